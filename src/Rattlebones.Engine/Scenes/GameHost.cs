@@ -1,0 +1,100 @@
+using Rattlebones.Engine.Audio;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Time;
+
+namespace Rattlebones.Engine.Scenes;
+
+/// <summary>
+/// One running game: the clock, routines, random source, scenes, device and sound out. The desktop window and
+/// the headless test host both drive it by calling <see cref="Step"/> once per frame.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>Length of one physics step in game seconds.</summary>
+    public const float FixedStep = 0.02f;
+
+    private readonly Dictionary<Type, object> _services = new();
+    private float _fixedAccumulator;
+
+    public GameHost(Func<int, Scene> sceneFactory, IRandomSource? random = null, IDevice? device = null, IAudioOut? audio = null)
+    {
+        Current = this;
+        Clock = new GameClock();
+        Routines = new RoutineScheduler(Clock);
+        Random = random ?? new SeededRandom();
+        Device = device ?? new NullDevice();
+        Audio = audio ?? new SilentAudioOut();
+        Scenes = new SceneManager(this, sceneFactory);
+    }
+
+    /// <summary>The host now running. Objects created without a host join this one.</summary>
+    public static GameHost? Current { get; private set; }
+
+    public GameClock Clock { get; }
+    public RoutineScheduler Routines { get; }
+    public IRandomSource Random { get; set; }
+    public IDevice Device { get; set; }
+    public IAudioOut Audio { get; set; }
+    public SceneManager Scenes { get; }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Raised once per physics step of <see cref="FixedStep"/> game seconds.</summary>
+    public event Action<float>? FixedStepped;
+
+    /// <summary>Raised at the start of each frame, before any behaviour runs (input is delivered here).</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Makes this host the current one again (tests that keep two hosts).</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Registers a shared service of the run (physics world, widget input, text measure...).</summary>
+    public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
+    public void Step(float realSeconds)
+    {
+        Current = this;
+        Clock.Advance(realSeconds);
+        FrameStarting?.Invoke();
+        Scenes.RunStarts();
+
+        _fixedAccumulator += Clock.DeltaTime;
+        int guard = 0;
+        while (_fixedAccumulator >= FixedStep && guard++ < 20)
+        {
+            _fixedAccumulator -= FixedStep;
+            FixedStepped?.Invoke(FixedStep);
+        }
+
+        if (guard >= 20)
+        {
+            _fixedAccumulator = 0f;
+        }
+
+        Scenes.RunUpdates();
+        Routines.Tick();
+        Scenes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+        Scenes.DestroyAll();
+        foreach (object s in _services.Values)
+        {
+            (s as IDisposable)?.Dispose();
+        }
+
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+    }
+}

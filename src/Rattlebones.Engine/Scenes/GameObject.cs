@@ -1,0 +1,327 @@
+using System.Numerics;
+
+namespace Rattlebones.Engine.Scenes;
+
+/// <summary>
+/// A node of the object tree: a name, a parent, children, a local transform, an active flag and behaviours.
+/// Visual kinds (world sprites, widgets) derive from it. An object is shown only while it and all its
+/// parents are active.
+/// </summary>
+public class GameObject
+{
+    private readonly List<GameObject> _children = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private bool _activeSelf = true;
+    private bool _wasActiveInHierarchy;
+
+    public GameObject(string name, GameObject? parent = null)
+    {
+        Name = name;
+        Host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
+        GameObject attachTo = parent ?? Host.Scenes.SceneRoot;
+        attachTo.AttachChild(this);
+        _wasActiveInHierarchy = ActiveInHierarchy;
+    }
+
+    /// <summary>The roots of the tree, which have no parent.</summary>
+    internal GameObject(GameHost host, string name)
+    {
+        Name = name;
+        Host = host;
+        _wasActiveInHierarchy = true;
+    }
+
+    public string Name { get; set; }
+    public GameHost Host { get; }
+    public GameObject? Parent { get; private set; }
+    public IReadOnlyList<GameObject> Children => _children;
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Free text, for contact tags ("Character", "Enemy", "Floor").</summary>
+    public string Tag { get; set; } = "";
+
+    /// <summary>Local position: world units for world objects, pixels of the parent's frame for widgets.</summary>
+    public Vector2 LocalPosition { get; set; }
+
+    /// <summary>Local scale; a negative x mirrors the object.</summary>
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    /// <summary>Local rotation in degrees, counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+
+    /// <summary>Drawing order among siblings and world sprites; higher draws later (on top).</summary>
+    public int Order { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => !IsDestroyed && _activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+
+    /// <summary>Shows or hides the object. Behaviours of the subtree get OnEnable/OnDisable as their objects
+    /// become shown or hidden.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed)
+        {
+            return;
+        }
+
+        _activeSelf = active;
+        RefreshActivation();
+    }
+
+    /// <summary>Moves this object under another parent (null: the current scene's root).</summary>
+    public void SetParent(GameObject? parent)
+    {
+        GameObject target = parent ?? Host.Scenes.SceneRoot;
+        if (ReferenceEquals(target, Parent))
+        {
+            return;
+        }
+
+        for (GameObject? p = target; p != null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, this))
+            {
+                throw new InvalidOperationException("An object cannot become its own descendant.");
+            }
+        }
+
+        Parent?._children.Remove(this);
+        target.AttachChild(this);
+        RefreshActivation();
+    }
+
+    /// <summary>Index among the parent's children: the drawing order of widgets.</summary>
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this object to the end of its parent's children (drawn last, on top).</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent == null)
+        {
+            return;
+        }
+
+        Parent._children.Remove(this);
+        Parent._children.Add(this);
+    }
+
+    public T AddBehaviour<T>() where T : Behaviour, new()
+    {
+        var behaviour = new T();
+        behaviour.Attach(this);
+        _behaviours.Add(behaviour);
+        Host.Scenes.OnBehaviourAdded(behaviour);
+        return behaviour;
+    }
+
+    public T? GetBehaviour<T>() where T : class
+    {
+        foreach (Behaviour b in _behaviours)
+        {
+            if (b is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first behaviour of a type on this object or its descendants.</summary>
+    public T? GetBehaviourInChildren<T>() where T : class
+    {
+        T? own = GetBehaviour<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (GameObject child in _children)
+        {
+            T? found = child.GetBehaviourInChildren<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A descendant by a path of names separated by '/', or null.</summary>
+    public GameObject? Find(string path)
+    {
+        GameObject current = this;
+        foreach (string part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            GameObject? next = null;
+            foreach (GameObject child in current._children)
+            {
+                if (child.Name == part && !child.IsDestroyed)
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next == null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    /// <summary>Every descendant, depth first in drawing order.</summary>
+    public IEnumerable<GameObject> Descendants()
+    {
+        foreach (GameObject child in _children)
+        {
+            yield return child;
+            foreach (GameObject d in child.Descendants())
+            {
+                yield return d;
+            }
+        }
+    }
+
+    /// <summary>The names from the root down to this object, joined by '/' (the scene root's own name left out).</summary>
+    public string Path
+    {
+        get
+        {
+            var parts = new List<string>();
+            for (GameObject? o = this; o?.Parent != null; o = o.Parent)
+            {
+                parts.Add(o.Name);
+            }
+
+            parts.Reverse();
+            return string.Join('/', parts);
+        }
+    }
+
+    /// <summary>Destroys the object and its subtree at the end of the frame.</summary>
+    public void Destroy() => Host.Scenes.QueueDestroy(this);
+
+    /// <summary>Position in world units, adding the parents' positions (scales and rotations of parents are
+    /// applied to the child's offset).</summary>
+    public Vector2 WorldPosition
+    {
+        get
+        {
+            if (Parent == null || Parent.Parent == null)
+            {
+                return LocalPosition;
+            }
+
+            Vector3 ps = Parent.WorldScale;
+            Vector2 offset = new(LocalPosition.X * ps.X, LocalPosition.Y * ps.Y);
+            float rot = Parent.WorldRotation;
+            if (rot != 0f)
+            {
+                float r = rot * MathF.PI / 180f;
+                float c = MathF.Cos(r), s = MathF.Sin(r);
+                offset = new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
+            }
+
+            return Parent.WorldPosition + offset;
+        }
+        set
+        {
+            if (Parent == null || Parent.Parent == null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            Vector2 offset = value - Parent.WorldPosition;
+            float rot = Parent.WorldRotation;
+            if (rot != 0f)
+            {
+                float r = -rot * MathF.PI / 180f;
+                float c = MathF.Cos(r), s = MathF.Sin(r);
+                offset = new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
+            }
+
+            Vector3 ps = Parent.WorldScale;
+            LocalPosition = new Vector2(ps.X == 0 ? 0 : offset.X / ps.X, ps.Y == 0 ? 0 : offset.Y / ps.Y);
+        }
+    }
+
+    public Vector3 WorldScale => Parent == null || Parent.Parent == null ? LocalScale : LocalScale * Parent.WorldScale;
+
+    public float WorldRotation => Parent == null || Parent.Parent == null ? LocalRotation : LocalRotation + Parent.WorldRotation;
+
+    private void AttachChild(GameObject child)
+    {
+        child.Parent = this;
+        _children.Add(child);
+    }
+
+    internal void RefreshActivation()
+    {
+        bool now = ActiveInHierarchy;
+        if (now != _wasActiveInHierarchy)
+        {
+            _wasActiveInHierarchy = now;
+            foreach (Behaviour b in _behaviours.ToArray())
+            {
+                if (now)
+                {
+                    Host.Scenes.OnObjectActivated(b);
+                }
+                else
+                {
+                    Host.Scenes.OnObjectDeactivated(b);
+                }
+            }
+
+            OnActiveChanged(now);
+        }
+
+        foreach (GameObject child in _children.ToArray())
+        {
+            child.RefreshActivation();
+        }
+    }
+
+    /// <summary>Called after the object became shown or hidden in the hierarchy.</summary>
+    protected virtual void OnActiveChanged(bool activeInHierarchy)
+    {
+    }
+
+    internal void MarkDestroyed()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (GameObject child in _children.ToArray())
+        {
+            child.MarkDestroyed();
+        }
+
+        bool wasActive = _wasActiveInHierarchy;
+        foreach (Behaviour b in _behaviours)
+        {
+            if (wasActive)
+            {
+                Host.Scenes.OnObjectDeactivated(b);
+            }
+
+            Host.Scenes.OnBehaviourDestroyed(b);
+        }
+
+        _wasActiveInHierarchy = false;
+        IsDestroyed = true;
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+}
