@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Rattlebones.Engine.Drawing;
+
+/// <summary>
+/// The camera that shows the world: <see cref="Height"/> units of the world fill the canvas height (10 units at
+/// 720 pixels, so 72 pixels a unit), centred on <see cref="Position"/>. Shakes and zooms move
+/// <see cref="Offset"/> and <see cref="Zoom"/>.
+/// </summary>
+public sealed class WorldCamera
+{
+    public const float Height = 10f;
+    public const float PixelsPerUnit = 72f;
+
+    public Vector2 Position { get; set; }
+    public Vector2 Offset { get; set; }
+    public float Zoom { get; set; } = 1f;
+
+    /// <summary>Canvas pixel (y down) of a world point.</summary>
+    public Vector2 WorldToCanvas(Vector2 world)
+    {
+        Vector2 rel = (world - Position - Offset) * PixelsPerUnit * Zoom;
+        return new Vector2(640f + rel.X, 360f - rel.Y);
+    }
+
+    /// <summary>World point under a canvas pixel.</summary>
+    public Vector2 CanvasToWorld(Vector2 canvas)
+    {
+        Vector2 rel = new((canvas.X - 640f) / (PixelsPerUnit * Zoom), (360f - canvas.Y) / (PixelsPerUnit * Zoom));
+        return rel + Position + Offset;
+    }
+}
