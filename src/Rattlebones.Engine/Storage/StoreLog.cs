@@ -17,4 +17,7 @@ internal static class StoreLog
             GameLog.Once("kv-absent:" + key, $"Save key \"{key}\" does not exist, read as {kind}: using the default.");
         }
     }
+
+    public static void BadValue(string key, ValueKind wanted) =>
+        GameLog.Once("kv-value:" + key, $"Save key \"{key}\" holds a value that is no {wanted.ToString().ToLowerInvariant()}: using the default.");
 }

@@ -33,7 +33,7 @@ public sealed partial class DataController : Behaviour
     private BalanceGuard? _guard;
 
     /// <summary>The save store of the run.</summary>
-    public IKeyValueStore Store => _store ??= ResolveStore();
+    public IKeyValueStore Store => _store ??= RunStore.Of(Host);
 
     private BalanceGuard Guard => _guard ??= new BalanceGuard(Store);
 
@@ -63,20 +63,6 @@ public sealed partial class DataController : Behaviour
         {
             StartMine();
         }
-    }
-
-    private IKeyValueStore ResolveStore()
-    {
-        IKeyValueStore? store = Host.Get<IKeyValueStore>();
-        if (store != null)
-        {
-            return store;
-        }
-
-        GameLog.Info("No save store was set up for this run; progress is kept in memory only.");
-        store = new MemoryKeyValueStore();
-        Host.Set(store);
-        return store;
     }
 
     private static void RefreshMissionBadge() => MissionBadgeRefresh?.Invoke();
