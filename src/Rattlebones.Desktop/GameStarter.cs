@@ -14,7 +14,7 @@ public static class GameStarter
 {
     public static GameHost Create(LaunchOptions options, Engine.Platform.GameSettings settings, IKeyValueStore store, IDevice device, IAudioOut audio, ITextMeasurer measurer)
     {
-        var host = new GameHost(SceneCatalog.Create, new SeededRandom(options.Seed), device, audio);
+        var host = new GameHost(options.Scenes ?? SceneCatalog.Create, new SeededRandom(options.Seed), device, audio);
         host.Set(store);
         host.Set(settings);
         host.Set(measurer);
