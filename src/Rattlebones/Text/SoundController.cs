@@ -35,6 +35,8 @@ public sealed class SoundController : Behaviour
     {
         if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
         {
+            // The copy goes at the end of the frame; it must not start meanwhile.
+            enabled = false;
             return;
         }
 
