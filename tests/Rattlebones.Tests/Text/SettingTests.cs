@@ -36,6 +36,11 @@ public class SettingTests
         return run;
     }
 
+    private static readonly string[] SettingKeys = ["S_BGM", "S_Effect", "S_Vibe", "S_Shake", "Language"];
+
+    // The save controller's own clocks write other keys meanwhile.
+    private static List<string> SettingWrites(TextTestRun run) => run.Store.Writes.Where(SettingKeys.Contains).ToList();
+
     private void Open(TextTestRun run)
     {
         _screen.SetActive(true);
@@ -61,14 +66,14 @@ public class SettingTests
         Assert.True(_setting.englishToggle!.isOn);
         Assert.False(_setting.koreanToggle!.isOn);
         Assert.Empty(run.Audio.OneShots);
-        Assert.Empty(run.Store.Writes);
+        Assert.Empty(SettingWrites(run));
 
         run.Run(0.9f);
         Assert.Empty(run.Audio.OneShots);
 
         run.Run(0.2f);
         // Music, vibration, effects, camera, English, Korean; one toggle sound each, one vibration.
-        Assert.Equal(new[] { "S_BGM", "S_Vibe", "S_Effect", "S_Shake", "Language", "Language" }, run.Store.Writes);
+        Assert.Equal(new[] { "S_BGM", "S_Vibe", "S_Effect", "S_Shake", "Language", "Language" }, SettingWrites(run));
         Assert.Equal(Enumerable.Repeat("ui18", 6), run.OneShots("UI"));
         Assert.Equal(1, run.Device.Vibrations);
         Assert.Equal("Eng", run.Store.GetText("Language"));
@@ -109,7 +114,7 @@ public class SettingTests
         _screen.SetActive(false);
         run.Run(1f);
 
-        Assert.Empty(run.Store.Writes);
+        Assert.Empty(SettingWrites(run));
         Assert.Empty(run.Audio.OneShots);
     }
 

@@ -36,8 +36,10 @@ public class SoundControllerTests
     [Fact]
     public void SoundsGoToTheirChannelsAndMusicSwitchesByIndex()
     {
-        using TextTestRun run = StartGame(random: new ScriptedRandom().Then(2, 0));
+        var random = new ScriptedRandom();
+        using TextTestRun run = StartGame(random: random);
         SoundController sound = SoundController.inst!;
+        random.Then(2, 0);
 
         sound.UISound(18);
         sound.UISound(4);
@@ -82,6 +84,46 @@ public class SoundControllerTests
 
         Assert.Empty(run.Audio.OneShots);
         Assert.Empty(run.Audio.Tracks);
+    }
+
+    [Fact]
+    public void MusicStillBeingMadeStartsWhenReadyWithoutHoldingUpTheFrame()
+    {
+        var bank = new SlowMusicBank();
+        using var run = new TextTestRun((n, root) => new GameObject("Sound", root).AddBehaviour<SoundController>(), bank: bank);
+        run.Load(0);
+        Assert.Equal(0, SoundController.inst!.PendingTrack);
+        Assert.False(run.Audio.Tracks.ContainsKey("BGM"));
+
+        bank.Ready.Add(0);
+        run.Run(0.1f);
+        Assert.Equal("music0", run.Audio.Tracks["BGM"]);
+
+        // A fight's track that is not ready stops the menu music and follows when made.
+        SoundController.inst.BGMStart(2);
+        run.Run(0.1f);
+        Assert.False(run.Audio.Tracks.ContainsKey("BGM"));
+        SoundController.inst.BGMStart(3);
+        bank.Ready.Add(2);
+        bank.Ready.Add(3);
+        run.Run(0.1f);
+        Assert.Equal("music3", run.Audio.Tracks["BGM"]);
+        Assert.Null(SoundController.inst.PendingTrack);
+    }
+
+    [Fact]
+    public void MusicThatCouldNotBeMadeLeavesTheGameSilentNotStopped()
+    {
+        var bank = new SlowMusicBank(broken: true);
+        bank.Ready.Add(0);
+        using var run = new TextTestRun((n, root) => new GameObject("Sound", root).AddBehaviour<SoundController>(), bank: bank);
+
+        run.Load(0);
+        run.Run(0.1f);
+        SoundController.inst!.UISound(5);
+
+        Assert.False(run.Audio.Tracks.ContainsKey("BGM"));
+        Assert.Equal(new[] { "ui5" }, run.OneShots("UI"));
     }
 
     [Theory]

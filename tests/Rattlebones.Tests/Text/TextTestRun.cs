@@ -2,6 +2,7 @@ using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
+using Rattlebones.State;
 using Rattlebones.Text;
 
 namespace Rattlebones.Tests.Text;
@@ -9,17 +10,17 @@ namespace Rattlebones.Tests.Text;
 /// <summary>
 /// A game host for the text and feedback pieces: an in-memory save holding the first-launch settings, silent
 /// audio that remembers what was played, a device that counts vibrations and a bank of named clips.
-/// Each scene is built by the given builder.
+/// Every scene holds the save controller (kept from the first) and then what the given builder adds.
 /// </summary>
 internal sealed class TextTestRun : IDisposable
 {
-    public TextTestRun(Action<int, GameObject>? build = null, bool withSounds = true, IRandomSource? random = null)
+    public TextTestRun(Action<int, GameObject>? build = null, bool withSounds = true, IRandomSource? random = null, ISoundBank? bank = null)
     {
         Host = new GameHost(n => new BuiltScene(n, build), random, Device, Audio);
         Host.Set<IKeyValueStore>(Store);
         if (withSounds)
         {
-            Host.Set<ISoundBank>(Bank);
+            Host.Set<ISoundBank>(bank ?? Bank);
         }
 
         Store.SetBool("S_BGM", true);
@@ -70,6 +71,10 @@ internal sealed class TextTestRun : IDisposable
 
         public override int Number { get; }
 
-        public override void Build(GameObject root) => _build?.Invoke(Number, root);
+        public override void Build(GameObject root)
+        {
+            new GameObject("Data", root).AddBehaviour<DataController>();
+            _build?.Invoke(Number, root);
+        }
     }
 }
