@@ -18,8 +18,9 @@ public class GetTextTests
             _shown = new Label("SetLabel", root);
             _shown.AddBehaviour<GetText>().id = 10;
             _laterPanel = new Panel("Popup", root);
+            // A message behaviour on a box fills the label inside it.
+            _laterPanel.AddBehaviour<GetText>().id = 6;
             _later = new Label("ExitLabel", _laterPanel);
-            _later.AddBehaviour<GetText>().id = 6;
             _laterPanel.SetActive(false);
         });
         run.Store.SetText("Language", language);
