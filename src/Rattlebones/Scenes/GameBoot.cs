@@ -1,0 +1,46 @@
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
+using Rattlebones.Engine.UI;
+using Rattlebones.State;
+
+namespace Rattlebones.Scenes;
+
+/// <summary>Starts a run of the game: the host, its services and the title scene.</summary>
+public static class GameBoot
+{
+    public static GameHost CreateHost(GameBootOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        IRandomSource random = options.Random ?? new SeededRandom(options.Seed);
+        var host = new GameHost(SceneCatalog.Create, random, options.Device, options.Audio);
+        host.Set<IKeyValueStore>(options.Store);
+        host.Set(options);
+        host.Set(options.Links);
+        host.Set(new WorldCamera());
+        PhoneEvents.Of(host);
+        if (options.Adverts != null)
+        {
+            host.Set<IAdvertClient>(options.Adverts);
+        }
+
+        if (options.GameService != null)
+        {
+            host.Set<IGameService>(options.GameService);
+        }
+
+        if (options.TextMeasurer != null)
+        {
+            host.Set<ITextMeasurer>(options.TextMeasurer);
+        }
+
+        host.Set(new TitleNotice(options.SaveNotice ?? SaveFile.Notice));
+        options.Configure?.Invoke(host);
+        host.Scenes.LoadSceneNow(0);
+        return host;
+    }
+
+    /// <summary>True when the run was started with the developer switch.</summary>
+    public static bool IsDev(GameHost host) => host.Get<GameBootOptions>()?.Dev == true;
+}
