@@ -18,8 +18,8 @@ public static class GameBoot
         host.Set<IKeyValueStore>(options.Store);
         host.Set(options);
         host.Set(options.Links);
-        host.Set(new WorldCamera());
-        PhoneEvents.Of(host);
+        UiInput.For(host);
+        CameraAnimator.For(host);
         if (options.Adverts != null)
         {
             host.Set<IAdvertClient>(options.Adverts);

@@ -1,4 +1,5 @@
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
 using Rattlebones.State;
 
 namespace Rattlebones.Scenes;
@@ -19,7 +20,7 @@ public sealed class InputController : Behaviour
     public float beforeTime = 1f;
     public int popupCount;
 
-    private PhoneEvents? _events;
+    private UiInput? _input;
 
     protected override void Awake()
     {
@@ -30,22 +31,21 @@ public sealed class InputController : Behaviour
 
         PopUpList.Clear();
         Host.Device.KeepAwake(true);
-        _events = PhoneEvents.Of(Host);
-        _events.TakeBack();
-        _events.PauseChanged += OnApplicationPause;
+        _input = UiInput.For(Host);
+        _input.ApplicationPaused += OnApplicationPause;
     }
 
     protected override void OnDestroy()
     {
-        if (_events != null)
+        if (_input != null)
         {
-            _events.PauseChanged -= OnApplicationPause;
+            _input.ApplicationPaused -= OnApplicationPause;
         }
     }
 
     protected override void Update()
     {
-        if (_events != null && _events.TakeBack())
+        if (_input != null && _input.BackPressedThisFrame)
         {
             BackKey();
         }

@@ -67,13 +67,12 @@ public sealed class SceneDriver : IDisposable
 
     public void PressBack()
     {
-        PhoneEvents.Of(Host).PressBack();
+        UiInput.For(Host).PressKey(UiInput.Back);
         Frames(1);
     }
 
     /// <summary>Every shown widget, in drawing order (later is on top).</summary>
-    public IEnumerable<Widget> Shown() =>
-        Host.Scenes.SceneRoot.Descendants().OfType<Widget>().Where(w => w.ActiveInHierarchy && w.EffectiveAlpha > 0.01f);
+    public IEnumerable<Widget> Shown() => UiTree.ShownWidgets(Host).Where(w => w.EffectiveAlpha > 0.01f);
 
     public IEnumerable<string> VisibleTexts() => Shown().OfType<Label>().Select(l => l.Text);
 
@@ -105,12 +104,17 @@ public sealed class SceneDriver : IDisposable
 
     public void Click(string name) => ClickAt(Named(name).ScaledRect.Center, name);
 
-    /// <summary>A tap at a canvas point: the topmost shown widget that takes presses must be an interactable button.</summary>
+    /// <summary>A tap at a canvas point through the widget input, as a player's: the topmost widget that takes the
+    /// pointer there must belong to an interactable button or toggle.</summary>
     public void ClickAt(System.Numerics.Vector2 point, string what)
     {
-        Widget? top = Shown().LastOrDefault(w => w.RaycastTarget && w.ScaledRect.Contains(point));
-        Assert.True(top is Button, $"Nothing to press under {what} (found {top?.Path ?? "nothing"})");
-        Assert.True(((Button)top!).Click(), $"{what} is not interactable ({top.Path})");
+        UiInput input = UiInput.For(Host);
+        Selectable? target = input.TargetAt(point);
+        Assert.True(target != null, $"Nothing to press under {what} (found {input.HitTest(point)?.Path ?? "nothing"})");
+        Assert.True(target!.interactable, $"{what} is not interactable ({target.Path})");
+        input.PointerDown(point);
+        Frames(1);
+        input.PointerUp(point);
         Frames(1);
     }
 
