@@ -14,7 +14,7 @@ public static class Messages
         [0] = "Game Start", [1] = "Loading.", [2] = "if u delete this game, u lost your save data", [3] = "Touch to Start",
         [4] = "Privacy Policy", [5] = "Agree", [6] = "Exit game", [7] = "Y", [8] = "N", [9] = "Rank", [10] = "Set",
         [11] = "Mission", [12] = "Charater", [13] = "Mine", [14] = "Inventory", [15] = "Pet", [16] = "Shop", [22] = "Buff",
-        [23] = "Alchemy", [119] = "Home", [132] = "Number of Challenges", [134] = "Enter", [135] = "Can't Enter",
+        [23] = "Alchemy", [119] = "Home", [122] = "First Clear +50", [153] = "First Clear +100", [154] = "First Clear +150", [132] = "Number of Challenges", [134] = "Enter", [135] = "Can't Enter",
         [138] = "BGM On/Off", [139] = "EffectM On/Off", [140] = "Cam Effect On/Off", [141] = "Vibrate On/Off",
         [142] = "More Game", [143] = "Facebook", [144] = "Coupon", [146] = "Skill", [171] = "TAP to turn",
     });
@@ -24,7 +24,7 @@ public static class Messages
         [0] = "게임시작", [1] = "로딩 중.", [2] = "게임을 삭제하시면 저장된 데이터가 사라집니다", [3] = "터치하고 게임시작",
         [4] = "개인정보 처리방침", [5] = "동의", [6] = "종료하시겠습니까?", [7] = "네", [8] = "놉", [9] = "랭킹", [10] = "설정",
         [11] = "미션", [12] = "캐릭터", [13] = "광산", [14] = "가방", [15] = "펫", [16] = "상점", [22] = "버프",
-        [23] = "연금술", [119] = "홈가기", [132] = "도전 회차", [134] = "입장", [135] = "입장 불가",
+        [23] = "연금술", [119] = "홈가기", [122] = "첫 클리어시 +50", [153] = "첫 클리어시 +100", [154] = "첫 클리어시 +150", [132] = "도전 회차", [134] = "입장", [135] = "입장 불가",
         [138] = "배경음 On/Off", [139] = "효과음 On/Off", [140] = "카메라 효과 On/Off", [141] = "진동 효과 On/Off",
         [142] = "더 많은 게임", [143] = "페이스북", [144] = "쿠폰", [146] = "스킬", [171] = "TAP해서 넘기기",
     });
