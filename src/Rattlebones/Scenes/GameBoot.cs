@@ -3,7 +3,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
-using Rattlebones.State;
+using Rattlebones.Content.Sound;
 
 namespace Rattlebones.Scenes;
 
@@ -35,7 +35,8 @@ public static class GameBoot
             host.Set<ITextMeasurer>(options.TextMeasurer);
         }
 
-        host.Set(new TitleNotice(options.SaveNotice ?? SaveFile.Notice));
+        host.Set<Text.ISoundBank>(options.Sounds ?? new LibrarySoundBank(SoundLibrary.Shared));
+        host.Set(new TitleNotice(options.SaveNotice));
         options.Configure?.Invoke(host);
         host.Scenes.LoadSceneNow(0);
         return host;

@@ -28,6 +28,9 @@ public sealed class GameBootOptions
     /// <summary>Measures text for wrapping and hit boxes (the host's font; a fixed-width one headless).</summary>
     public ITextMeasurer? TextMeasurer { get; init; }
 
+    /// <summary>The sounds of the run; the synthesised library when not given.</summary>
+    public Text.ISoundBank? Sounds { get; init; }
+
     public GameLinks Links { get; init; } = GameLinks.Default;
 
     /// <summary>Started with --dev: the developer buttons of the main menu are shown.</summary>

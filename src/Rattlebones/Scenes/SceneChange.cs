@@ -62,8 +62,8 @@ public sealed class SceneChange : Behaviour
     public void TipUpdate()
     {
         id = InputController.Data?.tipID ?? 0;
-        string[] tips = Language.IsKorean ? LoadingTips.Korean : LoadingTips.English;
-        tipString = id >= 0 && id < tips.Length ? tips[id] : "";
+        IReadOnlyList<string> tips = LoadingTips.In(Language.IsKorean);
+        tipString = id >= 0 && id < tips.Count ? tips[id] : "";
         if (tipText != null)
         {
             tipText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", tipString);

@@ -48,12 +48,6 @@ public sealed class SettingsScreen : IMenuScreen
             MenuScene.Open(MenuScreens.Coupon);
         });
 
-        setting.BGMToggle.onValueChanged.AddListener(_ => setting.BGMToggleSet());
-        setting.EffectToggle.onValueChanged.AddListener(_ => setting.EffectToggleSet());
-        setting.ShakeToggle.onValueChanged.AddListener(_ => setting.ShakeToggleSet());
-        setting.VibeToggle.onValueChanged.AddListener(_ => setting.VibeToggleSet());
-        setting.englishToggle.onValueChanged.AddListener(_ => setting.EnglishToggleSet());
-        setting.koreanToggle.onValueChanged.AddListener(_ => setting.KoreanToggleSet());
         return shade;
     }
 

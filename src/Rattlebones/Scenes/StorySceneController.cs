@@ -42,8 +42,7 @@ public sealed class StorySceneController : Behaviour
 
     public void SetLanguage()
     {
-        string[] lines = Language.IsKorean ? StoryLines.Korean : StoryLines.English;
-        strArray = (string[])lines.Clone();
+        strArray = StoryLines.In(Language.IsKorean).ToArray();
     }
 
     public void TurnOnTouch()

@@ -110,18 +110,14 @@ public sealed class TitleScene : GameScene
 
     private static void BuildNotice(GameObject root)
     {
-        string? text = root.Host.Get<TitleNotice>()?.Text;
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            return;
-        }
-
         (Panel shade, Panel window) = UiKit.Popup("SaveNotice", root, 820f, 300f);
-        Label label = UiKit.Text("Text", window, text, 24f);
+        Label label = UiKit.Text("Text", window, "", 24f);
         label.Place(30f, 30f, 760f, 160f);
         Button ok = UiKit.Button("Ok", window, "OK", UiColors.Button, 28f);
         ok.Place(310f, 206f, 200f, 64f);
-        ok.onClick.AddListener(() => shade.SetActive(false));
+        SaveNoticeBox box = shade.AddBehaviour<SaveNoticeBox>();
+        box.text = label;
+        ok.onClick.AddListener(box.Close);
         shade.AddBehaviour<ContentsInPut>();
     }
 }

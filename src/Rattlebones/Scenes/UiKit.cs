@@ -9,29 +9,11 @@ namespace Rattlebones.Scenes;
 /// <summary>Builders for the widgets the scenes are made of, in the game's one look.</summary>
 public static class UiKit
 {
-    /// <summary>A message of the table in the language now chosen (empty before the table is filled).</summary>
-    public static string Msg(int id)
-    {
-        string[]? table = Language.inst?.strArray;
-        if (table == null || id < 0 || id >= table.Length || table[id] == null)
-        {
-            table = Language.IsKorean ? Messages.Korean : Messages.English;
-        }
-
-        return id >= 0 && id < table.Length ? table[id] ?? "" : "";
-    }
+    /// <summary>A message of the table in the language now chosen.</summary>
+    public static string Msg(int id) => Language.Message(id);
 
     /// <summary>A field name in the language now chosen.</summary>
-    public static string FieldName(int field)
-    {
-        string[]? names = Language.inst?.field;
-        if (names == null || field < 0 || field >= names.Length || string.IsNullOrEmpty(names[field]))
-        {
-            names = Language.IsKorean ? FieldNames.Korean : FieldNames.English;
-        }
-
-        return field >= 0 && field < names.Length ? names[field] : "";
-    }
+    public static string FieldName(int field) => Language.FieldName(field);
 
     /// <summary>A text of our own that the message table does not hold.</summary>
     public static string Pick(string english, string korean) => Language.IsKorean ? korean : english;

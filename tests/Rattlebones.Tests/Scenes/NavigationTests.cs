@@ -95,7 +95,7 @@ public class NavigationTests
         game.Click("1-1");
         game.ClickText("Game Start");
         game.Frames(2);
-        Assert.True(game.Showing(Text.LoadingTips.English[3]));
+        Assert.True(game.Showing(Rattlebones.Text.LoadingTips.English[3]));
         game.WaitForScene(3);
         Assert.InRange(game.Store.GetInt("tipID"), 0, 9);
     }
@@ -126,5 +126,9 @@ public class NavigationTests
         Assert.Equal(2, DataController.inst!.sceneNumb);
     }
 
-    private static int MusicNow() => Text.SoundController.inst!.LastMusic;
+    private static int MusicNow()
+    {
+        var audio = (Rattlebones.Engine.Audio.SilentAudioOut)Rattlebones.Text.SoundController.inst!.Host.Audio;
+        return TestSounds.MusicIndex(audio.Tracks["BGM"]);
+    }
 }

@@ -130,6 +130,7 @@ public sealed class SceneDriver : IDisposable
             Dev = Dev,
             GameService = GameService,
             SaveNotice = Notice,
+            Sounds = TestSounds.Bank,
         });
     }
 }
