@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.State;
@@ -27,8 +28,20 @@ public sealed class DisplayController : Behaviour
 
     protected override void Start()
     {
+        ShowHeadSkin();
         MainUIUpdate();
         ProfileUpdate();
+    }
+
+    /// <summary>Shows the head of the worn skin (the skin screens set it again when the skin changes).</summary>
+    public void ShowHeadSkin()
+    {
+        DataController? data = InputController.Data;
+        if (headSkin != null && data != null)
+        {
+            int skin = data.skinID;
+            headSkin.Sprite = ArtLibrary.SkinHead(skin >= 0 && skin < ArtLibrary.SkinCount ? skin : 0);
+        }
     }
 
     /// <summary>Refreshes the two balances.</summary>

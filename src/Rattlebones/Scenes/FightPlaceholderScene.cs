@@ -1,3 +1,4 @@
+using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -26,9 +27,9 @@ public sealed class FightPlaceholderScene : GameScene
         ground.Place(0f, 360f + 3f * 72f, 1280f, 720f - (360f + 3f * 72f));
         ground.RaycastTarget = false;
 
-        var hero = new SpriteNode("Hero", root, PlaceholderArt.Skull) { Order = 10 };
-        hero.LocalPosition = new System.Numerics.Vector2(-4f, -3f);
-        hero.LocalScale = new System.Numerics.Vector3(3f, 3f, 1f);
+        var hero = new SpriteNode("Hero", root, ArtLibrary.Skull) { Order = 10 };
+        hero.LocalPosition = new System.Numerics.Vector2(-4f, -1.75f);
+        hero.LocalScale = new System.Numerics.Vector3(2.5f, 2.5f, 1f);
 
         FightPlaceholder controller = new GameObject("Controller", root).AddBehaviour<FightPlaceholder>();
         controller.sceneNumber = Number;

@@ -9,7 +9,6 @@ public sealed class LogoSequence : Behaviour
     public const float Seconds = 3f;
 
     public Widget? logo;
-    public Label? title;
     public GameStart gameStart = null!;
 
     private float _shown;
@@ -19,11 +18,7 @@ public sealed class LogoSequence : Behaviour
     {
         _shown = 0f;
         _ended = false;
-        if (title != null)
-        {
-            title.Text = GameInfoText.TitleFor(Text.Language.IsKorean);
-        }
-
+        Text.Language.inst?.SetLogo();
         gameStart.loadingText.SetActive(true);
         gameStart.startButton.SetActive(false);
     }

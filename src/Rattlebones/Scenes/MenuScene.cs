@@ -1,3 +1,4 @@
+using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -70,7 +71,7 @@ public sealed class MenuScene : GameScene
         var header = (Panel)UiKit.Panel("Header", menu, FrameStyle.Window, UiColors.Header).Place(8f, 6f, 1264f, 80f);
 
         var headFrame = (Panel)UiKit.Panel("HeadFrame", header, FrameStyle.Inset, UiColors.WindowDark).Place(10f, 8f, 64f, 64f);
-        Picture head = UiKit.Picture("HeadSkin", headFrame, PlaceholderArt.Skull);
+        Picture head = UiKit.Picture("HeadSkin", headFrame, ArtLibrary.Skull);
         head.Stretch(6f);
 
         UiKit.Text("Lv", header, "Lv.", 22f, TextAlign.Left, UiColors.TextDim).Place(88f, 8f, 44f, 30f);
@@ -114,8 +115,7 @@ public sealed class MenuScene : GameScene
     private static void BuildBalance(Panel header, string name, float x, Color color, out Label amount)
     {
         var slot = (Panel)UiKit.Panel(name + "Slot", header, FrameStyle.Inset, UiColors.WindowDark).Place(x, 14f, 220f, 52f);
-        var coin = (Panel)UiKit.Panel("Icon", slot, FrameStyle.Bubble, color).Place(8f, 8f, 36f, 36f);
-        coin.RaycastTarget = false;
+        UiKit.Picture("Icon", slot, name == "Gold" ? ArtLibrary.GoldIcon : ArtLibrary.RubyIcon).Place(8f, 6f, 40f, 40f);
         amount = UiKit.Text(name, slot, "0", 26f, TextAlign.Right, color);
         amount.Place(50f, 4f, 158f, 44f);
         amount.Outline = 1.5f;
@@ -125,7 +125,7 @@ public sealed class MenuScene : GameScene
     {
         var panel = (Panel)UiKit.Panel("Hero", menu, FrameStyle.Window, UiColors.Window).Place(8f, 96f, 312f, 508f);
         var stand = (Panel)UiKit.Panel("Stand", panel, FrameStyle.Inset, UiColors.WindowDark).Place(16f, 16f, 280f, 250f);
-        UiKit.Picture("Skull", stand, PlaceholderArt.Skull).Anchor(0.5f, 0.55f, 180f, 167f);
+        UiKit.Picture("Skull", stand, ArtLibrary.Skull).Anchor(0.5f, 0.55f, 180f, 167f);
 
         var master = (Panel)UiKit.Panel("Master", panel, FrameStyle.Inset, UiColors.WindowDark).Place(16f, 280f, 280f, 212f);
         Label title = UiKit.Text("Title", master, UiKit.Pick("Master Raid", "마스터 레이드"), 26f);
@@ -252,8 +252,12 @@ public sealed class MenuScene : GameScene
         for (int i = 0; i < count; i++)
         {
             MenuEntry entry = MenuEntry.BottomBar[i];
-            Button button = UiKit.MessageButton(entry.Key, bar, entry.Message, UiColors.Button, 22f);
+            Button button = UiKit.MessageButton(entry.Key, bar, entry.Message, UiColors.Button, 20f);
             button.Place(10f + i * (width + gap), 10f, width, 80f);
+            UiKit.Picture("Icon", button, ArtLibrary.Icon(IconOf(entry.Key))).Place(width / 2f - 22f, 6f, 44f, 44f);
+            Label caption = UiKit.Caption(button);
+            caption.Place(2f, 48f, width - 4f, 30f);
+            button.Find("Label")!.SetAsLastSibling();
             MainMenuButton lockButton = AddLock(button, entry.UnlockLevel);
             Display.mainLockButtons.Add(lockButton);
             lockButton.available = BuildScreen(panels, controller, entry.Key);
@@ -268,6 +272,21 @@ public sealed class MenuScene : GameScene
         BuildScreen(panels, controller, MenuScreens.Settings);
         BuildScreen(panels, controller, MenuScreens.Coupon);
     }
+
+    private static UiIcon IconOf(string key) => key switch
+    {
+        MenuScreens.Character => UiIcon.Character,
+        MenuScreens.Inventory => UiIcon.Inventory,
+        MenuScreens.Pet => UiIcon.Pet,
+        MenuScreens.Shop => UiIcon.Shop,
+        MenuScreens.Mine => UiIcon.Mine,
+        MenuScreens.Alchemy => UiIcon.Alchemy,
+        MenuScreens.Mission => UiIcon.Mission,
+        MenuScreens.Buff => UiIcon.Buff,
+        MenuScreens.Skill => UiIcon.Skill,
+        MenuScreens.Coupon => UiIcon.Coupon,
+        _ => UiIcon.Settings,
+    };
 
     /// <summary>Builds a registered screen hidden, as a pop-up; false when the build has no such screen.</summary>
     private static bool BuildScreen(Widget panels, MenuSceneController controller, string key)
@@ -295,8 +314,9 @@ public sealed class MenuScene : GameScene
         var shade = (Panel)UiKit.Panel("Lock", button, FrameStyle.Flat, new Color(10, 8, 14, 170));
         shade.Stretch();
         shade.RaycastTarget = false;
-        Label text = UiKit.Text("LockText", shade, "", 18f, TextAlign.Bottom, UiColors.Bone);
-        text.Stretch(6f);
+        UiKit.Picture("LockIcon", shade, ArtLibrary.LockIcon).Anchor(0.5f, 0.5f, 32f, 32f, 0f, -12f);
+        Label text = UiKit.Text("LockText", shade, "", 17f, TextAlign.Bottom, UiColors.Bone);
+        text.Stretch(4f);
         text.Outline = 1.5f;
         MainMenuButton lockButton = button.AddBehaviour<MainMenuButton>();
         lockButton.id = level;

@@ -1,3 +1,4 @@
+using Rattlebones.Content.Art;
 using System.Numerics;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
@@ -17,9 +18,9 @@ public sealed class StoryScene : GameScene
         floor.Place(0f, 576f, 1280f, 144f);
         floor.RaycastTarget = false;
 
-        var skull = new SpriteNode("Skull", root, PlaceholderArt.Skull) { Order = 5 };
-        skull.LocalPosition = new Vector2(0f, -3f);
-        skull.LocalScale = new Vector3(5f, 5f, 1f);
+        var skull = new SpriteNode("Skull", root, ArtLibrary.Skull) { Order = 5 };
+        skull.LocalPosition = new Vector2(0f, -1f);
+        skull.LocalScale = new Vector3(4f, 4f, 1f);
 
         var controller = new GameObject("Story", root).AddBehaviour<StorySceneController>();
 

@@ -1,3 +1,4 @@
+using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -21,6 +22,8 @@ public sealed class TitleScene : GameScene
         "점수는 저장 파일 옆의 로컬 순위표 파일에만 기록됩니다.\n" +
         "저장 파일을 지우면 진행 상황이 영구히 사라집니다.";
 
+    private Language? _language;
+
     public override int Number => 0;
 
     protected override void BuildLongLived(GameObject root)
@@ -28,7 +31,7 @@ public sealed class TitleScene : GameScene
         // Order matters: the defaults are written while the objects are created, before anything reads them.
         new GameObject("DataController", root).AddBehaviour<DataController>();
         new GameObject("DefaultSave", root).AddBehaviour<DefaultSave>();
-        new GameObject("Language", root).AddBehaviour<Language>();
+        _language = new GameObject("Language", root).AddBehaviour<Language>();
         new GameObject("SoundController", root).AddBehaviour<SoundController>();
         new GameObject("PlayerController", root).AddBehaviour<Hero.PlayerController>();
     }
@@ -47,12 +50,15 @@ public sealed class TitleScene : GameScene
         logoObj.Stretch();
         var logo = new Widget("Art", logoObj);
         logo.Stretch();
-        Picture skull = UiKit.Picture("Skull", logo, PlaceholderArt.Skull);
-        skull.Anchor(0.5f, 0.36f, 220f, 204f);
-        Label name = UiKit.Text("Name", logo, GameInfoText.TitleFor(Language.IsKorean), 78f);
-        name.Anchor(0.5f, 0.16f, 1000f, 100f);
-        name.Outline = 4f;
-        name.Color = UiColors.Bone;
+        Picture logoPicture = UiKit.Picture("LogoPicture", logo, ArtLibrary.Logo(false));
+        logoPicture.Anchor(0.5f, 0.3f, 900f, 300f);
+        if (_language != null)
+        {
+            // The language keeps both logos and shows the one of the chosen language.
+            _language.logo = logoPicture;
+            _language.koreanLogo = ArtLibrary.Logo(true);
+            _language.englishLogo = ArtLibrary.Logo(false);
+        }
 
         Label loading = UiKit.Text("LoadingText", logoObj, UiKit.Msg(1), 28f, TextAlign.Left, UiColors.TextDim);
         loading.Anchor(0.5f, 0.72f, 220f, 44f, 30f);
@@ -73,7 +79,6 @@ public sealed class TitleScene : GameScene
         gameStart.loadingText = loading;
         LogoSequence sequence = logoObj.AddBehaviour<LogoSequence>();
         sequence.logo = logo;
-        sequence.title = name;
         sequence.gameStart = gameStart;
         logoObj.SetActive(false);
 
