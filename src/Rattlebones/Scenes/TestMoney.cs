@@ -39,7 +39,7 @@ public sealed class TestMoney : Behaviour
         if (InputController.Data is DataController data)
         {
             data.SetDouble("P_currentExp", HeroLevel.CurrentExp(data) + 1);
-            Hero.PlayerController.inst?.LevelUp();
+            LongLived.Call("Rattlebones.Hero.PlayerController", "LevelUp");
             DisplayController.inst?.ProfileUpdate();
         }
     }

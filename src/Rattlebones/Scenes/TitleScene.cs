@@ -33,7 +33,7 @@ public sealed class TitleScene : GameScene
         new GameObject("DefaultSave", root).AddBehaviour<DefaultSave>();
         _language = new GameObject("Language", root).AddBehaviour<Language>();
         new GameObject("SoundController", root).AddBehaviour<SoundController>();
-        new GameObject("PlayerController", root).AddBehaviour<Hero.PlayerController>();
+        LongLived.CreateAll(root);
     }
 
     protected override void BuildContent(GameObject root)
