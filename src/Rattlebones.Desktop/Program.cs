@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 using Rattlebones.Desktop.Automation;
 using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Platform;
@@ -97,6 +96,4 @@ public static class Program
 
         return game.ExitCode;
     }
-
-    internal static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }
