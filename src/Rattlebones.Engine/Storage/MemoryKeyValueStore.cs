@@ -34,6 +34,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public IReadOnlyList<string> Keys() => _values.Keys.ToArray();
 
+    /// <summary>Removes a key. The game never deletes; tests use this to build saves of older versions.</summary>
+    public bool Remove(string key) => _values.Remove(key);
+
     public void Dispose()
     {
     }

@@ -17,7 +17,7 @@ public sealed class GetText : Behaviour
 
     private bool _filled;
 
-    protected override void Awake() => thisText ??= gameObject as Label ?? gameObject.GetBehaviourInChildren<Label>();
+    protected override void Awake() => thisText ??= gameObject as Label ?? gameObject.Descendants().OfType<Label>().FirstOrDefault();
 
     protected override void OnEnable()
     {

@@ -66,6 +66,8 @@ public sealed class Language : Behaviour
     {
         if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
         {
+            // The copy goes at the end of the frame; it must not start meanwhile.
+            enabled = false;
             return;
         }
 

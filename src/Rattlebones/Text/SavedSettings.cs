@@ -1,11 +1,13 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
+using Rattlebones.State;
 
 namespace Rattlebones.Text;
 
 /// <summary>
-/// The player's saved feedback settings and language as this subsystem reads and writes them, under the save
-/// keys of the settings. Reads go to the save each time, so a change made anywhere is seen at once.
+/// The player's feedback settings and language, read and written through <see cref="DataController"/>. While
+/// the scene that creates it is still waking (a label of the first scene may be shown before the controller
+/// wakes), the same save keys are read from the run's store directly.
 /// </summary>
 internal static class SavedSettings
 {
@@ -17,33 +19,77 @@ internal static class SavedSettings
 
     public static string Language
     {
-        get => Store?.GetText(LanguageKey) ?? "";
-        set => Store?.SetText(LanguageKey, value);
+        get => Data is { } d ? d.language : Store?.GetText(LanguageKey) ?? "";
+        set
+        {
+            if (Data is { } d)
+            {
+                d.language = value;
+            }
+            else
+            {
+                Store?.SetText(LanguageKey, value);
+            }
+        }
     }
 
-    public static bool Music { get => GetBool(MusicKey); set => SetBool(MusicKey, value); }
-    public static bool Effect { get => GetBool(EffectKey); set => SetBool(EffectKey, value); }
-    public static bool Shake { get => GetBool(ShakeKey); set => SetBool(ShakeKey, value); }
-    public static bool Vibe { get => GetBool(VibeKey); set => SetBool(VibeKey, value); }
+    public static bool Music
+    {
+        get => Data is { } d ? d.S_BGM : GetBool(MusicKey);
+        set => SetBool(MusicKey, value, (d, v) => d.S_BGM = v);
+    }
+
+    public static bool Effect
+    {
+        get => Data is { } d ? d.S_Effect : GetBool(EffectKey);
+        set => SetBool(EffectKey, value, (d, v) => d.S_Effect = v);
+    }
+
+    public static bool Shake
+    {
+        get => Data is { } d ? d.S_Shake : GetBool(ShakeKey);
+        set => SetBool(ShakeKey, value, (d, v) => d.S_Shake = v);
+    }
+
+    public static bool Vibe
+    {
+        get => Data is { } d ? d.S_Vibe : GetBool(VibeKey);
+        set => SetBool(VibeKey, value, (d, v) => d.S_Vibe = v);
+    }
 
     /// <summary>One short vibration, only while vibration is on.</summary>
     public static void Vibrate()
     {
-        if (Vibe)
+        if (Data is { } d)
+        {
+            d.Vibrate();
+        }
+        else if (Vibe)
         {
             GameHost.Current?.Device.Vibrate();
         }
     }
 
+    private static DataController? Data => SingleInstance.IsAlive(DataController.inst) ? DataController.inst : null;
+
     private static IKeyValueStore? Store => GameHost.Current?.Get<IKeyValueStore>();
 
-    // Every setting is written on the first launch; a store without one (a bare test host) counts it as on,
-    // like a new installation.
+    // Every setting is written on the first launch; a store without one counts it as on, like a new installation.
     private static bool GetBool(string key)
     {
         IKeyValueStore? store = Store;
         return store == null || !store.HasKey(key) || store.GetBool(key);
     }
 
-    private static void SetBool(string key, bool value) => Store?.SetBool(key, value);
+    private static void SetBool(string key, bool value, Action<DataController, bool> write)
+    {
+        if (Data is { } d)
+        {
+            write(d, value);
+        }
+        else
+        {
+            Store?.SetBool(key, value);
+        }
+    }
 }

@@ -26,6 +26,8 @@ public sealed class Setting : Behaviour
     {
         if (!SingleInstance.Register(ref inst, this))
         {
+            // The copy goes at the end of the frame; it must not start meanwhile.
+            enabled = false;
             return;
         }
 

@@ -25,6 +25,9 @@ public sealed class SoundController : Behaviour
 
     private ISoundBank? _bank;
 
+    // A track asked for while it was still being made; it starts as soon as it is ready.
+    private int? _pendingTrack;
+
     // The bank may still be generating its sounds when the title shows, so the lists are read through it.
     public IReadOnlyList<PcmClip> BGMList => _bank?.Music ?? Array.Empty<PcmClip>();
     public IReadOnlyList<PcmClip> UIList => _bank?.UI ?? Array.Empty<PcmClip>();
@@ -35,6 +38,8 @@ public sealed class SoundController : Behaviour
     {
         if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
         {
+            // The copy goes at the end of the frame; it must not start meanwhile.
+            enabled = false;
             return;
         }
 
@@ -56,18 +61,32 @@ public sealed class SoundController : Behaviour
         BGMStart(0);
     }
 
-    /// <summary>Switches the music to a track (0 menu, 1-5 the play modes) and plays it from its start.</summary>
+    protected override void Update()
+    {
+        if (_pendingTrack is int track && IsReady(track))
+        {
+            _pendingTrack = null;
+            PlayTrack(track);
+        }
+    }
+
+    /// <summary>Switches the music to a track (0 menu, 1-5 the play modes) and plays it from its start. A track
+    /// still being made starts when it is ready; the previous one stops at once.</summary>
     public void BGMStart(int sceneNumb)
     {
-        PcmClip? clip = Pick(BGMList, sceneNumb, "music track");
-        if (clip == null)
+        _pendingTrack = null;
+        if (!IsReady(sceneNumb))
         {
+            BGM.Stop();
+            _pendingTrack = sceneNumb;
             return;
         }
 
-        BGM.Clip = clip;
-        BGM.Play();
+        PlayTrack(sceneNumb);
     }
+
+    /// <summary>The track that will start once it is made, or null.</summary>
+    public int? PendingTrack => _pendingTrack;
 
     /// <summary>Plays interface sound <paramref name="id"/> once; such sounds overlap.</summary>
     public void UISound(int id)
@@ -124,6 +143,32 @@ public sealed class SoundController : Behaviour
         UI.Volume = on ? InterfaceVolume : 0f;
         Character.Volume = on ? CharacterVolume : 0f;
         Enemy.Volume = on ? EnemyVolume : 0f;
+    }
+
+    private bool IsReady(int track) =>
+        _bank is not IMusicReadiness readiness || (uint)track >= (uint)BGMList.Count || readiness.IsMusicReady(track);
+
+    private void PlayTrack(int track)
+    {
+        PcmClip? clip;
+        try
+        {
+            clip = Pick(BGMList, track, "music track");
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or AggregateException)
+        {
+            // A track that could not be made leaves the game silent, not stopped.
+            GameLog.Once("music-failed" + track.ToString(CultureInfo.InvariantCulture), "Music track " + track.ToString(CultureInfo.InvariantCulture) + " could not be made: " + e.Message);
+            clip = null;
+        }
+
+        if (clip == null)
+        {
+            return;
+        }
+
+        BGM.Clip = clip;
+        BGM.Play();
     }
 
     private static PcmClip? Pick(IReadOnlyList<PcmClip> list, int index, string what)

@@ -12,6 +12,8 @@ namespace Rattlebones.Content.Art;
 public static class ArtLibrary
 {
     private static readonly Lazy<UiArtSet> Ui = new(UiArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<ItemArtSet> Items = new(ItemArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<PetArtSet> Pets = new(PetArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<SkinArtSet> Skins = new(SkinArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Art pixels per world unit of every world picture (the camera shows 10 units, 180 art pixels).</summary>
@@ -40,6 +42,33 @@ public static class ArtLibrary
 
     public const int FrameBorder = FrameArt.Border;
 
+    // ---- Equipment (ids in catalogue order; the rank of the id shows in material and glow) ----
+
+    public const int WeaponCount = ItemArtSet.WeaponCount, ShieldCount = ItemArtSet.ShieldCount;
+    public const int HelmetCount = ItemArtSet.HelmetCount, ArmourCount = ItemArtSet.ArmourCount;
+
+    /// <summary>Weapon 0..99, 24×24, drawn diagonally; pivot at the grip, so it sits in the skull's "Weapon" socket.</summary>
+    public static SpriteImage Weapon(int id) => Items.Value.Weapons[CheckId(id, WeaponCount, nameof(id))];
+
+    /// <summary>Shield 0..43, 18×20, pivot at its centre (the "Shield" socket).</summary>
+    public static SpriteImage Shield(int id) => Items.Value.Shields[CheckId(id, ShieldCount, nameof(id))];
+
+    /// <summary>Helmet 0..99 in the head frame, pivot at the neck like a head (the "Helmet" socket).</summary>
+    public static SpriteImage Helmet(int id) => Items.Value.Helmets[CheckId(id, HelmetCount, nameof(id))];
+
+    /// <summary>Armour 0..99 in the body frame, pivot at the hip; worn, it replaces the "Body" part's picture.</summary>
+    public static SpriteImage Armour(int id) => Items.Value.Armours[CheckId(id, ArmourCount, nameof(id))];
+
+    /// <summary>The picture of an item by its catalogue kind: "weapon", "shield", "helmet" or "amor".</summary>
+    public static SpriteImage ItemPicture(string kind, int id) => kind switch
+    {
+        "weapon" => Weapon(id),
+        "shield" => Shield(id),
+        "helmet" => Helmet(id),
+        "amor" => Armour(id),
+        _ => throw new ArgumentException($"Unknown item kind \"{kind}\".", nameof(kind)),
+    };
+
     // ---- Skins ----
 
     public static int SkinCount => SkullArt.SkinCount;
@@ -57,6 +86,20 @@ public static class ArtLibrary
     /// "Weapon", "Shield" and "Helmet". About 2 units tall.</summary>
     public static BodyRig SkullRig(int skinId) =>
         SkullArt.Rig($"skull-{skinId}", SkinHead(skinId), SkinBody(skinId), SkinLeg(skinId));
+
+    // ---- Pets (tribes by id: 0-10 beasts, 11-22 monsters, 23-33 undead) ----
+
+    public const int PetCount = PetArt.Count;
+
+    /// <summary>Frames in each pet's walk cycle.</summary>
+    public const int PetWalkFrameCount = PetArt.WalkFrames;
+
+    /// <summary>Pet 0..33 standing, 18×16, facing right, pivot at its feet.</summary>
+    public static SpriteImage PetIcon(int id) => Pets.Value.Icons[CheckId(id, PetCount, nameof(id))];
+
+    /// <summary>Walking frame of a pet; any frame number is taken modulo <see cref="PetWalkFrameCount"/>.</summary>
+    public static SpriteImage PetWalk(int id, int frame) =>
+        Pets.Value.Walks[CheckId(id, PetCount, nameof(id))][((frame % PetWalkFrameCount) + PetWalkFrameCount) % PetWalkFrameCount];
 
     // ---- Sheets ----
 
@@ -79,6 +122,8 @@ public static class ArtLibrary
     {
         yield return Ui.Value.Category;
         yield return Skins.Value.Category;
+        yield return Items.Value.Category;
+        yield return Pets.Value.Category;
     }
 
     internal static int CheckId(int id, int count, string name)
