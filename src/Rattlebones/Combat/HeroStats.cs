@@ -13,6 +13,7 @@ public static class HeroStats
         PlayerController? hero = Alive.Of(PlayerController.inst);
         if (hero != null)
         {
+            hero.Reload();
             s.basicAt = hero.basicAt;
             s.basicHp = hero.basicHp;
             s.basicDef = hero.basicDef;

@@ -3,6 +3,7 @@ using Rattlebones.Combat;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Scenes;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -16,7 +17,7 @@ public sealed class CharacterController : Behaviour
 {
     public static CharacterController? inst;
 
-    public SpriteNode? head, body, leg1, leg2, weapon, shield, helmet;
+    public Picture? head, body, leg1, leg2, weapon, shield, helmet;
     public Picture? infoHead, infoBody, infoLeg1, infoLeg2, infoWeapon, infoShield, infoHelmet;
     public GameObject? character;
     public int skinId, weaponId, shieldId, helmetId, amorId;
@@ -101,6 +102,12 @@ public sealed class CharacterController : Behaviour
         if (images != null)
         {
             Show(images.headSkins, skinId, head, infoHead);
+            Picture? headerHead = Alive.Of(DisplayController.inst)?.headSkin;
+            if (headerHead != null && skinId >= 0 && skinId < images.headSkins.Count)
+            {
+                headerHead.Sprite = images.headSkins[skinId];
+            }
+
             Show(images.bodySkins, skinId, body, infoBody);
             Show(images.legSkins, skinId, leg1, infoLeg1);
             Show(images.legSkins, skinId, leg2, infoLeg2);
@@ -179,7 +186,7 @@ public sealed class CharacterController : Behaviour
         }
     }
 
-    private static void Show(IReadOnlyList<SpriteImage> list, int id, SpriteNode? node, Picture? picture)
+    private static void Show(IReadOnlyList<SpriteImage> list, int id, Picture? node, Picture? picture)
     {
         if (id < 0 || id >= list.Count)
         {
@@ -189,11 +196,13 @@ public sealed class CharacterController : Behaviour
         if (node != null)
         {
             node.Sprite = list[id];
+            node.Tint = Color.White;
         }
 
         if (picture != null)
         {
             picture.Sprite = list[id];
+            picture.Tint = Color.White;
         }
     }
 

@@ -1,3 +1,4 @@
+using Rattlebones.Content.Catalogue;
 using Rattlebones.State;
 
 namespace Rattlebones.Hero;
@@ -8,30 +9,26 @@ namespace Rattlebones.Hero;
 /// </summary>
 public static class EquipmentTotals
 {
-    /// <summary>Current ability of a catalogue piece by kind ("weapon", "shield", "helmet", "amor") and index;
-    /// null while the catalogue is not loaded.</summary>
-    public static Func<string, int, double?>? Ability;
-
     public static void Rebuild(DataController data)
     {
-        if (Ability == null)
+        data.itemAt = Ability(data, "weapon", Math.Max(0, data.weaponId));
+        data.itemDef = Ability(data, "shield", Math.Max(0, data.shieldID));
+        data.itemCri = data.helmetID < 0 ? 0f : (float)Ability(data, "helmet", data.helmetID);
+        data.itemHp = data.amorID < 0 ? 0 : Ability(data, "amor", data.amorID);
+    }
+
+    /// <summary>A piece's current ability: its saved record once it has one (upgrades raise it), else the
+    /// catalogue's base ability. An id outside the catalogue gives nothing.</summary>
+    public static double Ability(DataController data, string kind, int id)
+    {
+        IReadOnlyList<ItemDefinition> list = GameCatalogue.Default.ListOf(kind);
+        if (id < 0 || id >= list.Count)
         {
-            return;
+            return 0;
         }
 
-        double? at = Ability("weapon", Math.Max(0, data.weaponId));
-        if (at.HasValue)
-        {
-            data.itemAt = at.Value;
-        }
-
-        double? def = Ability("shield", Math.Max(0, data.shieldID));
-        if (def.HasValue)
-        {
-            data.itemDef = def.Value;
-        }
-
-        data.itemCri = data.helmetID < 0 ? 0f : (float)(Ability("helmet", data.helmetID) ?? 0);
-        data.itemHp = data.amorID < 0 ? 0 : Ability("amor", data.amorID) ?? 0;
+        ItemDefinition piece = list[id];
+        string key = piece.SavePrefix + "new_itemAbility";
+        return data.HasKey(key) ? data.GetDouble(key) : piece.basicItemAbility;
     }
 }

@@ -45,6 +45,10 @@ public sealed class ImageController : Behaviour
         headSkins = List(ArtLibrary.SkinCount, ArtLibrary.SkinHead);
         bodySkins = List(ArtLibrary.SkinCount, ArtLibrary.SkinBody);
         legSkins = List(ArtLibrary.SkinCount, ArtLibrary.SkinLeg);
+        weaponSprite = List(ArtLibrary.WeaponCount, ArtLibrary.Weapon);
+        shieldSprite = List(ArtLibrary.ShieldCount, ArtLibrary.Shield);
+        helmetSprite = List(ArtLibrary.HelmetCount, ArtLibrary.Helmet);
+        amorSprite = List(ArtLibrary.ArmourCount, ArtLibrary.Armour);
     }
 
     private static SpriteImage[] List(int count, Func<int, SpriteImage> picture)

@@ -64,6 +64,14 @@ public sealed class PlayerController : Behaviour, IHeroRecord
         UpdateAbility();
     }
 
+    /// <summary>Reads the record from the save again. Every change is saved as it happens, so this only
+    /// matters when the save was edited from outside (scripts, developer actions); a fight starts with it.</summary>
+    public void Reload()
+    {
+        Data?.LoadPlayer(this);
+        UpdateAbility();
+    }
+
     public void UpdateAbility()
     {
         basicAt = HeroFormulas.BasicAt(power, level);
