@@ -36,6 +36,10 @@ public interface IKeyValueStore : IDisposable
         }
     }
 
+    /// <summary>Runs <paramref name="writes"/> as one change: after a crash either all its writes are stored or
+    /// none (a record saved field by field). Nested calls join the outer change.</summary>
+    void WriteTogether(Action writes) => writes();
+
     /// <summary>Reads a boolean; an absent key gives false.</summary>
     bool GetBool(string key);
 

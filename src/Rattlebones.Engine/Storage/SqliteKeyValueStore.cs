@@ -31,6 +31,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
     private readonly IDisposable? _heldWith;
+    private int _changeDepth;
     private bool _disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
@@ -113,20 +114,61 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <inheritdoc />
     public void SetTexts(params ReadOnlySpan<(string Key, string Value)> entries)
     {
-        _begin.ExecuteNonQuery();
+        Begin();
         try
         {
             foreach ((string key, string value) in entries)
             {
                 Upsert(key, "text", value ?? "");
             }
-
-            _commit.ExecuteNonQuery();
         }
         catch
         {
-            _rollback.ExecuteNonQuery();
+            Fail();
             throw;
+        }
+
+        End();
+    }
+
+    /// <inheritdoc />
+    public void WriteTogether(Action writes)
+    {
+        Begin();
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            Fail();
+            throw;
+        }
+
+        End();
+    }
+
+    private void Begin()
+    {
+        if (_changeDepth++ == 0)
+        {
+            _begin.ExecuteNonQuery();
+        }
+    }
+
+    private void End()
+    {
+        if (--_changeDepth == 0)
+        {
+            _commit.ExecuteNonQuery();
+        }
+    }
+
+    private void Fail()
+    {
+        if (--_changeDepth == 0)
+        {
+            _rollback.ExecuteNonQuery();
         }
     }
 
