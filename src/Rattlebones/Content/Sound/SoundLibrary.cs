@@ -1,0 +1,159 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Rattlebones.Engine.Audio;
+
+namespace Rattlebones.Content.Sound;
+
+/// <summary>
+/// Every sound of the game, made by the synthesiser. The effects are made when the library is created (a few
+/// tens of milliseconds); the six music loops are long, so each is made on a background task: <see cref="Warm"/>
+/// starts all of them at boot, menu music first, and <see cref="GetMusic"/> (or <see cref="Music"/>[i]) waits
+/// only if that track is not finished yet. Everything is deterministic: the same build makes the same samples.
+/// </summary>
+public sealed class SoundLibrary
+{
+    public const int EffectRate = 44100;
+    public const int MusicRate = 44100;
+    public const int MusicCount = 6;
+
+    private static readonly object SharedLock = new();
+    private static SoundLibrary? _shared;
+
+    private readonly object _musicLock = new();
+    private readonly Task<PcmClip>?[] _music = new Task<PcmClip>?[MusicCount];
+    private readonly TimeSpan?[] _musicTimes = new TimeSpan?[MusicCount];
+    private readonly ConcurrentDictionary<int, PcmClip> _monsterAttacks = new();
+    private readonly ConcurrentDictionary<int, PcmClip> _monsterDeaths = new();
+
+    public SoundLibrary()
+    {
+        var watch = Stopwatch.StartNew();
+        UI = Array.AsReadOnly(UiSounds.Build(EffectRate));
+        HeroAttacks = Array.AsReadOnly(CombatSounds.HeroAttacks(EffectRate));
+        SkullDeath = CombatSounds.SkullDeath(EffectRate);
+        EffectsGenerationTime = watch.Elapsed;
+        Music = new MusicList(this);
+    }
+
+    /// <summary>The library of the running game, made on first use.</summary>
+    public static SoundLibrary Shared
+    {
+        get
+        {
+            lock (SharedLock)
+            {
+                return _shared ??= new SoundLibrary();
+            }
+        }
+    }
+
+    /// <summary>The interface sounds by index, 0 to 18.</summary>
+    public IReadOnlyList<PcmClip> UI { get; }
+
+    /// <summary>The hero's attack sounds; one is picked at random for each blow.</summary>
+    public IReadOnlyList<PcmClip> HeroAttacks { get; }
+
+    /// <summary>A skull fighter falling apart.</summary>
+    public PcmClip SkullDeath { get; }
+
+    /// <summary>The music loops by index: 0 menu, 1 training, 2 conquest, 3 ranking battle, 4 combined force,
+    /// 5 master raid. Reading a track waits until it is made.</summary>
+    public IReadOnlyList<PcmClip> Music { get; }
+
+    /// <summary>How long the effects took to make.</summary>
+    public TimeSpan EffectsGenerationTime { get; }
+
+    /// <summary>The blow of the monster template with this id (its family's voice at its own pitch).</summary>
+    public PcmClip MonsterAttack(int templateId) =>
+        _monsterAttacks.GetOrAdd(templateId, id => CombatSounds.MonsterAttack(EffectRate, id));
+
+    /// <summary>The death of the monster template with this id.</summary>
+    public PcmClip MonsterDeath(int templateId) =>
+        _monsterDeaths.GetOrAdd(templateId, id => CombatSounds.MonsterDeath(EffectRate, id));
+
+    /// <summary>Starts making every music track in the background, the menu music first. Safe to call again.</summary>
+    public SoundLibrary Warm()
+    {
+        for (int i = 0; i < MusicCount; i++)
+        {
+            Start(i);
+        }
+
+        return this;
+    }
+
+    /// <summary>The track, made in the background; starts making it if nothing asked for it yet.</summary>
+    public Task<PcmClip> GetMusicAsync(int index) => Start(index);
+
+    /// <summary>The track; waits for it if it is still being made.</summary>
+    public PcmClip GetMusic(int index) => Start(index).GetAwaiter().GetResult();
+
+    public bool IsMusicReady(int index) => Start(index).IsCompletedSuccessfully;
+
+    /// <summary>How long the track took to make, once it is made.</summary>
+    public TimeSpan? MusicGenerationTime(int index)
+    {
+        CheckMusicIndex(index);
+        lock (_musicLock)
+        {
+            return _musicTimes[index];
+        }
+    }
+
+    /// <summary>Writes every effect, one sample of each monster family and all music as wave files.</summary>
+    public IReadOnlyList<string> ExportWav(string directory)
+    {
+        Directory.CreateDirectory(directory);
+        var clips = new List<PcmClip>(UI);
+        clips.AddRange(HeroAttacks);
+        clips.Add(SkullDeath);
+        foreach (int id in new[] { 0, 11, 25, 40, MonsterFamilies.MasterId })
+        {
+            clips.Add(MonsterAttack(id));
+            clips.Add(MonsterDeath(id));
+        }
+
+        Warm();
+        for (int i = 0; i < MusicCount; i++)
+        {
+            clips.Add(GetMusic(i));
+        }
+
+        var paths = new List<string>();
+        foreach (var clip in clips)
+        {
+            string path = Path.Combine(directory, clip.Name + ".wav");
+            WavFile.Write(clip, path);
+            paths.Add(path);
+        }
+
+        return paths;
+    }
+
+    private Task<PcmClip> Start(int index)
+    {
+        CheckMusicIndex(index);
+        lock (_musicLock)
+        {
+            return _music[index] ??= Task.Run(() =>
+            {
+                var watch = Stopwatch.StartNew();
+                var clip = MusicTracks.Render(index, MusicRate);
+                lock (_musicLock)
+                {
+                    _musicTimes[index] = watch.Elapsed;
+                }
+
+                return clip;
+            });
+        }
+    }
+
+    private static void CheckMusicIndex(int index)
+    {
+        if (index < 0 || index >= MusicCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"Music tracks are numbered 0 to {MusicCount - 1}.");
+        }
+    }
+}
