@@ -5,7 +5,7 @@ namespace Rattlebones.Engine.Animation;
 
 /// <summary>
 /// Plays the clip that its boolean parameters choose (see <see cref="AnimatorController"/>) on the parts below
-/// its object, on game time. A change of parameters switches clips at once, starting the new one from its
+/// its object, on game time. Parts that a clip names but the body lacks are left out. A change of parameters switches clips at once, starting the new one from its
 /// beginning. Events of the playing clip go to the behaviours of this object that implement
 /// <see cref="IAnimationEventReceiver"/>, and to <see cref="EventFired"/>.
 /// </summary>
@@ -190,7 +190,7 @@ public sealed class Animator : Behaviour
             for (int i = 0; i < clip.Tracks.Count; i++)
             {
                 AnimationTrack track = clip.Tracks[i];
-                GameObject? part = gameObject.Find(track.PartPath);
+                GameObject? part = FindPart(track.PartPath);
                 if (part == null)
                 {
                     map[i] = -1;
@@ -211,6 +211,27 @@ public sealed class Animator : Behaviour
         }
 
         _channels = channels.ToArray();
+    }
+
+    /// <summary>A part by its path below this object, or, for a bare name, the first descendant of that name
+    /// (parts hang on one another: "Head" may sit on "Body").</summary>
+    private GameObject? FindPart(string path)
+    {
+        GameObject? part = gameObject.Find(path);
+        if (part != null || path.Contains('/'))
+        {
+            return part;
+        }
+
+        foreach (GameObject d in gameObject.Descendants())
+        {
+            if (d.Name == path && !d.IsDestroyed)
+            {
+                return d;
+            }
+        }
+
+        return null;
     }
 
     private void ApplyPose(AnimationClip clip, float time)

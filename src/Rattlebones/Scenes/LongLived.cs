@@ -12,6 +12,7 @@ public static class LongLived
     {
         "Rattlebones.Hero.PlayerController",
         "Rattlebones.Equipment.ImageController",
+        "Rattlebones.Hero.ImageController",
         "Rattlebones.Meta.SocialPlatformManager",
         "Rattlebones.Meta.AdController",
         "Rattlebones.Skills.SkillButtonController",
