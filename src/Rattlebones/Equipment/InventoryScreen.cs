@@ -25,38 +25,49 @@ public static class InventoryScreen
     /// <summary>The entry object name of a piece: "weapon0" ... "amor99".</summary>
     public static string EntryName(string kind, int id) => kind + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Builds the panel under <paramref name="parent"/>, hidden unless <paramref name="shown"/>.</summary>
+    /// <summary>Builds a stand-alone panel under <paramref name="parent"/>, hidden unless <paramref name="shown"/>
+    /// (the main menu builds its own window through <see cref="InventoryMenuScreen"/>).</summary>
     public static ItemController Build(GameObject? parent, bool shown = false, GameCatalogue? catalogue = null)
     {
-        catalogue ??= GameCatalogue.Default;
         ItemController controller = null!;
-        var host = GameHost.Current ?? throw new InvalidOperationException("the inventory needs a running game");
-        host.Scenes.Batch(() =>
+        Batch(() =>
         {
             var panel = new Panel(PanelName, parent) { RaycastTarget = true };
-            panel.Anchor(0.5f, 0.5f, 1040, 620);
+            panel.Anchor(0.5f, 0.5f, 1040, 640);
             panel.SetActive(shown);
-
             var title = new Label("Title", panel, Language.Message(14)) { FontSize = 32, Outline = 2 };
-            title.Place(20, 12, 1000, 44);
+            title.Place(60, 14, 920, 56);
             var close = new Button("Close", panel);
             close.Place(980, 10, 48, 48);
             new Label("X", close, "X") { FontSize = 28 }.Stretch();
             close.onClick.AddListener(() => panel.SetActive(false));
+            controller = BuildContent(panel, panel, catalogue);
+            panel.GetBehaviour<InventoryView>()!.title = title;
+        });
+        return controller;
+    }
 
-            controller = panel.AddBehaviour<ItemController>();
-            var view = panel.AddBehaviour<InventoryView>();
+    /// <summary>Builds the tabs and grids inside <paramref name="window"/> below its title (y 80 on), with the
+    /// controller on <paramref name="screen"/>, the object that is shown and hidden.</summary>
+    public static ItemController BuildContent(GameObject screen, Widget window, GameCatalogue? catalogue = null)
+    {
+        catalogue ??= GameCatalogue.Default;
+        ItemController controller = null!;
+        Batch(() =>
+        {
+            controller = screen.AddBehaviour<ItemController>();
+            var view = screen.AddBehaviour<InventoryView>();
             for (int k = 0; k < ItemKinds.All.Count; k++)
             {
                 string kind = ItemKinds.All[k];
-                var tab = new Button(TabName(kind), panel);
-                tab.Place(20 + k * 170, 66, 160, 52);
+                var tab = new Button(TabName(kind), window);
+                tab.Place(20 + k * 170, 80, 160, 52);
                 var tabLabel = new Label("Label", tab, Language.Message(64 + k)) { FontSize = 24 };
                 tabLabel.Stretch();
                 tab.onClick.AddListener(() => view.SelectTab(kind));
 
-                var list = new ScrollList(ListName(kind), panel);
-                list.Place(20, 130, 1000, 470);
+                var list = new ScrollList(ListName(kind), window);
+                list.Place(20, 142, 1000, 478);
                 var entries = catalogue.ListOf(kind).Select(definition => BuildEntry(list.Content, definition)).ToArray();
                 switch (kind)
                 {
@@ -68,10 +79,14 @@ public static class InventoryScreen
 
                 view.Add(kind, tab, tabLabel, list, entries, 64 + k);
             }
-
-            view.title = title;
         });
         return controller;
+    }
+
+    private static void Batch(Action build)
+    {
+        var host = GameHost.Current ?? throw new InvalidOperationException("the inventory needs a running game");
+        host.Scenes.Batch(build);
     }
 
     private static Item BuildEntry(Widget content, ItemDefinition definition)
