@@ -92,11 +92,8 @@ public static class SaveFile
         }
     }
 
-    private static SaveOpening Refuse(string path, string message)
-    {
-        GameLog.Info(message);
-        return new SaveOpening(path, null, message);
-    }
+    // The caller shows the refusal and exits; the running game on that save is not touched.
+    private static SaveOpening Refuse(string path, string message) => new(path, null, message);
 
     private static string MoveAside(string path)
     {
