@@ -135,7 +135,15 @@ public sealed class UiDriver
             case "double":
                 double d = double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double dv)
                     ? dv : throw new UiDriverException($"set-key {key}: '{value}' is not a number");
-                store.SetText(key, d.ToString("G15", CultureInfo.InvariantCulture));
+                if (_host.Get<IDoubleKeyWriter>() is { } writer)
+                {
+                    writer.SetDouble(key, d);
+                }
+                else
+                {
+                    store.SetText(key, d.ToString("G15", CultureInfo.InvariantCulture));
+                }
+
                 break;
             case "text":
                 store.SetText(key, value);

@@ -12,7 +12,7 @@ namespace Rattlebones.State;
 /// goes straight back, so every screen sees the last write at once; nothing is cached. Also runs the play clock
 /// and the mine tick, and lives for the whole run.
 /// </summary>
-public sealed partial class DataController : Behaviour
+public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 {
     public static DataController? inst;
 
@@ -48,6 +48,7 @@ public sealed partial class DataController : Behaviour
         }
 
         _ = Store;
+        Host.Set<IDoubleKeyWriter>(this);
     }
 
     protected override void Start()
