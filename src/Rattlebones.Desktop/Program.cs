@@ -1,10 +1,110 @@
+using System.CommandLine;
+using Rattlebones.Desktop.Automation;
+using Rattlebones.Desktop.Settings;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Storage;
+using Rattlebones.State;
+
 namespace Rattlebones.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine(GameInfo.Title);
-        return 0;
+        var save = new Option<string?>("--save") { Description = "The save file to use (default: the user data folder's save.db)" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of every random draw of the run" };
+        var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames as fast as possible" };
+        var script = new Option<string?>("--script") { Description = "Play an automation script; exit 0 when every step held, 1 at the first that did not" };
+        var tour = new Option<string?>("--tour") { Description = "Save a picture of every scene and panel into this folder" };
+        var exportArt = new Option<string?>("--export-art") { Description = "Write every art sheet as PNG into this folder and quit" };
+        var bench = new Option<bool>("--bench") { Description = "Play the busiest fight for 60 s of game time and print frame figures" };
+        var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
+        var soundCheck = new Option<float?>("--sound-check") { Description = "Play one interface sound at this volume (0..1) and quit", Hidden = true };
+        var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder", Hidden = true };
+
+        var root = new RootCommand($"{GameInfo.Title}: a living skull fights its way up")
+        {
+            save, seed, headless, script, tour, exportArt, bench, dev, soundCheck, settingsFile,
+        };
+
+        ParseResult parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0 || args.Contains("--help") || args.Contains("-h") || args.Contains("-?") || args.Contains("--version"))
+        {
+            return parsed.Invoke();
+        }
+
+        var options = new LaunchOptions
+        {
+            SavePath = parsed.GetValue(save),
+            Seed = parsed.GetValue(seed),
+            Headless = parsed.GetValue(headless),
+            ScriptFile = parsed.GetValue(script),
+            TourDir = parsed.GetValue(tour),
+            ExportArtDir = parsed.GetValue(exportArt),
+            Bench = parsed.GetValue(bench),
+            Dev = parsed.GetValue(dev),
+            SoundCheckVolume = parsed.GetValue(soundCheck),
+            SettingsPath = parsed.GetValue(settingsFile),
+        };
+        return Run(options);
+    }
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.ExportArtDir != null)
+        {
+            return ArtExporter.Export(options.ExportArtDir);
+        }
+
+        if (options.SoundCheckVolume is float volume)
+        {
+            return SoundCheck.Run(Math.Clamp(volume, 0f, 1f));
+        }
+
+        if (options.ScriptFile != null && !File.Exists(options.ScriptFile))
+        {
+            Console.Error.WriteLine($"script {options.ScriptFile}: no such file");
+            return 1;
+        }
+
+        // A broken catalogue file stops the start before anything reads it, naming the file, entry and rule.
+        try
+        {
+            _ = Rattlebones.Content.Catalogue.GameCatalogue.Default;
+        }
+        catch (Rattlebones.Content.Catalogue.CatalogueException e)
+        {
+            Console.Error.WriteLine("The game's data is damaged and it cannot start: " + e.Message);
+            return 3;
+        }
+
+        string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
+        GameSettings settings = SettingsFile.Load(settingsPath);
+
+        SaveOpening opening = SaveFile.Open(options.SavePath);
+        if (!opening.Ok)
+        {
+            Console.Error.WriteLine(opening.Refusal);
+            return 2;
+        }
+
+        using IKeyValueStore store = opening.Store!;
+        if (options.Headless)
+        {
+            return HeadlessRunner.Run(options, settings, store);
+        }
+
+        using var game = new RattlebonesGame(options, settings, settingsPath, store);
+        try
+        {
+            game.Run();
+        }
+        catch (Exception e) when (e.GetType().Name is "NoSuitableGraphicsDeviceException" || e.Message.Contains("SDL", StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine($"The game window could not open ({e.Message}). Is there a display? Use --headless to run without one.");
+            return 1;
+        }
+
+        return game.ExitCode;
     }
 }

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Rattlebones.Desktop.Automation;
+
+/// <summary>
+/// Per-frame figures of the benchmark: CPU time of the update and of the drawing, bytes allocated and
+/// gen-2 collections. Storage is made up front so that measuring allocates nothing.
+/// </summary>
+public sealed class FrameStats
+{
+    private readonly double[] _update;
+    private readonly double[] _draw;
+    private readonly long[] _bytes;
+    private int _count;
+    private int _gen2Start;
+    private long _bytesMark;
+    private long _tick;
+
+    public FrameStats(int frames)
+    {
+        _update = new double[frames];
+        _draw = new double[frames];
+        _bytes = new long[frames];
+    }
+
+    public int Count => _count;
+    public bool Full => _count >= _update.Length;
+
+    public void Start()
+    {
+        _gen2Start = GC.CollectionCount(2);
+        _bytesMark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void BeginPart() => _tick = Stopwatch.GetTimestamp();
+
+    public void EndUpdate()
+    {
+        if (!Full)
+        {
+            _update[_count] = Elapsed();
+        }
+    }
+
+    /// <summary>Ends the drawing of a frame and closes the frame.</summary>
+    public void EndDraw()
+    {
+        if (Full)
+        {
+            return;
+        }
+
+        _draw[_count] = Elapsed();
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        _bytes[_count] = now - _bytesMark;
+        _bytesMark = now;
+        _count++;
+    }
+
+    /// <summary>Closes a frame without drawing (headless).</summary>
+    public void EndFrameWithoutDraw()
+    {
+        if (Full)
+        {
+            return;
+        }
+
+        _draw[_count] = 0;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        _bytes[_count] = now - _bytesMark;
+        _bytesMark = now;
+        _count++;
+    }
+
+    public string Report(string what, bool drawn)
+    {
+        int n = _count;
+        var total = new double[n];
+        for (int i = 0; i < n; i++)
+        {
+            total[i] = _update[i] + _draw[i];
+        }
+
+        var upd = _update[..n].ToArray();
+        var drw = _draw[..n].ToArray();
+        long[] bytes = _bytes[..n].ToArray();
+        Array.Sort(total);
+        Array.Sort(upd);
+        Array.Sort(drw);
+        Array.Sort(bytes);
+        var sb = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        sb.AppendLine(c, $"bench: {what}, {n} frames of 1/60 s ({n / 60.0:0.#} s of game time){(drawn ? "" : ", not drawn (headless)")}");
+        sb.AppendLine(c, $"  update+draw CPU per frame: median {Pct(total, 0.5):0.000} ms, p99 {Pct(total, 0.99):0.000} ms, worst {(n > 0 ? total[n - 1] : 0):0.000} ms");
+        sb.AppendLine(c, $"  update: median {Pct(upd, 0.5):0.000} ms, p99 {Pct(upd, 0.99):0.000} ms; draw: median {Pct(drw, 0.5):0.000} ms, p99 {Pct(drw, 0.99):0.000} ms");
+        sb.AppendLine(c, $"  frames over 16.7 ms: {total.Count(t => t > 16.7)}");
+        sb.AppendLine(c, $"  bytes allocated per frame: median {PctL(bytes, 0.5)}, mean {(n > 0 ? bytes.Average() : 0):0}, max {(n > 0 ? bytes[n - 1] : 0)}");
+        sb.Append(c, $"  gen-2 collections: {GC.CollectionCount(2) - _gen2Start}");
+        return sb.ToString();
+    }
+
+    private double Elapsed()
+    {
+        long now = Stopwatch.GetTimestamp();
+        double ms = (now - _tick) * 1000.0 / Stopwatch.Frequency;
+        _tick = now;
+        return ms;
+    }
+
+    private static double Pct(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+
+    private static long PctL(long[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+}

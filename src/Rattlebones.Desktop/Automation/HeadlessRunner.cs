@@ -1,0 +1,96 @@
+using Rattlebones.Desktop.Rendering;
+using Rattlebones.Engine.Audio;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
+using Rattlebones.Engine.UI;
+
+namespace Rattlebones.Desktop.Automation;
+
+/// <summary>
+/// The game with no window (--headless): fixed 1/60 s frames as fast as the machine runs them, muted, texts
+/// measured with the real font when one is found. Runs a script, a benchmark of the update, or the game until
+/// it quits.
+/// </summary>
+public static class HeadlessRunner
+{
+    public static int Run(LaunchOptions options, GameSettings settings, IKeyValueStore store)
+    {
+        if (options.TourDir != null)
+        {
+            Console.Error.WriteLine("--tour draws pictures and needs a window: run it without --headless (under Xvfb on a server)");
+            return 1;
+        }
+
+        using FontLibrary? fonts = FontLibrary.Open(settings.FontFile);
+        ITextMeasurer measurer = fonts ?? (ITextMeasurer)new FixedWidthTextMeasurer();
+        var device = new NullDevice();
+        using GameHost host = GameStarter.Create(options, settings, store, device, new SilentAudioOut(), measurer);
+        const float frame = 1f / 60f;
+
+        if (options.ScriptFile != null)
+        {
+            List<ScriptStep> steps;
+            try
+            {
+                steps = UiScript.Parse(File.ReadAllText(options.ScriptFile));
+            }
+            catch (Exception e) when (e is UiDriverException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"script {options.ScriptFile}: {e.Message}");
+                return 1;
+            }
+
+            var player = new ScriptPlayer(new UiDriver(host, measurer), steps);
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            long frames = 0;
+            foreach (object? _ in player.Frames())
+            {
+                host.Step(frame);
+                frames++;
+            }
+
+            double gameSeconds = frames / 60.0;
+            if (player.Failure != null)
+            {
+                Console.Error.WriteLine($"script {options.ScriptFile}: FAILED at {player.Failure}");
+                return 1;
+            }
+
+            Console.WriteLine(FormattableString.Invariant(
+                $"script {options.ScriptFile}: all {player.StepsDone} steps held ({gameSeconds:0.0} s of game in {watch.Elapsed.TotalSeconds:0.00} s, {gameSeconds / Math.Max(1e-3, watch.Elapsed.TotalSeconds):0}x real time)"));
+            return 0;
+        }
+
+        if (options.Bench)
+        {
+            host.Scenes.LoadScene(BenchSetup.Scene);
+            host.Step(frame);
+            BenchSetup.Prepare?.Invoke(host);
+            for (int i = 0; i < 60; i++)
+            {
+                host.Step(frame);
+            }
+
+            var stats = new FrameStats(3600);
+            stats.Start();
+            while (!stats.Full)
+            {
+                stats.BeginPart();
+                host.Step(frame);
+                stats.EndUpdate();
+                stats.EndFrameWithoutDraw();
+            }
+
+            Console.WriteLine(stats.Report($"scene {BenchSetup.Scene}", drawn: false));
+            return 0;
+        }
+
+        while (!device.QuitRequested)
+        {
+            host.Step(frame);
+        }
+
+        return 0;
+    }
+}

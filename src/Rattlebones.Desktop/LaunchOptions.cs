@@ -1,0 +1,26 @@
+namespace Rattlebones.Desktop;
+
+/// <summary>What the game was started with on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public string? SavePath { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public string? ScriptFile { get; init; }
+    public string? TourDir { get; init; }
+    public string? ExportArtDir { get; init; }
+    public bool Bench { get; init; }
+    public bool Dev { get; init; }
+
+    /// <summary>Maintenance check of the sound out: plays one interface sound at this channel volume and quits.</summary>
+    public float? SoundCheckVolume { get; init; }
+
+    /// <summary>Where settings.json is read (the user config folder unless a test says otherwise).</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>Builds the scenes instead of the game's catalogue (the desktop tests' demo scenes).</summary>
+    internal Func<int, Engine.Scenes.Scene>? Scenes { get; init; }
+
+    /// <summary>Frames run one after another at 1/60 s of game time each (scripts, tours, benches).</summary>
+    public bool FixedFrames => Headless || ScriptFile != null || TourDir != null || Bench;
+}

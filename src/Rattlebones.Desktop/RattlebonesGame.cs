@@ -1,0 +1,383 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Rattlebones.Desktop.Audio;
+using Rattlebones.Desktop.Automation;
+using Rattlebones.Desktop.Input;
+using Rattlebones.Desktop.Platform;
+using Rattlebones.Desktop.Rendering;
+using Rattlebones.Desktop.Settings;
+using Rattlebones.Engine.Audio;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
+using Rattlebones.Engine.UI;
+
+namespace Rattlebones.Desktop;
+
+/// <summary>
+/// The game window: a 1280x720 canvas drawn into a render target and shown as large as the window allows with
+/// letterboxing; resizable, F11 or Alt+Enter for fullscreen, vsync. Each frame passes the input on, runs any
+/// automation step, steps the game host and draws it. Losing focus or being minimised pauses the game.
+/// </summary>
+public sealed class RattlebonesGame : Game
+{
+    private readonly LaunchOptions _options;
+    private readonly GameSettings _settings;
+    private readonly string _settingsPath;
+    private readonly IKeyValueStore _store;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly Func<MouseState>? _mouseOverride;
+    private readonly Func<KeyboardState>? _keysOverride;
+    private RenderTarget2D? _canvas;
+    private SpriteBatch? _present;
+    private CanvasRenderer? _renderer;
+    private DesktopInput? _input;
+    private MonoGameAudioOut? _audio;
+    private IEnumerator<object?>? _automation;
+    private string? _pendingShot;
+    private FrameStats? _bench;
+    private bool _firstDrawn;
+    private bool _quitting;
+
+    public RattlebonesGame(LaunchOptions options, GameSettings settings, string settingsPath, IKeyValueStore store, Func<MouseState>? mouse = null, Func<KeyboardState>? keys = null)
+    {
+        _options = options;
+        _settings = settings;
+        _settingsPath = settingsPath;
+        _store = store;
+        _mouseOverride = mouse;
+        _keysOverride = keys;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = settings.Window.Width,
+            PreferredBackBufferHeight = settings.Window.Height,
+            IsFullScreen = settings.Window.Fullscreen && !options.FixedFrames,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = !options.Bench,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = GameInfo.Title;
+    }
+
+    public GameHost? Host { get; private set; }
+    public int ExitCode { get; private set; }
+    public DesktopDevice? Device { get; private set; }
+    public FontLibrary? Fonts { get; private set; }
+    public Letterbox Box => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Seconds from the process start to the first drawn frame.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+
+    /// <summary>The last drawn canvas as RGBA bytes, top row first (tests and screenshots).</summary>
+    public byte[] ReadCanvas()
+    {
+        var data = new byte[(int)Widget.CanvasWidth * (int)Widget.CanvasHeight * 4];
+        _canvas!.GetData(data);
+        return data;
+    }
+
+    /// <summary>Draws the canvas again without stepping the game (tests of the drawing).</summary>
+    internal void RedrawCanvas()
+    {
+        GraphicsDevice.SetRenderTarget(_canvas);
+        _renderer!.Draw(Host!);
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
+    /// <summary>Runs an automation sequence, one item per frame; the window closes when it ends.</summary>
+    public void Automate(IEnumerable<object?> frames) => _automation = frames.GetEnumerator();
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += OnResized;
+        Window.TextInput += (_, e) => _input?.OnTextInput(e.Character);
+        Activated += (_, _) => Host?.Get<UiInput>()?.SetApplicationPaused(false);
+        Deactivated += (_, _) => Host?.Get<UiInput>()?.SetApplicationPaused(true);
+    }
+
+    protected override void LoadContent()
+    {
+        _canvas = new RenderTarget2D(GraphicsDevice, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _present = new SpriteBatch(GraphicsDevice);
+        Fonts = FontLibrary.Open(_settings.FontFile);
+        _renderer = new CanvasRenderer(GraphicsDevice, Fonts);
+        _audio = MonoGameAudioOut.TryOpen();
+        Device = new DesktopDevice(RequestQuit);
+        ITextMeasurer measurer = Fonts ?? (ITextMeasurer)new FixedWidthTextMeasurer();
+        Host = GameStarter.Create(_options, _settings, _store, Device, (IAudioOut?)_audio ?? new SilentAudioOut(), measurer);
+        Device.KeepAwake(true);
+        UiInput ui = UiInput.For(Host);
+        _input = new DesktopInput(ui);
+        _input.FullscreenRequested += ToggleFullscreen;
+        ui.KeyPressed += key =>
+        {
+            if (key == "F11")
+            {
+                ToggleFullscreen();
+            }
+        };
+        if (!IsActive && !_options.FixedFrames)
+        {
+            ui.SetApplicationPaused(true);
+        }
+
+        StartAutomation();
+    }
+
+    private void StartAutomation()
+    {
+        if (Host == null)
+        {
+            return;
+        }
+
+        var driver = new UiDriver(Host, Fonts ?? (ITextMeasurer)new FixedWidthTextMeasurer()) { Screenshot = Shot };
+        if (_options.ScriptFile != null)
+        {
+            List<ScriptStep> steps;
+            try
+            {
+                steps = UiScript.Parse(File.ReadAllText(_options.ScriptFile));
+            }
+            catch (Exception e) when (e is UiDriverException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"script {_options.ScriptFile}: {e.Message}");
+                ExitCode = 1;
+                RequestQuit();
+                return;
+            }
+
+            var player = new ScriptPlayer(driver, steps);
+            Automate(Finish(player.Frames(), () =>
+            {
+                if (player.Failure != null)
+                {
+                    Console.Error.WriteLine($"script {_options.ScriptFile}: FAILED at {player.Failure}");
+                    ExitCode = 1;
+                }
+                else
+                {
+                    Console.WriteLine($"script {_options.ScriptFile}: all {player.StepsDone} steps held");
+                }
+            }));
+        }
+        else if (_options.TourDir != null)
+        {
+            var tour = new Tour(Host, _options.TourDir, Shot);
+            Automate(Finish(tour.Frames(), () =>
+            {
+                Console.WriteLine($"tour: {tour.Pictures.Count} pictures in {Path.GetFullPath(_options.TourDir)}");
+                foreach (string f in tour.Failures)
+                {
+                    Console.Error.WriteLine(f);
+                }
+
+                ExitCode = tour.Failures.Count == 0 ? 0 : 1;
+            }));
+        }
+        else if (_options.Bench)
+        {
+            Automate(Finish(BenchFrames(), () => Console.WriteLine(_bench!.Report($"scene {BenchSetup.Scene}", drawn: true)
+                + Environment.NewLine + $"  first drawn frame {FirstFrameSeconds:0.000} s after the process started")));
+        }
+    }
+
+    private IEnumerable<object?> BenchFrames()
+    {
+        Host!.Scenes.LoadScene(BenchSetup.Scene);
+        yield return null;
+        BenchSetup.Prepare?.Invoke(Host);
+        for (int i = 0; i < 60; i++)
+        {
+            yield return null;
+        }
+
+        _bench = new FrameStats(3600);
+        _bench.Start();
+        while (!_bench.Full)
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerable<object?> Finish(IEnumerable<object?> frames, Action done)
+    {
+        foreach (object? f in frames)
+        {
+            yield return f;
+        }
+
+        done();
+        RequestQuit();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (Host == null || _input == null)
+        {
+            return;
+        }
+
+        float real = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        MouseState mouse = _mouseOverride?.Invoke() ?? Mouse.GetState();
+        _input.Update(mouse, _keysOverride?.Invoke() ?? Keyboard.GetState(), GamePad.GetState(PlayerIndex.One), Box, IsActive || _mouseOverride != null);
+        Device?.Tick(real);
+
+        if (_automation != null && !_quitting)
+        {
+            if (!_automation.MoveNext())
+            {
+                _automation = null;
+            }
+        }
+
+        float step = _options.FixedFrames ? 1f / 60f : Math.Clamp(real, 0f, 0.1f);
+        _bench?.BeginPart();
+        Host.Step(step);
+        _bench?.EndUpdate();
+        if (_quitting)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (Host == null || _renderer == null || _canvas == null || _present == null)
+        {
+            return;
+        }
+
+        _bench?.BeginPart();
+        GraphicsDevice.SetRenderTarget(_canvas);
+        _renderer.Draw(Host);
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(Color.Black);
+        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _present.Draw(_canvas, Box.Target, Color.White);
+        _present.End();
+        _bench?.EndDraw();
+
+        if (_pendingShot != null)
+        {
+            string path = _pendingShot;
+            _pendingShot = null;
+            PngFile.Write(path, ReadCanvas(), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+        }
+
+        if (!_firstDrawn)
+        {
+            _firstDrawn = true;
+            FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            GameLog.Info(FormattableString.Invariant($"first frame drawn {FirstFrameSeconds:0.000} s after the process started"));
+        }
+
+        base.Draw(gameTime);
+    }
+
+    /// <summary>A screenshot step: the next drawn canvas is written to the file.</summary>
+    private IEnumerable<object?> Shot(string path)
+    {
+        _pendingShot = path;
+        yield return null;
+        yield return null;
+        if (!File.Exists(path))
+        {
+            throw new UiDriverException($"the screenshot {path} was not written");
+        }
+    }
+
+    /// <summary>What the window does when it loses or regains the focus (tests, where no window manager moves it).</summary>
+    internal void SimulateFocus(bool focused)
+    {
+        if (focused)
+        {
+            OnActivated(this, EventArgs.Empty);
+        }
+        else
+        {
+            OnDeactivated(this, EventArgs.Empty);
+        }
+    }
+
+    public void ToggleFullscreen()
+    {
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        if (!_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = _settings.Window.Width;
+            _graphics.PreferredBackBufferHeight = _settings.Window.Height;
+        }
+
+        _graphics.ApplyChanges();
+        _settings.Window.Fullscreen = _graphics.IsFullScreen;
+        SaveSettings();
+    }
+
+    /// <summary>Gives the window a size in pixels (players drag its edges; tests call this).</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.ApplyChanges();
+    }
+
+    private void OnResized(object? sender, EventArgs e)
+    {
+        Rectangle b = Window.ClientBounds;
+        if (b.Width < 64 || b.Height < 36 || _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        if (b.Width != _graphics.PreferredBackBufferWidth || b.Height != _graphics.PreferredBackBufferHeight)
+        {
+            _graphics.PreferredBackBufferWidth = b.Width;
+            _graphics.PreferredBackBufferHeight = b.Height;
+            _graphics.ApplyChanges();
+        }
+
+        _settings.Window.Width = b.Width;
+        _settings.Window.Height = b.Height;
+    }
+
+    private void SaveSettings()
+    {
+        if (!_options.FixedFrames)
+        {
+            SettingsFile.TrySave(_settingsPath, _settings);
+        }
+    }
+
+    private void RequestQuit() => _quitting = true;
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        SaveSettings();
+        Device?.KeepAwake(false);
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Host?.Dispose();
+            _renderer?.Dispose();
+            _canvas?.Dispose();
+            _present?.Dispose();
+            _audio?.Dispose();
+            Fonts?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,607 @@
+using System.Numerics;
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Rattlebones.Desktop.Rendering;
+
+/// <summary>
+/// Draws a game host onto the 1280x720 canvas (the current render target): first the world sprites through the
+/// world camera sorted by order, then the widgets in tree order (<see cref="UiTree"/>), clipping scroll lists
+/// with the scissor rectangle. Pixel art is point sampled. Drawing an unchanged frame makes no new objects.
+/// </summary>
+public sealed class CanvasRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly TextureCache _textures;
+    private readonly FontLibrary? _fonts;
+    private readonly Dictionary<(FrameStyle, Color), RgbaImage> _frames = new();
+    private readonly RgbaImage _check = FramePainter.CheckMark();
+    private readonly RgbaImage _knob = FramePainter.Knob();
+    private readonly List<SpriteNode> _sprites = new();
+    private readonly List<List<GameObject>> _childLists = new();
+    private readonly RasterizerState _scissorOn = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly BasicEffect _effect;
+    private readonly VertexPositionColorTexture[] _fan = new VertexPositionColorTexture[3 * 72];
+    private readonly float[] _angles = new float[72];
+    private long[] _spriteKeys = new long[64];
+    private SpriteNode[] _spriteItems = new SpriteNode[64];
+    private XnaRect _clip;
+    private bool _inBatch;
+    private string? _caretText;
+    private int _caretIndex;
+    private float _caretX;
+
+    public CanvasRenderer(GraphicsDevice device, FontLibrary? fonts)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        _textures = new TextureCache(device);
+        _fonts = fonts;
+        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
+        _effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, Widget.CanvasWidth, Widget.CanvasHeight, 0, 0, 1);
+    }
+
+    public TextureCache Textures => _textures;
+
+    public FontLibrary? Fonts => _fonts;
+
+    /// <summary>Background behind everything (the letterbox bars are black).</summary>
+    public XnaColor Background { get; set; } = new(22, 18, 28);
+
+    public void Draw(GameHost host)
+    {
+        _device.Clear(Background);
+        _clip = new XnaRect(0, 0, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+        Begin();
+        WorldCamera? camera = host.Get<WorldCamera>();
+        if (camera != null)
+        {
+            DrawWorld(host, camera);
+        }
+
+        DrawChildren(host.Scenes.SceneRoot, 0, 1f);
+        DrawChildren(host.Scenes.PersistentRoot, 0, 1f);
+        End();
+    }
+
+    private void Begin()
+    {
+        _device.ScissorRectangle = _clip;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, _scissorOn);
+        _inBatch = true;
+    }
+
+    private void End()
+    {
+        if (_inBatch)
+        {
+            _batch.End();
+            _inBatch = false;
+        }
+    }
+
+    // ---- world -------------------------------------------------------------------------------------------
+
+    private void DrawWorld(GameHost host, WorldCamera camera)
+    {
+        _sprites.Clear();
+        CollectSprites(host.Scenes.SceneRoot);
+        CollectSprites(host.Scenes.PersistentRoot);
+        int n = _sprites.Count;
+        if (n == 0)
+        {
+            return;
+        }
+
+        if (_spriteKeys.Length < n)
+        {
+            _spriteKeys = new long[n * 2];
+            _spriteItems = new SpriteNode[n * 2];
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            // Order first, then tree order: a stable sort by one key.
+            _spriteKeys[i] = ((long)_sprites[i].Order << 32) | (uint)i;
+            _spriteItems[i] = _sprites[i];
+        }
+
+        Array.Sort(_spriteKeys, _spriteItems, 0, n);
+        float unit = WorldCamera.PixelsPerUnit * camera.Zoom;
+        for (int i = 0; i < n; i++)
+        {
+            SpriteNode node = _spriteItems[i];
+            SpriteImage sprite = node.Sprite!;
+            Vector2 at = camera.WorldToCanvas(node.WorldPosition);
+            Vector3 scale = node.WorldScale;
+            float px = unit / sprite.PixelsPerUnit;
+            var effects = SpriteEffects.None;
+            if (scale.X < 0)
+            {
+                effects |= SpriteEffects.FlipHorizontally;
+            }
+
+            if (scale.Y < 0)
+            {
+                effects |= SpriteEffects.FlipVertically;
+            }
+
+            float pivotX = scale.X < 0 ? 1f - sprite.PivotX : sprite.PivotX;
+            float pivotY = scale.Y < 0 ? sprite.PivotY : 1f - sprite.PivotY;
+            var origin = new XnaVector2(pivotX * sprite.Width, pivotY * sprite.Height);
+            var src = new XnaRect(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+            var drawScale = new XnaVector2(MathF.Abs(scale.X) * px, MathF.Abs(scale.Y) * px);
+            float rotation = -node.WorldRotation * MathF.PI / 180f;
+            _batch.Draw(_textures.Get(sprite.Source), new XnaVector2(at.X, at.Y), src, ToXna(node.Tint), rotation, origin, drawScale, effects, 0f);
+            if (node.Flash > 0f)
+            {
+                byte a = (byte)(Math.Clamp(node.Flash, 0f, 1f) * 255f);
+                _batch.Draw(_textures.Silhouette(sprite.Source), new XnaVector2(at.X, at.Y), src, new XnaColor(a, a, a, a), rotation, origin, drawScale, effects, 0f);
+            }
+        }
+
+        Array.Clear(_spriteItems, 0, n);
+    }
+
+    private void CollectSprites(GameObject o)
+    {
+        IReadOnlyList<GameObject> children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject c = children[i];
+            if (!c.ActiveSelf || c.IsDestroyed || c is Widget)
+            {
+                continue;
+            }
+
+            if (c is SpriteNode s && s.Sprite != null && s.Tint.A > 0)
+            {
+                _sprites.Add(s);
+            }
+
+            CollectSprites(c);
+        }
+    }
+
+    // ---- widgets -----------------------------------------------------------------------------------------
+
+    private void DrawChildren(GameObject parent, int depth, float alpha)
+    {
+        if (_childLists.Count <= depth)
+        {
+            _childLists.Add(new List<GameObject>());
+        }
+
+        List<GameObject> children = _childLists[depth];
+        UiTree.ChildrenInOrder(parent, children);
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject c = children[i];
+            if (!c.ActiveSelf || c.IsDestroyed || c is SpriteNode)
+            {
+                continue;
+            }
+
+            if (c is not Widget w)
+            {
+                DrawChildren(c, depth + 1, alpha);
+                continue;
+            }
+
+            float a = alpha * w.Alpha;
+            if (a <= 0.003f)
+            {
+                continue;
+            }
+
+            UiRect r = w.ScaledRect;
+            DrawWidget(w, r, a);
+            if (w.Children.Count == 0)
+            {
+                continue;
+            }
+
+            if (w.ClipChildren)
+            {
+                XnaRect saved = _clip;
+                XnaRect mine = XnaRect.Intersect(saved, ToPixels(r));
+                End();
+                _clip = mine;
+                Begin();
+                if (mine.Width > 0 && mine.Height > 0)
+                {
+                    DrawChildren(w, depth + 1, a);
+                }
+
+                End();
+                _clip = saved;
+                Begin();
+            }
+            else
+            {
+                DrawChildren(w, depth + 1, a);
+            }
+        }
+
+        children.Clear();
+    }
+
+    private void DrawWidget(Widget w, UiRect r, float alpha)
+    {
+        switch (w)
+        {
+            case Button b:
+                Color tint = !b.interactable ? b.DisabledTint : b.IsPressed ? b.PressedTint : Color.White;
+                DrawFrame(b.Frame, b.Color.Multiply(tint), r, alpha);
+                if (b.Sprite != null)
+                {
+                    DrawSprite(b.Sprite, Fit(b.Sprite, Inset(r, 6f)), tint, alpha, false);
+                }
+
+                break;
+            case Toggle t:
+                DrawToggle(t, r, alpha);
+                break;
+            case TextInput input:
+                DrawTextInput(input, r, alpha);
+                break;
+            case Panel p:
+                DrawFrame(p.Frame, p.Color, r, alpha);
+                break;
+            case ProgressBar bar:
+                DrawBar(bar, r, alpha);
+                break;
+            case Picture pic:
+                DrawPicture(pic, r, alpha);
+                break;
+            case Label label:
+                DrawLabel(label, r, alpha);
+                break;
+        }
+    }
+
+    private void DrawFrame(FrameStyle style, Color color, UiRect r, float alpha)
+    {
+        if (color.A == 0 || r.Width <= 0 || r.Height <= 0)
+        {
+            return;
+        }
+
+        if (style == FrameStyle.Flat)
+        {
+            _batch.Draw(_textures.White, ToPixels(r), ToXna(color, alpha));
+            return;
+        }
+
+        Color opaque = color with { A = 255 };
+        if (!_frames.TryGetValue((style, opaque), out RgbaImage? image))
+        {
+            image = FramePainter.Paint(style, opaque);
+            _frames[(style, opaque)] = image;
+        }
+
+        Texture2D tex = _textures.Get(image);
+        XnaColor c = ToXna(Color.White.WithAlpha(color.A / 255f), alpha);
+        NineSlice(tex, FramePainter.Size, FramePainter.Slice, FramePainter.PixelScale, ToPixels(r), c);
+    }
+
+    private void NineSlice(Texture2D tex, int size, int slice, int scale, XnaRect dst, XnaColor color)
+    {
+        int corner = Math.Min(slice * scale, Math.Min(dst.Width, dst.Height) / 2);
+        int mid = size - 2 * slice;
+        Span<int> sx = stackalloc int[] { 0, slice, slice + mid };
+        Span<int> sw = stackalloc int[] { slice, mid, slice };
+        Span<int> dx = stackalloc int[] { dst.X, dst.X + corner, dst.Right - corner };
+        Span<int> dw = stackalloc int[] { corner, Math.Max(0, dst.Width - 2 * corner), corner };
+        Span<int> dy = stackalloc int[] { dst.Y, dst.Y + corner, dst.Bottom - corner };
+        Span<int> dh = stackalloc int[] { corner, Math.Max(0, dst.Height - 2 * corner), corner };
+        for (int row = 0; row < 3; row++)
+        {
+            for (int col = 0; col < 3; col++)
+            {
+                if (dw[col] <= 0 || dh[row] <= 0)
+                {
+                    continue;
+                }
+
+                _batch.Draw(tex, new XnaRect(dx[col], dy[row], dw[col], dh[row]), new XnaRect(sx[col], sx[row], sw[col], sw[row]), color);
+            }
+        }
+    }
+
+    private void DrawPicture(Picture pic, UiRect r, float alpha)
+    {
+        if (pic.Sprite == null)
+        {
+            if (pic.Tint.A > 0)
+            {
+                _batch.Draw(_textures.White, ToPixels(r), ToXna(pic.Tint, alpha));
+            }
+
+            return;
+        }
+
+        UiRect dst = pic.PreserveAspect ? Fit(pic.Sprite, r) : r;
+        float amount = Math.Clamp(pic.FillAmount, 0f, 1f);
+        if (pic.Fill == FillMethod.Horizontal)
+        {
+            if (amount <= 0f)
+            {
+                return;
+            }
+
+            SpriteImage s = pic.Sprite;
+            int srcW = Math.Max(1, (int)MathF.Round(s.Width * amount));
+            var src = pic.FlipX ? new XnaRect(s.X + s.Width - srcW, s.Y, srcW, s.Height) : new XnaRect(s.X, s.Y, srcW, s.Height);
+            var d = new XnaRect((int)MathF.Round(dst.X), (int)MathF.Round(dst.Y), (int)MathF.Round(dst.Width * amount), (int)MathF.Round(dst.Height));
+            _batch.Draw(_textures.Get(s.Source), d, src, ToXna(pic.Tint, alpha), 0f, XnaVector2.Zero,
+                pic.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+            return;
+        }
+
+        if (pic.Fill == FillMethod.Radial && amount < 1f)
+        {
+            DrawRadial(pic.Sprite, dst, amount, ToXna(pic.Tint, alpha));
+            return;
+        }
+
+        DrawSprite(pic.Sprite, dst, pic.Tint, alpha, pic.FlipX);
+    }
+
+    private void DrawSprite(SpriteImage s, UiRect dst, Color tint, float alpha, bool flip)
+    {
+        _batch.Draw(_textures.Get(s.Source), ToPixels(dst), new XnaRect(s.X, s.Y, s.Width, s.Height), ToXna(tint, alpha), 0f,
+            XnaVector2.Zero, flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+    }
+
+    /// <summary>Shows the part of a picture swept clockwise from the top by <paramref name="amount"/> of a turn.</summary>
+    private void DrawRadial(SpriteImage s, UiRect dst, float amount, XnaColor color)
+    {
+        if (amount <= 0f)
+        {
+            return;
+        }
+
+        Texture2D tex = _textures.Get(s.Source);
+        float hw = dst.Width / 2f, hh = dst.Height / 2f;
+        float cx = dst.X + hw, cy = dst.Y + hh;
+        float end = amount * MathF.Tau;
+        float c1 = MathF.Atan2(hw, hh);
+        int count = 0;
+        _angles[count++] = 0f;
+        Span<float> corners = stackalloc float[] { c1, MathF.PI - c1, MathF.PI + c1, MathF.Tau - c1 };
+        foreach (float corner in corners)
+        {
+            if (corner < end)
+            {
+                _angles[count++] = corner;
+            }
+        }
+
+        _angles[count++] = end;
+        int v = 0;
+        for (int i = 0; i + 1 < count; i++)
+        {
+            AddFanVertex(ref v, cx, cy, 0f, s, tex, dst, color);
+            AddFanVertex(ref v, cx, cy, _angles[i], s, tex, dst, color, edge: true);
+            AddFanVertex(ref v, cx, cy, _angles[i + 1], s, tex, dst, color, edge: true);
+        }
+
+        End();
+        _device.ScissorRectangle = _clip;
+        _device.RasterizerState = _scissorOn;
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.SamplerStates[0] = SamplerState.PointClamp;
+        _effect.Texture = tex;
+        foreach (EffectPass pass in _effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _fan, 0, v / 3);
+        }
+
+        Begin();
+    }
+
+    private void AddFanVertex(ref int v, float cx, float cy, float angle, SpriteImage s, Texture2D tex, UiRect dst, XnaColor color, bool edge = false)
+    {
+        float x = cx, y = cy;
+        if (edge)
+        {
+            float dx = MathF.Sin(angle), dy = -MathF.Cos(angle);
+            float hw = dst.Width / 2f, hh = dst.Height / 2f;
+            float t = MathF.Min(MathF.Abs(dx) > 1e-5f ? hw / MathF.Abs(dx) : float.MaxValue, MathF.Abs(dy) > 1e-5f ? hh / MathF.Abs(dy) : float.MaxValue);
+            x = cx + dx * t;
+            y = cy + dy * t;
+        }
+
+        float u = (s.X + (x - dst.X) / dst.Width * s.Width) / tex.Width;
+        float w = (s.Y + (y - dst.Y) / dst.Height * s.Height) / tex.Height;
+        _fan[v++] = new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(x, y, 0), color, new XnaVector2(u, w));
+    }
+
+    private void DrawBar(ProgressBar bar, UiRect r, float alpha)
+    {
+        if (bar.Framed)
+        {
+            DrawFrame(FrameStyle.Inset, bar.BackColor, r, alpha);
+        }
+        else
+        {
+            _batch.Draw(_textures.White, ToPixels(r), ToXna(bar.BackColor, alpha));
+        }
+
+        float pad = bar.Framed ? MathF.Min(4f, r.Height / 4f) : 0f;
+        UiRect inner = Inset(r, pad);
+        float w = inner.Width * bar.Normalized;
+        if (w < 0.5f)
+        {
+            return;
+        }
+
+        var fill = new UiRect(inner.X, inner.Y, w, inner.Height);
+        _batch.Draw(_textures.White, ToPixels(fill), ToXna(bar.FillColor, alpha));
+        // A light stripe along the top gives the bar some shine.
+        var shine = new UiRect(fill.X, fill.Y, fill.Width, MathF.Max(1f, MathF.Round(fill.Height * 0.25f)));
+        _batch.Draw(_textures.White, ToPixels(shine), ToXna(bar.FillColor.Lerp(Color.White, 0.35f), alpha));
+    }
+
+    private void DrawToggle(Toggle t, UiRect r, float alpha)
+    {
+        Color dim = t.interactable ? Color.White : new Color(150, 150, 150, 220);
+        if (t.Look == ToggleLook.Switch)
+        {
+            DrawFrame(FrameStyle.Bubble, (t.isOn ? t.OnColor : t.OffColor).Multiply(dim), r, alpha);
+            float knob = r.Height - 8f;
+            float x = t.isOn ? r.Right - 4f - knob : r.X + 4f;
+            _batch.Draw(_textures.Get(_knob), ToPixels(new UiRect(x, r.Y + 4f, knob, knob)), ToXna(dim, alpha));
+            return;
+        }
+
+        float box = MathF.Min(r.Height, 44f);
+        var boxRect = new UiRect(r.X, r.Y + (r.Height - box) / 2f, box, box);
+        DrawFrame(FrameStyle.Inset, t.OffColor.Multiply(dim), boxRect, alpha);
+        if (t.isOn)
+        {
+            _batch.Draw(_textures.Get(_check), ToPixels(Inset(boxRect, box * 0.18f)), ToXna(t.OnColor.Multiply(dim), alpha));
+        }
+    }
+
+    private void DrawTextInput(TextInput input, UiRect r, float alpha)
+    {
+        DrawFrame(input.Frame, input.Color, r, alpha);
+        if (_fonts == null)
+        {
+            return;
+        }
+
+        UiRect inner = Inset(r, 12f);
+        bool empty = input.Text.Length == 0;
+        string text = empty && !input.IsFocused ? input.Placeholder : input.Text;
+        DynamicSpriteFont font = _fonts.Font(input.FontSize);
+        float lineH = font.LineHeight;
+        float y = MathF.Round(inner.Y + (inner.Height - lineH) / 2f);
+        float caretX = CaretOffset(input);
+        float scroll = MathF.Max(0f, caretX - inner.Width + 4f);
+
+        XnaRect saved = _clip;
+        End();
+        _clip = XnaRect.Intersect(saved, ToPixels(inner));
+        Begin();
+        if (text.Length > 0)
+        {
+            Color color = empty ? input.PlaceholderColor : input.TextColor;
+            font.DrawText(_batch, text, new XnaVector2(MathF.Round(inner.X - scroll), y), ToXna(color, alpha));
+        }
+
+        if (input.IsFocused && (long)(input.Host.Clock.RealTime * 2.0) % 2 == 0)
+        {
+            var caret = new UiRect(MathF.Round(inner.X + caretX - scroll), y + 2f, 2f, lineH - 4f);
+            _batch.Draw(_textures.White, ToPixels(caret), ToXna(input.TextColor, alpha));
+        }
+
+        End();
+        _clip = saved;
+        Begin();
+    }
+
+    private float CaretOffset(TextInput input)
+    {
+        if (!ReferenceEquals(input.Text, _caretText) || input.CaretIndex != _caretIndex)
+        {
+            _caretText = input.Text;
+            _caretIndex = input.CaretIndex;
+            _caretX = _fonts!.Width(input.Text[..input.CaretIndex], input.FontSize);
+        }
+
+        return _caretX;
+    }
+
+    private void DrawLabel(Label label, UiRect r, float alpha)
+    {
+        if (_fonts == null || label.Text.Length == 0 || label.Color.A == 0)
+        {
+            return;
+        }
+
+        TextBlock block = label.Layout(_fonts);
+        float scale = MathF.Abs(label.WidgetScale.X);
+        if (scale <= 0.001f)
+        {
+            return;
+        }
+
+        DynamicSpriteFont font = _fonts.Font(block.FontSize);
+        Vector2 origin = block.Origin(label.Rect, label.Align);
+        UiRect unscaled = label.Rect;
+
+        // The block is laid out unscaled; a pressed button's scale shrinks it about the label's pivot.
+        float pivotX = unscaled.X + unscaled.Width * label.Pivot.X;
+        float pivotY = unscaled.Y + unscaled.Height * label.Pivot.Y;
+        XnaColor color = ToXna(label.Color, alpha);
+        XnaColor outline = ToXna(label.OutlineColor, alpha);
+        var textScale = new XnaVector2(scale, scale);
+        float lineH = block.LineHeight;
+        IReadOnlyList<TextRun> runs = block.Runs;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            TextRun run = runs[i];
+            int line = lineH > 0 ? (int)MathF.Round(run.Y / lineH) : 0;
+            float x = origin.X + block.LineShift(Math.Min(line, block.LineCount - 1), label.Align) + run.X;
+            float y = origin.Y + run.Y;
+            var at = new XnaVector2(MathF.Round(pivotX + (x - pivotX) * scale), MathF.Round(pivotY + (y - pivotY) * scale));
+            if (label.Outline > 0f)
+            {
+                float o = MathF.Max(1f, MathF.Round(label.Outline * scale));
+                for (int k = 0; k < 8; k++)
+                {
+                    float ox = k is 0 or 6 or 7 ? -o : k is 2 or 3 or 4 ? o : 0f;
+                    float oy = k is 0 or 1 or 2 ? -o : k is 4 or 5 or 6 ? o : 0f;
+                    font.DrawText(_batch, run.Text, at + new XnaVector2(ox, oy), outline, 0f, XnaVector2.Zero, textScale);
+                }
+            }
+
+            font.DrawText(_batch, run.Text, at, color, 0f, XnaVector2.Zero, textScale);
+        }
+    }
+
+    // ---- helpers -----------------------------------------------------------------------------------------
+
+    private static UiRect Fit(SpriteImage s, UiRect r)
+    {
+        float k = MathF.Min(r.Width / s.Width, r.Height / s.Height);
+        float w = s.Width * k, h = s.Height * k;
+        return new UiRect(r.X + (r.Width - w) / 2f, r.Y + (r.Height - h) / 2f, w, h);
+    }
+
+    private static UiRect Inset(UiRect r, float by) =>
+        new(r.X + by, r.Y + by, MathF.Max(0f, r.Width - 2 * by), MathF.Max(0f, r.Height - 2 * by));
+
+    private static XnaRect ToPixels(UiRect r)
+    {
+        int x0 = (int)MathF.Round(r.X), y0 = (int)MathF.Round(r.Y);
+        int x1 = (int)MathF.Round(r.Right), y1 = (int)MathF.Round(r.Bottom);
+        return new XnaRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private static XnaColor ToXna(Color c, float alpha = 1f)
+    {
+        float a = c.A / 255f * Math.Clamp(alpha, 0f, 1f);
+        // Premultiplied, as the batch blends.
+        return new XnaColor((int)(c.R * a), (int)(c.G * a), (int)(c.B * a), (int)(a * 255f));
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _textures.Dispose();
+        _effect.Dispose();
+        _scissorOn.Dispose();
+    }
+}

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using Rattlebones.Engine.Platform;
+
+namespace Rattlebones.Desktop.Rendering;
+
+/// <summary>
+/// Finds the font the labels are drawn with: the file named in the settings, else a Korean-capable system font
+/// (fontconfig's answer for Korean, then the usual font folders), else the best Latin font found.
+/// </summary>
+public static class FontFinder
+{
+    private static readonly string[] KoreanFiles =
+    {
+        "/usr/share/fonts/truetype/nanum/NanumGothicBold.ttf",
+        "/usr/share/fonts/truetype/nanum/NanumGothic.ttf",
+        "/usr/share/fonts/truetype/nanum/NanumBarunGothicBold.ttf",
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc",
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/truetype/unfonts-core/UnDotum.ttf",
+        "/usr/share/fonts/truetype/baekmuk/dotum.ttf",
+        "/Library/Fonts/AppleGothic.ttf",
+        "/System/Library/Fonts/AppleSDGothicNeo.ttc",
+        @"C:\Windows\Fonts\malgunbd.ttf",
+        @"C:\Windows\Fonts\malgun.ttf",
+    };
+
+    private static readonly string[] LatinFiles =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+    };
+
+    /// <summary>The font file to use and whether it has Hangul, or null when the machine has no font at all.</summary>
+    public static (string Path, bool HasHangul)? Find(string configured)
+    {
+        if (!string.IsNullOrWhiteSpace(configured))
+        {
+            if (File.Exists(configured))
+            {
+                return (configured, true);
+            }
+
+            GameLog.Info($"font: the font file '{configured}' in settings.json does not exist; looking for a system font");
+        }
+
+        List<string> korean = FontTool("fc-list", ":lang=ko", "%{file}\n");
+        string? listed = korean.FirstOrDefault(p => p.Contains("Bold", StringComparison.OrdinalIgnoreCase) && !p.Contains("Extra", StringComparison.OrdinalIgnoreCase))
+            ?? korean.FirstOrDefault();
+        if (listed != null)
+        {
+            return (listed, true);
+        }
+
+        string? known = KoreanFiles.FirstOrDefault(File.Exists) ?? SearchFolders(LooksKorean);
+        if (known != null)
+        {
+            return (known, true);
+        }
+
+        string? latin = FontTool("fc-match", "sans:style=Bold", "%{file}").FirstOrDefault() ?? LatinFiles.FirstOrDefault(File.Exists)
+            ?? SearchFolders(p => p.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase));
+        GameLog.Info("font: no font with Hangul was found, so Korean text will not show; install the package fonts-nanum "
+            + "(sudo apt-get install fonts-nanum) or name a font file in settings.json" + (latin != null ? $"; using {latin}" : ""));
+        return latin != null ? (latin, false) : null;
+    }
+
+    private static bool LooksKorean(string path)
+    {
+        string name = Path.GetFileName(path).ToLowerInvariant();
+        return name.Contains("nanum") || name.Contains("cjk") || name.Contains("malgun") || name.Contains("dotum")
+            || name.Contains("gulim") || name.Contains("batang") || name.Contains("applesdgothic");
+    }
+
+    /// <summary>Runs a fontconfig tool (no shell) and returns the existing font files it names.</summary>
+    private static List<string> FontTool(string tool, string pattern, string format)
+    {
+        var files = new List<string>();
+        try
+        {
+            var psi = new ProcessStartInfo(tool)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add(format);
+            psi.ArgumentList.Add(pattern);
+            using Process? p = Process.Start(psi);
+            if (p == null)
+            {
+                return files;
+            }
+
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit(2000);
+            foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                if (File.Exists(line) && IsTrueType(line))
+                {
+                    files.Add(line);
+                }
+            }
+
+            files.Sort(StringComparer.Ordinal);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            // No fontconfig: the folders are searched instead.
+        }
+
+        return files;
+    }
+
+    private static bool IsTrueType(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)
+        || path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase);
+
+    private static string? SearchFolders(Func<string, bool> accept)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        foreach (string dir in new[] { "/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(home, ".local/share/fonts"), Path.Combine(home, ".fonts") })
+        {
+            if (!Directory.Exists(dir))
+            {
+                continue;
+            }
+
+            try
+            {
+                string? found = Directory.EnumerateFiles(dir, "*.*", SearchOption.AllDirectories).Where(IsTrueType).FirstOrDefault(accept);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // An unreadable folder is skipped.
+            }
+        }
+
+        return null;
+    }
+}

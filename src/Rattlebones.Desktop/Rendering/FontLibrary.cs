@@ -1,0 +1,65 @@
+using FontStashSharp;
+using Rattlebones.Engine.UI;
+
+namespace Rattlebones.Desktop.Rendering;
+
+/// <summary>
+/// The labels' font: one FontStashSharp font system over the chosen file (glyphs are rasterised once per size and
+/// kept in its atlas) and the text measure that wrapping and the automation use. Sizes are rounded to whole
+/// pixels so that each size is one cached font.
+/// </summary>
+public sealed class FontLibrary : ITextMeasurer, IDisposable
+{
+    private readonly FontSystem _system;
+    private readonly Dictionary<int, DynamicSpriteFont> _bySize = new();
+
+    public FontLibrary(byte[] fontData, string name, bool hasHangul)
+    {
+        _system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+        _system.AddFont(fontData);
+        Name = name;
+        HasHangul = hasHangul;
+    }
+
+    public string Name { get; }
+    public bool HasHangul { get; }
+
+    /// <summary>Loads the font the settings or the system offer; null when none can be read.</summary>
+    public static FontLibrary? Open(string configured)
+    {
+        var found = FontFinder.Find(configured);
+        if (found is not var (path, hangul))
+        {
+            Engine.Platform.GameLog.Info("font: no usable font file on this machine; text is not drawn");
+            return null;
+        }
+
+        try
+        {
+            return new FontLibrary(File.ReadAllBytes(path), path, hangul);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            Engine.Platform.GameLog.Info($"font: could not read {path} ({e.Message})");
+            return null;
+        }
+    }
+
+    public DynamicSpriteFont Font(float size)
+    {
+        int px = Math.Max(4, (int)MathF.Round(size));
+        if (!_bySize.TryGetValue(px, out DynamicSpriteFont? font))
+        {
+            font = _system.GetFont(px);
+            _bySize[px] = font;
+        }
+
+        return font;
+    }
+
+    public float Width(string text, float fontSize) => text.Length == 0 ? 0f : Font(fontSize).MeasureString(text).X;
+
+    public float LineHeight(float fontSize) => Font(fontSize).LineHeight;
+
+    public void Dispose() => _system.Dispose();
+}

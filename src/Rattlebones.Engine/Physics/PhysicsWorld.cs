@@ -1,0 +1,113 @@
+using Rattlebones.Engine.Scenes;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Rattlebones.Engine.Physics;
+
+/// <summary>
+/// The 2D physics of a run: one Aether world stepped on every fixed step of the host (0.02 s of game time, so it
+/// stands still at time scale 0). Bodies join while their object is shown. Contact-enter notices collected during
+/// a step are handed out after it, when the world may be changed again.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    /// <summary>Gravity in world units per second squared (the camera shows 10 units of height).</summary>
+    public const float DefaultGravity = -20f;
+
+    private readonly GameHost _host;
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<(Rigidbody2D Self, Rigidbody2D Other)> _contacts = new();
+    private bool _stepping;
+
+    public PhysicsWorld(GameHost host, float gravityY = DefaultGravity)
+    {
+        _host = host;
+        GravityY = gravityY;
+        // Gravity is applied per body (so each can scale it); the Aether world itself has none.
+        World = new AetherWorld(new AetherVector2(0f, 0f));
+        host.FixedStepped += Step;
+    }
+
+    /// <summary>The physics of a host, created and registered on first use.</summary>
+    public static PhysicsWorld For(GameHost host)
+    {
+        PhysicsWorld? world = host.Get<PhysicsWorld>();
+        if (world == null)
+        {
+            world = new PhysicsWorld(host);
+            host.Set(world);
+        }
+
+        return world;
+    }
+
+    internal AetherWorld World { get; }
+
+    public float GravityY { get; set; }
+
+    /// <summary>Bodies now in the simulation.</summary>
+    public IReadOnlyList<Rigidbody2D> Bodies => _bodies;
+
+    /// <summary>Number of fixed steps run so far.</summary>
+    public long Steps { get; private set; }
+
+    internal void Add(Rigidbody2D body) => _bodies.Add(body);
+
+    internal void Remove(Rigidbody2D body)
+    {
+        _bodies.Remove(body);
+        for (int i = _contacts.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_contacts[i].Self, body) || ReferenceEquals(_contacts[i].Other, body))
+            {
+                _contacts.RemoveAt(i);
+            }
+        }
+    }
+
+    internal bool IsStepping => _stepping;
+
+    internal void QueueContact(Rigidbody2D self, Rigidbody2D other) => _contacts.Add((self, other));
+
+    /// <summary>One fixed step: forces and constraints in, the Aether step, positions out, then contact notices.</summary>
+    public void Step(float dt)
+    {
+        Steps++;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].BeforeStep(GravityY);
+        }
+
+        _stepping = true;
+        try
+        {
+            World.Step(dt);
+        }
+        finally
+        {
+            _stepping = false;
+        }
+
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].AfterStep();
+        }
+
+        // A handler may hide bodies (and so drop their notices) or cause new ones; take them one at a time.
+        int guard = 0;
+        while (_contacts.Count > 0 && guard++ < 1000)
+        {
+            (Rigidbody2D self, Rigidbody2D other) = _contacts[0];
+            _contacts.RemoveAt(0);
+            self.RaiseContact(other);
+        }
+    }
+
+    public void Dispose()
+    {
+        _host.FixedStepped -= Step;
+        _bodies.Clear();
+        _contacts.Clear();
+        World.Clear();
+    }
+}

@@ -1,0 +1,410 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Rattlebones.Engine.Storage;
+
+/// <summary>
+/// A key-value store in one SQLite file: table <c>kv(key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN
+/// ('bool','int','float','text')), value)</c>, booleans as 0/1 integers, integers as integers, floats as reals
+/// and texts as text, so any SQLite tool can read the file. WAL journal with <c>synchronous=NORMAL</c>: each write
+/// is its own autocommit transaction and survives a crash of the process the moment it returns. Prepared
+/// commands are reused, and every read goes to the file. One thread only.
+/// The connection holds the file exclusively while open (no lock calls per read or write, which makes both
+/// several times faster); other programs can read the file once the store is closed.
+/// </summary>
+public sealed class SqliteKeyValueStore : IKeyValueStore
+{
+    /// <summary>The table definition, as created in a new file.</summary>
+    public const string TableSql =
+        "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY, kind TEXT NOT NULL CHECK (kind IN ('bool','int','float','text')), value)";
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _select;
+    private readonly SqliteParameter _selectKey;
+    private readonly SqliteCommand _exists;
+    private readonly SqliteParameter _existsKey;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _upsertKey;
+    private readonly SqliteParameter _upsertKind;
+    private readonly SqliteParameter _upsertValue;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
+    private readonly IDisposable? _heldWith;
+    private int _changeDepth;
+    private bool _disposed;
+
+    /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
+    /// <param name="path">The database file.</param>
+    /// <param name="heldWith">Disposed with the store (the save's lock, for one).</param>
+    public SqliteKeyValueStore(string path, IDisposable? heldWith = null)
+    {
+        Path = path;
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            Pooling = false,
+        };
+        _connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            _connection.Open();
+
+            // Exclusive before the first WAL access keeps the WAL index in memory instead of a shared file.
+            Execute("PRAGMA locking_mode=EXCLUSIVE");
+            Execute("PRAGMA journal_mode=WAL");
+            Execute("PRAGMA synchronous=NORMAL");
+            Execute(TableSql);
+
+            _select = Prepare("SELECT kind, value FROM kv WHERE key = $key", out _selectKey);
+            _exists = Prepare("SELECT 1 FROM kv WHERE key = $key", out _existsKey);
+            _upsert = Prepare(
+                "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) " +
+                "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+                out _upsertKey);
+            _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Text);
+            _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Text);
+            _upsert.Prepare();
+            _begin = Prepare("BEGIN IMMEDIATE");
+            _commit = Prepare("COMMIT");
+            _rollback = Prepare("ROLLBACK");
+        }
+        catch
+        {
+            _connection.Dispose();
+            throw;
+        }
+
+        _heldWith = heldWith;
+    }
+
+    /// <summary>The database file.</summary>
+    public string Path { get; }
+
+    /// <inheritdoc />
+    public bool HasKey(string key)
+    {
+        _existsKey.Value = key;
+        using SqliteDataReader reader = _exists.ExecuteReader();
+        return reader.Read();
+    }
+
+    /// <inheritdoc />
+    public ValueKind? KindOf(string key)
+    {
+        _selectKey.Value = key;
+        using SqliteDataReader reader = _select.ExecuteReader();
+        return reader.Read() ? ParseKind(reader.GetString(0)) : null;
+    }
+
+    /// <inheritdoc />
+    public void SetBool(string key, bool value) => Upsert(key, "bool", value ? 1L : 0L);
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value) => Upsert(key, "int", (long)value);
+
+    /// <inheritdoc />
+    public void SetFloat(string key, float value) => Upsert(key, "float", (double)value);
+
+    /// <inheritdoc />
+    public void SetText(string key, string value) => Upsert(key, "text", value ?? "");
+
+    /// <inheritdoc />
+    public void SetTexts(params ReadOnlySpan<(string Key, string Value)> entries)
+    {
+        Begin();
+        try
+        {
+            foreach ((string key, string value) in entries)
+            {
+                Upsert(key, "text", value ?? "");
+            }
+        }
+        catch
+        {
+            Fail();
+            throw;
+        }
+
+        End();
+    }
+
+    /// <inheritdoc />
+    public void WriteTogether(Action writes)
+    {
+        Begin();
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            Fail();
+            throw;
+        }
+
+        End();
+    }
+
+    private void Begin()
+    {
+        if (_changeDepth++ == 0)
+        {
+            _begin.ExecuteNonQuery();
+        }
+    }
+
+    private void End()
+    {
+        if (--_changeDepth == 0)
+        {
+            _commit.ExecuteNonQuery();
+        }
+    }
+
+    private void Fail()
+    {
+        if (--_changeDepth == 0)
+        {
+            _rollback.ExecuteNonQuery();
+        }
+    }
+
+    /// <inheritdoc />
+    public bool GetBool(string key)
+    {
+        _selectKey.Value = key;
+        using SqliteDataReader reader = _select.ExecuteReader();
+        if (Found(reader, key, ValueKind.Bool))
+        {
+            return reader.GetInt64(1) != 0;
+        }
+
+        return false;
+    }
+
+    /// <inheritdoc />
+    public int GetInt(string key)
+    {
+        _selectKey.Value = key;
+        using SqliteDataReader reader = _select.ExecuteReader();
+        if (Found(reader, key, ValueKind.Int))
+        {
+            long v = reader.GetInt64(1);
+            return (int)Math.Clamp(v, int.MinValue, int.MaxValue);
+        }
+
+        return 0;
+    }
+
+    /// <inheritdoc />
+    public float GetFloat(string key)
+    {
+        _selectKey.Value = key;
+        using SqliteDataReader reader = _select.ExecuteReader();
+        if (Found(reader, key, ValueKind.Float))
+        {
+            return (float)reader.GetDouble(1);
+        }
+
+        return 0f;
+    }
+
+    /// <inheritdoc />
+    public string GetText(string key)
+    {
+        _selectKey.Value = key;
+        using SqliteDataReader reader = _select.ExecuteReader();
+        if (Found(reader, key, ValueKind.Text))
+        {
+            return reader.GetString(1);
+        }
+
+        return "";
+    }
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> Keys()
+    {
+        using SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = "SELECT key FROM kv";
+        using SqliteDataReader reader = command.ExecuteReader();
+        var keys = new List<string>();
+        while (reader.Read())
+        {
+            keys.Add(reader.GetString(0));
+        }
+
+        return keys;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _select.Dispose();
+        _exists.Dispose();
+        _upsert.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
+        _connection.Dispose();
+        _heldWith?.Dispose();
+    }
+
+    /// <summary>Checks a file before it is opened as a store: null when it is a sound store (or an empty
+    /// database), otherwise what is wrong with it (not a database, failed integrity check, a damaged table).</summary>
+    /// <param name="path">The database file.</param>
+    public static string? Diagnose(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+        try
+        {
+            using var connection = new SqliteConnection(builder.ToString());
+            connection.Open();
+            using (SqliteCommand check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA integrity_check";
+                string? first = check.ExecuteScalar() as string;
+                if (first != "ok")
+                {
+                    return "integrity check: " + (first ?? "no answer");
+                }
+            }
+
+            var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+            int tables;
+            using (SqliteCommand count = connection.CreateCommand())
+            {
+                count.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
+                tables = Convert.ToInt32(count.ExecuteScalar(), CultureInfo.InvariantCulture);
+            }
+
+            using (SqliteCommand info = connection.CreateCommand())
+            {
+                info.CommandText = "PRAGMA table_info(kv)";
+                using SqliteDataReader reader = info.ExecuteReader();
+                while (reader.Read())
+                {
+                    columns.Add(reader.GetString(1));
+                }
+            }
+
+            if (columns.Count == 0)
+            {
+                return tables == 0 ? null : "no save table";
+            }
+
+            if (!columns.SetEquals(new[] { "key", "kind", "value" }))
+            {
+                return "the save table has other columns";
+            }
+
+            using (SqliteCommand scan = connection.CreateCommand())
+            {
+                scan.CommandText = "SELECT count(*) FROM kv WHERE key IS NULL OR kind NOT IN ('bool','int','float','text')";
+                if (Convert.ToInt64(scan.ExecuteScalar(), CultureInfo.InvariantCulture) != 0)
+                {
+                    return "the save table holds rows of no known kind";
+                }
+            }
+
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return e.Message.TrimEnd('.');
+        }
+    }
+
+    /// <summary>The kind text stored for a kind.</summary>
+    public static string KindText(ValueKind kind) => kind switch
+    {
+        ValueKind.Bool => "bool",
+        ValueKind.Int => "int",
+        ValueKind.Float => "float",
+        _ => "text",
+    };
+
+    private static ValueKind? ParseKind(string text) => text switch
+    {
+        "bool" => ValueKind.Bool,
+        "int" => ValueKind.Int,
+        "float" => ValueKind.Float,
+        "text" => ValueKind.Text,
+        _ => null,
+    };
+
+    /// <summary>True when a row was read whose kind and stored value fit; otherwise logs once (the caller gives
+    /// the default).</summary>
+    private static bool Found(SqliteDataReader reader, string key, ValueKind wanted)
+    {
+        if (!reader.Read())
+        {
+            StoreLog.DefaultRead(key, wanted, null);
+            return false;
+        }
+
+        ValueKind? kind = ParseKind(reader.GetString(0));
+        if (kind != wanted)
+        {
+            StoreLog.DefaultRead(key, wanted, kind);
+            return false;
+        }
+
+        // A value changed by hand to something of the wrong type reads as the default rather than throwing.
+        bool fits = wanted switch
+        {
+            ValueKind.Text => !reader.IsDBNull(1) && reader.GetFieldType(1) == typeof(string),
+            ValueKind.Float => !reader.IsDBNull(1) && (reader.GetFieldType(1) == typeof(double) || reader.GetFieldType(1) == typeof(long)),
+            _ => !reader.IsDBNull(1) && reader.GetFieldType(1) == typeof(long),
+        };
+        if (!fits)
+        {
+            StoreLog.BadValue(key, wanted);
+        }
+
+        return fits;
+    }
+
+    private void Upsert(string key, string kind, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _upsertKey.Value = key;
+        _upsertKind.Value = kind;
+        _upsertValue.Value = value;
+        _upsertValue.SqliteType = value is string ? SqliteType.Text : value is double ? SqliteType.Real : SqliteType.Integer;
+        _upsert.ExecuteNonQuery();
+    }
+
+    private void Execute(string sql)
+    {
+        using SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
+    }
+
+    private SqliteCommand Prepare(string sql, out SqliteParameter key)
+    {
+        SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = sql;
+        key = command.Parameters.Add("$key", SqliteType.Text);
+        command.Prepare();
+        return command;
+    }
+}

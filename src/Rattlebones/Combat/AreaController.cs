@@ -1,0 +1,349 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Time;
+using Rattlebones.Engine.UI;
+using Rattlebones.Hero;
+using Rattlebones.State;
+using Rattlebones.Text;
+
+namespace Rattlebones.Combat;
+
+/// <summary>
+/// The Conquest stage (scene 4): five monsters of the stage's kind come at the hero two seconds apart; killing
+/// all five clears the stage, pays what the kills gathered and selects the next stage. If the hero falls first
+/// nothing is paid.
+/// </summary>
+public sealed class AreaController : FightController
+{
+    public static AreaController? inst;
+
+    public GameObject[] BGs = Array.Empty<GameObject>();
+    public GameObject? startBlack, deadSign, clearSign;
+    public GameObject? enemyPos;
+    public Widget? UIGroup;
+    public int stageId, fieldId;
+    public int stageEnemy;
+    public int enemyNumb;
+    public Label? getGoldText, getRubyText, getExpText, fieldText;
+    public Label? mainStageText, mainFieldText;
+    public Label? deadGetGoldText, deadGetRubyText, deadGetExpText, deadFieldText;
+    public double tmpPlayerAt, tmpPlayerDef, tmpPlayerHp;
+    public float tmpPlayerCri, tmpPlayerAvoid, tmpPlayerGold;
+    public double enemyAt, enemyHp, enemyDef;
+    public float enemyCri, enemyAvoid;
+    public double getGold, getRuby, getExp;
+    public double goldReward, rubyReward, expReward;
+    public ProgressBar? playerHp;
+    public Label? playerHpText;
+
+    /// <summary>Template indices of the monster list, in its order.</summary>
+    public int[] enemies = Array.Empty<int>();
+
+    /// <summary>Where the monsters are placed in the scene.</summary>
+    public GameObject? arena;
+
+    private Routine? _spawner;
+
+    public override int SceneNumber => 4;
+
+    private static DataController? Data => Alive.Of(DataController.inst);
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Register(ref inst, this))
+        {
+            return;
+        }
+
+        RegisterFight();
+        startBlack?.SetActive(true);
+        if (enemies.Length == 0)
+        {
+            enemies = MonsterTemplates.All();
+        }
+
+        deadFlag = false;
+        DataController? data = Data;
+        fieldId = data?.nowField ?? ConquestRules.FirstField;
+        stageId = data?.nowStage ?? 1;
+        stageEnemy = ConquestRules.MonstersPerStage;
+        UIController ui = UIController.Ensure();
+        ui.UIGroup = UIGroup;
+        ui.ResetList();
+        Alive.Of(SoundController.inst)?.BGMStart(2);
+    }
+
+    protected override void Start()
+    {
+        if (!ReferenceEquals(inst, this))
+        {
+            return;
+        }
+
+        SetStage(fieldId);
+        SetCharacter();
+        if (mainFieldText != null)
+        {
+            mainFieldText.Text = FieldName(fieldId);
+        }
+
+        if (mainStageText != null)
+        {
+            mainStageText.Text = stageId.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void SetStage(int fieldBG)
+    {
+        for (int i = 0; i < BGs.Length; i++)
+        {
+            BGs[i].SetActive(i == fieldBG - ConquestRules.FirstField);
+        }
+    }
+
+    public void SetCharacter()
+    {
+        Skull? hero = player?.character;
+        if (hero != null)
+        {
+            AssembledStats stats = HeroStats.Assemble(battleMode: false);
+            HeroStats.Apply(stats, hero);
+            tmpPlayerAt = stats.tmpPlayerAt;
+            tmpPlayerDef = stats.tmpPlayerDef;
+            tmpPlayerHp = stats.tmpPlayerHp;
+            tmpPlayerCri = stats.tmpPlayerCri;
+            tmpPlayerAvoid = stats.tmpPlayerAvoid;
+            tmpPlayerGold = stats.tmpPlayerGold;
+            UpdateHpBar();
+            HeroStats.Dress(player!, battleMode: false);
+        }
+
+        ConquestStage? stage = ConquestRules.Stage(fieldId, stageId);
+        if (stage == null)
+        {
+            return;
+        }
+
+        enemyAt = stage.EnemyAt;
+        enemyHp = stage.EnemyHp;
+        enemyDef = stage.EnemyDef;
+        goldReward = stage.GoldReward;
+        expReward = stage.ExpReward;
+        rubyReward = stage.RubyReward;
+        enemyNumb = stage.EnemyNumb;
+        enemyAvoid = stage.EnemyAvoid;
+        enemyCri = stage.EnemyCri;
+        _spawner = StartCoroutine(SetEnemy());
+        UpdateHpBar();
+    }
+
+    /// <summary>Sends the stage's five monsters, two seconds apart.</summary>
+    public IEnumerator SetEnemy()
+    {
+        Skull? hero = player?.character;
+        hero?.enemyList.Clear();
+        int template = enemies.Length == 0 ? 0 : enemies[Math.Clamp(enemyNumb, 0, enemies.Length - 1)];
+        for (int i = 0; i < ConquestRules.MonstersPerStage; i++)
+        {
+            float x = enemyPos?.WorldPosition.X ?? 6.5f;
+            Enemy monster = FighterBodies.CreateMonster(template, arena ?? gameObject.Parent ?? gameObject, x);
+            monster.at = enemyAt;
+            monster.def = enemyDef;
+            monster.maxHp = enemyHp;
+            monster.currentHp = enemyHp;
+            monster.cri = enemyCri;
+            monster.avoid = enemyAvoid;
+            hero?.enemyList.Add(monster);
+            Alive.Of(DataController.inst)?.ReflectScale(monster.gameObject);
+            if (deadFlag)
+            {
+                monster.SetState(Enemy.State.Idle);
+            }
+
+            DataController? data = Data;
+            yield return data?.oneSec ?? FallbackWaits.OneSec;
+            yield return data?.oneSec ?? FallbackWaits.OneSec;
+        }
+    }
+
+    /// <summary>One kill's reward into the stage totals, from an integer roll in 0..100.</summary>
+    public void AddKillReward(int roll)
+    {
+        switch (ConquestRules.RewardOf(roll))
+        {
+            case KillReward.Gold:
+                getGold += goldReward;
+                break;
+            case KillReward.Exp:
+                getExp += expReward;
+                break;
+            default:
+                getRuby += rubyReward;
+                break;
+        }
+    }
+
+    public override void OnMonsterDead(Enemy monster)
+    {
+        player?.SetState(SkullCharacter.State.Idle);
+        player?.character?.enemyList.Remove(monster);
+        stageEnemy -= 1;
+        CheckClear();
+    }
+
+    public void CheckClear()
+    {
+        // A hero who fell in the same moment as the last monster has lost: the defeat panel takes over.
+        if (stageEnemy != 0 || deadFlag || player?.character?.IsDead == true)
+        {
+            return;
+        }
+
+        player?.SetState(SkullCharacter.State.Idle);
+        clearSign?.SetActive(true);
+        DataController? data = Data;
+        if (data != null)
+        {
+            if (!data.GetStageClear(fieldId, stageId))
+            {
+                getRuby += ConquestRules.FirstClearRuby;
+                data.SetStageClear(fieldId, stageId, true);
+            }
+
+            if (ConquestRules.IsConquestField(data.nowField))
+            {
+                (int nextField, int nextStage) = ConquestRules.Advance(data.nowField, data.nowStage);
+                data.nowField = nextField;
+                data.nowStage = nextStage;
+            }
+        }
+
+        UpdateUI();
+        GetReward();
+    }
+
+    public void GetReward()
+    {
+        DataController? data = Data;
+        if (data == null)
+        {
+            return;
+        }
+
+        data.C_storyClear += 1;
+        float characterGold = player?.character?.characterGold ?? 0f;
+        data.gold += StatAssembly.GoldPayout(getGold, characterGold);
+        data.ruby += getRuby;
+        PlayerController? hero = Alive.Of(PlayerController.inst);
+        if (hero != null)
+        {
+            hero.currentExp += StatAssembly.ExpPayout(getExp, data.packageEXP);
+            data.SetDouble("P_currentExp", hero.currentExp);
+            hero.LevelUp();
+        }
+    }
+
+    /// <summary>The clear panel's lines.</summary>
+    public void UpdateUI() => FillPanel(getGoldText, getRubyText, getExpText, fieldText);
+
+    /// <summary>The defeat panel's lines: what the kills gathered, which is not paid.</summary>
+    public void DeadSingUpdateUI() => FillPanel(deadGetGoldText, deadGetRubyText, deadGetExpText, deadFieldText);
+
+    /// <summary>After the clear panel's advert: the gold line for five times the gold.</summary>
+    public void UpdateAd()
+    {
+        if (getGoldText != null)
+        {
+            getGoldText.Text = GoldLine(getGold * 5);
+        }
+    }
+
+    public override void UpdateHpBar()
+    {
+        Skull? hero = player?.character;
+        if (hero == null)
+        {
+            return;
+        }
+
+        if (playerHp != null)
+        {
+            playerHp.minValue = 0f;
+            playerHp.maxValue = (float)hero.characterMaxHp;
+            playerHp.value = (float)hero.characterHp;
+        }
+
+        if (playerHpText != null)
+        {
+            playerHpText.Text = CountFormat.GetFormatNumb(hero.characterHp) + "/" + CountFormat.GetFormatNumb(hero.characterMaxHp);
+        }
+    }
+
+    public override void OnHeroDead(Skull heroSkull)
+    {
+        List<Enemy> live = heroSkull.enemyList;
+        for (int i = 0; i < live.Count; i++)
+        {
+            live[i].SetState(Enemy.State.Idle);
+        }
+
+        DefeatEffects();
+        deadFlag = true;
+        DeadSingUpdateUI();
+        deadSign?.SetActive(true);
+        Data?.PopUpAD();
+    }
+
+    private void FillPanel(Label? gold, Label? ruby, Label? exp, Label? field)
+    {
+        DataController? data = Data;
+        float characterGold = player?.character?.characterGold ?? 0f;
+        int packageGold = data?.packageGold ?? 0;
+        int packageExp = data?.packageEXP ?? 0;
+        if (gold != null)
+        {
+            gold.Text = string.Format(CultureInfo.InvariantCulture, "+ {0}+{1}", N0(getGold), N0(Math.Floor(getGold * (double)(float)(characterGold + packageGold))));
+        }
+
+        if (ruby != null)
+        {
+            ruby.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", N0(getRuby));
+        }
+
+        if (exp != null)
+        {
+            exp.Text = string.Format(CultureInfo.InvariantCulture, "+ {0}+{1} EXP", N0(getExp), N0(Math.Floor(getExp * packageExp)));
+        }
+
+        if (field != null)
+        {
+            field.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}", FieldName(fieldId), stageId);
+        }
+    }
+
+    private string GoldLine(double gold)
+    {
+        float characterGold = player?.character?.characterGold ?? 0f;
+        int packageGold = Data?.packageGold ?? 0;
+        return string.Format(CultureInfo.InvariantCulture, "+ {0}+{1}", N0(gold), N0(Math.Floor(gold * (double)(float)(characterGold + packageGold))));
+    }
+
+    private static string N0(double value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    public static string FieldName(int field)
+    {
+        IReadOnlyList<string> names = FieldNames.In(Language.IsKorean);
+        return field >= 0 && field < names.Count ? names[field] : "";
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(inst, this))
+        {
+            inst = null;
+        }
+    }
+}

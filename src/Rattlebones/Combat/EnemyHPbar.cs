@@ -1,0 +1,52 @@
+using System.Globalization;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.Text;
+
+namespace Rattlebones.Combat;
+
+/// <summary>A small health bar over a struck monster; it hides itself half a second after it is shown.</summary>
+public sealed class EnemyHPbar : Behaviour
+{
+    public const float ShowSeconds = 0.5f;
+
+    public Picture slider = null!;
+    public Label hpText = null!;
+
+    protected override void Awake()
+    {
+        slider.Fill = FillMethod.Horizontal;
+        slider.FillAmount = 1f;
+    }
+
+    protected override void OnEnable() => Invoke(nameof(SetOff), ShowSeconds);
+
+    public void UpdateHPbar(double currentHp, double maxHp)
+    {
+        slider.FillAmount = maxHp > 0 ? (float)Math.Clamp(currentHp / maxHp, 0, 1) : 0f;
+        hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CountFormat.GetFormatNumb(currentHp), CountFormat.GetFormatNumb(maxHp));
+    }
+
+    public void SetOff() => gameObject.SetActive(false);
+
+    /// <summary>Builds a bar: a dark frame, a red fill and the numbers.</summary>
+    public static EnemyHPbar Create(GameObject parent)
+    {
+        var root = new Widget("EnemyHPbar", parent) { Size = new System.Numerics.Vector2(110f, 16f) };
+        var back = new Picture("Back", root) { Tint = new Color(24, 18, 30, 220) };
+        back.Stretch();
+        var fill = new Picture("Fill", root) { Tint = new Color(214, 52, 60) };
+        fill.Stretch(2f);
+        var text = new Label("HpText", root) { FontSize = 13f, Outline = 1.5f };
+        text.Anchor(0.5f, 0.5f, 160f, 16f, 0f, -14f);
+        EnemyHPbar bar = null!;
+        root.Host.Scenes.Batch(() =>
+        {
+            bar = root.AddBehaviour<EnemyHPbar>();
+            bar.slider = fill;
+            bar.hpText = text;
+        });
+        return bar;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Rattlebones.Content.Art;
+using Rattlebones.Engine.Animation;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Physics;
+using Rattlebones.Engine.Scenes;
+using P = Rattlebones.Combat.FighterParts;
+
+namespace Rattlebones.Combat;
+
+/// <summary>
+/// Builds fighters out of parts: a physics body at the root (the box's centre), a visual child that the
+/// animator moves, and the pictures. Skull bodies are dressed later from the worn skin and equipment.
+/// </summary>
+public static class FighterBodies
+{
+    /// <summary>Box of a body of rig height <paramref name="height"/>: as tall as the rig, a little under half as wide.</summary>
+    public static Vector2 BoxFor(float height) => new(MathF.Max(0.6f, height * 0.45f), MathF.Max(0.8f, height));
+
+    /// <summary>Height of a body's centre standing on the arena floor.</summary>
+    public static float StandingY(Vector2 box) => Floor.DefaultTop + box.Y / 2f;
+
+    /// <summary>A skull body (the hero, or a skull opponent facing left), dressed in skin 0 with the first
+    /// weapon and shield until the fight dresses it.</summary>
+    public static SkullCharacter CreateSkull(string name, GameObject parent, bool isEnemy, float x)
+    {
+        SkullCharacter body = null!;
+        BodyRig rig = ArtLibrary.SkullRig(0);
+        Vector2 box = BoxFor(rig.Height);
+        parent.Host.Scenes.Batch(() =>
+        {
+            var root = new GameObject(name, parent) { Tag = "Character" };
+            root.WorldPosition = new Vector2(x, StandingY(box));
+            Rigidbody2D rb = root.AddBehaviour<Rigidbody2D>();
+            ConfigureWalker(rb, box, mass: 1f);
+
+            // The rig stands on its feet: its origin is the floor under the box.
+            var visual = new SpriteNode("Skull", root) { LocalPosition = new Vector2(0f, -box.Y / 2f) };
+            Dictionary<string, SpriteNode> parts = RigBuilder.Build(rig, visual);
+            if (isEnemy)
+            {
+                visual.LocalScale = new Vector3(-1f, 1f, 1f);
+            }
+
+            var uiPos = new GameObject("UIPos", root) { LocalPosition = new Vector2(0f, box.Y / 2f + 0.35f) };
+
+            Animator anim = visual.AddBehaviour<Animator>();
+            anim.Controller = FighterClips.Skull;
+            Skull skull = visual.AddBehaviour<Skull>();
+            skull.headSkin = parts.GetValueOrDefault(P.Head);
+            skull.bodySkin = parts.GetValueOrDefault(P.Body);
+            skull.legOneSkin = parts.GetValueOrDefault(P.LegFront);
+            skull.legTwoSkin = parts.GetValueOrDefault(P.LegBack);
+            skull.itemWeapon = parts.GetValueOrDefault(P.Weapon);
+            skull.itemShield = parts.GetValueOrDefault(P.Shield);
+            skull.itemHead = parts.GetValueOrDefault(P.Helmet);
+            // A worn armour replaces the body's picture.
+            skull.itemAmor = parts.GetValueOrDefault(P.Body);
+            skull.anim = anim;
+            skull.isEnemy = isEnemy;
+            skull.UIPos = uiPos;
+
+            body = root.AddBehaviour<SkullCharacter>();
+            body.rb2d = rb;
+            body.character = skull;
+            skull.Body = body;
+        });
+        body.UpdateUI(0, 0, 0, -1, -1);
+        return body;
+    }
+
+    /// <summary>A monster copied from template <paramref name="templateId"/> (its rig, size and sounds), at
+    /// <paramref name="x"/> on the floor, facing right until mirrored.</summary>
+    public static Enemy CreateMonster(int templateId, GameObject parent, float x, bool isBoss = false)
+    {
+        Enemy enemy = null!;
+        MonsterLook look = MonsterLook.Of(templateId, isBoss);
+        Vector2 box = BoxFor(look.Rig.Height);
+        parent.Host.Scenes.Batch(() =>
+        {
+            var root = new GameObject("Enemy" + templateId.ToString(System.Globalization.CultureInfo.InvariantCulture), parent) { Tag = "Enemy" };
+            root.WorldPosition = new Vector2(x, StandingY(box));
+            Rigidbody2D rb = root.AddBehaviour<Rigidbody2D>();
+            ConfigureWalker(rb, box, mass: 1f);
+
+            var visual = new SpriteNode("Body", root) { LocalPosition = new Vector2(0f, -box.Y / 2f) };
+            RigBuilder.Build(look.Rig, visual);
+            var uiPos = new GameObject("UIPos", root) { LocalPosition = new Vector2(0f, box.Y / 2f + 0.35f) };
+
+            Animator anim = visual.AddBehaviour<Animator>();
+            anim.Controller = isBoss ? FighterClips.Boss : FighterClips.Monster(look.Limb);
+            enemy = root.AddBehaviour<Enemy>();
+            enemy.rb2d = rb;
+            enemy.anim = anim;
+            enemy.UIPos = uiPos;
+            enemy.isBoss = isBoss;
+            enemy.templateId = templateId;
+            enemy.attackSound = look.AttackSound;
+            enemy.deadSound = look.DeadSound;
+            // The clips' events reach the animator's object; pass them on to the monster.
+            anim.EventFired += enemy.OnAnimationEvent;
+        });
+        return enemy;
+    }
+
+    private static void ConfigureWalker(Rigidbody2D rb, Vector2 box, float mass)
+    {
+        rb.Size = box;
+        rb.Mass = mass;
+        // A push of 200 for one step starts a 1-mass body at 4 units/s; the drag stops it in about a second,
+        // so each push is one lurching stride of about two units.
+        rb.Drag = 2f;
+        rb.GravityScale = 1f;
+        rb.Friction = 0f;
+        rb.FreezeRotation = true;
+    }
+}

@@ -1,0 +1,255 @@
+using Rattlebones.Engine.Animation;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.State;
+using Rattlebones.Text;
+
+namespace Rattlebones.Combat;
+
+/// <summary>
+/// The fighting part of a skull (the hero or a skull opponent): its combat values and worn pictures, its blow
+/// and its fall. Its attack animation calls <see cref="Attack"/> when the blow connects and its death
+/// animation calls <see cref="Dead"/> when the fall ends.
+/// </summary>
+public sealed class Skull : Behaviour, IAnimationEventReceiver
+{
+    public SpriteNode? headSkin, bodySkin, legOneSkin, legTwoSkin;
+    public SpriteNode? itemWeapon, itemShield, itemHead, itemAmor;
+    public double characterAt;
+    public double characterDef;
+    public double characterHp;
+    public double characterMaxHp;
+    public float characterCri;
+    public float characterAvoid;
+    public float characterGold;
+    public Animator? anim;
+    public bool isEnemy;
+    public GameObject? UIPos;
+    public Enemy? enemy;
+    public List<Enemy> enemyList = new();
+
+    private bool _deathSettled;
+
+    /// <summary>The body that carries this skull.</summary>
+    public SkullCharacter? Body { get; internal set; }
+
+    private bool _dying;
+
+    /// <summary>True once health has run out; later blows change nothing.</summary>
+    public bool IsDead => _dying;
+
+    private static int Scene => Alive.Of(DataController.inst)?.sceneNumb ?? -1;
+
+    protected override void Awake()
+    {
+        anim ??= gameObject.GetBehaviour<Animator>();
+    }
+
+    /// <summary>Ready for a new fight (Training sends the next opponent on the same body).</summary>
+    public void Revive()
+    {
+        _dying = false;
+        _deathSettled = false;
+        anim?.SetBool(FighterClips.DeadParameter, false);
+    }
+
+    public void OnAnimationEvent(string name)
+    {
+        if (name == "Attack")
+        {
+            Attack();
+        }
+        else if (name == "Dead")
+        {
+            Dead();
+        }
+    }
+
+    /// <summary>The blow of this skull, routed by the fight scene.</summary>
+    public void Attack()
+    {
+        if (_dying)
+        {
+            return;
+        }
+
+        Alive.Of(SoundController.inst)?.CharacterAttackSound();
+        FightController? fight = FightController.Current;
+        switch (Scene)
+        {
+            case 3:
+                AttackTrain(fight);
+                break;
+            case 4:
+                AttackBattle(fight);
+                break;
+            case 5:
+                AttackRank(fight);
+                break;
+            case 6:
+                AttackBoss(fight);
+                break;
+            case 7:
+                AttackMaster(fight?.RaidMaster);
+                break;
+        }
+    }
+
+    public void AttackTrain(FightController? fight) => StrikeSkullFoe(fight);
+
+    public void AttackRank(FightController? fight) => StrikeSkullFoe(fight);
+
+    public void AttackBattle(FightController? fight) => StrikeFirstMonster(fight);
+
+    public void AttackBoss(FightController? fight) => StrikeFirstMonster(fight);
+
+    public void AttackMaster(Master? master) => master?.Hit(characterAt, characterCri);
+
+    public void AttackEnemy(Enemy target) => target.Hit(characterAt, characterCri);
+
+    public void AttackSkull(Skull target)
+    {
+        int scene = Scene;
+        if (scene != 3 && scene != 5)
+        {
+            return;
+        }
+
+        target.Hit(characterAt, characterCri);
+        FightController.Current?.UpdateHpBar();
+    }
+
+    private void StrikeSkullFoe(FightController? fight)
+    {
+        if (fight == null)
+        {
+            return;
+        }
+
+        if (isEnemy)
+        {
+            Skull? hero = fight.player?.character;
+            if (hero != null)
+            {
+                AttackSkull(hero);
+            }
+        }
+        else
+        {
+            Skull? foe = fight.Opponent?.character;
+            if (foe != null)
+            {
+                AttackSkull(foe);
+                Alive.Of(CamController.inst)?.CamS();
+            }
+        }
+    }
+
+    private void StrikeFirstMonster(FightController? fight)
+    {
+        // A monster leaves the list when its fall ends; one removed some other way is dropped here.
+        while (enemyList.Count > 0 && (enemyList[0] == null || enemyList[0].IsDestroyed || !enemyList[0].gameObject.ActiveInHierarchy))
+        {
+            enemyList.RemoveAt(0);
+        }
+
+        if (enemyList.Count == 0)
+        {
+            fight?.player?.SetState(SkullCharacter.State.Idle);
+            return;
+        }
+
+        Enemy target = enemyList[0];
+        enemy = target;
+        AttackEnemy(target);
+        Alive.Of(CamController.inst)?.CamS();
+    }
+
+    /// <summary>One incoming blow: <paramref name="damage"/> is the attacker's attack, <paramref name="cri"/> its
+    /// critical chance.</summary>
+    public void Hit(double damage, float cri)
+    {
+        if (_dying)
+        {
+            // A fallen skull takes no further blows: its fall and the fight's outcome happen once.
+            return;
+        }
+
+        float c = Host.Random.Range(0f, 1f);
+        float e = Host.Random.Range(0f, 1f);
+        int scene = Scene;
+        FightController? fight = FightController.Current;
+        if ((scene == 4 || scene == 6) && fight?.player != null && fight.player.skullState == SkullCharacter.State.Idle)
+        {
+            fight.player.SetState(SkullCharacter.State.Attack);
+        }
+
+        UIController? ui = Alive.Of(UIController.inst);
+        HitOutcome outcome = HitRules.Resolve(damage, cri, characterDef, characterAvoid, c, e);
+        switch (outcome.Kind)
+        {
+            case HitKind.Miss:
+                ui?.GetMiss(UIPos);
+                if (!isEnemy)
+                {
+                    Alive.Of(CamController.inst)?.CamZoom();
+                }
+
+                break;
+            case HitKind.Critical:
+                characterHp -= outcome.Amount;
+                ui?.GetCri(outcome.Amount, UIPos);
+                if (isEnemy)
+                {
+                    Alive.Of(CamController.inst)?.CamShortShake();
+                }
+
+                Body?.Struck(critical: true);
+                break;
+            default:
+                characterHp -= outcome.Amount;
+                ui?.GetText(outcome.Amount, UIPos);
+                Body?.Struck(critical: false);
+                break;
+        }
+
+        if (characterHp < 1)
+        {
+            if (isEnemy && fight != null && !fight.deadFlag)
+            {
+                fight.player?.SetState(SkullCharacter.State.Idle);
+                fight.Opponent?.StopPos();
+            }
+
+            Alive.Of(SoundController.inst)?.CharacterDeadSound();
+            characterHp = 0;
+            _dying = true;
+            anim?.SetBool(FighterClips.DeadParameter, true);
+        }
+    }
+
+    /// <summary>The end of the death animation: the fight's outcome, once.</summary>
+    public void Dead()
+    {
+        if (_deathSettled || !_dying)
+        {
+            return;
+        }
+
+        _deathSettled = true;
+        FightController? fight = FightController.Current;
+        if (fight == null)
+        {
+            return;
+        }
+
+        if (isEnemy)
+        {
+            fight.OnOpponentDead(this);
+        }
+        else
+        {
+            fight.OnHeroDead(this);
+        }
+    }
+}

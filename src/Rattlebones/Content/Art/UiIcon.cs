@@ -1,0 +1,36 @@
+namespace Rattlebones.Content.Art;
+
+/// <summary>The interface icons: balances, locks, stats and one per main-menu screen.</summary>
+public enum UiIcon
+{
+    Gold,
+    Ruby,
+    Lock,
+    Exp,
+    Settings,
+    Character,
+    Inventory,
+    Pet,
+    Shop,
+    Mine,
+    Alchemy,
+    Mission,
+    Buff,
+    Skill,
+    Rank,
+    Skin,
+    Coupon,
+    Heart,
+    Attack,
+    Defence,
+    Critical,
+    Speed,
+    Luck,
+    Advert,
+    Home,
+    Close,
+    Back,
+    Check,
+    Music,
+    Sound,
+}

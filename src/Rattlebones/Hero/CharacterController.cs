@@ -1,0 +1,216 @@
+using System.Globalization;
+using Rattlebones.Combat;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.Scenes;
+using Rattlebones.State;
+using Rattlebones.Text;
+
+namespace Rattlebones.Hero;
+
+/// <summary>
+/// The character screen of the main menu: the dressed hero, the six stats with their buttons, level,
+/// experience and unspent points, and the four combat values split into stat + item + bonus.
+/// </summary>
+public sealed class CharacterController : Behaviour
+{
+    public static CharacterController? inst;
+
+    public Picture? head, body, leg1, leg2, weapon, shield, helmet;
+    public Picture? infoHead, infoBody, infoLeg1, infoLeg2, infoWeapon, infoShield, infoHelmet;
+    public GameObject? character;
+    public int skinId, weaponId, shieldId, helmetId, amorId;
+    public double tmpDouble;
+    public Label? powerStatText, dexStatText, healthStatText, strengthStatText, luckStatText, speedStatText;
+    public Label? statCountText, levelText, expCountText, atText, hpText, defText, criText, returnStatText, costText;
+    public ProgressBar? expSlider;
+    public Button? powerButton, dexButton, strengthButton, luckButton, speedButton, healthButton, randomButton, resetButton;
+    public GameObject? resetStatContents;
+
+    /// <summary>Seconds after the menu opens before the figure is dressed and the item totals rebuilt.</summary>
+    public const float DressDelay = 0.25f;
+
+    private static DataController? Data => Alive.Of(DataController.inst);
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Register(ref inst, this))
+        {
+            return;
+        }
+
+        DataController? data = Data;
+        if (data != null)
+        {
+            data.sceneNumb = 2;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (!ReferenceEquals(inst, this))
+        {
+            return;
+        }
+
+        Invoke(nameof(SetCharacter), DressDelay);
+        Bind(powerButton, static p => p.PowerStat());
+        Bind(dexButton, static p => p.DexStat());
+        Bind(strengthButton, static p => p.StrengthStat());
+        Bind(luckButton, static p => p.LuckStat());
+        Bind(speedButton, static p => p.SpeedStat());
+        Bind(healthButton, static p => p.HealthStat());
+        Bind(randomButton, static p => p.RandomStat());
+        resetButton?.onClick.RemoveAllListeners();
+        resetButton?.onClick.AddListener(ReturnStatUI);
+    }
+
+    private static void Bind(Button? button, Action<PlayerController> action)
+    {
+        if (button == null)
+        {
+            return;
+        }
+
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(() =>
+        {
+            PlayerController? hero = Alive.Of(PlayerController.inst);
+            if (hero != null)
+            {
+                action(hero);
+            }
+        });
+    }
+
+    /// <summary>Dresses both figures in the worn skin and equipment and rebuilds the item totals.</summary>
+    public void SetCharacter()
+    {
+        DataController? data = Data;
+        ImageController? images = Alive.Of(ImageController.inst);
+        if (data == null)
+        {
+            return;
+        }
+
+        skinId = data.skinID;
+        weaponId = data.weaponId;
+        shieldId = data.shieldID;
+        helmetId = data.helmetID;
+        amorId = data.amorID;
+        if (images != null)
+        {
+            Show(images.headSkins, skinId, head, infoHead);
+            Picture? headerHead = Alive.Of(DisplayController.inst)?.headSkin;
+            if (headerHead != null && skinId >= 0 && skinId < images.headSkins.Count)
+            {
+                headerHead.Sprite = images.headSkins[skinId];
+            }
+
+            Show(images.bodySkins, skinId, body, infoBody);
+            Show(images.legSkins, skinId, leg1, infoLeg1);
+            Show(images.legSkins, skinId, leg2, infoLeg2);
+            Show(images.weaponSprite, Math.Max(0, weaponId), weapon, infoWeapon);
+            Show(images.shieldSprite, Math.Max(0, shieldId), shield, infoShield);
+            if (helmetId >= 0)
+            {
+                Show(images.helmetSprite, helmetId, helmet, infoHelmet);
+            }
+
+            if (amorId >= 0)
+            {
+                Show(images.amorSprite, amorId, body, infoBody);
+            }
+        }
+
+        EquipmentTotals.Rebuild(data);
+        UpdateCharacterUI();
+    }
+
+    /// <summary>Refreshes every text and the experience bar.</summary>
+    public void UpdateCharacterUI()
+    {
+        PlayerController? p = Alive.Of(PlayerController.inst);
+        DataController? d = Data;
+        if (p == null)
+        {
+            return;
+        }
+
+        SetText(powerStatText, Plain(p.power));
+        SetText(dexStatText, Plain(p.dex));
+        SetText(healthStatText, Plain(p.health));
+        SetText(strengthStatText, Plain(p.strength));
+        SetText(luckStatText, Plain(p.luck));
+        SetText(speedStatText, Plain(p.speed));
+        SetText(levelText, Language.Message(87) + Plain(p.level));
+        SetText(statCountText, Language.Message(88) + Plain(p.statPoint));
+        SetText(expCountText, string.Format(CultureInfo.InvariantCulture, "EXP : {0} / {1}", CountFormat.GetFormatNumb(p.currentExp), CountFormat.GetFormatNumb(p.Exp)));
+        if (expSlider != null)
+        {
+            expSlider.minValue = 0f;
+            expSlider.maxValue = (float)p.Exp;
+            expSlider.value = (float)p.currentExp;
+        }
+
+        CharacterLines lines = CharacterLines.Of(p, d);
+        SetText(atText, lines.Attack(Language.Message(57)));
+        SetText(hpText, lines.Health(Language.Message(60)));
+        SetText(defText, lines.Defence(Language.Message(58)));
+        SetText(criText, lines.Critical(Language.Message(59)));
+        SetText(costText, CountFormat.GetFormatNumb(p.cost));
+    }
+
+    /// <summary>The reset button: shows how many points a reset gives back, and the confirmation.</summary>
+    public void ReturnStatUI()
+    {
+        PlayerController? p = Alive.Of(PlayerController.inst);
+        if (p == null)
+        {
+            return;
+        }
+
+        p.CheckReturnStat();
+        SetText(returnStatText, Plain(p.returnStat));
+        resetStatContents?.SetActive(true);
+    }
+
+    private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void Show(IReadOnlyList<SpriteImage> list, int id, Picture? node, Picture? picture)
+    {
+        if (id < 0 || id >= list.Count)
+        {
+            return;
+        }
+
+        if (node != null)
+        {
+            node.Sprite = list[id];
+            node.Tint = Color.White;
+        }
+
+        if (picture != null)
+        {
+            picture.Sprite = list[id];
+            picture.Tint = Color.White;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(inst, this))
+        {
+            inst = null;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Rattlebones.State;
+using Rattlebones.Text;
+
+namespace Rattlebones.Hero;
+
+/// <summary>The four combat lines of the character screen, "name : stat+item+bonus". Pets and advert buffs join
+/// only in a fight and are not shown here.</summary>
+public readonly struct CharacterLines
+{
+    public readonly double basicAt, basicHp, basicDef, itemAt, itemHp, itemDef;
+    public readonly float basicCri, itemCri;
+    public readonly double atBonus, hpBonus, defBonus;
+    public readonly double criBonus;
+
+    public CharacterLines(double basicAt, double basicHp, double basicDef, float basicCri, double itemAt, double itemHp, double itemDef, float itemCri,
+        float bonusAt, float bonusHp, float bonusDef, float bonusCri, float skillAt, float skillHp, float skillDef, double skillAtNumb, double skillDefNumb)
+    {
+        this.basicAt = basicAt;
+        this.basicHp = basicHp;
+        this.basicDef = basicDef;
+        this.basicCri = basicCri;
+        this.itemAt = itemAt;
+        this.itemHp = itemHp;
+        this.itemDef = itemDef;
+        this.itemCri = itemCri;
+        atBonus = Math.Floor((basicAt + itemAt) * (float)(bonusAt + skillAt)) + skillAtNumb;
+        hpBonus = Math.Floor((basicHp + itemHp) * (float)(bonusHp + skillHp));
+        defBonus = Math.Floor((basicDef + itemDef) * (float)(bonusDef + skillDef)) + skillDefNumb;
+        // Whole percents in single precision, then the single-precision 0.01 widened.
+        float percent = MathF.Floor((float)((float)((float)(basicCri + itemCri) * bonusCri) * 100f));
+        criBonus = percent * (double)0.01f;
+    }
+
+    public static CharacterLines Of(PlayerController p, DataController? d) => d == null
+        ? new CharacterLines(p.basicAt, p.basicHp, p.basicDef, p.basicCri, 0, 0, 0, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0, 0)
+        : new CharacterLines(p.basicAt, p.basicHp, p.basicDef, p.basicCri, d.itemAt, d.itemHp, d.itemDef, d.itemCri,
+            d.bonusAt, d.bonusHp, d.bonusDef, d.bonusCri, d.skillAt, d.skillHp, d.skillDef, d.skillAtNumb, d.skillDefNumb);
+
+    public string Attack(string name) => Line(name, CountFormat.GetFormatNumb(basicAt), CountFormat.GetFormatNumb(itemAt), CountFormat.GetFormatNumb(atBonus));
+
+    public string Health(string name) => Line(name, CountFormat.GetFormatNumb(basicHp), CountFormat.GetFormatNumb(itemHp), CountFormat.GetFormatNumb(hpBonus));
+
+    public string Defence(string name) => Line(name, CountFormat.GetFormatNumb(basicDef), CountFormat.GetFormatNumb(itemDef), CountFormat.GetFormatNumb(defBonus));
+
+    public string Critical(string name) => Line(name, basicCri.ToString(CultureInfo.InvariantCulture), itemCri.ToString(CultureInfo.InvariantCulture),
+        criBonus.ToString("F2", CultureInfo.InvariantCulture));
+
+    private static string Line(string name, string stat, string item, string bonus) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} : {1}+{2}+{3}", name, stat, item, bonus);
+}

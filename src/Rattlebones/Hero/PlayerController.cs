@@ -1,0 +1,253 @@
+using Rattlebones.Combat;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Scenes;
+using Rattlebones.State;
+using Rattlebones.Text;
+
+namespace Rattlebones.Hero;
+
+/// <summary>
+/// The hero's record: level, experience, unspent points and the six stats, with the base combat values that
+/// follow from them. Lives for the whole run; loaded once when it starts and saved after every change.
+/// </summary>
+public sealed class PlayerController : Behaviour, IHeroRecord
+{
+    public static PlayerController? inst;
+
+    // Sounds of the UI list.
+    private const int SoundStat = 2;
+    private const int SoundRefused = 4;
+    private const int SoundReset = 9;
+
+    // Messages of the table.
+    private const int MsgNeedGoods = 30;
+    private const int MsgNeedStat = 89;
+    private const int MsgMaxLevel = 90;
+    private const int MsgShortAtt = 74;
+
+    public const double ResetPrice = 200;
+
+    public int level { get; set; } = 1;
+    public int statPoint { get; set; }
+    public int power { get; set; }
+    public int dex { get; set; }
+    public int luck { get; set; }
+    public int health { get; set; }
+    public int strength { get; set; }
+    public int speed { get; set; }
+    public double basicAt;
+    public double basicHp;
+    public double basicDef;
+    public double Exp { get; set; } = ExperienceCurve.FirstLevel;
+    public double currentExp { get; set; }
+    public double cost { get; set; } = 100;
+    public float basicCri;
+    public float goldPower;
+    public float basicAvoid;
+    public int returnStat;
+
+    private static DataController? Data => Alive.Of(DataController.inst);
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
+        {
+            return;
+        }
+
+        UpdateAbility();
+    }
+
+    protected override void Start()
+    {
+        Data?.LoadPlayer(this);
+        UpdateAbility();
+    }
+
+    /// <summary>Reads the record from the save again. Every change is saved as it happens, so this only
+    /// matters when the save was edited from outside (scripts, developer actions); a fight starts with it.</summary>
+    public void Reload()
+    {
+        Data?.LoadPlayer(this);
+        UpdateAbility();
+    }
+
+    public void UpdateAbility()
+    {
+        basicAt = HeroFormulas.BasicAt(power, level);
+        basicHp = HeroFormulas.BasicHp(level, health);
+        basicDef = HeroFormulas.BasicDef(level, strength);
+        basicCri = HeroFormulas.BasicCri(dex);
+        goldPower = HeroFormulas.GoldPower(luck);
+        basicAvoid = HeroFormulas.BasicAvoid(speed);
+    }
+
+    /// <summary>Applies every level-up the gathered experience allows; the surplus carries over.</summary>
+    public void LevelUp()
+    {
+        DataController? data = Data;
+        int guard = 0;
+        // Exp is at least 30, so the loop ends; the guard only protects against a corrupted record.
+        while (currentExp >= Exp && Exp > 0 && guard++ < 100_000)
+        {
+            currentExp -= Exp;
+            if (data != null)
+            {
+                data.C_levelUp += 1;
+                data.masterFlag = true;
+            }
+
+            level += 1;
+            statPoint += 3;
+            Exp = ExperienceCurve.ForLevel(level);
+            data?.SavePlayer(this);
+            Leaderboards.ReportLevel(level);
+            if (data != null && data.sceneNumb == 2)
+            {
+                Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
+            }
+        }
+
+        UpdateAbility();
+    }
+
+    public void PowerStat() => SpendPoint(() => power++);
+
+    public void HealthStat() => SpendPoint(() => health++);
+
+    public void StrengthStat() => SpendPoint(() => strength++);
+
+    public void LuckStat() => SpendPoint(() => luck++);
+
+    public void DexStat()
+    {
+        if (AtCap(dex))
+        {
+            return;
+        }
+
+        SpendPoint(() => dex++);
+    }
+
+    public void SpeedStat()
+    {
+        if (AtCap(speed))
+        {
+            return;
+        }
+
+        SpendPoint(() => speed++);
+    }
+
+    public void RandomStat()
+    {
+        DataController? data = Data;
+        if (data == null || data.gold < cost)
+        {
+            Refuse(MsgNeedGoods);
+            return;
+        }
+
+        data.gold -= cost;
+        data.rStatCount += 1;
+        RandomStatCostUpdate();
+        RandomStatPlus();
+        UpdateAbility();
+        data.SavePlayer(this);
+        RefreshScreens();
+    }
+
+    /// <summary>The price of the next random point, from how many have been bought.</summary>
+    public void RandomStatCostUpdate()
+    {
+        int bought = Data?.rStatCount ?? 0;
+        cost = HeroFormulas.NextRandomStatCost(bought, cost);
+    }
+
+    /// <summary>One point on a random stat; dex and speed at their cap are drawn again.</summary>
+    public void RandomStatPlus()
+    {
+        bool dexCapped = dex >= HeroFormulas.RateStatCap;
+        bool speedCapped = speed >= HeroFormulas.RateStatCap;
+        int r = Host.Random.Range(0, 6);
+        for (int guard = 0; (r == 1 && dexCapped || r == 5 && speedCapped) && guard < 10_000; guard++)
+        {
+            r = Host.Random.Range(0, 6);
+        }
+
+        switch (r)
+        {
+            case 0: power++; break;
+            case 1: dex++; break;
+            case 2: health++; break;
+            case 3: strength++; break;
+            case 4: luck++; break;
+            default: speed++; break;
+        }
+
+        Alive.Of(SoundController.inst)?.UISound(SoundStat);
+        // The short names follow the draw's order: Att, Dex, Hp, Def, Luk, Spd.
+        Toast.Pattern("+1 {0}", MsgShortAtt + r);
+    }
+
+    /// <summary>The points a reset would give back, for the confirmation.</summary>
+    public void CheckReturnStat() => returnStat = statPoint + power + dex + luck + health + strength + speed;
+
+    public void ResetStat()
+    {
+        DataController? data = Data;
+        if (data == null || data.ruby < ResetPrice)
+        {
+            Refuse(MsgNeedGoods);
+            return;
+        }
+
+        data.ruby -= ResetPrice;
+        Alive.Of(SoundController.inst)?.UISound(SoundReset);
+        statPoint = statPoint + power + dex + luck + health + strength + speed;
+        power = dex = luck = health = strength = speed = 0;
+        returnStat = statPoint;
+        UpdateAbility();
+        data.SavePlayer(this);
+        RefreshScreens();
+    }
+
+    private bool AtCap(int stat)
+    {
+        if (stat < HeroFormulas.RateStatCap)
+        {
+            return false;
+        }
+
+        Refuse(MsgMaxLevel);
+        return true;
+    }
+
+    private void SpendPoint(Action raise)
+    {
+        if (statPoint <= 0)
+        {
+            Refuse(MsgNeedStat);
+            return;
+        }
+
+        Alive.Of(SoundController.inst)?.UISound(SoundStat);
+        statPoint -= 1;
+        raise();
+        Data?.SavePlayer(this);
+        UpdateAbility();
+        Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
+    }
+
+    private static void Refuse(int message)
+    {
+        Alive.Of(SoundController.inst)?.UISound(SoundRefused);
+        Toast.Message(message);
+    }
+
+    private static void RefreshScreens()
+    {
+        Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
+        Alive.Of(DisplayController.inst)?.MainUIUpdate();
+    }
+}

@@ -1,0 +1,123 @@
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.State;
+
+namespace Rattlebones.Scenes;
+
+/// <summary>
+/// The back key and the pause events of one scene. A back press closes the pop-ups that are open, or else
+/// closes the exit prompt, or else opens it.
+/// </summary>
+public sealed class InputController : Behaviour
+{
+    public static InputController? inst;
+
+    /// <summary>The pop-ups now open (objects carrying <see cref="ContentsInPut"/>), in the order they opened.</summary>
+    public readonly List<GameObject> PopUpList = new();
+
+    public GameObject? exitPopUp;
+    public bool bPaused;
+    public float beforeTime = 1f;
+    public int popupCount;
+
+    private UiInput? _input;
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Register(ref inst, this))
+        {
+            return;
+        }
+
+        PopUpList.Clear();
+        Host.Device.KeepAwake(true);
+        _input = UiInput.For(Host);
+        _input.ApplicationPaused += OnApplicationPause;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_input != null)
+        {
+            _input.ApplicationPaused -= OnApplicationPause;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_input != null && _input.BackPressedThisFrame)
+        {
+            BackKey();
+        }
+    }
+
+    /// <summary>What one press of the back key does.</summary>
+    public void BackKey()
+    {
+        popupCount = 0;
+        if (PopUpList.Count > 0)
+        {
+            foreach (GameObject popup in PopUpList.ToArray())
+            {
+                if (popup.ActiveSelf && !popup.IsDestroyed)
+                {
+                    popup.SetActive(false);
+                    popupCount++;
+                }
+            }
+
+            PopUpList.RemoveAll(p => p.IsDestroyed || !p.ActiveInHierarchy);
+            if (Host.Clock.TimeScale != 1f)
+            {
+                Host.Clock.TimeScale = 1f;
+            }
+        }
+        else if (exitPopUp != null && exitPopUp.ActiveSelf)
+        {
+            exitPopUp.SetActive(false);
+            popupCount++;
+        }
+
+        if (popupCount == 0 && exitPopUp != null)
+        {
+            exitPopUp.SetActive(true);
+            exitPopUp.SetAsLastSibling();
+        }
+    }
+
+    /// <summary>The game went to the background (true) or came back (false).</summary>
+    public void OnApplicationPause(bool pause)
+    {
+        beforeTime = Host.Clock.TimeScale;
+        if (pause)
+        {
+            bPaused = true;
+            Host.Clock.TimeScale = 0f;
+        }
+        else if (bPaused)
+        {
+            bPaused = false;
+            if (Host.Clock.TimeScale < 1f)
+            {
+                Host.Clock.TimeScale = 1f;
+            }
+        }
+    }
+
+    /// <summary>The exit prompt's confirming button.</summary>
+    public void Quit() => Host.Device.Quit();
+
+    public void GoFacebook() => Host.Device.OpenAddress(Links.SocialPage);
+
+    public void AnotherGame() => Host.Device.OpenAddress(Links.MakerStorePage);
+
+    public void GoReview()
+    {
+        Host.Device.OpenAddress(Links.GameStorePage);
+    }
+
+    private GameLinks Links => Host.Get<GameLinks>() ?? GameLinks.Default;
+
+    /// <summary>The data controller of the run, when it is up (screens of a scene use it).</summary>
+    internal static DataController? Data => SingleInstance.IsAlive(DataController.inst) ? DataController.inst : null;
+}

@@ -1,0 +1,46 @@
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+
+namespace Rattlebones.Scenes;
+
+/// <summary>The logo sequence of the title: the logo fades in while the game loads, then the start button shows.</summary>
+public sealed class LogoSequence : Behaviour
+{
+    public const float Seconds = 3f;
+
+    public Widget? logo;
+    public GameStart gameStart = null!;
+
+    private float _shown;
+    private bool _ended;
+
+    protected override void OnEnable()
+    {
+        _shown = 0f;
+        _ended = false;
+        Text.Language.inst?.SetLogo();
+        gameStart.loadingText.SetActive(true);
+        gameStart.startButton.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (_ended)
+        {
+            return;
+        }
+
+        _shown += Host.Clock.DeltaTime;
+        if (logo != null)
+        {
+            logo.Alpha = Math.Clamp(_shown / 0.8f, 0f, 1f);
+        }
+
+        if (_shown >= Seconds)
+        {
+            _ended = true;
+            gameStart.StopLoading();
+            gameStart.ButtonOn();
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Rattlebones.Content.Art;
+using System.Numerics;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+
+namespace Rattlebones.Scenes;
+
+/// <summary>Scene 1: the skull wakes in the dark and rattles five lines.</summary>
+public sealed class StoryScene : GameScene
+{
+    public override int Number => 1;
+
+    protected override void BuildContent(GameObject root)
+    {
+        UiKit.Cover("Background", root, new Color(10, 8, 14)).RaycastTarget = false;
+        Panel floor = UiKit.Panel("Floor", root, FrameStyle.Flat, new Color(22, 18, 28));
+        floor.Place(0f, 576f, 1280f, 144f);
+        floor.RaycastTarget = false;
+
+        var skull = new SpriteNode("Skull", root, ArtLibrary.Skull) { Order = 5 };
+        skull.LocalPosition = new Vector2(0f, -1f);
+        skull.LocalScale = new Vector3(4f, 4f, 1f);
+
+        var controller = new GameObject("Story", root).AddBehaviour<StorySceneController>();
+
+        var talkBox = (Panel)UiKit.Panel("TalkBox", root, FrameStyle.Bubble, new Color(240, 234, 216)).Anchor(0.5f, 0.2f, 620f, 130f);
+        talkBox.RaycastTarget = false;
+        Label talk = UiKit.Text("TalkText", talkBox, "", 40f, TextAlign.Center, new Color(40, 30, 44));
+        talk.Stretch(14f);
+        talkBox.SetActive(false);
+
+        var touch = new Button("TouchButton", root) { Frame = FrameStyle.Flat, Color = Color.Transparent };
+        touch.Stretch();
+        Label tap = UiKit.Message("Tap", touch, 171, 28f, TextAlign.Center, UiColors.TextDim);
+        tap.Anchor(0.5f, 1f, 600f, 50f, 0f, -50f);
+        touch.SetActive(false);
+
+        Panel startBlack = UiKit.Cover("StartBlack", root, Color.Black);
+        startBlack.RaycastTarget = false;
+        startBlack.AddBehaviour<FadeOut>().seconds = 1f;
+        startBlack.SetActive(false);
+
+        controller.talkBox = talkBox;
+        controller.touchButton = touch;
+        controller.talkText = talk;
+        controller.startBlack = startBlack;
+        controller.mainBlack = BuildTransition("MainBlack", root, 2);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace Rattlebones.State;
+
+// The records of the hero, equipment pieces, pets, skins and skills, saved field by field under composed keys.
+// A record is saved as one change, so a crash never leaves half of it written.
+public sealed partial class DataController
+{
+    public void LoadPlayer(IHeroRecord hero)
+    {
+        hero.level = GetInt("P_level");
+        hero.Exp = GetDouble("P_Exp");
+        hero.currentExp = GetDouble("P_currentExp");
+        hero.cost = GetDouble("P_cost");
+        hero.statPoint = GetInt("P_statPoint");
+        hero.power = GetInt("P_power");
+        hero.dex = GetInt("P_dex");
+        hero.luck = GetInt("P_luck");
+        hero.health = GetInt("P_health");
+        hero.strength = GetInt("P_strength");
+        hero.speed = GetInt("P_speed");
+    }
+
+    public void SavePlayer(IHeroRecord hero)
+    {
+        Store.WriteTogether(() =>
+        {
+            SetInt("P_level", hero.level);
+            SetDouble("P_Exp", hero.Exp);
+            SetDouble("P_currentExp", hero.currentExp);
+            SetDouble("P_cost", hero.cost);
+            SetInt("P_statPoint", hero.statPoint);
+            SetInt("P_power", hero.power);
+            SetInt("P_dex", hero.dex);
+            SetInt("P_luck", hero.luck);
+            SetInt("P_health", hero.health);
+            SetInt("P_strength", hero.strength);
+            SetInt("P_speed", hero.speed);
+        });
+    }
+
+    /// <summary>The key prefix of a piece: its Korean name followed by its id, so same-named pieces never share keys.</summary>
+    public static string ItemPrefix(IItemRecord item) => item.itemName + item.id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>True when the piece's record was saved before.</summary>
+    public bool HasItem(IItemRecord item) => HasKey(ItemPrefix(item) + "new_level");
+
+    public void LoadItem(IItemRecord item)
+    {
+        string p = ItemPrefix(item);
+        item.level = GetInt(p + "new_level");
+        item.upgradeRate = GetInt(p + "new_upgradeRate");
+        item.itemAbility = GetDouble(p + "new_itemAbility");
+        item.isPurchased = GetBool(p + "new_isPurchased");
+    }
+
+    public void SaveItem(IItemRecord item)
+    {
+        Store.WriteTogether(() =>
+        {
+            string p = ItemPrefix(item);
+            SetInt(p + "new_level", item.level);
+            SetInt(p + "new_upgradeRate", item.upgradeRate);
+            SetDouble(p + "new_itemAbility", item.itemAbility);
+            SetBool(p + "new_isPurchased", item.isPurchased);
+        });
+    }
+
+    public static string PetPrefix(IPetRecord pet) => pet.id.ToString(CultureInfo.InvariantCulture);
+
+    public bool HasPet(IPetRecord pet) => HasKey(PetPrefix(pet) + "pet_cost");
+
+    public void LoadPet(IPetRecord pet)
+    {
+        string p = PetPrefix(pet);
+        pet.cost = GetInt(p + "pet_cost");
+        pet.isPurchased = GetBool(p + "pet_isPurchased");
+        pet.level = GetInt(p + "pet_level");
+        pet.successRate = GetInt(p + "pet_successRate");
+        pet.ability = GetDouble(p + "pet_ability");
+    }
+
+    public void SavePet(IPetRecord pet)
+    {
+        Store.WriteTogether(() =>
+        {
+            string p = PetPrefix(pet);
+            SetInt(p + "pet_cost", pet.cost);
+            SetBool(p + "pet_isPurchased", pet.isPurchased);
+            SetInt(p + "pet_level", pet.level);
+            SetInt(p + "pet_successRate", pet.successRate);
+            SetDouble(p + "pet_ability", pet.ability);
+        });
+    }
+
+    public bool HasSkin(ISkinRecord skin) => HasKey(skin.skinName + "Skin_isPurchased");
+
+    public void LoadSkin(ISkinRecord skin) => skin.isPurchased = GetBool(skin.skinName + "Skin_isPurchased");
+
+    public void SaveSkin(ISkinRecord skin) => SetBool(skin.skinName + "Skin_isPurchased", skin.isPurchased);
+
+    public bool HasSkill(ISkillRecord skill) => HasKey(skill.skillName + "s_level");
+
+    public void LoadSkill(ISkillRecord skill)
+    {
+        string p = skill.skillName;
+        skill.level = GetInt(p + "s_level");
+        skill.ability = GetFloat(p + "s_ability");
+        skill.cost = GetDouble(p + "s_cost");
+    }
+
+    public void SaveSkill(ISkillRecord skill)
+    {
+        Store.WriteTogether(() =>
+        {
+            string p = skill.skillName;
+            SetInt(p + "s_level", skill.level);
+            SetFloat(p + "s_ability", skill.ability);
+            SetDouble(p + "s_cost", skill.cost);
+        });
+    }
+}

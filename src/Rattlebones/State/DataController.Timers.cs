@@ -1,0 +1,172 @@
+using System.Collections;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Time;
+
+namespace Rattlebones.State;
+
+// The background clocks (play minutes, buff countdowns, the mine tick) and a few small services.
+public sealed partial class DataController
+{
+    /// <summary>Refreshes the mine screen after a mine tick while the main menu is shown.</summary>
+    public static Action? MineScreenRefresh;
+
+    /// <summary>Starts the interstitial advert routine; filled by the advert controller. Without it a loaded
+    /// interstitial of the run's advert client is shown directly.</summary>
+    public static Action? InterstitialChance;
+
+    /// <summary>The running mine routine, or null.</summary>
+    public Routine? mineCor;
+
+    /// <summary>The time scale remembered by <see cref="StopTime"/>.</summary>
+    public float beforeTime = 1f;
+
+    // The play clock's own wait: the buffs and play minutes follow game time, not the swappable oneSec.
+    private readonly WaitForSeconds _clockWait = new(1f);
+    private int _clockSeconds;
+
+    /// <summary>Seconds of the current play minute (0-59); a partial minute is lost when the game closes.</summary>
+    public int clockSeconds => _clockSeconds;
+
+    /// <summary>The play clock: each second the three buffs lose a second, each 60 seconds a play minute counts.</summary>
+    public IEnumerator Timer()
+    {
+        _clockSeconds = 0;
+        CountDownBuffs();
+        while (true)
+        {
+            yield return _clockWait;
+            _clockSeconds++;
+            if (_clockSeconds >= 60)
+            {
+                _clockSeconds = 0;
+                C_time += 1;
+            }
+
+            CountDownBuffs();
+        }
+    }
+
+    private void CountDownBuffs()
+    {
+        int at = B_at;
+        if (at > 0)
+        {
+            B_at = at - 1;
+        }
+
+        int hp = B_hp;
+        if (hp > 0)
+        {
+            B_hp = hp - 1;
+        }
+
+        int goldBuff = B_gold;
+        if (goldBuff > 0)
+        {
+            B_gold = goldBuff - 1;
+        }
+    }
+
+    /// <summary>The mine tick: one second of mining per <see cref="oneSec"/>.</summary>
+    public IEnumerator MineCor()
+    {
+        while (true)
+        {
+            yield return oneSec;
+            int sec = mineSec + 1;
+            int min = mineMin;
+            int hours = mineTime;
+            mineSec = sec;
+
+            // The minutes before this tick's carry: a completed minute pays from the following tick.
+            mineGetGold = MineGold(mineLevel, hours, min);
+
+            if (sec >= 60)
+            {
+                mineSec = 0;
+                min++;
+                if (min >= 60)
+                {
+                    min = 0;
+                    mineTime = hours + 1;
+                }
+
+                mineMin = min;
+            }
+
+            if (sceneNumb == 2)
+            {
+                MineScreenRefresh?.Invoke();
+            }
+        }
+    }
+
+    /// <summary>Gold accrued by the mine: 25 per hero level per whole minute, in 64-bit so that long mining at a
+    /// high level neither wraps nor turns negative.</summary>
+    public static long MineGold(int level, int hours, int minutes)
+    {
+        Int128 total = (Int128)Math.Max(0, level) * ((Int128)Math.Max(0, minutes) + (Int128)Math.Max(0, hours) * 60) * 25;
+        return total > long.MaxValue ? long.MaxValue : (long)total;
+    }
+
+    public void StartMine()
+    {
+        // Only one tick may run; a second start replaces the first rather than doubling the pace.
+        StopMine();
+        mineCor = StartCoroutine(MineCor());
+    }
+
+    public void StopMine()
+    {
+        StopCoroutine(mineCor);
+        mineCor = null;
+    }
+
+    /// <summary>Draws the loading tip to show next (0-9).</summary>
+    public void TipUpdate() => tipID = Host.Random.Range(0, 10);
+
+    /// <summary>Gives the interstitial advert its one-in-four chance; never while adverts are switched off.</summary>
+    public void PopUpAD()
+    {
+        if (!adFlag)
+        {
+            return;
+        }
+
+        if (Host.Random.Range(0, 4) != 0)
+        {
+            return;
+        }
+
+        if (InterstitialChance != null)
+        {
+            InterstitialChance();
+            return;
+        }
+
+        IAdvertClient? adverts = Host.Get<IAdvertClient>();
+        if (adverts is { IsInterstitialLoaded: true })
+        {
+            adverts.ShowInterstitial();
+        }
+    }
+
+    /// <summary>Pauses the game clock, remembering its scale.</summary>
+    public void StopTime()
+    {
+        beforeTime = Host.Clock.TimeScale;
+        Host.Clock.TimeScale = 0f;
+    }
+
+    /// <summary>Restores the scale remembered by <see cref="StopTime"/>.</summary>
+    public void BeforeTime() => Host.Clock.TimeScale = beforeTime;
+
+    /// <summary>One short vibration when vibration is switched on.</summary>
+    public void Vibrate()
+    {
+        if (S_Vibe)
+        {
+            Host.Device.Vibrate();
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
+using Rattlebones.Engine.Time;
+
+namespace Rattlebones.State;
+
+/// <summary>
+/// The one way into the save. Every saved value is a property whose read goes to the store and whose write
+/// goes straight back, so every screen sees the last write at once; nothing is cached. Also runs the play clock
+/// and the mine tick, and lives for the whole run.
+/// </summary>
+public sealed partial class DataController : Behaviour
+{
+    public static DataController? inst;
+
+    /// <summary>Called after a mission counter raised from the main menu is written (the mission badge).</summary>
+    public static Action? MissionBadgeRefresh;
+
+    /// <summary>Shared waits on the game clock. Double speed swaps <see cref="oneSec"/> for a 2 s wait so that
+    /// what it paces keeps its real-time rhythm.</summary>
+    public WaitForSeconds oneSec = new(1f);
+    public WaitForSeconds halfSec = new(0.5f);
+    public WaitForSeconds zeroOneSec = new(0.1f);
+    public WaitForSeconds oneMin = new(60f);
+
+    /// <summary>Number of the scene now shown (0 title ... 8 pass-through).</summary>
+    public int sceneNumb;
+
+    private IKeyValueStore? _store;
+    private BalanceGuard? _guard;
+
+    /// <summary>The save store of the run.</summary>
+    public IKeyValueStore Store => _store ??= RunStore.Of(Host);
+
+    private BalanceGuard Guard => _guard ??= new BalanceGuard(Store);
+
+    /// <summary>True once a balance was found changed outside the game; leaderboard reports read it.</summary>
+    public bool SaveEdited => Guard.Edited;
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
+        {
+            return;
+        }
+
+        _ = Store;
+    }
+
+    protected override void Start()
+    {
+        if (!ReferenceEquals(inst, this))
+        {
+            return;
+        }
+
+        TipUpdate();
+        StartCoroutine(Timer());
+        if (mineCheck)
+        {
+            StartMine();
+        }
+    }
+
+    private static void RefreshMissionBadge() => MissionBadgeRefresh?.Invoke();
+
+    // Raw typed access for the keys other screens use directly ("P_currentExp", "C_ID1", coupon flags...).
+
+    public bool HasKey(string key) => Store.HasKey(key);
+
+    public bool GetBool(string key) => Store.GetBool(key);
+
+    public void SetBool(string key, bool value) => Store.SetBool(key, value);
+
+    public int GetInt(string key) => Store.GetInt(key);
+
+    public void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public float GetFloat(string key) => Store.GetFloat(key);
+
+    public void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public string GetText(string key) => Store.GetText(key);
+
+    public void SetText(string key, string value) => Store.SetText(key, value);
+
+    /// <summary>A 64-bit value stored as text. Balances go through the guard whichever way they are reached.</summary>
+    public double GetDouble(string key) => BalanceGuard.IsGuarded(key) ? Guard.Read(key) : DoubleText.Parse(Store.GetText(key));
+
+    public void SetDouble(string key, double value)
+    {
+        if (BalanceGuard.IsGuarded(key))
+        {
+            Guard.Write(key, value);
+        }
+        else
+        {
+            Store.SetText(key, DoubleText.Format(value));
+        }
+    }
+
+    // Stage-clear flags: "1stage4" is stage 4 of field 1. A flag that does not exist counts as not cleared.
+
+    public static string StageClearKey(int field, int stage) =>
+        field.ToString(CultureInfo.InvariantCulture) + "stage" + stage.ToString(CultureInfo.InvariantCulture);
+
+    public bool GetStageClear(int field, int stage)
+    {
+        string key = StageClearKey(field, stage);
+        return Store.HasKey(key) && Store.GetBool(key);
+    }
+
+    public void SetStageClear(int field, int stage, bool cleared) => Store.SetBool(StageClearKey(field, stage), cleared);
+
+    /// <summary>Mirrors a sprite horizontally; calling it twice restores the first facing.</summary>
+    public void ReflectScale(GameObject target)
+    {
+        Vector3 s = target.LocalScale;
+        var mirrored = new Vector3(-s.X, s.Y, s.Z);
+        basicScale = mirrored;
+        reflectScale = mirrored;
+        target.LocalScale = mirrored;
+    }
+
+    public Vector3 basicScale;
+    public Vector3 reflectScale;
+}

@@ -1,0 +1,25 @@
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
+
+namespace Rattlebones.State;
+
+/// <summary>Finds the save store of a run.</summary>
+public static class RunStore
+{
+    /// <summary>The store registered on the host; without one, an in-memory store is registered so that the game
+    /// still runs (and says so once).</summary>
+    public static IKeyValueStore Of(GameHost host)
+    {
+        IKeyValueStore? store = host.Get<IKeyValueStore>();
+        if (store != null)
+        {
+            return store;
+        }
+
+        GameLog.Info("No save store was set up for this run; progress is kept in memory only.");
+        store = new MemoryKeyValueStore();
+        host.Set(store);
+        return store;
+    }
+}

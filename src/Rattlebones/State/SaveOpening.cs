@@ -1,0 +1,25 @@
+using Rattlebones.Engine.Storage;
+
+namespace Rattlebones.State;
+
+/// <summary>What opening the save gave: the store, or the reason it was refused.</summary>
+public sealed class SaveOpening
+{
+    internal SaveOpening(string path, IKeyValueStore? store, string? refusal)
+    {
+        Path = path;
+        Store = store;
+        Refusal = refusal;
+    }
+
+    /// <summary>The save file.</summary>
+    public string Path { get; }
+
+    /// <summary>The open store (holding the save's lock until disposed), or null when refused.</summary>
+    public IKeyValueStore? Store { get; }
+
+    /// <summary>Why the save could not be opened (another game runs on it, the folder cannot be written...).</summary>
+    public string? Refusal { get; }
+
+    public bool Ok => Store != null;
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+
+namespace Rattlebones.Text;
+
+/// <summary>
+/// Holds the message table and the field names in the player's language, and the title logo in that
+/// language. Long-lived: created in the first scene, kept across scene changes.
+/// </summary>
+public sealed class Language : Behaviour
+{
+    /// <summary>The saved language value that selects Korean.</summary>
+    public const string KoreanValue = "Korean";
+
+    /// <summary>What the settings screen stores for English (the first-run choice stores "English").</summary>
+    public const string EnglishSettingValue = "Eng";
+
+    public static Language? inst;
+
+    /// <summary>The messages in the current language, index = message number.</summary>
+    public string[] strArray = new string[Messages.Count];
+
+    /// <summary>The field names in the current language, index = field number.</summary>
+    public string[] field = new string[FieldNames.Count];
+
+    public SpriteImage? koreanLogo;
+    public SpriteImage? englishLogo;
+
+    /// <summary>The title scene's logo picture; set by that scene.</summary>
+    public Picture? logo;
+
+    /// <summary>The language test used everywhere: Korean exactly when the saved language is "Korean";
+    /// "none", "English", "Eng" or anything else means English.</summary>
+    public static bool IsKorean => string.Equals(SavedSettings.Language, KoreanValue, StringComparison.Ordinal);
+
+    /// <summary>A message in the current language. Falls back to the table itself when the instance is not
+    /// up yet; a number outside the table gives an empty text and a log line.</summary>
+    public static string Message(int id)
+    {
+        if ((uint)id >= Messages.Count)
+        {
+            GameLog.Once("message-" + id.ToString(CultureInfo.InvariantCulture), "No message number " + id.ToString(CultureInfo.InvariantCulture) + "; shown empty.");
+            return "";
+        }
+
+        string? filled = SingleInstance.IsAlive(inst) ? inst!.strArray[id] : null;
+        return filled ?? Messages.In(IsKorean)[id];
+    }
+
+    /// <summary>A field name in the current language (empty for a number outside 0-10).</summary>
+    public static string FieldName(int fieldNumber)
+    {
+        if ((uint)fieldNumber >= FieldNames.Count)
+        {
+            return "";
+        }
+
+        string? filled = SingleInstance.IsAlive(inst) ? inst!.field[fieldNumber] : null;
+        return filled ?? FieldNames.In(IsKorean)[fieldNumber];
+    }
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
+        {
+            // The copy goes at the end of the frame; it must not start meanwhile.
+            enabled = false;
+            return;
+        }
+
+        strArray = new string[Messages.Count];
+        field = new string[FieldNames.Count];
+    }
+
+    protected override void Start()
+    {
+        SetLanguage();
+        SetField();
+        SetLogo();
+    }
+
+    /// <summary>Fills the message table in the current language.</summary>
+    public void SetLanguage()
+    {
+        IReadOnlyList<string> table = Messages.In(IsKorean);
+        for (int i = 0; i < strArray.Length; i++)
+        {
+            strArray[i] = table[i];
+        }
+    }
+
+    /// <summary>Fills the field names in the current language.</summary>
+    public void SetField()
+    {
+        IReadOnlyList<string> table = FieldNames.In(IsKorean);
+        for (int i = 0; i < field.Length; i++)
+        {
+            field[i] = table[i];
+        }
+    }
+
+    /// <summary>Shows the logo of the current language in the title's logo holder, when there is one.</summary>
+    public void SetLogo()
+    {
+        if (logo == null || logo.IsDestroyed)
+        {
+            return;
+        }
+
+        logo.Sprite = IsKorean ? koreanLogo : englishLogo;
+    }
+}

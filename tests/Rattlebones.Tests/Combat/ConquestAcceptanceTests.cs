@@ -1,0 +1,64 @@
+using Rattlebones.Combat;
+using Rattlebones.State;
+using Rattlebones.Tests.Scenes;
+
+namespace Rattlebones.Tests.Combat;
+
+public class ConquestAcceptanceTests
+{
+    [Fact]
+    public void FromTheMenuAStrongHeroClearsBeastOneAndThePanelLeadsOn()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d =>
+        {
+            d.SetInt("P_power", 300);
+            d.SetInt("P_health", 100);
+        });
+        DataController data = DataController.inst!;
+        double gold = data.gold, ruby = data.ruby;
+
+        game.ClickText("Beast");
+        game.Click("6-1");
+        game.ClickText("Game Start");
+        game.WaitForScene(4);
+        game.WaitFor(() => AreaController.inst?.clearSign?.ActiveSelf == true, 45f, "the clear panel");
+
+        Assert.True(data.GetStageClear(6, 1));
+        Assert.Equal(2, data.nowStage);
+        Assert.Equal(1, data.C_storyClear);
+        Assert.True(data.ruby - ruby >= 50);
+        Assert.True(data.gold > gold || data.ruby - ruby > 50 || data.GetDouble("P_currentExp") > 0 || data.GetInt("P_level") > 1);
+
+        AreaController cleared = AreaController.inst!;
+        game.ClickText("Next Stage");
+        game.WaitFor(() => AreaController.inst != null && !ReferenceEquals(AreaController.inst, cleared), 3f, "the next stage");
+        Assert.Equal(4, game.Scene);
+        Assert.Equal(2, AreaController.inst!.stageId);
+        game.WaitForText("2");
+    }
+
+    [Fact]
+    public void AFreshHeroLosesAndRetriesFromTheDefeatPanel()
+    {
+        using SceneDriver game = MenuFixture.AtMenu();
+        DataController data = DataController.inst!;
+        double gold = data.gold, ruby = data.ruby;
+        game.ClickText("Beast");
+        game.Click("6-1");
+        game.ClickText("Game Start");
+        game.WaitForScene(4);
+        game.WaitFor(() => AreaController.inst?.deadSign?.ActiveSelf == true, 60f, "the defeat panel");
+        Assert.Equal(gold, data.gold);
+        Assert.Equal(ruby, data.ruby);
+        Assert.False(data.GetStageClear(6, 1));
+
+        AreaController lost = AreaController.inst!;
+        game.ClickText("Retry");
+        game.WaitFor(() => AreaController.inst != null && !ReferenceEquals(AreaController.inst, lost), 3f, "a fresh stage");
+        Assert.False(AreaController.inst!.deadSign!.ActiveSelf);
+        Assert.Equal(5, AreaController.inst.stageEnemy);
+        Assert.Equal(1, AreaController.inst!.stageId);
+        game.ClickText("Home");
+        game.WaitForScene(2, 3f);
+    }
+}

@@ -1,0 +1,84 @@
+using Rattlebones.Combat;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
+using Rattlebones.Hero;
+using Rattlebones.State;
+using Rattlebones.Tests.Host;
+using Rattlebones.Text;
+
+namespace Rattlebones.Tests.Combat;
+
+/// <summary>
+/// A headless run that starts the way the game does (the long-lived controllers first, on a first-launch save)
+/// and then loads a fight scene. <see cref="Prepare"/> edits the save before anything reads it.
+/// </summary>
+internal sealed class FightRun : IDisposable
+{
+    private sealed class StartScene : Scene
+    {
+        public override int Number => 0;
+
+        public override void Build(GameObject root)
+        {
+            var keep = new GameObject("LongLived", root);
+            keep.AddBehaviour<DefaultSave>();
+            keep.AddBehaviour<DataController>();
+            keep.AddBehaviour<Language>();
+            keep.AddBehaviour<SoundController>();
+            keep.AddBehaviour<PlayerController>();
+            keep.AddBehaviour<ImageController>();
+            keep.AddBehaviour<UIController>();
+        }
+    }
+
+    public FightRun(Action<IKeyValueStore>? prepare = null, int seed = 7, IRandomSource? random = null)
+    {
+        var store = new MemoryStore();
+        DefaultSave.Apply(store);
+        prepare?.Invoke(store);
+        Game = new TestGame(n => n == 4 ? new ConquestScene() : new StartScene(), 0, store, seed);
+        if (random != null)
+        {
+            Game.Host.Random = random;
+        }
+
+        Game.Step(2);
+    }
+
+    public TestGame Game { get; }
+    public GameHost Host => Game.Host;
+    public IKeyValueStore Store => Game.Store;
+    public DataController Data => DataController.inst!;
+    public AreaController Area => AreaController.inst!;
+    public Skull Hero => Area.player!.character!;
+
+    public static Action<IKeyValueStore> Stage(int field, int stage, int power = 0, int health = 0) => store =>
+    {
+        store.SetInt("nowField", field);
+        store.SetInt("nowStage", stage);
+        store.SetInt("P_power", power);
+        store.SetInt("P_health", health);
+    };
+
+    public void LoadConquest()
+    {
+        Host.Scenes.LoadScene(4);
+        Game.Step(2);
+    }
+
+    /// <summary>Plays until <paramref name="done"/> holds or <paramref name="seconds"/> of game time pass;
+    /// returns the game time it took.</summary>
+    public double PlayUntil(Func<bool> done, float seconds)
+    {
+        double start = Host.Clock.Time;
+        while (!done() && Host.Clock.Time - start < seconds)
+        {
+            Game.Step();
+        }
+
+        return Host.Clock.Time - start;
+    }
+
+    public void Dispose() => Game.Dispose();
+}

@@ -1,0 +1,134 @@
+using Rattlebones.Engine.UI;
+using Rattlebones.Scenes;
+using Rattlebones.State;
+
+namespace Rattlebones.Tests.Scenes;
+
+public class NavigationTests
+{
+    [Fact]
+    public void BackKeyOpensClosesAndReopensTheExitPrompt()
+    {
+        using SceneDriver game = MenuFixture.AtMenu();
+        game.PressBack();
+        Assert.True(game.Showing("Exit game"));
+        game.PressBack();
+        Assert.False(game.Showing("Exit game"));
+        game.PressBack();
+        Assert.True(game.Showing("Exit game"));
+        game.ClickText("N");
+        Assert.False(game.Showing("Exit game"));
+        game.PressBack();
+        game.ClickText("Y");
+        Assert.True(game.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void BackWithTwoPopupsOpenClosesBothAndOpensNothing()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(tutorialSeen: false);
+        Assert.True(game.Showing(TutorialText.TitleEnglish));
+        MenuSceneController.inst!.stagePop.SetActive(true);
+        game.Host.Clock.TimeScale = 0f;
+
+        game.PressBack();
+        Assert.False(game.Showing(TutorialText.TitleEnglish));
+        Assert.False(MenuSceneController.inst.stagePop.ActiveSelf);
+        Assert.False(game.Showing("Exit game"));
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
+        Assert.Equal(2, InputController.inst!.popupCount);
+
+        game.PressBack();
+        Assert.True(game.Showing("Exit game"));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void ReturningFromThePauseRunsTheClockAgain(float before)
+    {
+        using SceneDriver game = MenuFixture.AtMenu();
+        game.Host.Clock.TimeScale = before;
+        UiInput input = UiInput.For(game.Host);
+        input.SetApplicationPaused(true);
+        game.Frames(1);
+        Assert.Equal(0f, game.Host.Clock.TimeScale);
+        input.SetApplicationPaused(false);
+        game.Frames(1);
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
+        Assert.True(game.Device.Awake);
+    }
+
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(6, 4)]
+    [InlineData(8, 4)]
+    [InlineData(9, 5)]
+    [InlineData(10, 6)]
+    public void PassThroughSceneRoutesByField(int field, int scene)
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = field);
+        game.Host.Scenes.LoadScene(8);
+        game.Frames(3);
+        Assert.Equal(scene, game.Scene);
+        Assert.True(game.Showing("Home"));
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(7, 4)]
+    [InlineData(9, 5)]
+    [InlineData(10, 6)]
+    public void GoStageTakesTheFieldToItsMode(int field, int scene)
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = field);
+        game.Click(field + "-1");
+        game.ClickText("Game Start");
+        game.WaitForScene(scene);
+    }
+
+    [Fact]
+    public void TransitionShowsTheTipOfTipIdAndDrawsTheNext()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.tipID = 3);
+        game.Click("1-1");
+        game.ClickText("Game Start");
+        game.Frames(2);
+        Assert.True(game.Showing(Rattlebones.Text.LoadingTips.English[3]));
+        game.WaitForScene(3);
+        Assert.InRange(game.Store.GetInt("tipID"), 0, 9);
+    }
+
+    [Fact]
+    public void ToastShowsAMessageAndHidesItself()
+    {
+        using SceneDriver game = MenuFixture.AtMenu();
+        Sign.ShowMessage(16);
+        game.Frames(20);
+        Assert.True(game.Showing("Shop"));
+        Assert.True(Sign.inst!.gameObject.ActiveSelf);
+        game.Wait(Sign.ShowSeconds + 0.5f);
+        Assert.False(Sign.inst.gameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ReturnToTheMenuRestartsTheMenuMusic()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = 6);
+        game.Click("6-1");
+        game.ClickText("Game Start");
+        game.WaitForScene(4);
+        Assert.NotEqual(0, MusicNow());
+        game.ClickText("Home");
+        game.WaitForScene(2);
+        Assert.Equal(0, MusicNow());
+        Assert.Equal(2, DataController.inst!.sceneNumb);
+    }
+
+    private static int MusicNow()
+    {
+        var audio = (Rattlebones.Engine.Audio.SilentAudioOut)Rattlebones.Text.SoundController.inst!.Host.Audio;
+        return TestSounds.MusicIndex(audio.Tracks["BGM"]);
+    }
+}

@@ -1,0 +1,133 @@
+using Rattlebones.Scenes;
+
+namespace Rattlebones.Tests.Scenes;
+
+public class StartUpFlowTests
+{
+    [Fact]
+    public void FirstLaunchLeadsThroughLanguageAgreementAndStoryToTheMenuAndTheSecondLaunchSkipsThem()
+    {
+        using var game = new SceneDriver();
+        game.Frames(2);
+        Assert.Equal(0, game.Scene);
+        Assert.False(game.Showing("Game Start"));
+
+        game.ClickText("English");
+        Assert.True(game.Showing("Privacy Policy"));
+        game.ClickText("Agree");
+        game.WaitForText("Game Start");
+        Assert.True(game.Showing("Touch to Start"));
+        game.ClickText("Game Start");
+        game.WaitForScene(1);
+
+        game.WaitForText("TAP to turn");
+        for (int i = 0; i < 5; i++)
+        {
+            game.ClickText("TAP to turn");
+        }
+
+        game.WaitForScene(2);
+        Assert.True(game.Store.GetBool("Agreement"));
+        Assert.True(game.Store.GetBool("viewStory"));
+        Assert.Equal("English", game.Store.GetText("Language"));
+
+        game.Restart();
+        game.Frames(2);
+        Assert.False(game.Showing("English"));
+        game.WaitForText("Game Start");
+        game.ClickText("Game Start");
+        game.WaitForScene(2);
+    }
+
+    [Fact]
+    public void ClosingBeforeAgreeingBringsTheLanguageChoiceBackAndKeepsTheChosenLanguage()
+    {
+        using var game = new SceneDriver();
+        game.Frames(2);
+        game.ClickText("한국어");
+        Assert.True(game.Showing("개인정보 처리방침"));
+        Assert.True(game.Showing("동의"));
+
+        game.Restart();
+        game.Frames(2);
+        Assert.Equal("Korean", game.Store.GetText("Language"));
+        Assert.True(game.Showing("English"));
+        Assert.True(game.Showing("한국어"));
+    }
+
+    [Fact]
+    public void LoadingTextCyclesEveryHalfSecondUntilTheStartButtonShows()
+    {
+        using var game = new SceneDriver();
+        game.Frames(2);
+        game.ClickText("English");
+        game.ClickText("Agree");
+
+        var seen = new List<string>();
+        for (int i = 0; i < 120; i++)
+        {
+            game.Frames(1);
+            string? text = game.VisibleTexts().FirstOrDefault(t => t.StartsWith("Loading", StringComparison.Ordinal));
+            if (text != null && (seen.Count == 0 || seen[^1] != text))
+            {
+                seen.Add(text);
+            }
+        }
+
+        Assert.Equal(new[] { "Loading.", "Loading..", "Loading...", "Loading." }, seen.Take(4));
+        game.WaitForText("Game Start");
+        Assert.DoesNotContain(game.VisibleTexts(), t => t.StartsWith("Loading", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void StoryIsMarkedSeenAtItsStartSoLeavingItGoesStraightToTheMenuNextTime()
+    {
+        using var game = new SceneDriver();
+        game.Frames(2);
+        game.ClickText("English");
+        game.ClickText("Agree");
+        game.WaitForText("Game Start");
+        game.ClickText("Game Start");
+        game.WaitForScene(1);
+        game.Frames(2);
+        Assert.True(game.Store.GetBool("viewStory"));
+
+        game.Restart();
+        game.WaitForText("Game Start");
+        game.ClickText("Game Start");
+        game.WaitForScene(2);
+    }
+
+    [Fact]
+    public void StoryShowsItsFiveLinesInOrderAndShakesTheCamera()
+    {
+        using var game = new SceneDriver();
+        game.Frames(1);
+        game.Store.SetBool("Agreement", true);
+        game.Host.Scenes.LoadScene(1);
+        game.WaitForText("TAP to turn");
+
+        var lines = new List<string> { game.Named("TalkText") is Rattlebones.Engine.UI.Label l ? l.Text : "" };
+        for (int i = 0; i < 4; i++)
+        {
+            game.ClickText("TAP to turn");
+            lines.Add(((Rattlebones.Engine.UI.Label)game.Named("TalkText")).Text);
+        }
+
+        Assert.Equal(new[] { "RATTLE...", "RATTLE..RATTLE", "RATTLE!!", "RATTLE RATTLE...", "RATTLE ~" }, lines);
+        Assert.Equal(1, game.Scene);
+        game.ClickText("TAP to turn");
+        game.WaitForScene(2);
+    }
+
+    [Fact]
+    public void DamagedSaveNoticeIsShownOnTheTitle()
+    {
+        using var game = new SceneDriver(notice: "The save file was damaged and moved aside.");
+        game.Frames(2);
+        Assert.True(game.Showing("The save file was damaged and moved aside."));
+        game.ClickText("OK");
+        Assert.False(game.Showing("The save file was damaged and moved aside."));
+        Assert.True(game.Showing("English"));
+    }
+}

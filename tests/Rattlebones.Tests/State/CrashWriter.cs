@@ -1,0 +1,42 @@
+using Rattlebones.State;
+
+namespace Rattlebones.Tests.State;
+
+/// <summary>
+/// The entry point of the test assembly. Run with <see cref="PathVariable"/> set, it opens that save and writes
+/// in a loop, printing the number of each write once it has returned, until it is killed.
+/// </summary>
+public static class CrashWriter
+{
+    public const string PathVariable = "RATTLEBONES_CRASH_WRITER_SAVE";
+    public const string RoundVariable = "RATTLEBONES_CRASH_WRITER_ROUND";
+
+    public static int Main()
+    {
+        string? path = Environment.GetEnvironmentVariable(PathVariable);
+        if (string.IsNullOrEmpty(path))
+        {
+            return 0;
+        }
+
+        string round = Environment.GetEnvironmentVariable(RoundVariable) ?? "0";
+        SaveOpening opening = SaveFile.Open(path);
+        if (opening.Store == null)
+        {
+            Console.Error.WriteLine(opening.Refusal);
+            return 2;
+        }
+
+        var store = opening.Store;
+        DefaultSave.Apply(store);
+        var guard = new BalanceGuard(store);
+        Console.Out.WriteLine("open");
+        for (int i = 0; ; i++)
+        {
+            store.SetInt(round + "n" + i, i);
+            store.SetText(round + "d" + i, DoubleText.Format(i * 1.5e12));
+            guard.Write("gold", i);
+            Console.Out.WriteLine(i);
+        }
+    }
+}
