@@ -5,7 +5,7 @@ using Rattlebones.Text;
 namespace Rattlebones.Scenes;
 
 /// <summary>The game's synthesised sounds as the sound controller reads them.</summary>
-public sealed class LibrarySoundBank : ISoundBank
+public sealed class LibrarySoundBank : ISoundBank, IMusicReadiness
 {
     private readonly SoundLibrary _library;
 
@@ -20,4 +20,7 @@ public sealed class LibrarySoundBank : ISoundBank
     public IReadOnlyList<PcmClip> Music => _library.Music;
     public IReadOnlyList<PcmClip> HeroAttacks => _library.HeroAttacks;
     public PcmClip? SkullDeath => _library.SkullDeath;
+
+    // Lets the sound controller start a track once it is made instead of waiting for it in a frame.
+    public bool IsMusicReady(int index) => _library.IsMusicReady(index);
 }

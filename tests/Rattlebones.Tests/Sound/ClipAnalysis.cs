@@ -78,14 +78,16 @@ internal static class ClipAnalysis
         return lowMidi + Array.IndexOf(e, e.Max());
     }
 
-    /// <summary>Energy per pitch class (C = 0), normalised to sum 1.</summary>
+    /// <summary>Energy per pitch class (C = 0), normalised to sum 1, over four octaves from G3: the register of
+    /// chords and tunes, above the kick drum's sweep and the bass.</summary>
     public static double[] Chroma(PcmClip clip, double fromSec, double seconds)
     {
-        var e = SemitoneEnergy(clip, fromSec, seconds, 48, 95);
+        const int low = 55;
+        var e = SemitoneEnergy(clip, fromSec, seconds, low, low + 47);
         var chroma = new double[12];
         for (int i = 0; i < e.Length; i++)
         {
-            chroma[(48 + i) % 12] += e[i];
+            chroma[(low + i) % 12] += e[i];
         }
 
         double total = chroma.Sum();

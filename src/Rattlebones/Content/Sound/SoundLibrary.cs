@@ -5,10 +5,10 @@ using Rattlebones.Engine.Audio;
 namespace Rattlebones.Content.Sound;
 
 /// <summary>
-/// Every sound of the game, made by the synthesiser. The effects are made when the library is created (a few
-/// tens of milliseconds); the six music loops are long, so each is made on a background task: <see cref="Warm"/>
-/// starts all of them at boot, menu music first, and <see cref="GetMusic"/> (or <see cref="Music"/>[i]) waits
-/// only if that track is not finished yet. Everything is deterministic: the same build makes the same samples.
+/// Every sound of the game, made by the synthesiser. The effects are made on a background task as soon as the
+/// library is created (a few tens of milliseconds). The six music loops are long, so each is made on a
+/// background task of its own: <see cref="Warm"/> starts them at boot, the menu music first, and
+/// <see cref="GetMusic"/> (or <see cref="Music"/>[i]) waits only if that track is not finished yet. Everything is deterministic: the same build makes the same samples.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -25,13 +25,20 @@ public sealed class SoundLibrary
     private readonly ConcurrentDictionary<int, PcmClip> _monsterAttacks = new();
     private readonly ConcurrentDictionary<int, PcmClip> _monsterDeaths = new();
 
+    private readonly Task<Effects> _effects;
+
+    /// <summary>Starts making the effects in the background at once; the first read of one of them waits for
+    /// the rest (tens of milliseconds).</summary>
     public SoundLibrary()
     {
-        var watch = Stopwatch.StartNew();
-        UI = Array.AsReadOnly(UiSounds.Build(EffectRate));
-        HeroAttacks = Array.AsReadOnly(CombatSounds.HeroAttacks(EffectRate));
-        SkullDeath = CombatSounds.SkullDeath(EffectRate);
-        EffectsGenerationTime = watch.Elapsed;
+        _effects = Task.Run(() =>
+        {
+            var watch = Stopwatch.StartNew();
+            var ui = Array.AsReadOnly(UiSounds.Build(EffectRate));
+            var hero = Array.AsReadOnly(CombatSounds.HeroAttacks(EffectRate));
+            var skull = CombatSounds.SkullDeath(EffectRate);
+            return new Effects(ui, hero, skull, watch.Elapsed);
+        });
         Music = new MusicList(this);
     }
 
@@ -48,20 +55,25 @@ public sealed class SoundLibrary
     }
 
     /// <summary>The interface sounds by index, 0 to 18.</summary>
-    public IReadOnlyList<PcmClip> UI { get; }
+    public IReadOnlyList<PcmClip> UI => Made.UI;
 
     /// <summary>The hero's attack sounds; one is picked at random for each blow.</summary>
-    public IReadOnlyList<PcmClip> HeroAttacks { get; }
+    public IReadOnlyList<PcmClip> HeroAttacks => Made.HeroAttacks;
 
     /// <summary>A skull fighter falling apart.</summary>
-    public PcmClip SkullDeath { get; }
+    public PcmClip SkullDeath => Made.SkullDeath;
 
     /// <summary>The music loops by index: 0 menu, 1 training, 2 conquest, 3 ranking battle, 4 combined force,
     /// 5 master raid. Reading a track waits until it is made.</summary>
     public IReadOnlyList<PcmClip> Music { get; }
 
     /// <summary>How long the effects took to make.</summary>
-    public TimeSpan EffectsGenerationTime { get; }
+    public TimeSpan EffectsGenerationTime => Made.Time;
+
+    /// <summary>True once the effects are made, so reading them will not wait.</summary>
+    public bool EffectsReady => _effects.IsCompletedSuccessfully;
+
+    private Effects Made => _effects.GetAwaiter().GetResult();
 
     /// <summary>The blow of the monster template with this id (its family's voice at its own pitch).</summary>
     public PcmClip MonsterAttack(int templateId) =>
@@ -71,14 +83,21 @@ public sealed class SoundLibrary
     public PcmClip MonsterDeath(int templateId) =>
         _monsterDeaths.GetOrAdd(templateId, id => CombatSounds.MonsterDeath(EffectRate, id));
 
-    /// <summary>Starts making every music track in the background, the menu music first. Safe to call again.</summary>
+    /// <summary>Starts making the music in the background: the menu music at once, the other five when it is
+    /// done, so the track the title needs gets the machine to itself. Safe to call again.</summary>
     public SoundLibrary Warm()
     {
-        for (int i = 0; i < MusicCount; i++)
-        {
-            Start(i);
-        }
-
+        Start(0).ContinueWith(
+            _ =>
+            {
+                for (int i = 1; i < MusicCount; i++)
+                {
+                    Start(i);
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
         return this;
     }
 
@@ -148,6 +167,8 @@ public sealed class SoundLibrary
             });
         }
     }
+
+    private sealed record Effects(IReadOnlyList<PcmClip> UI, IReadOnlyList<PcmClip> HeroAttacks, PcmClip SkullDeath, TimeSpan Time);
 
     private static void CheckMusicIndex(int index)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Rattlebones.Engine.Audio;
 
 namespace Rattlebones.Content.Sound;
@@ -81,82 +82,132 @@ public sealed class SynthBuffer
     }
 
     /// <summary>A feedback echo: each repeat is <paramref name="feedback"/> of the last and a little darker.</summary>
-    public SynthBuffer Echo(double delaySeconds, double feedback, double wet)
-    {
-        int d = Math.Max(1, (int)Math.Round(delaySeconds * SampleRate));
-        var line = new float[Data.Length];
-        var damp = new OnePole(3500, SampleRate);
-        for (int i = 0; i < Data.Length; i++)
-        {
-            double back = i >= d ? line[i - d] : 0;
-            line[i] = (float)(Data[i] + feedback * damp.LowPass(back));
-        }
+    public SynthBuffer Echo(double delaySeconds, double feedback, double wet) => Add(EchoOf(delaySeconds, feedback), wet);
 
-        for (int i = 0; i < Data.Length; i++)
+    /// <summary>A small room: four damped comb filters in parallel, then two all-pass diffusers.</summary>
+    public SynthBuffer Reverb(double size, double wet) => Add(ReverbOf(size), wet);
+
+    /// <summary>Adds <paramref name="gain"/> times another signal of the same length.</summary>
+    public SynthBuffer Add(float[] other, double gain)
+    {
+        float g = (float)gain;
+        int n = Math.Min(other.Length, Data.Length);
+        for (int i = 0; i < n; i++)
         {
-            // The line holds the dry signal plus its repeats; keep only the repeats as the wet part.
-            Data[i] += (float)(wet * (line[i] - Data[i]));
+            Data[i] += g * other[i];
         }
 
         return this;
     }
 
-    /// <summary>A small room: four damped comb filters in parallel, then two all-pass diffusers.</summary>
-    public SynthBuffer Reverb(double size, double wet)
+    /// <summary>The repeats of the echo alone (no dry signal).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float[] EchoOf(double delaySeconds, double feedback)
+    {
+        int d = Math.Max(1, (int)Math.Round(delaySeconds * SampleRate));
+        var line = new float[Data.Length];
+        var damp = new OnePole(3500, SampleRate);
+        float fb = (float)feedback;
+        for (int i = d; i < Data.Length; i++)
+        {
+            // Each slot holds the delayed sound plus its own earlier repeats, darkened a little each time.
+            line[i] = fb * (float)damp.LowPass(Data[i - d] + line[i - d]);
+        }
+
+        return line;
+    }
+
+    /// <summary>The room's sound alone (no dry signal).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public float[] ReverbOf(double size)
     {
         double[] combMs = { 29.7, 37.1, 41.1, 43.7 };
-        double[] allMs = { 5.0, 1.7 };
-        double feedback = Math.Clamp(0.62 + 0.3 * size, 0.5, 0.9);
-        var sum = new double[Data.Length];
-        foreach (double ms in combMs)
+        float feedback = (float)Math.Clamp(0.62 + 0.3 * size, 0.5, 0.9);
+        float dampA = (float)(1 - Math.Exp(-2 * Math.PI * 4200 / SampleRate));
+        var lines = new float[4][];
+        var pos = new int[4];
+        var state = new float[4];
+        for (int c = 0; c < 4; c++)
         {
-            int d = Math.Max(1, (int)(ms * (0.6 + size) * SampleRate / 1000));
-            var line = new double[d];
-            var damp = new OnePole(4200, SampleRate);
-            int p = 0;
-            for (int i = 0; i < Data.Length; i++)
-            {
-                double y = line[p];
-                line[p] = Data[i] + feedback * damp.LowPass(y);
-                p = p + 1 == d ? 0 : p + 1;
-                sum[i] += y * 0.25;
-            }
+            lines[c] = new float[Math.Max(1, (int)(combMs[c] * (0.6 + size) * SampleRate / 1000))];
         }
 
-        foreach (double ms in allMs)
-        {
-            int d = Math.Max(1, (int)(ms * SampleRate / 1000));
-            var line = new double[d];
-            int p = 0;
-            for (int i = 0; i < Data.Length; i++)
-            {
-                double b = line[p];
-                double x = sum[i];
-                double y = -0.7 * x + b;
-                line[p] = x + 0.7 * y;
-                p = p + 1 == d ? 0 : p + 1;
-                sum[i] = y;
-            }
-        }
-
+        var wet = new float[Data.Length];
+        float[] l0 = lines[0], l1 = lines[1], l2 = lines[2], l3 = lines[3];
+        int p0 = 0, p1 = 0, p2 = 0, p3 = 0;
+        float s0 = 0, s1 = 0, s2 = 0, s3 = 0;
         for (int i = 0; i < Data.Length; i++)
         {
-            Data[i] += (float)(wet * sum[i]);
+            float x = Data[i];
+            float y0 = l0[p0], y1 = l1[p1], y2 = l2[p2], y3 = l3[p3];
+            s0 += dampA * (y0 - s0);
+            s1 += dampA * (y1 - s1);
+            s2 += dampA * (y2 - s2);
+            s3 += dampA * (y3 - s3);
+            l0[p0] = x + feedback * s0;
+            l1[p1] = x + feedback * s1;
+            l2[p2] = x + feedback * s2;
+            l3[p3] = x + feedback * s3;
+            if (++p0 == l0.Length)
+            {
+                p0 = 0;
+            }
+
+            if (++p1 == l1.Length)
+            {
+                p1 = 0;
+            }
+
+            if (++p2 == l2.Length)
+            {
+                p2 = 0;
+            }
+
+            if (++p3 == l3.Length)
+            {
+                p3 = 0;
+            }
+
+            wet[i] = 0.25f * (y0 + y1 + y2 + y3);
         }
 
-        return this;
+        foreach (double ms in new[] { 5.0, 1.7 })
+        {
+            var line = new float[Math.Max(1, (int)(ms * SampleRate / 1000))];
+            int p = 0;
+            for (int i = 0; i < wet.Length; i++)
+            {
+                float b = line[p];
+                float x = wet[i];
+                float y = -0.7f * x + b;
+                line[p] = x + 0.7f * y;
+                if (++p == line.Length)
+                {
+                    p = 0;
+                }
+
+                wet[i] = y;
+            }
+        }
+
+        return wet;
     }
 
     /// <summary>
     /// Wraps everything past <paramref name="loopLength"/> samples back onto the start, so that a note still
     /// ringing when the loop ends is heard over the loop's beginning, as it would be when the loop repeats.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SynthBuffer Fold(int loopLength)
     {
         var loop = new SynthBuffer(SampleRate, loopLength);
-        for (int i = 0; i < Data.Length; i++)
+        for (int from = 0; from < Data.Length; from += loopLength)
         {
-            loop.Data[i % loopLength] += Data[i];
+            int n = Math.Min(loopLength, Data.Length - from);
+            for (int i = 0; i < n; i++)
+            {
+                loop.Data[i] += Data[from + i];
+            }
         }
 
         return loop;
@@ -209,6 +260,7 @@ public sealed class SynthBuffer
     /// Scales the mix so that its loudness (RMS) reaches <paramref name="targetRms"/> without its peak going far
     /// past <paramref name="targetPeak"/>, runs it through the soft limiter and stores it as 16-bit samples.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PcmClip ToClip(string name, double targetPeak = 0.8, double targetRms = 1.0)
     {
         double peak = Peak();

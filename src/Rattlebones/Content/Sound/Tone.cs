@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Rattlebones.Content.Sound;
 
 /// <summary>
@@ -47,6 +48,7 @@ public sealed record Tone
 
     public double Length => Envelope.Length(Hold);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Render(SynthBuffer target, double atSeconds)
     {
         int rate = target.SampleRate;
@@ -67,64 +69,75 @@ public sealed record Tone
         double driveNorm = Drive > 0 ? Math.Tanh(Drive) : 1;
         float[] data = target.Data;
 
-        for (int i = 0; i < count; i++)
+        // Pitch, cutoff, tremolo and envelope change slowly, so they are worked out once per short block (the
+        // envelope is interpolated across it); only the oscillator and the filters run per sample.
+        const int block = 16;
+        double envStart = Envelope.Level(0, Hold);
+        Span<double> wave = stackalloc double[block];
+        for (int b0 = 0; b0 < count; b0 += block)
         {
-            int index = start + i;
-            if (index >= data.Length)
-            {
-                break;
-            }
-
-            double t = i / (double)rate;
-            double env = Envelope.Level(t, Hold);
+            int n = Math.Min(block, count - b0);
+            double t = b0 / (double)rate;
+            double tMid = (b0 + n * 0.5) / rate;
+            double envEnd = Envelope.Level((b0 + n) / (double)rate, Hold);
             double hz = Hz;
             if (sweepRatio != 1)
             {
-                hz *= Math.Pow(sweepRatio, Math.Min(1, t / sweep));
+                hz *= Math.Pow(sweepRatio, Math.Min(1, tMid / sweep));
             }
 
-            if (VibratoSemitones > 0 && t > VibratoDelay)
+            if (VibratoSemitones > 0 && tMid > VibratoDelay)
             {
-                double depth = VibratoSemitones * Math.Min(1, (t - VibratoDelay) / 0.2);
-                hz *= Math.Pow(2, depth / 12 * Math.Sin(2 * Math.PI * VibratoHz * (t - VibratoDelay)));
+                double depth = VibratoSemitones * Math.Min(1, (tMid - VibratoDelay) / 0.2);
+                hz *= Math.Pow(2, depth / 12 * Math.Sin(2 * Math.PI * VibratoHz * (tMid - VibratoDelay)));
             }
 
-            double v = osc.Next(Wave, hz, Duty, rate);
-            if (Drive > 0)
+            if (LowPassHz > 0 && cutRatio != 1 && (b0 & 63) == 0)
             {
-                v = Math.Tanh(v * Drive) / driveNorm;
+                double cut = LowPassHz * Math.Pow(cutRatio, Math.Min(1, t / Length));
+                lp1.SetCutoff(cut, rate);
+                lp2.SetCutoff(cut, rate);
             }
 
-            if (LowPassHz > 0)
-            {
-                if (cutRatio != 1 && (i & 31) == 0)
-                {
-                    double cut = LowPassHz * Math.Pow(cutRatio, Math.Min(1, t / Length));
-                    lp1.SetCutoff(cut, rate);
-                    lp2.SetCutoff(cut, rate);
-                }
-
-                v = lp1.LowPass(v);
-                if (SteepLowPass)
-                {
-                    v = lp2.LowPass(v);
-                }
-            }
-
-            if (HighPassHz > 0)
-            {
-                v = hp.HighPass(v);
-            }
-
+            double level = Gain;
             if (TremoloDepth > 0)
             {
-                v *= 1 - TremoloDepth * 0.5 * (1 - Math.Cos(2 * Math.PI * TremoloHz * t));
+                level *= 1 - TremoloDepth * 0.5 * (1 - Math.Cos(2 * Math.PI * TremoloHz * tMid));
             }
 
-            if (index >= 0)
+            double envStep = (envEnd - envStart) / n;
+            var samples = wave[..n];
+            osc.Fill(samples, Wave, hz, Duty, rate);
+            for (int k = 0; k < n; k++)
             {
-                data[index] += (float)(v * env * Gain);
+                double v = samples[k];
+                if (Drive > 0)
+                {
+                    v = Math.Tanh(v * Drive) / driveNorm;
+                }
+
+                if (LowPassHz > 0)
+                {
+                    v = lp1.LowPass(v);
+                    if (SteepLowPass)
+                    {
+                        v = lp2.LowPass(v);
+                    }
+                }
+
+                if (HighPassHz > 0)
+                {
+                    v = hp.HighPass(v);
+                }
+
+                int index = start + b0 + k;
+                if (index >= 0 && index < data.Length)
+                {
+                    data[index] += (float)(v * (envStart + envStep * k) * level);
+                }
             }
+
+            envStart = envEnd;
         }
     }
 }
