@@ -67,6 +67,9 @@ public static class Program
             return 1;
         }
 
+        // The music is made in the background while the window opens.
+        Rattlebones.Content.Sound.SoundLibrary.Shared.Warm();
+
         // A broken catalogue file stops the start before anything reads it, naming the file, entry and rule.
         try
         {
