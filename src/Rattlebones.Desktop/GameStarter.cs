@@ -9,18 +9,33 @@ using Rattlebones.Scenes;
 namespace Rattlebones.Desktop;
 
 /// <summary>Starts a game host with the desktop's services: the save, the seeded random source, the device, the
-/// sound out, the text measure and the settings.</summary>
+/// sound out, the text measure and the settings (their web addresses become the game's links).</summary>
 public static class GameStarter
 {
-    public static GameHost Create(LaunchOptions options, Engine.Platform.GameSettings settings, IKeyValueStore store, IDevice device, IAudioOut audio, ITextMeasurer measurer)
+    public static GameHost Create(LaunchOptions options, GameSettings settings, IKeyValueStore store, IDevice device, IAudioOut audio, ITextMeasurer measurer)
     {
-        var host = new GameHost(SceneCatalog.Create, new SeededRandom(options.Seed), device, audio);
-        host.Set(store);
-        host.Set(settings);
-        host.Set(measurer);
-        UiInput.For(host);
-        CameraAnimator.For(host);
-        host.Scenes.LoadSceneNow(0);
-        return host;
+        if (options.Scenes != null)
+        {
+            // Demo scenes of the window tests: the same services without the game's boot.
+            var host = new GameHost(options.Scenes, new SeededRandom(options.Seed), device, audio);
+            host.Set(store);
+            host.Set(settings);
+            host.Set(measurer);
+            UiInput.For(host);
+            CameraAnimator.For(host);
+            host.Scenes.LoadSceneNow(0);
+            return host;
+        }
+
+        return GameBoot.CreateHost(new GameBootOptions(store)
+        {
+            Seed = options.Seed,
+            Device = device,
+            Audio = audio,
+            TextMeasurer = measurer,
+            Dev = options.Dev,
+            Links = new GameLinks(settings.Addresses.MakerPage, settings.Addresses.MakerStore, settings.Addresses.GameStore),
+            Configure = host => host.Set(settings),
+        });
     }
 }

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>Where settings.json is read (the user config folder unless a test says otherwise).</summary>
     public string? SettingsPath { get; init; }
 
+    /// <summary>Builds the scenes instead of the game's catalogue (the desktop tests' demo scenes).</summary>
+    internal Func<int, Engine.Scenes.Scene>? Scenes { get; init; }
+
     /// <summary>Frames run one after another at 1/60 s of game time each (scripts, tours, benches).</summary>
     public bool FixedFrames => Headless || ScriptFile != null || TourDir != null || Bench;
 }

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Globalization;
 using Rattlebones.Desktop.Automation;
 using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Platform;
@@ -68,6 +67,17 @@ public static class Program
             return 1;
         }
 
+        // A broken catalogue file stops the start before anything reads it, naming the file, entry and rule.
+        try
+        {
+            _ = Rattlebones.Content.Catalogue.GameCatalogue.Default;
+        }
+        catch (Rattlebones.Content.Catalogue.CatalogueException e)
+        {
+            Console.Error.WriteLine("The game's data is damaged and it cannot start: " + e.Message);
+            return 3;
+        }
+
         string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
         GameSettings settings = SettingsFile.Load(settingsPath);
 
@@ -97,6 +107,4 @@ public static class Program
 
         return game.ExitCode;
     }
-
-    internal static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

@@ -29,6 +29,7 @@ public sealed class RattlebonesGame : Game
     private readonly IKeyValueStore _store;
     private readonly GraphicsDeviceManager _graphics;
     private readonly Func<MouseState>? _mouseOverride;
+    private readonly Func<KeyboardState>? _keysOverride;
     private RenderTarget2D? _canvas;
     private SpriteBatch? _present;
     private CanvasRenderer? _renderer;
@@ -40,13 +41,14 @@ public sealed class RattlebonesGame : Game
     private bool _firstDrawn;
     private bool _quitting;
 
-    public RattlebonesGame(LaunchOptions options, GameSettings settings, string settingsPath, IKeyValueStore store, Func<MouseState>? mouse = null)
+    public RattlebonesGame(LaunchOptions options, GameSettings settings, string settingsPath, IKeyValueStore store, Func<MouseState>? mouse = null, Func<KeyboardState>? keys = null)
     {
         _options = options;
         _settings = settings;
         _settingsPath = settingsPath;
         _store = store;
         _mouseOverride = mouse;
+        _keysOverride = keys;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = settings.Window.Width,
@@ -77,6 +79,14 @@ public sealed class RattlebonesGame : Game
         var data = new byte[(int)Widget.CanvasWidth * (int)Widget.CanvasHeight * 4];
         _canvas!.GetData(data);
         return data;
+    }
+
+    /// <summary>Draws the canvas again without stepping the game (tests of the drawing).</summary>
+    internal void RedrawCanvas()
+    {
+        GraphicsDevice.SetRenderTarget(_canvas);
+        _renderer!.Draw(Host!);
+        GraphicsDevice.SetRenderTarget(null);
     }
 
     /// <summary>Runs an automation sequence, one item per frame; the window closes when it ends.</summary>
@@ -216,7 +226,7 @@ public sealed class RattlebonesGame : Game
 
         float real = (float)gameTime.ElapsedGameTime.TotalSeconds;
         MouseState mouse = _mouseOverride?.Invoke() ?? Mouse.GetState();
-        _input.Update(mouse, Keyboard.GetState(), GamePad.GetState(PlayerIndex.One), Box, IsActive || _mouseOverride != null);
+        _input.Update(mouse, _keysOverride?.Invoke() ?? Keyboard.GetState(), GamePad.GetState(PlayerIndex.One), Box, IsActive || _mouseOverride != null);
         Device?.Tick(real);
 
         if (_automation != null && !_quitting)
@@ -282,6 +292,19 @@ public sealed class RattlebonesGame : Game
         if (!File.Exists(path))
         {
             throw new UiDriverException($"the screenshot {path} was not written");
+        }
+    }
+
+    /// <summary>What the window does when it loses or regains the focus (tests, where no window manager moves it).</summary>
+    internal void SimulateFocus(bool focused)
+    {
+        if (focused)
+        {
+            OnActivated(this, EventArgs.Empty);
+        }
+        else
+        {
+            OnDeactivated(this, EventArgs.Empty);
         }
     }
 

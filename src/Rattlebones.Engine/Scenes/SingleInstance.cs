@@ -13,6 +13,12 @@ public static class SingleInstance
     {
         if (instance != null && !instance.IsDestroyed && ReferenceEquals(instance.Host, candidate.Host) && !ReferenceEquals(instance, candidate))
         {
+            // The copy's object goes at the end of the frame; until then none of its behaviours may run.
+            foreach (Behaviour b in candidate.gameObject.Behaviours)
+            {
+                b.enabled = false;
+            }
+
             candidate.gameObject.Destroy();
             return false;
         }

@@ -26,6 +26,20 @@ public interface IKeyValueStore : IDisposable
     void SetFloat(string key, float value);
     void SetText(string key, string value);
 
+    /// <summary>Writes several texts as one change: after a crash either all of them are stored or none (a value
+    /// and the digest that vouches for it).</summary>
+    void SetTexts(params ReadOnlySpan<(string Key, string Value)> entries)
+    {
+        foreach ((string key, string value) in entries)
+        {
+            SetText(key, value);
+        }
+    }
+
+    /// <summary>Runs <paramref name="writes"/> as one change: after a crash either all its writes are stored or
+    /// none (a record saved field by field). Nested calls join the outer change.</summary>
+    void WriteTogether(Action writes) => writes();
+
     /// <summary>Reads a boolean; an absent key gives false.</summary>
     bool GetBool(string key);
 

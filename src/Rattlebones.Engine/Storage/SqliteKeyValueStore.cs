@@ -9,6 +9,8 @@ namespace Rattlebones.Engine.Storage;
 /// and texts as text, so any SQLite tool can read the file. WAL journal with <c>synchronous=NORMAL</c>: each write
 /// is its own autocommit transaction and survives a crash of the process the moment it returns. Prepared
 /// commands are reused, and every read goes to the file. One thread only.
+/// The connection holds the file exclusively while open (no lock calls per read or write, which makes both
+/// several times faster); other programs can read the file once the store is closed.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
@@ -25,7 +27,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteParameter _upsertKey;
     private readonly SqliteParameter _upsertKind;
     private readonly SqliteParameter _upsertValue;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
     private readonly IDisposable? _heldWith;
+    private int _changeDepth;
     private bool _disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
@@ -45,6 +51,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         try
         {
             _connection.Open();
+
+            // Exclusive before the first WAL access keeps the WAL index in memory instead of a shared file.
+            Execute("PRAGMA locking_mode=EXCLUSIVE");
             Execute("PRAGMA journal_mode=WAL");
             Execute("PRAGMA synchronous=NORMAL");
             Execute(TableSql);
@@ -58,6 +67,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Text);
             _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Text);
             _upsert.Prepare();
+            _begin = Prepare("BEGIN IMMEDIATE");
+            _commit = Prepare("COMMIT");
+            _rollback = Prepare("ROLLBACK");
         }
         catch
         {
@@ -98,6 +110,67 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     /// <inheritdoc />
     public void SetText(string key, string value) => Upsert(key, "text", value ?? "");
+
+    /// <inheritdoc />
+    public void SetTexts(params ReadOnlySpan<(string Key, string Value)> entries)
+    {
+        Begin();
+        try
+        {
+            foreach ((string key, string value) in entries)
+            {
+                Upsert(key, "text", value ?? "");
+            }
+        }
+        catch
+        {
+            Fail();
+            throw;
+        }
+
+        End();
+    }
+
+    /// <inheritdoc />
+    public void WriteTogether(Action writes)
+    {
+        Begin();
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            Fail();
+            throw;
+        }
+
+        End();
+    }
+
+    private void Begin()
+    {
+        if (_changeDepth++ == 0)
+        {
+            _begin.ExecuteNonQuery();
+        }
+    }
+
+    private void End()
+    {
+        if (--_changeDepth == 0)
+        {
+            _commit.ExecuteNonQuery();
+        }
+    }
+
+    private void Fail()
+    {
+        if (--_changeDepth == 0)
+        {
+            _rollback.ExecuteNonQuery();
+        }
+    }
 
     /// <inheritdoc />
     public bool GetBool(string key)
@@ -179,6 +252,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _select.Dispose();
         _exists.Dispose();
         _upsert.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _connection.Dispose();
         _heldWith?.Dispose();
     }
@@ -313,6 +389,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         using SqliteCommand command = _connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
     }
 
     private SqliteCommand Prepare(string sql, out SqliteParameter key)

@@ -43,8 +43,8 @@ public sealed class BalanceGuard
     {
         string text = DoubleText.Format(value);
         byte[] secret = EnsureSecret();
-        _store.SetText(key, text);
-        _store.SetText(DigestKey(key), Digest(secret, key, text));
+        // One change: a crash between the value and its digest would otherwise read as an edit.
+        _store.SetTexts((key, text), (DigestKey(key), Digest(secret, key, text)));
     }
 
     /// <summary>True once any balance was found edited outside the game (both balances are checked now).</summary>
@@ -90,8 +90,7 @@ public sealed class BalanceGuard
             return;
         }
 
-        string digestKey = DigestKey(key);
-        string stored = _store.HasKey(digestKey) ? _store.GetText(digestKey) : "";
+        string stored = _store.GetText(DigestKey(key));
         if (!Matches(secret, key, text, stored))
         {
             MarkEdited(key);

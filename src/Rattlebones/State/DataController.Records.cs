@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Rattlebones.State;
 
 // The records of the hero, equipment pieces, pets, skins and skills, saved field by field under composed keys.
+// A record is saved as one change, so a crash never leaves half of it written.
 public sealed partial class DataController
 {
     public void LoadPlayer(IHeroRecord hero)
@@ -22,17 +23,20 @@ public sealed partial class DataController
 
     public void SavePlayer(IHeroRecord hero)
     {
-        SetInt("P_level", hero.level);
-        SetDouble("P_Exp", hero.Exp);
-        SetDouble("P_currentExp", hero.currentExp);
-        SetDouble("P_cost", hero.cost);
-        SetInt("P_statPoint", hero.statPoint);
-        SetInt("P_power", hero.power);
-        SetInt("P_dex", hero.dex);
-        SetInt("P_luck", hero.luck);
-        SetInt("P_health", hero.health);
-        SetInt("P_strength", hero.strength);
-        SetInt("P_speed", hero.speed);
+        Store.WriteTogether(() =>
+        {
+            SetInt("P_level", hero.level);
+            SetDouble("P_Exp", hero.Exp);
+            SetDouble("P_currentExp", hero.currentExp);
+            SetDouble("P_cost", hero.cost);
+            SetInt("P_statPoint", hero.statPoint);
+            SetInt("P_power", hero.power);
+            SetInt("P_dex", hero.dex);
+            SetInt("P_luck", hero.luck);
+            SetInt("P_health", hero.health);
+            SetInt("P_strength", hero.strength);
+            SetInt("P_speed", hero.speed);
+        });
     }
 
     /// <summary>The key prefix of a piece: its Korean name followed by its id, so same-named pieces never share keys.</summary>
@@ -52,11 +56,14 @@ public sealed partial class DataController
 
     public void SaveItem(IItemRecord item)
     {
-        string p = ItemPrefix(item);
-        SetInt(p + "new_level", item.level);
-        SetInt(p + "new_upgradeRate", item.upgradeRate);
-        SetDouble(p + "new_itemAbility", item.itemAbility);
-        SetBool(p + "new_isPurchased", item.isPurchased);
+        Store.WriteTogether(() =>
+        {
+            string p = ItemPrefix(item);
+            SetInt(p + "new_level", item.level);
+            SetInt(p + "new_upgradeRate", item.upgradeRate);
+            SetDouble(p + "new_itemAbility", item.itemAbility);
+            SetBool(p + "new_isPurchased", item.isPurchased);
+        });
     }
 
     public static string PetPrefix(IPetRecord pet) => pet.id.ToString(CultureInfo.InvariantCulture);
@@ -75,12 +82,15 @@ public sealed partial class DataController
 
     public void SavePet(IPetRecord pet)
     {
-        string p = PetPrefix(pet);
-        SetInt(p + "pet_cost", pet.cost);
-        SetBool(p + "pet_isPurchased", pet.isPurchased);
-        SetInt(p + "pet_level", pet.level);
-        SetInt(p + "pet_successRate", pet.successRate);
-        SetDouble(p + "pet_ability", pet.ability);
+        Store.WriteTogether(() =>
+        {
+            string p = PetPrefix(pet);
+            SetInt(p + "pet_cost", pet.cost);
+            SetBool(p + "pet_isPurchased", pet.isPurchased);
+            SetInt(p + "pet_level", pet.level);
+            SetInt(p + "pet_successRate", pet.successRate);
+            SetDouble(p + "pet_ability", pet.ability);
+        });
     }
 
     public bool HasSkin(ISkinRecord skin) => HasKey(skin.skinName + "Skin_isPurchased");
@@ -101,9 +111,12 @@ public sealed partial class DataController
 
     public void SaveSkill(ISkillRecord skill)
     {
-        string p = skill.skillName;
-        SetInt(p + "s_level", skill.level);
-        SetFloat(p + "s_ability", skill.ability);
-        SetDouble(p + "s_cost", skill.cost);
+        Store.WriteTogether(() =>
+        {
+            string p = skill.skillName;
+            SetInt(p + "s_level", skill.level);
+            SetFloat(p + "s_ability", skill.ability);
+            SetDouble(p + "s_cost", skill.cost);
+        });
     }
 }

@@ -6,8 +6,8 @@ namespace Rattlebones.State;
 /// <summary>
 /// Gives a new save its first values and brings an older save up to date. Five blocks run in order when the
 /// object is created, each guarded by one key: a block writes only into a save that lacks its key, so a save
-/// that already holds every guard key is not touched at all. Each block writes its guard key last, so a block
-/// cut short (the game killed half way) runs again in full next time.
+/// that already holds every guard key is not touched at all. Each block is one change to the save and writes its
+/// guard key last, so a block is never left half written.
 /// </summary>
 public sealed class DefaultSave : Behaviour
 {
@@ -35,27 +35,27 @@ public sealed class DefaultSave : Behaviour
     {
         if (!store.HasKey("Agreement"))
         {
-            DefaultSet(store);
+            store.WriteTogether(() => DefaultSet(store));
         }
 
         if (!store.HasKey("gold"))
         {
-            DefaultPlayData(store);
+            store.WriteTogether(() => DefaultPlayData(store));
         }
 
         if (!store.HasKey(CouponFlagKeys[0]))
         {
-            DefaultCoupon(store);
+            store.WriteTogether(() => DefaultCoupon(store));
         }
 
         if (!store.HasKey(CouponFlagKeys[14]))
         {
-            UpdateCoupon(store);
+            store.WriteTogether(() => UpdateCoupon(store));
         }
 
         if (!store.HasKey("itemUpdateCheck"))
         {
-            UpdateItem(store);
+            store.WriteTogether(() => UpdateItem(store));
         }
     }
 

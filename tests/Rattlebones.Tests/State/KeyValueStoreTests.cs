@@ -161,4 +161,33 @@ public class KeyValueStoreTests : IDisposable
         bad.CommandText = "INSERT INTO kv (key, kind, value) VALUES ('b', 'double', 1)";
         Assert.Throws<SqliteException>(() => bad.ExecuteNonQuery());
     }
+
+    [Fact]
+    public void WritesMadeTogetherAreStoredAllOrNone()
+    {
+        using (var store = new SqliteKeyValueStore(_temp.SavePath))
+        {
+            store.SetInt("P_level", 1);
+            Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+            {
+                store.SetInt("P_level", 2);
+                store.WriteTogether(() => store.SetText("P_Exp", "60"));
+                throw new InvalidOperationException("the game stopped half way");
+            }));
+            Assert.Equal(1, store.GetInt("P_level"));
+            Assert.False(store.HasKey("P_Exp"));
+
+            store.WriteTogether(() =>
+            {
+                store.SetInt("P_level", 3);
+                store.WriteTogether(() => store.SetText("P_Exp", "90"));
+            });
+            store.SetTexts(("gold", "5"), ("guard_gold", "x"));
+        }
+
+        using var again = new SqliteKeyValueStore(_temp.SavePath);
+        Assert.Equal(3, again.GetInt("P_level"));
+        Assert.Equal("90", again.GetText("P_Exp"));
+        Assert.Equal("x", again.GetText("guard_gold"));
+    }
 }

@@ -1,0 +1,71 @@
+using Rattlebones.Content.Catalogue;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+
+namespace Rattlebones.Equipment;
+
+/// <summary>
+/// The inventory screen's controller and the way every other screen reaches a piece: element id of
+/// <see cref="weapons"/>, <see cref="shields"/>, <see cref="helmets"/> or <see cref="amors"/>. Lives with its scene.
+/// </summary>
+public sealed class ItemController : Behaviour
+{
+    public static ItemController? inst;
+
+    // The item pop-up (filled by the upgrade and equip screen).
+    public Widget? itemPop;
+    public Label? itemNameText;
+    public Label? itemCountText;
+    public Label? abilityNumbText;
+    public Label? abilityKindText;
+    public Label? rankText;
+    public Label? levelText;
+    public Label? successRateText;
+    public Label? upCostText;
+    public Label? composingCostText;
+    public Picture? itemImage;
+    public Button? upgradeButton;
+    public Button? composingButton;
+    public Button? selectButton;
+
+    /// <summary>The four catalogue lists: element i is the piece whose id is i.</summary>
+    public Item[] weapons = [];
+    public Item[] shields = [];
+    public Item[] helmets = [];
+    public Item[] amors = [];
+
+    /// <summary>Raised when an owned entry is tapped; the item pop-up listens.</summary>
+    public event Action<Item>? ItemClicked;
+
+    /// <summary>The list of a kind; empty for an unknown kind.</summary>
+    public Item[] ListOf(string kind) => kind switch
+    {
+        ItemKinds.Weapon => weapons,
+        ItemKinds.Shield => shields,
+        ItemKinds.Helmet => helmets,
+        ItemKinds.Amor => amors,
+        _ => [],
+    };
+
+    /// <summary>The rank piece <paramref name="id"/> of a kind carries.</summary>
+    public static string RankOf(string kind, int id) => ItemRanks.RankOf(kind, id);
+
+    internal void OnItemClicked(Item item) => ItemClicked?.Invoke(item);
+
+    /// <summary>Every entry of the four lists, in list order.</summary>
+    public IEnumerable<Item> AllItems => weapons.Concat(shields).Concat(helmets).Concat(amors);
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Register(ref inst, this))
+        {
+            return;
+        }
+
+        // Entries of hidden tabs and unowned pieces never wake by themselves: settle and load them all now.
+        foreach (var item in AllItems)
+        {
+            item.Prepare();
+        }
+    }
+}

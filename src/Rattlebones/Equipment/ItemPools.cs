@@ -1,0 +1,35 @@
+using Rattlebones.Content.Catalogue;
+using Rattlebones.State;
+
+namespace Rattlebones.Equipment;
+
+/// <summary>
+/// The 24 spare-piece pools, one per kind and rank (weaponC ... amorSSS). They are saved integers of
+/// <see cref="DataController"/> whose keys equal their names, so a pool is the kind followed by the rank.
+/// </summary>
+public static class ItemPools
+{
+    public static readonly IReadOnlyList<string> Names =
+        ItemKinds.All.SelectMany(kind => ItemRanks.All.Select(rank => kind + rank)).ToArray();
+
+    /// <summary>The pool of a kind and rank; throws for a kind or rank that has none.</summary>
+    public static string NameOf(string kind, string rank)
+    {
+        if (!ItemKinds.IsKnown(kind) || !ItemRanks.IsRank(rank))
+        {
+            throw new ArgumentException($"no piece pool for kind \"{kind}\" and rank \"{rank}\"");
+        }
+
+        return kind + rank;
+    }
+
+    /// <summary>The pool of piece <paramref name="id"/>: its kind and the rank its id carries.</summary>
+    public static string NameOfPiece(string kind, int id) => NameOf(kind, ItemRanks.RankOf(kind, id));
+
+    public static int Get(DataController data, string kind, string rank) => data.GetInt(NameOf(kind, rank));
+
+    public static void Set(DataController data, string kind, string rank, int count) => data.SetInt(NameOf(kind, rank), count);
+
+    public static void Add(DataController data, string kind, string rank, int pieces) =>
+        Set(data, kind, rank, Get(data, kind, rank) + pieces);
+}
