@@ -25,6 +25,9 @@ public sealed class PhysicsWorld : IDisposable
         GravityY = gravityY;
         // Gravity is applied per body (so each can scale it); the Aether world itself has none.
         World = new AetherWorld(new AetherVector2(0f, 0f));
+        // Bodies here move a fraction of their size per step, so they cannot tunnel; the time-of-impact pass
+        // would only cost time and garbage every step.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         host.FixedStepped += Step;
     }
 

@@ -1,10 +1,12 @@
 using Rattlebones.Combat;
+using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Hero;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;
+using TestSounds = Rattlebones.Tests.Scenes.TestSounds;
 using Rattlebones.Text;
 
 namespace Rattlebones.Tests.Combat;
@@ -21,6 +23,7 @@ internal sealed class FightRun : IDisposable
 
         public override void Build(GameObject root)
         {
+            root.Host.Set<ISoundBank>(TestSounds.Bank);
             var keep = new GameObject("LongLived", root);
             keep.AddBehaviour<DefaultSave>();
             keep.AddBehaviour<DataController>();
@@ -60,6 +63,12 @@ internal sealed class FightRun : IDisposable
         store.SetInt("P_power", power);
         store.SetInt("P_health", health);
     };
+
+    public SilentAudioOut Audio => (SilentAudioOut)Host.Audio;
+
+    /// <summary>Interface sounds played so far, by index.</summary>
+    public IEnumerable<int> UiSounds => Audio.OneShots.Where(s => s.Channel == "UI" && s.Clip.StartsWith("ui", StringComparison.Ordinal))
+        .Select(s => int.Parse(s.Clip[2..], System.Globalization.CultureInfo.InvariantCulture));
 
     public void LoadConquest()
     {

@@ -1,0 +1,74 @@
+using Rattlebones.Content.Catalogue;
+using Rattlebones.Hero;
+using Rattlebones.State;
+using Rattlebones.Tests.Scenes;
+
+namespace Rattlebones.Tests.Hero;
+
+public class CharacterScreenTests
+{
+    [Fact]
+    public void OpeningTheMenuRebuildsTheItemTotalsFromTheWornPieces()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d =>
+        {
+            d.weaponId = -1;
+            d.shieldID = -1;
+            d.helmetID = -1;
+            d.amorID = -1;
+            d.itemAt = 999;
+            d.itemCri = 0.5f;
+        });
+        DataController data = DataController.inst!;
+        game.Wait(0.3f);
+        Assert.Equal(GameCatalogue.Default.weapons[0].basicItemAbility, data.itemAt);
+        Assert.Equal(GameCatalogue.Default.shields[0].basicItemAbility, data.itemDef);
+        Assert.Equal(0f, data.itemCri);
+        Assert.Equal(0, data.itemHp);
+    }
+
+    [Fact]
+    public void WornArmourAndHelmetDressTheFigureAndCount()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d =>
+        {
+            d.amorID = 3;
+            d.helmetID = 2;
+        });
+        game.Wait(0.3f);
+        CharacterController c = CharacterController.inst!;
+        Assert.Same(ImageController.inst!.amorSprite[3], c.infoBody!.Sprite);
+        Assert.Same(ImageController.inst.helmetSprite[2], c.infoHelmet!.Sprite);
+        Assert.Equal(GameCatalogue.Default.amors[3].basicItemAbility, DataController.inst!.itemHp);
+        Assert.Equal((float)GameCatalogue.Default.helmets[2].basicItemAbility, DataController.inst.itemCri);
+    }
+
+    [Fact]
+    public void TheScreenShowsTheStatsAndItsButtonsSpendPoints()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d =>
+        {
+            d.SetInt("P_statPoint", 2);
+            d.bonusCri = 0.1f;
+        });
+        PlayerController.inst!.Reload();
+        game.Wait(0.3f);
+        game.ClickText("Charater");
+        game.WaitForText("Have Stat : 2");
+        game.ExpectShown("Critical : 0.05+0+0.00");
+        game.Click("PowerButton");
+        game.WaitForText("Have Stat : 1");
+        Assert.Equal(1, PlayerController.inst.power);
+        Assert.True(game.Showing("Attack : 120+" + Rattlebones.Text.CountFormat.GetFormatNumb(DataController.inst!.itemAt) + "+0"));
+
+        game.Click("ResetButton");
+        game.WaitForText("Return Stat");
+        Assert.True(game.Showing("2"));
+    }
+}
+
+internal static class CharacterScreenDriver
+{
+    public static void ExpectShown(this SceneDriver game, string line) =>
+        Assert.True(game.Showing(line), "shown: " + string.Join(" | ", game.VisibleTexts()));
+}
