@@ -18,6 +18,7 @@ public static class ArtLibrary
     private static readonly Lazy<CreatureArtSet> Bosses = new(CreatureArtSet.Bosses, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<CreatureArtSet> MasterSet = new(CreatureArtSet.Master, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<SkillArtSet> Skills = new(SkillArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly BackgroundSet Backgrounds = new();
     private static readonly Lazy<SkinArtSet> Skins = new(SkinArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Art pixels per world unit of every world picture (the camera shows 10 units, 180 art pixels).</summary>
@@ -156,6 +157,19 @@ public static class ArtLibrary
     /// <summary>The explosion where a falling skill piece lands, <see cref="SkillEffectFrameCount"/> frames.</summary>
     public static IReadOnlyList<SpriteImage> SkillExplosion => Skills.Value.Explosion;
 
+    // ---- Backgrounds ----
+
+    /// <summary>The background keys: "Training1".."Training5" (fields 1-5), "Conquest6".."Conquest8",
+    /// "Order0".."Order5" (Order stage div 2), "Boss" (Combined Force), "Master", "Menu", "Title", "Story".</summary>
+    public static IReadOnlyList<string> BackgroundKeys => BackgroundArt.Keys;
+
+    /// <summary>
+    /// A background, 320×180 art pixels at <see cref="PixelsPerUnit"/> (17.8 × 10 world units: it fills the world
+    /// camera when placed at the origin), pivot at its centre; the floor's top edge lies at world y = −3. Each is
+    /// drawn the first time it is asked for.
+    /// </summary>
+    public static SpriteImage Background(string key) => Backgrounds.Get(key);
+
     // ---- Sheets ----
 
     /// <summary>Every packed sheet by name, drawing whatever was not drawn yet (for --export-art).</summary>
@@ -167,11 +181,17 @@ public static class ArtLibrary
             sheets.AddRange(c.NamedSheets());
         }
 
+        sheets.AddRange(Backgrounds.NamedSheets());
+
         return sheets;
     }
 
     /// <summary>Draws every category now (call it from a background thread to have all art ready).</summary>
-    public static void WarmUp() => _ = AllCategories().Count();
+    public static void WarmUp()
+    {
+        _ = AllCategories().Count();
+        _ = Backgrounds.NamedSheets().Count();
+    }
 
     private static IEnumerable<ArtCategory> AllCategories()
     {

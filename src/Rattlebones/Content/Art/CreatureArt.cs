@@ -38,7 +38,7 @@ internal static class CreatureArt
 
         if (s.Cape is Ramp cape)
         {
-            PixelCanvas cc = new((int)(torsoW + 8), (int)(torsoH + legLen + 4));
+            PixelCanvas cc = new((int)(torsoW + 8), (int)(torsoH + legLen - 2));
             float cx = cc.Width / 2f;
             cc.FillPolygon(cape.Mid, V(cx - torsoW * 0.35f, 1), V(cx + torsoW * 0.35f, 1), V(cx + torsoW * 0.55f, cc.Height - 2), V(cx - torsoW * 0.7f, cc.Height - 3));
             cc.FillPolygon(cape.Dark, V(cx, 1), V(cx + torsoW * 0.35f, 1), V(cx + torsoW * 0.55f, cc.Height - 2), V(cx + torsoW * 0.05f, cc.Height - 2));
@@ -48,16 +48,17 @@ internal static class CreatureArt
             }
 
             cc.Outline();
-            parts.Add(new("Cape", Sprites.Make(n + "-cape", cc, cx, 1f), U(-1f * k, legLen + torsoH - 2f * k), 0));
+            parts.Add(new("Cape", Sprites.Make(n + "-cape", cc, cx, 1f), U(-1f * k, legLen + torsoH - 2f * k + 1f), 0));
         }
 
         SpriteImage legBack = Limb(n + "-leg-back", legLen, legW, legRamp.Shadowed(), foot: true, s);
         SpriteImage legFront = Limb(n + "-leg-front", legLen, legW, legRamp, foot: true, s);
-        parts.Add(new("LegBack", legBack, U(-2.5f * k, legLen + 1), 1));
-        parts.Add(new("LegFront", legFront, U(2.5f * k, legLen + 1), 3));
+        float hip = Drop(legFront);
+        parts.Add(new("LegBack", legBack, U(-2.5f * k, hip), 1));
+        parts.Add(new("LegFront", legFront, U(2.5f * k, hip), 3));
 
         PixelCanvas torso = Torso(s, torsoW, torsoH);
-        parts.Add(new("Body", Sprites.Make(n + "-body", torso, torso.Width / 2f, torso.Height - 2f), U(0, legLen), 4));
+        parts.Add(new("Body", Sprites.Make(n + "-body", torso, torso.Width / 2f, torso.Height - 2f), U(0, hip - 1f), 4));
 
         Ramp armRamp = s.Armour ?? (s.Features.HasFlag(CreatureFeature.Wraps) ? Palette.WhiteCloth : s.Skin);
         parts.Add(new("ArmBack", Limb(n + "-arm-back", armLen, armW, armRamp.Shadowed(), foot: false, s), U(-torsoW * 0.38f, torsoH - 3f * k), 2, "Body"));
@@ -77,8 +78,8 @@ internal static class CreatureArt
         float rx = 10f * k, ry = 6f * k, legLen = MathF.Round(7f * k), legW = 3.6f * k;
         string n = s.Name;
         List<RigPart> parts = new();
-        float hip = legLen + 1;
-        float bodyY = hip + ry * 0.45f;
+        float hip = Drop(Limb(n + "-probe", legLen, legW, s.Skin, foot: true, s, paw: true));
+        float bodyY = hip - 1f + ry * 0.45f;
 
         if (s.Features.HasFlag(CreatureFeature.Tail))
         {
@@ -171,7 +172,7 @@ internal static class CreatureArt
     private static BodyRig Blob(CreatureSpec s)
     {
         float k = s.Scale;
-        float rx = 9f * k, ry = 8f * k;
+        float rx = 10f * k, ry = 9f * k;
         string n = s.Name;
         PixelCanvas body = new((int)(rx * 2 + 6), (int)(ry * 2 + 8));
         float cx = body.Width / 2f, bottom = body.Height - 3f;
@@ -323,11 +324,13 @@ internal static class CreatureArt
         }
 
         body.Outline();
+        SpriteImage talonFront = Talon(n + "-leg-front", legLen, k, s.Accent);
+        float hip = Drop(talonFront);
         List<RigPart> parts = new()
         {
-            new("LegBack", Talon(n + "-leg-back", legLen, k, s.Accent.Shadowed()), U(-1.5f * k, legLen + 1), 0),
-            new("Body", Sprites.Make(n + "-body", body, c.X, c.Y), U(0, legLen + ry * 0.7f), 2),
-            new("LegFront", Talon(n + "-leg-front", legLen, k, s.Accent), U(2f * k, legLen + 1), 3),
+            new("LegBack", Talon(n + "-leg-back", legLen, k, s.Accent.Shadowed()), U(-1.5f * k, hip), 0),
+            new("Body", Sprites.Make(n + "-body", body, c.X, c.Y), U(0, hip - 1f + ry * 0.7f), 2),
+            new("LegFront", talonFront, U(2f * k, hip), 3),
         };
         parts.Add(new("Head", HeadSprite(s, 4.6f * k), U(rx * 0.6f, ry * 0.55f), 5, "Body"));
 
@@ -348,6 +351,25 @@ internal static class CreatureArt
     }
 
     // ---------- parts ----------
+
+    /// <summary>How far below its pivot a limb's lowest drawn pixel reaches, in pixels: the hip height that puts
+    /// the foot on the ground.</summary>
+    private static float Drop(SpriteImage limb)
+    {
+        float pivotRow = (1f - limb.PivotY) * limb.Height;
+        for (int y = limb.Height - 1; y >= 0; y--)
+        {
+            for (int x = 0; x < limb.Width; x++)
+            {
+                if (limb.Source[limb.X + x, limb.Y + y].A != 0)
+                {
+                    return y + 1 - pivotRow;
+                }
+            }
+        }
+
+        return 0f;
+    }
 
     /// <summary>An arm or a leg hanging from its pivot at the top.</summary>
     private static SpriteImage Limb(string name, float length, float width, Ramp ramp, bool foot, CreatureSpec s, bool paw = false)

@@ -65,11 +65,6 @@ internal static class CreatureSpecs
         (int start, int count) = id < 11 ? (0, 11) : id < 25 ? (11, 14) : (25, 15);
         float growth = (id - start) / (float)(count - 1);
         float scale = 1.05f + growth * 0.35f;
-        if (m.Plan == BodyPlan.Blob)
-        {
-            scale *= 0.9f;
-        }
-
         Ramp? armour = id == 36 ? Palette.Obsidian : null;
         Ramp? cape = m.Head == CreatureHead.Hooded ? m.Skin : m.Head == CreatureHead.Vampire && m.Plan == BodyPlan.Biped ? Palette.BlackCloth : null;
         return new CreatureSpec($"monster-{id}", m.Plan, m.Skin, m.Accent, m.Head, m.Features, m.Weapon, scale, armour, cape);
