@@ -31,7 +31,7 @@ public static class ArmourArt
         {
             ItemRank.C => [Kind.Leather, Kind.Robe, Kind.Chain, Kind.Studded, Kind.Tabard],
             ItemRank.B => [Kind.Chain, Kind.Plate, Kind.Scale, Kind.Robe, Kind.Tabard, Kind.Studded, Kind.Leather],
-            _ => [Kind.Plate, Kind.Scale, Kind.Robe, Kind.Tabard, Kind.Chain, Kind.Plate],
+            _ => [Kind.Plate, Kind.Scale, Kind.Robe, Kind.Tabard, Kind.Chain, Kind.Studded],
         };
         return kinds[index % kinds.Length];
     }
@@ -166,6 +166,14 @@ public static class ArmourArt
         {
             c.Set(7, 4, s.Gem.Light);
             c.Set(13, 4, s.Gem.Light);
+        }
+
+        // Pieces of the same kind within a rank differ by the studs on their hem.
+        (int index, _) = ItemRanks.BandPosition(id, shield: false);
+        int cycle = index / (rank == ItemRank.C ? 5 : rank == ItemRank.B ? 7 : 6);
+        for (int i = 0; i < cycle; i++)
+        {
+            c.SetOnShape(6 + i * 2, bottom - 1, s.Trim.Light);
         }
 
         // Front sleeve and gauntlet holding the weapon.

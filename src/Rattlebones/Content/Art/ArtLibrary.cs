@@ -14,6 +14,11 @@ public static class ArtLibrary
     private static readonly Lazy<UiArtSet> Ui = new(UiArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<ItemArtSet> Items = new(ItemArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<PetArtSet> Pets = new(PetArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<CreatureArtSet> Monsters = new(CreatureArtSet.Monsters, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<CreatureArtSet> Bosses = new(CreatureArtSet.Bosses, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<CreatureArtSet> MasterSet = new(CreatureArtSet.Master, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SkillArtSet> Skills = new(SkillArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly BackgroundSet Backgrounds = new();
     private static readonly Lazy<SkinArtSet> Skins = new(SkinArtSet.Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Art pixels per world unit of every world picture (the camera shows 10 units, 180 art pixels).</summary>
@@ -101,6 +106,70 @@ public static class ArtLibrary
     public static SpriteImage PetWalk(int id, int frame) =>
         Pets.Value.Walks[CheckId(id, PetCount, nameof(id))][((frame % PetWalkFrameCount) + PetWalkFrameCount) % PetWalkFrameCount];
 
+    // ---- Monsters, generals, the master (rigs face right; see BodyRig for the part names) ----
+
+    public const int MonsterCount = CreatureSpecs.MonsterCount, BossCount = CreatureSpecs.BossCount;
+
+    /// <summary>
+    /// The parts of monster template 0..39 in stage order: 0-10 the beasts of field 6 (wolves, boars, apes, great
+    /// birds…), 11-24 the monsters of field 7 (slimes, goblins, orcs, eyes…), 25-39 the undead of field 8
+    /// (skeletons, zombies, ghosts, bone hounds…). Plans: <see cref="BodyPlan.Quadruped"/> ("Body", "Head",
+    /// "LegFront", "LegBack", "LegFrontFar", "LegBackFar", optional "Tail"), <see cref="BodyPlan.Biped"/>
+    /// ("Body", "Head", "ArmFront", "ArmBack", "LegFront", "LegBack", optional "Weapon" on "ArmFront", "Cape"),
+    /// <see cref="BodyPlan.Blob"/> ("Body", "Head" as the face, optional "Top"), <see cref="BodyPlan.Floater"/>
+    /// ("Body" hovering, "Head", "ArmFront", "ArmBack", optional "Weapon") and <see cref="BodyPlan.Bird"/>
+    /// ("Body", "Head", "Wing", "LegFront", "LegBack").
+    /// </summary>
+    public static BodyRig MonsterParts(int templateId) => Monsters.Value.Rigs[CheckId(templateId, MonsterCount, nameof(templateId))];
+
+    /// <summary>Monster template 0..39 flattened in its rest pose (lists, previews); pivot at its feet.</summary>
+    public static SpriteImage MonsterPicture(int templateId) => Monsters.Value.Portraits[CheckId(templateId, MonsterCount, nameof(templateId))];
+
+    /// <summary>The armoured general of Combined Force stage <paramref name="id"/> + 1 (0..9), a
+    /// <see cref="BodyPlan.Biped"/> with "Weapon" and "Cape", about 2.7 to 3.2 units tall.</summary>
+    public static BodyRig BossParts(int id) => Bosses.Value.Rigs[CheckId(id, BossCount, nameof(id))];
+
+    public static SpriteImage BossPicture(int id) => Bosses.Value.Portraits[CheckId(id, BossCount, nameof(id))];
+
+    /// <summary>The master of the dungeon: a winged demon lord <see cref="BodyPlan.Biped"/>, about five units tall.</summary>
+    public static BodyRig MasterParts() => MasterSet.Value.Rigs[0];
+
+    public static SpriteImage MasterPicture() => MasterSet.Value.Portraits[0];
+
+    // ---- Skills ----
+
+    public const int ActiveSkillCount = SkillArt.ActiveCount, PassiveSkillCount = SkillArt.PassiveCount;
+
+    /// <summary>Frames in each skill effect.</summary>
+    public const int SkillEffectFrameCount = SkillArt.EffectFrames;
+
+    /// <summary>Icon of active skill 0..11 (the "Skill/skill" list), 24×24.</summary>
+    public static SpriteImage ActiveSkillIcon(int id) => Skills.Value.Active[CheckId(id, ActiveSkillCount, nameof(id))];
+
+    /// <summary>Icon of passive skill 0..5 (the "Skill/passive" list), 24×24.</summary>
+    public static SpriteImage PassiveSkillIcon(int id) => Skills.Value.Passive[CheckId(id, PassiveSkillCount, nameof(id))];
+
+    /// <summary>The effect of active skill 0..11 as <see cref="SkillEffectFrameCount"/> world frames, pivot at the
+    /// centre: 0 claw marks, 1 healing light, 2 wind blade, 3 dragon aura, 4 blizzard, 5 the seeing eye, 6 life
+    /// drain, 7 the giant's foot, 8 arrow rain, 9 the summoned beast, 10 meteor shower, 11 meteor.</summary>
+    public static IReadOnlyList<SpriteImage> SkillEffect(int id) => Skills.Value.Effects[CheckId(id, ActiveSkillCount, nameof(id))];
+
+    /// <summary>The explosion where a falling skill piece lands, <see cref="SkillEffectFrameCount"/> frames.</summary>
+    public static IReadOnlyList<SpriteImage> SkillExplosion => Skills.Value.Explosion;
+
+    // ---- Backgrounds ----
+
+    /// <summary>The background keys: "Training1".."Training5" (fields 1-5), "Conquest6".."Conquest8",
+    /// "Order0".."Order5" (Order stage div 2), "Boss" (Combined Force), "Master", "Menu", "Title", "Story".</summary>
+    public static IReadOnlyList<string> BackgroundKeys => BackgroundArt.Keys;
+
+    /// <summary>
+    /// A background, 320×180 art pixels at <see cref="PixelsPerUnit"/> (17.8 × 10 world units: it fills the world
+    /// camera when placed at the origin), pivot at its centre; the floor's top edge lies at world y = −3. Each is
+    /// drawn the first time it is asked for.
+    /// </summary>
+    public static SpriteImage Background(string key) => Backgrounds.Get(key);
+
     // ---- Sheets ----
 
     /// <summary>Every packed sheet by name, drawing whatever was not drawn yet (for --export-art).</summary>
@@ -112,11 +181,17 @@ public static class ArtLibrary
             sheets.AddRange(c.NamedSheets());
         }
 
+        sheets.AddRange(Backgrounds.NamedSheets());
+
         return sheets;
     }
 
     /// <summary>Draws every category now (call it from a background thread to have all art ready).</summary>
-    public static void WarmUp() => _ = AllCategories().Count();
+    public static void WarmUp()
+    {
+        _ = AllCategories().Count();
+        _ = Backgrounds.NamedSheets().Count();
+    }
 
     private static IEnumerable<ArtCategory> AllCategories()
     {
@@ -124,6 +199,10 @@ public static class ArtLibrary
         yield return Skins.Value.Category;
         yield return Items.Value.Category;
         yield return Pets.Value.Category;
+        yield return Monsters.Value.Category;
+        yield return Bosses.Value.Category;
+        yield return MasterSet.Value.Category;
+        yield return Skills.Value.Category;
     }
 
     internal static int CheckId(int id, int count, string name)

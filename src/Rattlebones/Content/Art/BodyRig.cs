@@ -53,20 +53,12 @@ public sealed class BodyRig
         return p.Parent is null ? p.Joint : RootPosition(p.Parent) + p.Joint;
     }
 
-    /// <summary>Height of the rest pose above the ground, in world units.</summary>
-    public float Height
-    {
-        get
-        {
-            float top = 0f;
-            foreach (RigPart p in Parts)
-            {
-                Vector2 at = RootPosition(p.Name);
-                float above = (1f - p.Sprite.PivotY) * p.Sprite.Height / p.Sprite.PixelsPerUnit;
-                top = MathF.Max(top, at.Y + above);
-            }
+    /// <summary>Height of the drawn rest pose above the ground, in world units.</summary>
+    public float Height => Parts.Max(p => RootPosition(p.Name).Y + (PivotRow(p) - Sprites.DrawnRows(p.Sprite).Top) / p.Sprite.PixelsPerUnit);
 
-            return top;
-        }
-    }
+    /// <summary>Height of the lowest drawn pixel of the rest pose, in world units: 0 for a body standing on the
+    /// ground, above 0 for one that hovers.</summary>
+    public float Lowest => Parts.Min(p => RootPosition(p.Name).Y - (Sprites.DrawnRows(p.Sprite).Bottom + 1 - PivotRow(p)) / p.Sprite.PixelsPerUnit);
+
+    private static float PivotRow(RigPart p) => (1f - p.Sprite.PivotY) * p.Sprite.Height;
 }

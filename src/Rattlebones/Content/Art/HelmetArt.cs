@@ -40,6 +40,13 @@ public static class HelmetArt
         return kinds[index % kinds.Length];
     }
 
+    private static int KindsIn(ItemRank rank) => rank switch
+    {
+        ItemRank.C => 6,
+        ItemRank.B or ItemRank.A => 7,
+        _ => 7,
+    };
+
     public static PixelCanvas Draw(int id)
     {
         ItemRank rank = ItemRanks.OfGear(id);
@@ -174,6 +181,21 @@ public static class HelmetArt
                 }
 
                 break;
+        }
+
+        // Pieces of the same kind within a rank differ by their rivets along the brow.
+        (int index, _) = ItemRanks.BandPosition(id, shield: false);
+        int cycle = index / KindsIn(rank);
+        int markRow = 12;
+        while (markRow > 0 && c.IsEmpty(13, markRow))
+        {
+            markRow--;
+        }
+
+        for (int i = 0; i < cycle; i++)
+        {
+            c.SetOnShape(7 + i * 3, markRow, s.Trim.Highlight);
+            c.SetOnShape(7 + i * 3, markRow - 1, s.Trim.Highlight);
         }
 
         if (rank >= ItemRank.A && KindOf(id) is not Kind.Crown and not Kind.Wizard and not Kind.Hood and not Kind.Band)

@@ -108,9 +108,11 @@ public static class PetArt
     {
         Species sp = All[id];
         PixelCanvas c = new(Width, Height);
+        // Contact, passing with the near legs lifted, the other contact, passing with the far legs lifted.
         int step = frame < 0 ? 0 : frame;
         int bob = frame < 0 ? 0 : step % 2;
         int swing = frame < 0 ? 0 : step switch { 0 => 1, 1 => 0, 2 => -1, _ => 0 };
+        int nearLift = frame == 1 ? 1 : 0, farLift = frame == 3 ? 1 : 0;
         Ramp b = sp.Body, a = sp.Accent;
         Vector2 head;
 
@@ -124,11 +126,11 @@ public static class PetArt
                     DrawTail(c, sp, new Vector2(3.5f, by - 1), swing);
                 }
 
-                Leg(c, 5 - swing, (int)by + 2, 13, b.Dark);
-                Leg(c, 11 + swing, (int)by + 2, 13, b.Dark);
+                Leg(c, 5 - swing, (int)by + 2, 13 - farLift, b.Dark);
+                Leg(c, 11 + swing, (int)by + 2, 13 - farLift, b.Dark);
                 c.ShadedEllipse(8f, by, 5.5f, 3.6f, b);
-                Leg(c, 4 + swing, (int)by + 2, 14, b.Mid);
-                Leg(c, 10 - swing, (int)by + 2, 14, b.Mid);
+                Leg(c, 4 + swing, (int)by + 2, 14 - nearLift, b.Mid);
+                Leg(c, 10 - swing, (int)by + 2, 14 - nearLift, b.Mid);
                 if (sp.Extra.HasFlag(Extra.Shell))
                 {
                     c.ShadedEllipse(7.5f, by - 1.5f, 5f, 3.2f, a);
@@ -158,8 +160,8 @@ public static class PetArt
                     Wing(c, new Vector2(6f, by - 2f), step, sp.Accent);
                 }
 
-                Leg(c, 7 - swing, (int)by + 1, 14, b.Dark);
-                Leg(c, 10 + swing, (int)by + 1, 14, b.Mid);
+                Leg(c, 7 - swing, (int)by + 1, 14 - farLift, b.Dark);
+                Leg(c, 10 + swing, (int)by + 1, 14 - nearLift, b.Mid);
                 c.ShadedEllipse(9f, by, 3.8f, 3.4f, b);
                 c.Capsule(new Vector2(12f, by - 1), new Vector2(13f + swing * 0.5f, by + 1.5f), 1.6f, b.Light);
                 head = new Vector2(9.5f, by - 5f);
@@ -168,7 +170,7 @@ public static class PetArt
 
             case Plan.Blob:
             {
-                float squash = frame < 0 ? 0f : (step % 2 == 0 ? 0.6f : -0.4f);
+                float squash = frame < 0 ? 0f : step switch { 0 => 0.6f, 1 => -0.4f, 2 => 0.2f, _ => -0.8f };
                 float rx = 6.5f + squash, ry = 5f - squash;
                 c.ShadedEllipse(9f, 15f - ry, rx, ry, b);
                 c.FillRect((int)(9f - rx + 1), 14, (int)(rx * 2 - 2), 1, b.Dark);
@@ -223,8 +225,8 @@ public static class PetArt
             {
                 float by = 9f + bob;
                 c.FillPolygon(b.Dark, new Vector2(5, by - 1), new Vector2(0.5f, by + 2 + swing), new Vector2(1.5f, by + 4), new Vector2(6, by + 2));
-                Leg(c, 7, (int)by + 2, 14, a.Dark);
-                Leg(c, 10, (int)by + 2, 14, a.Mid);
+                Leg(c, 7 - swing, (int)by + 2, 14 - farLift, a.Dark);
+                Leg(c, 10 + swing, (int)by + 2, 14 - nearLift, a.Mid);
                 c.ShadedEllipse(8.5f, by, 4.8f, 4f, b);
                 Wing(c, new Vector2(8f, by - 1f), step, b.Shadowed());
                 head = new Vector2(12f, by - 4f);
@@ -288,7 +290,7 @@ public static class PetArt
 
     private static void Wing(PixelCanvas c, Vector2 root, int step, Ramp ramp, bool flip = false)
     {
-        float up = step % 2 == 0 ? -4f : 2f;
+        float up = step switch { 0 => -4f, 1 => -1f, 2 => 2f, _ => 0f };
         float dir = flip ? -1f : 1f;
         c.FillPolygon(ramp.Mid, root, root + new Vector2(-4f * dir, up), root + new Vector2(-6f * dir, up + 3f), root + new Vector2(-2f * dir, 2f));
         c.FillPolygon(ramp.Light, root, root + new Vector2(-4f * dir, up), root + new Vector2(-3f * dir, up + 1.5f));

@@ -8,7 +8,18 @@ public static class RigComposer
 {
     /// <summary>Draws every part at its joint, in draw order, with the given extra pictures on sockets.
     /// All parts must share one pixel size per unit.</summary>
-    public static PixelCanvas Compose(BodyRig rig, IReadOnlyDictionary<string, SpriteImage>? onSockets = null)
+    public static PixelCanvas Compose(BodyRig rig, IReadOnlyDictionary<string, SpriteImage>? onSockets = null) =>
+        ComposeWithRoot(rig, onSockets).Canvas;
+
+    /// <summary>The pixel of <see cref="Compose"/>'s picture where the rig's root (the ground between the feet)
+    /// lies, from the top-left.</summary>
+    public static (float X, float Y) RootPixel(BodyRig rig, IReadOnlyDictionary<string, SpriteImage>? onSockets = null)
+    {
+        var r = ComposeWithRoot(rig, onSockets);
+        return (r.RootX, r.RootY);
+    }
+
+    private static (PixelCanvas Canvas, float RootX, float RootY) ComposeWithRoot(BodyRig rig, IReadOnlyDictionary<string, SpriteImage>? onSockets)
     {
         List<(SpriteImage Sprite, Vector2 At, int Order)> items = rig.Parts.Select(p => (p.Sprite, rig.RootPosition(p.Name), p.Order)).ToList();
         if (onSockets is not null)
@@ -49,6 +60,6 @@ public static class RigComposer
             c.Blit(s.Source, s.X, s.Y, s.Width, s.Height, left, top);
         }
 
-        return c;
+        return (c, -ox, oy);
     }
 }

@@ -17,6 +17,27 @@ public static class Sprites
     public static SpriteImage Centred(string name, PixelCanvas canvas, float pixelsPerUnit = WorldPixelsPerUnit) =>
         new(name, canvas.Image, pixelsPerUnit);
 
+    /// <summary>The first and last rows of a sprite that hold a solid pixel (glows and shadows do not count;
+    /// -1, -1 when it is empty).</summary>
+    public static (int Top, int Bottom) DrawnRows(SpriteImage s)
+    {
+        int top = -1, bottom = -1;
+        for (int y = 0; y < s.Height; y++)
+        {
+            for (int x = 0; x < s.Width; x++)
+            {
+                if (s.Source[s.X + x, s.Y + y].A >= 128)
+                {
+                    top = top < 0 ? y : top;
+                    bottom = y;
+                    break;
+                }
+            }
+        }
+
+        return (top, bottom);
+    }
+
     /// <summary>World units of a length in art pixels.</summary>
     public static float Units(float pixels) => pixels / WorldPixelsPerUnit;
 }
