@@ -62,7 +62,7 @@ internal static class CreatureArt
 
         Ramp armRamp = s.Armour ?? (s.Features.HasFlag(CreatureFeature.Wraps) ? Palette.WhiteCloth : s.Skin);
         parts.Add(new("ArmBack", Limb(n + "-arm-back", armLen, armW, armRamp.Shadowed(), foot: false, s), U(-torsoW * 0.38f, torsoH - 3f * k), 2, "Body"));
-        parts.Add(new("Head", HeadSprite(s, headR), U(0.5f * k, torsoH - 2.5f * k), 6, "Body"));
+        parts.Add(new("Head", HeadSprite(s, s.Head == CreatureHead.Demon ? headR * 0.75f : headR), U(0.5f * k, torsoH - 2.5f * k), 6, "Body"));
         parts.Add(new("ArmFront", Limb(n + "-arm-front", armLen, armW, armRamp, foot: false, s), U(torsoW * 0.38f, torsoH - 3f * k), 8, "Body"));
         if (s.Weapon != CreatureWeapon.None)
         {
@@ -758,7 +758,8 @@ internal static class CreatureArt
         float eyeX = h.X + r * 0.35f, eyeY = h.Y - r * 0.25f;
         Color eye = kind switch
         {
-            CreatureHead.Vampire or CreatureHead.Demon => Palette.Crimson.Light,
+            CreatureHead.Vampire => Palette.Crimson.Light,
+            CreatureHead.Demon => Palette.Holy.Highlight,
             CreatureHead.Imp => Palette.Holy.Light,
             CreatureHead.Zombie => Palette.WhiteCloth.Light,
             CreatureHead.Lizard => Palette.Holy.Mid,
@@ -772,6 +773,12 @@ internal static class CreatureArt
         else
         {
             c.FillRect((int)(h.X + r * 0.55f), (int)(eyeY - r * 0.35f), (int)(r * 0.5f), (int)MathF.Max(1, r * 0.15f), skin.Dark);
+            if (kind == CreatureHead.Demon)
+            {
+                // A scowl: the brow slants down over the glowing eyes.
+                c.Line((int)(h.X + r * 0.1f), (int)(eyeY - r * 0.45f), (int)(h.X + r * 1f), (int)(eyeY - r * 0.1f), Palette.Outline);
+            }
+
             Eye(c, V(eyeX, eyeY), k, eye, glint: eye == Palette.Outline);
             if (kind is not CreatureHead.Zombie)
             {

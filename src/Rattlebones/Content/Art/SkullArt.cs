@@ -483,7 +483,7 @@ public static class SkullArt
         ];
         Dictionary<string, RigSocket> sockets = new()
         {
-            ["Shield"] = new RigSocket("Body", U(-5.5f, 3.5f), 4),
+            ["Shield"] = new RigSocket("Body", U(-5.5f, 3.5f), 1),
             ["Helmet"] = new RigSocket("Head", Vector2.Zero, 6),
             ["Weapon"] = new RigSocket("Body", U(6f, 3.5f), 7),
         };
