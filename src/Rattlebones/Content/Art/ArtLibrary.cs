@@ -108,7 +108,7 @@ public static class ArtLibrary
 
     // ---- Monsters, generals, the master (rigs face right; see BodyRig for the part names) ----
 
-    public const int MonsterCount = CreatureSpecs.MonsterCount, BossCount = CreatureSpecs.BossCount;
+    public const int MonsterCount = CreatureBlueprints.MonsterCount, BossCount = CreatureBlueprints.BossCount;
 
     /// <summary>
     /// The parts of monster template 0..39 in stage order: 0-10 the beasts of field 6 (wolves, boars, apes, great

@@ -5,7 +5,7 @@ namespace Rattlebones.Content.Art;
 
 /// <summary>
 /// Builds monsters, generals and the master from parts, each part its own picture with its pivot at its joint,
-/// so the animator can swing legs, arms, heads and tails. Sizes follow <see cref="CreatureSpec.Scale"/>: 1 is a
+/// so the animator can swing legs, arms, heads and tails. Sizes follow <see cref="CreatureBlueprint.Scale"/>: 1 is a
 /// little taller than the hero's skull.
 /// </summary>
 internal static class CreatureArt
@@ -14,7 +14,7 @@ internal static class CreatureArt
 
     private static Vector2 U(float x, float y) => new(Sprites.Units(x), Sprites.Units(y));
 
-    public static BodyRig Build(CreatureSpec s) => s.Plan switch
+    public static BodyRig Build(CreatureBlueprint s) => s.Plan switch
     {
         BodyPlan.Quadruped => Quadruped(s),
         BodyPlan.Blob => Blob(s),
@@ -25,7 +25,7 @@ internal static class CreatureArt
 
     // ---------- body plans ----------
 
-    private static BodyRig Biped(CreatureSpec s)
+    private static BodyRig Biped(CreatureBlueprint s)
     {
         float k = s.Scale;
         bool big = s.Features.HasFlag(CreatureFeature.Big);
@@ -72,7 +72,7 @@ internal static class CreatureArt
         return new BodyRig(n, BodyPlan.Biped, parts);
     }
 
-    private static BodyRig Quadruped(CreatureSpec s)
+    private static BodyRig Quadruped(CreatureBlueprint s)
     {
         float k = s.Scale;
         float rx = 10f * k, ry = 6f * k, legLen = MathF.Round(7f * k), legW = 3.6f * k;
@@ -169,7 +169,7 @@ internal static class CreatureArt
         return new BodyRig(n, BodyPlan.Quadruped, parts);
     }
 
-    private static BodyRig Blob(CreatureSpec s)
+    private static BodyRig Blob(CreatureBlueprint s)
     {
         float k = s.Scale;
         float rx = 10f * k, ry = 9f * k;
@@ -250,7 +250,7 @@ internal static class CreatureArt
         return new BodyRig(n, BodyPlan.Blob, parts);
     }
 
-    private static BodyRig Floater(CreatureSpec s)
+    private static BodyRig Floater(CreatureBlueprint s)
     {
         float k = s.Scale;
         string n = s.Name;
@@ -305,7 +305,7 @@ internal static class CreatureArt
         return new BodyRig(n, BodyPlan.Floater, parts);
     }
 
-    private static BodyRig Bird(CreatureSpec s)
+    private static BodyRig Bird(CreatureBlueprint s)
     {
         float k = s.Scale;
         string n = s.Name;
@@ -372,7 +372,7 @@ internal static class CreatureArt
     }
 
     /// <summary>An arm or a leg hanging from its pivot at the top.</summary>
-    private static SpriteImage Limb(string name, float length, float width, Ramp ramp, bool foot, CreatureSpec s, bool paw = false)
+    private static SpriteImage Limb(string name, float length, float width, Ramp ramp, bool foot, CreatureBlueprint s, bool paw = false)
     {
         PixelCanvas c = new((int)(width + 8 + (foot ? width * 0.6f : 0)), (int)(length + width + 4));
         float cx = 2f + width / 2f + 1f;
@@ -431,7 +431,7 @@ internal static class CreatureArt
         return Sprites.Make(name, c, cx, 1f);
     }
 
-    private static PixelCanvas Torso(CreatureSpec s, float w, float h)
+    private static PixelCanvas Torso(CreatureBlueprint s, float w, float h)
     {
         PixelCanvas c = new((int)(w + 8), (int)(h + 6));
         float cx = c.Width / 2f, bottom = c.Height - 2f;
@@ -523,7 +523,7 @@ internal static class CreatureArt
         return c;
     }
 
-    private static SpriteImage HeadSprite(CreatureSpec s, float r)
+    private static SpriteImage HeadSprite(CreatureBlueprint s, float r)
     {
         PixelCanvas c = new((int)(r * 2 + r * 2.6f + 8), (int)(r * 2 + r * 1.6f + 8));
         // The neck sits at the bottom, a little behind the middle; features reach forward (right) and up.
@@ -553,7 +553,7 @@ internal static class CreatureArt
         }
     }
 
-    private static void DrawHead(PixelCanvas c, CreatureSpec s, Vector2 h, float r)
+    private static void DrawHead(PixelCanvas c, CreatureBlueprint s, Vector2 h, float r)
     {
         Ramp skin = s.Skin, acc = s.Accent;
         float k = r / 5.5f;
@@ -721,7 +721,7 @@ internal static class CreatureArt
         }
     }
 
-    private static void Humanoid(PixelCanvas c, CreatureSpec s, Vector2 h, float r, float k)
+    private static void Humanoid(PixelCanvas c, CreatureBlueprint s, Vector2 h, float r, float k)
     {
         Ramp skin = s.Skin, acc = s.Accent;
         CreatureHead kind = s.Head;
@@ -832,7 +832,7 @@ internal static class CreatureArt
         Helm(c, s, h, r);
     }
 
-    private static void Helm(PixelCanvas c, CreatureSpec s, Vector2 h, float r)
+    private static void Helm(PixelCanvas c, CreatureBlueprint s, Vector2 h, float r)
     {
         Ramp metal = s.Armour ?? Palette.Steel;
         CreatureFeature f = s.Features;
@@ -882,7 +882,7 @@ internal static class CreatureArt
     }
 
     /// <summary>A held weapon pointing up from the hand; the pivot is the grip.</summary>
-    private static SpriteImage WeaponSprite(string name, CreatureSpec s)
+    private static SpriteImage WeaponSprite(string name, CreatureBlueprint s)
     {
         float k = s.Scale;
         float len = s.Weapon switch

@@ -5,9 +5,9 @@ namespace Rattlebones.Content.Art;
 /// <summary>Rigs of one group of creatures with a rest-pose portrait of each, packed together.</summary>
 internal sealed class CreatureArtSet
 {
-    private CreatureArtSet(string name, IEnumerable<CreatureSpec> specs)
+    private CreatureArtSet(string name, IEnumerable<CreatureBlueprint> blueprints)
     {
-        Rigs = specs.Select(CreatureArt.Build).ToArray();
+        Rigs = blueprints.Select(CreatureArt.Build).ToArray();
         Portraits = new SpriteImage[Rigs.Length];
         for (int i = 0; i < Portraits.Length; i++)
         {
@@ -25,9 +25,9 @@ internal sealed class CreatureArtSet
     public SpriteImage[] Portraits { get; }
     public ArtCategory Category { get; }
 
-    public static CreatureArtSet Monsters() => new("monsters", Enumerable.Range(0, CreatureSpecs.MonsterCount).Select(CreatureSpecs.Monster));
+    public static CreatureArtSet Monsters() => new("monsters", Enumerable.Range(0, CreatureBlueprints.MonsterCount).Select(CreatureBlueprints.Monster));
 
-    public static CreatureArtSet Bosses() => new("bosses", Enumerable.Range(0, CreatureSpecs.BossCount).Select(CreatureSpecs.Boss));
+    public static CreatureArtSet Bosses() => new("bosses", Enumerable.Range(0, CreatureBlueprints.BossCount).Select(CreatureBlueprints.Boss));
 
-    public static CreatureArtSet Master() => new("master", [CreatureSpecs.Master()]);
+    public static CreatureArtSet Master() => new("master", [CreatureBlueprints.Master()]);
 }

@@ -4,7 +4,7 @@ namespace Rattlebones.Content.Art;
 
 /// <summary>The monster templates in stage order (beasts 0–10, monsters 11–24, undead 25–39), the ten generals of
 /// the Combined Force and the master of the dungeon.</summary>
-internal static class CreatureSpecs
+internal static class CreatureBlueprints
 {
     public const int MonsterCount = 40, BossCount = 10;
     private const BodyPlan Q = BodyPlan.Quadruped, B = BodyPlan.Biped, L = BodyPlan.Blob, F = BodyPlan.Floater, R = BodyPlan.Bird;
@@ -58,8 +58,8 @@ internal static class CreatureSpecs
         (F, Palette.BlackCloth, Palette.Fire, CreatureHead.Hooded, Ribs | Glow, CreatureWeapon.Scythe),
     ];
 
-    /// <summary>The spec of monster template <paramref name="id"/>: later stages of a field are bigger.</summary>
-    public static CreatureSpec Monster(int id)
+    /// <summary>The blueprint of monster template <paramref name="id"/>: later stages of a field are bigger.</summary>
+    public static CreatureBlueprint Monster(int id)
     {
         var m = Monsters[id];
         (int start, int count) = id < 11 ? (0, 11) : id < 25 ? (11, 14) : (25, 15);
@@ -67,7 +67,7 @@ internal static class CreatureSpecs
         float scale = 1.05f + growth * 0.35f;
         Ramp? armour = id == 36 ? Palette.Obsidian : null;
         Ramp? cape = m.Head == CreatureHead.Hooded ? m.Skin : m.Head == CreatureHead.Vampire && m.Plan == BodyPlan.Biped ? Palette.BlackCloth : null;
-        return new CreatureSpec($"monster-{id}", m.Plan, m.Skin, m.Accent, m.Head, m.Features, m.Weapon, scale, armour, cape);
+        return new CreatureBlueprint($"monster-{id}", m.Plan, m.Skin, m.Accent, m.Head, m.Features, m.Weapon, scale, armour, cape);
     }
 
     private static readonly (Ramp Armour, Ramp Accent, Ramp Cape, CreatureFeature Helm, CreatureWeapon Weapon, Ramp Beard)[] Generals =
@@ -85,14 +85,14 @@ internal static class CreatureSpecs
     ];
 
     /// <summary>The general of Combined Force stage <paramref name="id"/> + 1, in armour that grows grander.</summary>
-    public static CreatureSpec Boss(int id)
+    public static CreatureBlueprint Boss(int id)
     {
         var g = Generals[id];
         CreatureFeature f = g.Helm | (id >= 5 ? Big : None);
-        return new CreatureSpec($"boss-{id}", BodyPlan.Biped, Palette.Skin, g.Beard, CreatureHead.Human, f, g.Weapon, 1.35f + id * 0.03f, g.Armour, g.Cape);
+        return new CreatureBlueprint($"boss-{id}", BodyPlan.Biped, Palette.Skin, g.Beard, CreatureHead.Human, f, g.Weapon, 1.35f + id * 0.03f, g.Armour, g.Cape);
     }
 
     /// <summary>The master of the dungeon: a winged demon lord some five units tall.</summary>
-    public static CreatureSpec Master() =>
+    public static CreatureBlueprint Master() =>
         new("master", BodyPlan.Biped, Palette.RedBone, Palette.Holy, CreatureHead.Demon, Wings | Crown | Glow | Big | Spikes, CreatureWeapon.GreatSword, 2.5f, Palette.Obsidian, Palette.Crimson);
 }

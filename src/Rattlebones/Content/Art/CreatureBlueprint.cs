@@ -1,7 +1,7 @@
 namespace Rattlebones.Content.Art;
 
 /// <summary>How one monster, general or the master is built: its plan, colours, head, hand-held weapon, size.</summary>
-internal sealed record CreatureSpec(
+internal sealed record CreatureBlueprint(
     string Name,
     BodyPlan Plan,
     Ramp Skin,
