@@ -28,7 +28,10 @@ public sealed class TitleScene : GameScene
 
     protected override void BuildLongLived(GameObject root)
     {
-        // Order matters: the defaults are written while the objects are created, before anything reads them.
+        // The labels of this scene read the language while the scene is built, before any of its objects wakes:
+        // a new save gets its first-launch defaults now, so that nothing reads a key that is not written yet.
+        // DefaultSave runs the same blocks again when it wakes; each is written only when missing.
+        DefaultSave.Apply(RunStore.Of(root.Host));
         new GameObject("DataController", root).AddBehaviour<DataController>();
         new GameObject("DefaultSave", root).AddBehaviour<DefaultSave>();
         _language = new GameObject("Language", root).AddBehaviour<Language>();
