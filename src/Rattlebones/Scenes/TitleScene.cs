@@ -41,10 +41,7 @@ public sealed class TitleScene : GameScene
 
     protected override void BuildContent(GameObject root)
     {
-        UiKit.Cover("Background", root, UiColors.Backdrop).RaycastTarget = false;
-        Panel glow = UiKit.Panel("Glow", root, FrameStyle.Flat, new Color(44, 32, 60));
-        glow.Place(0f, 420f, 1280f, 300f);
-        glow.RaycastTarget = false;
+        UiKit.Backdrop("Background", root, SceneBackdrop.Title);
 
         var controller = new GameObject("Title", root).AddBehaviour<LoadingSceneController>();
 
@@ -63,19 +60,22 @@ public sealed class TitleScene : GameScene
             _language.englishLogo = ArtLibrary.Logo(false);
         }
 
-        Label loading = UiKit.Text("LoadingText", logoObj, UiKit.Msg(1), 28f, TextAlign.Left, UiColors.TextDim);
-        loading.Anchor(0.5f, 0.72f, 220f, 44f, 30f);
+        Label loading = UiKit.Text("LoadingText", logoObj, UiKit.Msg(1), 28f, TextAlign.Left, UiColors.Bone);
+        loading.Anchor(0.5f, 0.72f, 220f, 44f, 40f);
+        loading.Outline = 2f;
         loading.AddBehaviour<LoadingText>().loadingText = loading;
 
         Button start = UiKit.MessageButton("StartButton", logoObj, 0, UiColors.Go, 34f);
         start.Anchor(0.5f, 0.7f, 340f, 84f);
         start.onClick.AddListener(controller.PressStart);
-        Label hint = UiKit.Message("Hint", start, 3, 22f, TextAlign.Center, UiColors.TextDim);
+        Label hint = UiKit.Message("Hint", start, 3, 22f, TextAlign.Center, UiColors.Bone);
         hint.Anchor(0.5f, 1f, 600f, 36f, 0f, 30f);
+        hint.Outline = 1.5f;
         start.SetActive(false);
 
         Label warning = UiKit.Message("SaveWarning", logoObj, 2, 18f, TextAlign.Center, UiColors.TextDim);
-        warning.Anchor(0.5f, 1f, 1100f, 30f, 0f, -28f);
+        warning.Anchor(0.5f, 1f, 1100f, 30f, 0f, -18f);
+        warning.Outline = 1.5f;
 
         GameStart gameStart = logoObj.AddBehaviour<GameStart>();
         gameStart.startButton = start;
@@ -86,24 +86,25 @@ public sealed class TitleScene : GameScene
         logoObj.SetActive(false);
 
         // First launch: language, then the agreement.
-        (Panel languageShade, Panel languageWindow) = UiKit.Popup("LanguageSelect", root, 560f, 330f);
-        UiKit.Text("Title", languageWindow, "Language · 언어", 32f).Place(20f, 30f, 520f, 60f);
+        (Panel languageShade, Panel languageWindow) = UiKit.Popup("LanguageSelect", root, 560f, 300f);
+        UiKit.TitleBar(languageWindow, "Language · 언어", 64f, 30f);
         Button english = UiKit.Button("English", languageWindow, "English", UiColors.Button, 30f);
-        english.Place(50f, 140f, 210f, 96f);
+        english.Place(50f, 128f, 210f, 96f);
         english.onClick.AddListener(controller.SelectEng);
         Button korean = UiKit.Button("Korean", languageWindow, "한국어", UiColors.Button, 30f);
-        korean.Place(300f, 140f, 210f, 96f);
+        korean.Place(300f, 128f, 210f, 96f);
         korean.onClick.AddListener(controller.SelectKor);
         languageShade.SetActive(false);
 
-        (Panel privacyShade, Panel privacyWindow) = UiKit.Popup("PersonalInfo", root, 900f, 480f);
-        UiKit.Message("Title", privacyWindow, 4, 34f).Place(20f, 24f, 860f, 60f);
-        var body = (Panel)UiKit.Panel("Body", privacyWindow, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 100f, 820f, 250f);
-        Label policy = UiKit.Text("Policy", body, "", 22f, TextAlign.TopLeft);
-        policy.Stretch(18f);
+        (Panel privacyShade, Panel privacyWindow) = UiKit.Popup("PersonalInfo", root, 900f, 460f);
+        Label privacyTitle = UiKit.TitleBar(privacyWindow, UiKit.Msg(4), 64f, 32f);
+        privacyTitle.AddBehaviour<GetText>().id = 4;
+        var body = (Panel)UiKit.Panel("Body", privacyWindow, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 94f, 820f, 240f);
+        Label policy = UiKit.Text("Policy", body, "", 23f, TextAlign.Left);
+        policy.Stretch(22f);
         privacyShade.AddBehaviour<PrivacyText>().label = policy;
         Button agree = UiKit.MessageButton("Agree", privacyWindow, 5, UiColors.Go, 30f);
-        agree.Place(330f, 378f, 240f, 74f);
+        agree.Place(330f, 358f, 240f, 74f);
         agree.onClick.AddListener(controller.Agreement);
         privacyShade.SetActive(false);
 
