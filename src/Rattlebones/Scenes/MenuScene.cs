@@ -279,7 +279,7 @@ public sealed class MenuScene : GameScene
 
             // Open: a big picture over the name. Locked: a smaller picture, the name, and "Level N" under it,
             // with the lock badge in the top right corner.
-            MainMenuButton lockButton = AddLock(button, entry.UnlockLevel, new UiRect(width - 31f, 4f, 27f, 27f), new UiRect(2f, 63f, width - 4f, 20f), 15f);
+            MainMenuButton lockButton = AddLock(button, entry.UnlockLevel, new UiRect(width - 31f, 4f, 27f, 27f), new UiRect(2f, 64f, width - 4f, 19f), 15f);
             lockButton.icon = icon;
             lockButton.caption = caption;
             lockButton.layout.Add((icon, new UiRect(width / 2f - 23f, 7f, 46f, 46f), new UiRect(width / 2f - 18f, 5f, 36f, 36f)));
