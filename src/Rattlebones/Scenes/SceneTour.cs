@@ -70,7 +70,7 @@ public static class SceneTour
             if (SingleInstance.IsAlive(sign))
             {
                 sign!.gameObject.SetActive(true);
-                sign.text.Text = UiKit.Msg(150);
+                sign.text.Text = UiKit.Msg(73);
             }
         });
         Menu("transition-tip", m => HoldTransition(m.blackTrain));

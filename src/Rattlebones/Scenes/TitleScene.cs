@@ -52,12 +52,14 @@ public sealed class TitleScene : GameScene
         logo.Stretch();
         Picture logoPicture = UiKit.Picture("LogoPicture", logo, ArtLibrary.Logo(false));
         logoPicture.Anchor(0.5f, 0.3f, 900f, 300f);
-        if (_language != null)
+        // The language keeps both logos and shows the one of the chosen language. When the title is shown again
+        // in the same run, the language of the first title lives on (the new copy gives way to it).
+        Language? language = SingleInstance.IsAlive(Language.inst) ? Language.inst : _language;
+        if (language != null)
         {
-            // The language keeps both logos and shows the one of the chosen language.
-            _language.logo = logoPicture;
-            _language.koreanLogo = ArtLibrary.Logo(true);
-            _language.englishLogo = ArtLibrary.Logo(false);
+            language.logo = logoPicture;
+            language.koreanLogo = ArtLibrary.Logo(true);
+            language.englishLogo = ArtLibrary.Logo(false);
         }
 
         Label loading = UiKit.Text("LoadingText", logoObj, UiKit.Msg(1), 28f, TextAlign.Left, UiColors.Bone);
