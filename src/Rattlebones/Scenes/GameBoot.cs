@@ -13,6 +13,7 @@ public static class GameBoot
     public static GameHost CreateHost(GameBootOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        SceneTour.Register();
         IRandomSource random = options.Random ?? new SeededRandom(options.Seed);
         var host = new GameHost(SceneCatalog.Create, random, options.Device, options.Audio);
         host.Set<IKeyValueStore>(options.Store);

@@ -37,13 +37,16 @@ public abstract class GameScene : Scene
 
     private GameObject BuildExitPrompt(GameObject root)
     {
-        (Panel shade, Panel window) = UiKit.Popup("ExitPrompt", root, 520f, 260f);
-        UiKit.Message("Title", window, 6, 32f).Place(20f, 40f, 480f, 70f);
+        (Panel shade, Panel window) = UiKit.Popup("ExitPrompt", root, 540f, 290f);
+        UiKit.Picture("Skull", window, Content.Art.ArtLibrary.Skull).Place(238f, 22f, 64f, 64f);
+        Label question = UiKit.Message("Title", window, 6, 30f);
+        question.Place(20f, 92f, 500f, 64f);
+        question.Outline = 1.5f;
         Button yes = UiKit.MessageButton("Yes", window, 7, UiColors.Danger, 28f);
-        yes.Place(60f, 150f, 180f, 64f);
+        yes.Place(70f, 184f, 180f, 66f);
         yes.onClick.AddListener(() => InputController.inst?.Quit());
         Button no = UiKit.MessageButton("No", window, 8, UiColors.Button, 28f);
-        no.Place(280f, 150f, 180f, 64f);
+        no.Place(290f, 184f, 180f, 66f);
         no.onClick.AddListener(() =>
         {
             Sounds.Ui(17);
@@ -66,8 +69,15 @@ public abstract class GameScene : Scene
     protected static GameObject BuildTransition(string name, GameObject root, int target)
     {
         Panel cover = UiKit.Cover(name, root, Color.Black);
-        Label tip = UiKit.Text("Tip", cover, "", 26f, TextAlign.Center, UiColors.TextDim);
-        tip.Anchor(0.5f, 0.82f, 1100f, 120f);
+        UiKit.Picture("Skull", cover, Content.Art.ArtLibrary.Skull).Anchor(0.5f, 0.42f, 120f, 120f);
+        Label loading = UiKit.Message("Loading", cover, 1, 26f, TextAlign.Center, UiColors.TextDim);
+        loading.Anchor(0.5f, 0.42f, 400f, 40f, 0f, 96f);
+        var box = (Panel)UiKit.Panel("TipBox", cover, FrameStyle.Bubble, UiColors.WindowDark).Anchor(0.5f, 0.83f, 1120f, 132f);
+        box.RaycastTarget = false;
+        Label heading = UiKit.Text("TipTitle", box, "TIP", 20f, TextAlign.Center, UiColors.Gold);
+        heading.Place(0f, 8f, 1120f, 26f);
+        Label tip = UiKit.Text("Tip", box, "", 24f, TextAlign.Center, UiColors.Bone);
+        tip.Place(30f, 34f, 1060f, 90f);
         SceneChange change = cover.AddBehaviour<SceneChange>();
         change.tipText = tip;
         change.target = target;

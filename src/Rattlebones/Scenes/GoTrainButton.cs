@@ -23,6 +23,9 @@ public sealed class GoTrainButton : Behaviour
     public Label stageNumbText = null!;
     public Label fieldNameText = null!;
     public GameObject? rubyText;
+
+    /// <summary>The lock badge, shown while the stage before this one is not cleared.</summary>
+    public GameObject? lockMark;
     public bool isClear;
     public string fieldName = "";
     public int stageID;
@@ -50,6 +53,7 @@ public sealed class GoTrainButton : Behaviour
     public void UpdateUI()
     {
         DataController? data = InputController.Data;
+        bool locked = false;
         if (!isClear)
         {
             thisButton.Color = RedImage;
@@ -65,6 +69,7 @@ public sealed class GoTrainButton : Behaviour
             {
                 thisButton.Color = LockedTint;
                 thisButton.interactable = false;
+                locked = true;
                 rubyText?.SetActive(false);
             }
 
@@ -85,6 +90,7 @@ public sealed class GoTrainButton : Behaviour
             }
         }
 
+        lockMark?.SetActive(locked);
         stageNumbText.Text = stageID.ToString(CultureInfo.InvariantCulture);
         fieldNameText.Text = fieldName;
     }

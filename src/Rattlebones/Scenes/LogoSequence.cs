@@ -23,14 +23,25 @@ public sealed class LogoSequence : Behaviour
         gameStart.startButton.SetActive(false);
     }
 
-    protected override void Update()
+    /// <summary>Moves the sequence on by some seconds (at most to its end).</summary>
+    public void Advance(float seconds)
+    {
+        Tick(Math.Min(seconds, Seconds - _shown));
+    }
+
+    /// <summary>Ends the sequence now: the logo stands and the start button shows.</summary>
+    public void Finish() => Advance(Seconds);
+
+    protected override void Update() => Tick(Host.Clock.DeltaTime);
+
+    private void Tick(float seconds)
     {
         if (_ended)
         {
             return;
         }
 
-        _shown += Host.Clock.DeltaTime;
+        _shown += seconds;
         if (logo != null)
         {
             logo.Alpha = Math.Clamp(_shown / 0.8f, 0f, 1f);

@@ -35,7 +35,7 @@ public sealed class MenuScene : GameScene
 
     protected override void BuildContent(GameObject root)
     {
-        UiKit.Cover("Background", root, UiColors.Backdrop).RaycastTarget = false;
+        UiKit.Backdrop("Background", root, SceneBackdrop.Menu);
         var menuRoot = new Widget("Menu", root);
         menuRoot.Stretch();
         MenuSceneController controller = menuRoot.AddBehaviour<MenuSceneController>();
@@ -89,7 +89,7 @@ public sealed class MenuScene : GameScene
         Button rank = UiKit.MessageButton("Rank", header, 9, UiColors.Button, 24f);
         rank.Place(1010f, 12f, 116f, 56f);
         controller.rankButton = rank;
-        MainMenuButton rankLock = AddLock(rank, 0);
+        MainMenuButton rankLock = AddHeaderLock(rank);
         rankLock.available = header.Host.Get<Engine.Platform.IGameService>() != null;
 
         Button settings = UiKit.MessageButton("Settings", header, 10, UiColors.Button, 24f);
@@ -99,7 +99,7 @@ public sealed class MenuScene : GameScene
             Sounds.Ui(8);
             Open(MenuScreens.Settings);
         });
-        MainMenuButton settingsLock = AddLock(settings, 0);
+        MainMenuButton settingsLock = AddHeaderLock(settings);
         settingsLock.available = MenuScreens.Has(MenuScreens.Settings);
 
         Display.gold = gold;
@@ -124,17 +124,20 @@ public sealed class MenuScene : GameScene
     private void BuildHeroPanel(Widget menu, MenuSceneController controller, GameObject root)
     {
         var panel = (Panel)UiKit.Panel("Hero", menu, FrameStyle.Window, UiColors.Window).Place(8f, 96f, 312f, 508f);
-        var stand = (Panel)UiKit.Panel("Stand", panel, FrameStyle.Inset, UiColors.WindowDark).Place(16f, 16f, 280f, 250f);
-        UiKit.Picture("Skull", stand, ArtLibrary.Skull).Anchor(0.5f, 0.55f, 180f, 167f);
+        var stand = (Panel)UiKit.Panel("Stand", panel, FrameStyle.Inset, UiColors.WindowDark).Place(16f, 16f, 280f, 196f);
+        UiKit.Picture("Yard", stand, StandBackdrop(), keepAspect: false).Stretch(4f);
+        UiKit.Picture("Skull", stand, ArtLibrary.Skull).Anchor(0.5f, 1f, 128f, 128f, 0f, -76f);
 
-        var master = (Panel)UiKit.Panel("Master", panel, FrameStyle.Inset, UiColors.WindowDark).Place(16f, 280f, 280f, 212f);
-        Label title = UiKit.Text("Title", master, UiKit.Pick("Master Raid", "마스터 레이드"), 26f);
-        title.Place(10f, 10f, 260f, 40f);
+        var master = (Panel)UiKit.Panel("Master", panel, FrameStyle.Inset, UiColors.WindowDark).Place(16f, 224f, 280f, 268f);
+        Label title = UiKit.Text("Title", master, UiKit.Pick("Master Raid", "마스터 레이드"), 25f, TextAlign.Center, UiColors.Gold);
+        title.Place(10f, 8f, 260f, 36f);
         title.Outline = 1.5f;
-        Label count = UiKit.Text("Count", master, "", 20f, TextAlign.Center, UiColors.TextDim);
-        count.Place(10f, 56f, 260f, 34f);
+        Label about = UiKit.Message("About", master, 136, 15f, TextAlign.Center, UiColors.TextDim);
+        about.Place(12f, 46f, 256f, 100f);
+        Label count = UiKit.Text("Count", master, "", 18f, TextAlign.Center, UiColors.Bone);
+        count.Place(10f, 150f, 260f, 30f);
         Button enter = UiKit.Button("MasterEnter", master, "", UiColors.Danger, 26f);
-        enter.Place(40f, 104f, 200f, 64f);
+        enter.Place(40f, 188f, 200f, 62f);
         controller.masterCountText = count;
         controller.enterText = UiKit.Caption(enter);
         controller.masterEnterButton = enter;
@@ -145,10 +148,18 @@ public sealed class MenuScene : GameScene
         }
     }
 
+    /// <summary>The graveyard of the menu's background, cut to the hero's stand.</summary>
+    private static SpriteImage StandBackdrop()
+    {
+        SpriteImage full = SceneBackdrop.For(SceneBackdrop.Menu);
+        int h = full.Height * 2 / 3, w = Math.Min(full.Width, (int)(h * 272f / 188f));
+        return new SpriteImage("menu-stand", full.Source, full.X + (full.Width - w) / 2, full.Y + full.Height - h, w, h);
+    }
+
     private static void BuildDevButtons(Panel panel)
     {
         var dev = new Widget("Dev", panel);
-        dev.Place(16f, 180f, 280f, 80f);
+        dev.Place(16f, 134f, 280f, 80f);
         TestMoney money = dev.AddBehaviour<TestMoney>();
         (string name, Action act)[] buttons =
         {
@@ -214,11 +225,18 @@ public sealed class MenuScene : GameScene
             Label ruby = UiKit.Message("Ruby", button, rubyMessage, 15f, TextAlign.Center, UiColors.Gold);
             ruby.Place(4f, 76f, width - 8f, 28f);
             ruby.Outline = 1f;
-            Label clear = UiKit.Text("Clear", button, UiKit.Pick("CLEAR", "클리어"), 17f, TextAlign.Center, UiColors.Bone);
-            clear.Place(4f, 76f, width - 8f, 28f);
-            clear.Outline = 1f;
+            var clear = (Panel)UiKit.Panel("Clear", button, FrameStyle.Bubble, new Color(28, 70, 44, 220)).Place(24f, 76f, width - 48f, 28f);
+            clear.RaycastTarget = false;
+            UiKit.Picture("Check", clear, ArtLibrary.Icon(UiIcon.Check)).Place(8f, 4f, 20f, 20f);
+            Label clearText = UiKit.Text("Text", clear, UiKit.Pick("CLEAR", "클리어"), 16f, TextAlign.Center, UiColors.Bone);
+            clearText.Place(28f, 0f, width - 48f - 34f, 28f);
+            clearText.Outline = 1f;
             var notClear = new Widget("NotClear", button);
             notClear.Place(0f, 0f, 1f, 1f);
+            var lockMark = (Panel)UiKit.Panel("Locked", button, FrameStyle.Bubble, UiColors.LockBadge).Place(width - 34f, 6f, 28f, 28f);
+            lockMark.RaycastTarget = false;
+            UiKit.Picture("LockIcon", lockMark, ArtLibrary.LockIcon).Stretch(3f);
+            lockMark.SetActive(false);
 
             GoTrainButton stageButton = button.AddBehaviour<GoTrainButton>();
             stageButton.fieldID = field;
@@ -229,6 +247,7 @@ public sealed class MenuScene : GameScene
             stageButton.rubyText = ruby;
             stageButton.clear = clear;
             stageButton.notClear = notClear;
+            stageButton.lockMark = lockMark;
             if (previous != null)
             {
                 previous.nextStageButton = button;
@@ -240,7 +259,7 @@ public sealed class MenuScene : GameScene
 
     private static Widget BuildBottomBar(Widget menu)
     {
-        var bar = (Panel)UiKit.Panel("Buttons", menu, FrameStyle.Window, UiColors.Header).Place(8f, 614f, 1264f, 100f);
+        var bar = (Panel)UiKit.Panel("Buttons", menu, FrameStyle.Window, UiColors.Header).Place(8f, 612f, 1264f, 102f);
         return bar;
     }
 
@@ -252,13 +271,19 @@ public sealed class MenuScene : GameScene
         for (int i = 0; i < count; i++)
         {
             MenuEntry entry = MenuEntry.BottomBar[i];
-            Button button = UiKit.MessageButton(entry.Key, bar, entry.Message, UiColors.Button, 20f);
-            button.Place(10f + i * (width + gap), 10f, width, 80f);
-            UiKit.Picture("Icon", button, ArtLibrary.Icon(IconOf(entry.Key))).Place(width / 2f - 22f, 6f, 44f, 44f);
+            Button button = UiKit.MessageButton(entry.Key, bar, entry.Message, UiColors.Button, 19f);
+            button.Place(10f + i * (width + gap), 8f, width, 86f);
+            Picture icon = UiKit.Picture("Icon", button, ArtLibrary.Icon(IconOf(entry.Key)));
             Label caption = UiKit.Caption(button);
-            caption.Place(2f, 48f, width - 4f, 30f);
             button.Find("Label")!.SetAsLastSibling();
-            MainMenuButton lockButton = AddLock(button, entry.UnlockLevel);
+
+            // Open: a big picture over the name. Locked: a smaller picture, the name, and "Level N" under it,
+            // with the lock badge in the top right corner.
+            MainMenuButton lockButton = AddLock(button, entry.UnlockLevel, new UiRect(width - 31f, 4f, 27f, 27f), new UiRect(2f, 64f, width - 4f, 19f), 15f);
+            lockButton.icon = icon;
+            lockButton.caption = caption;
+            lockButton.layout.Add((icon, new UiRect(width / 2f - 23f, 7f, 46f, 46f), new UiRect(width / 2f - 18f, 5f, 36f, 36f)));
+            lockButton.layout.Add((caption, new UiRect(3f, 53f, width - 6f, 28f), new UiRect(3f, 41f, width - 6f, 23f)));
             Display.mainLockButtons.Add(lockButton);
             lockButton.available = BuildScreen(panels, controller, entry.Key);
             string key = entry.Key;
@@ -308,32 +333,48 @@ public sealed class MenuScene : GameScene
         return true;
     }
 
-    /// <summary>Adds the level lock (a shade with "Level N") to a menu button.</summary>
-    private static MainMenuButton AddLock(Button button, int level)
+    /// <summary>Adds the level lock to a menu button: a lock badge and a "Level N" line, placed where they cover
+    /// neither the button's picture nor its name; the button itself dims while it is not usable.</summary>
+    private static MainMenuButton AddLock(Button button, int level, UiRect badge, UiRect textRect, float textSize)
     {
-        var shade = (Panel)UiKit.Panel("Lock", button, FrameStyle.Flat, new Color(10, 8, 14, 170));
-        shade.Stretch();
-        shade.RaycastTarget = false;
-        UiKit.Picture("LockIcon", shade, ArtLibrary.LockIcon).Anchor(0.5f, 0.5f, 32f, 32f, 0f, -12f);
-        Label text = UiKit.Text("LockText", shade, "", 17f, TextAlign.Bottom, UiColors.Bone);
-        text.Stretch(4f);
+        var lockObj = new Widget("Lock", button);
+        lockObj.Stretch();
+        var badgeFrame = (Panel)UiKit.Panel("Badge", lockObj, FrameStyle.Bubble, UiColors.LockBadge).Place(badge.X, badge.Y, badge.Width, badge.Height);
+        badgeFrame.RaycastTarget = false;
+        UiKit.Picture("LockIcon", badgeFrame, ArtLibrary.LockIcon).Stretch(3f);
+        Label text = UiKit.Text("LockText", lockObj, "", textSize, TextAlign.Center, UiColors.Gold);
+        text.Place(textRect.X, textRect.Y, textRect.Width, textRect.Height);
         text.Outline = 1.5f;
         MainMenuButton lockButton = button.AddBehaviour<MainMenuButton>();
         lockButton.id = level;
         lockButton.thisButton = button;
-        lockButton.lockObj = shade;
+        lockButton.lockObj = lockObj;
         lockButton.lockText = text;
+        return lockButton;
+    }
+
+    /// <summary>The lock of a header button: the name moves up over its lock line while it is locked.</summary>
+    private static MainMenuButton AddHeaderLock(Button button)
+    {
+        float w = button.Size.X, h = button.Size.Y;
+        MainMenuButton lockButton = AddLock(button, 0, new UiRect(w - 22f, -8f, 26f, 26f), new UiRect(4f, h - 23f, w - 8f, 19f), 14f);
+        Label caption = UiKit.Caption(button);
+        lockButton.caption = caption;
+        lockButton.layout.Add((caption, new UiRect(6f, 6f, w - 12f, h - 12f), new UiRect(6f, 3f, w - 12f, h - 25f)));
         return lockButton;
     }
 
     private static void BuildStagePopup(GameObject root, MenuSceneController controller)
     {
-        (Panel shade, Panel window) = UiKit.Popup("StagePop", root, 560f, 340f);
-        Label text = UiKit.Text("StageText", window, "", 32f);
-        text.Place(30f, 40f, 500f, 150f);
+        (Panel shade, Panel window) = UiKit.Popup("StagePop", root, 580f, 360f);
+        var body = (Panel)UiKit.Panel("Body", window, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 64f, 500f, 160f);
+        body.RaycastTarget = false;
+        UiKit.Picture("Skull", body, ArtLibrary.Skull).Place(24f, 40f, 80f, 80f);
+        Label text = UiKit.Text("StageText", body, "", 32f);
+        text.Place(110f, 10f, 370f, 140f);
         text.Outline = 2f;
         Button go = UiKit.MessageButton("Go", window, 0, UiColors.Go, 30f);
-        go.Place(160f, 226f, 240f, 76f);
+        go.Place(170f, 250f, 240f, 76f);
         UiKit.CloseButton(window, shade);
         shade.AddBehaviour<ContentsInPut>();
         shade.SetActive(false);
@@ -344,16 +385,27 @@ public sealed class MenuScene : GameScene
 
     private static GameObject BuildTutorial(GameObject root)
     {
-        (Panel shade, Panel window) = UiKit.Popup("Tutorial", root, 900f, 500f);
+        (Panel shade, Panel window) = UiKit.Popup("Tutorial", root, 960f, 540f);
         var tips = shade.AddBehaviour<TutorialText>();
-        tips.title = UiKit.Text("Title", window, "", 34f);
-        tips.title.Place(30f, 20f, 840f, 56f);
-        tips.title.Outline = 2f;
-        var body = (Panel)UiKit.Panel("Body", window, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 90f, 820f, 300f);
-        tips.body = UiKit.Text("Text", body, "", 23f, TextAlign.TopLeft);
-        tips.body.Stretch(18f);
+        tips.title = UiKit.TitleBar(window, "", 68f, 34f);
+        tips.title.Color = UiColors.Gold;
+        var body = (Panel)UiKit.Panel("Body", window, FrameStyle.Inset, UiColors.WindowDark).Place(30f, 94f, 900f, 322f);
+        body.RaycastTarget = false;
+        UiKit.Picture("Skull", body, ArtLibrary.Skull).Place(20f, 81f, 160f, 160f);
+        UiIcon[] marks = { UiIcon.Home, UiIcon.Ruby, UiIcon.Exp, UiIcon.Back };
+        for (int i = 0; i < marks.Length; i++)
+        {
+            var row = (Panel)UiKit.Panel("Tip" + UiKit.Num(i + 1), body, FrameStyle.Flat, i % 2 == 0 ? new Color(255, 255, 255, 10) : Color.Transparent)
+                .Place(200f, 12f + i * 76f, 684f, 70f);
+            row.RaycastTarget = false;
+            UiKit.Picture("Icon", row, ArtLibrary.Icon(marks[i])).Place(8f, 15f, 40f, 40f);
+            Label tip = UiKit.Text("Text", row, "", 22f, TextAlign.Left);
+            tip.Place(62f, 2f, 614f, 66f);
+            tips.tips.Add(tip);
+        }
+
         Button ok = UiKit.Button("Ok", window, "OK", UiColors.Go, 28f);
-        ok.Place(350f, 410f, 200f, 66f);
+        ok.Place(370f, 440f, 220f, 70f);
         ok.onClick.AddListener(() =>
         {
             Sounds.Ui(17);

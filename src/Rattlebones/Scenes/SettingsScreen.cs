@@ -22,18 +22,22 @@ public sealed class SettingsScreen : IMenuScreen
         setting.VibeToggle = Row(window, "Vibe", 141, 3);
 
         var languageRow = (Panel)UiKit.Panel("LanguageRow", window, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 84f + 4 * 72f, 680f, 62f);
-        setting.englishToggle = LanguageToggle(languageRow, "English", "English", 40f);
-        setting.koreanToggle = LanguageToggle(languageRow, "Korean", "한국어", 360f);
+        UiKit.Text("Label", languageRow, "Language · 언어", 26f, TextAlign.Left).Place(24f, 6f, 250f, 50f);
+        setting.englishToggle = LanguageToggle(languageRow, "English", "English", 290f);
+        setting.koreanToggle = LanguageToggle(languageRow, "Korean", "한국어", 480f);
 
+        // The coupon button comes with the coupon screen; without it the other two sit centred.
+        bool coupons = MenuScreens.Has(MenuScreens.Coupon);
+        float left = coupons ? 40f : 157.5f;
         Button more = UiKit.MessageButton("MoreGames", window, 142, UiColors.Button, 24f);
-        more.Place(40f, 500f, 210f, 64f);
+        more.Place(left, 500f, 210f, 64f);
         more.onClick.AddListener(() =>
         {
             Sounds.Ui(8);
             InputController.inst?.AnotherGame();
         });
         Button social = UiKit.MessageButton("Social", window, 143, UiColors.Button, 24f);
-        social.Place(275f, 500f, 210f, 64f);
+        social.Place(left + 235f, 500f, 210f, 64f);
         social.onClick.AddListener(() =>
         {
             Sounds.Ui(8);
@@ -41,7 +45,7 @@ public sealed class SettingsScreen : IMenuScreen
         });
         Button coupon = UiKit.MessageButton("Coupon", window, 144, UiColors.Button, 24f);
         coupon.Place(510f, 500f, 210f, 64f);
-        coupon.SetActive(MenuScreens.Has(MenuScreens.Coupon));
+        coupon.SetActive(coupons);
         coupon.onClick.AddListener(() =>
         {
             Sounds.Ui(8);
@@ -64,8 +68,8 @@ public sealed class SettingsScreen : IMenuScreen
     {
         // The box sits at the toggle's left edge; the caption inside the toggle makes the whole line tappable.
         var toggle = new Toggle(name + "Toggle", row) { Look = ToggleLook.Checkbox };
-        toggle.Place(x, 9f, 260f, 44f);
-        UiKit.Text("Label", toggle, caption, 26f, TextAlign.Left).Place(58f, 0f, 200f, 44f);
+        toggle.Place(x, 9f, 180f, 44f);
+        UiKit.Text("Label", toggle, caption, 26f, TextAlign.Left).Place(56f, 0f, 122f, 44f);
         return toggle;
     }
 }

@@ -13,18 +13,19 @@ public sealed class StoryScene : GameScene
 
     protected override void BuildContent(GameObject root)
     {
-        UiKit.Cover("Background", root, new Color(10, 8, 14)).RaycastTarget = false;
-        Panel floor = UiKit.Panel("Floor", root, FrameStyle.Flat, new Color(22, 18, 28));
-        floor.Place(0f, 576f, 1280f, 144f);
-        floor.RaycastTarget = false;
+        // The yard and the skull are in the world, so that the camera shakes of the story move them.
+        SpriteImage yard = SceneBackdrop.For(SceneBackdrop.Story);
+        var backdrop = new SpriteNode("Background", root, yard) { Order = -100 };
+        float fit = WorldCamera.Height * yard.PixelsPerUnit / yard.Height;
+        backdrop.LocalScale = new Vector3(fit * 1.06f, fit * 1.06f, 1f);
 
         var skull = new SpriteNode("Skull", root, ArtLibrary.Skull) { Order = 5 };
-        skull.LocalPosition = new Vector2(0f, -1f);
-        skull.LocalScale = new Vector3(4f, 4f, 1f);
+        skull.LocalPosition = new Vector2(0f, -2f);
+        skull.LocalScale = new Vector3(3.4f, 3.4f, 1f);
 
         var controller = new GameObject("Story", root).AddBehaviour<StorySceneController>();
 
-        var talkBox = (Panel)UiKit.Panel("TalkBox", root, FrameStyle.Bubble, new Color(240, 234, 216)).Anchor(0.5f, 0.2f, 620f, 130f);
+        var talkBox = (Panel)UiKit.Panel("TalkBox", root, FrameStyle.Bubble, new Color(240, 234, 216)).Anchor(0.5f, 0.19f, 640f, 130f);
         talkBox.RaycastTarget = false;
         Label talk = UiKit.Text("TalkText", talkBox, "", 40f, TextAlign.Center, new Color(40, 30, 44));
         talk.Stretch(14f);
@@ -32,8 +33,9 @@ public sealed class StoryScene : GameScene
 
         var touch = new Button("TouchButton", root) { Frame = FrameStyle.Flat, Color = Color.Transparent };
         touch.Stretch();
-        Label tap = UiKit.Message("Tap", touch, 171, 28f, TextAlign.Center, UiColors.TextDim);
-        tap.Anchor(0.5f, 1f, 600f, 50f, 0f, -50f);
+        Label tap = UiKit.Message("Tap", touch, 171, 28f, TextAlign.Center, UiColors.Bone);
+        tap.Anchor(0.5f, 1f, 600f, 50f, 0f, -40f);
+        tap.Outline = 2f;
         touch.SetActive(false);
 
         Panel startBlack = UiKit.Cover("StartBlack", root, Color.Black);

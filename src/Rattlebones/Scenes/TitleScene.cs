@@ -28,7 +28,10 @@ public sealed class TitleScene : GameScene
 
     protected override void BuildLongLived(GameObject root)
     {
-        // Order matters: the defaults are written while the objects are created, before anything reads them.
+        // The labels of this scene read the language while the scene is built, before any of its objects wakes:
+        // a new save gets its first-launch defaults now, so that nothing reads a key that is not written yet.
+        // DefaultSave runs the same blocks again when it wakes; each is written only when missing.
+        DefaultSave.Apply(RunStore.Of(root.Host));
         new GameObject("DataController", root).AddBehaviour<DataController>();
         new GameObject("DefaultSave", root).AddBehaviour<DefaultSave>();
         _language = new GameObject("Language", root).AddBehaviour<Language>();
@@ -38,10 +41,7 @@ public sealed class TitleScene : GameScene
 
     protected override void BuildContent(GameObject root)
     {
-        UiKit.Cover("Background", root, UiColors.Backdrop).RaycastTarget = false;
-        Panel glow = UiKit.Panel("Glow", root, FrameStyle.Flat, new Color(44, 32, 60));
-        glow.Place(0f, 420f, 1280f, 300f);
-        glow.RaycastTarget = false;
+        UiKit.Backdrop("Background", root, SceneBackdrop.Title);
 
         var controller = new GameObject("Title", root).AddBehaviour<LoadingSceneController>();
 
@@ -52,27 +52,32 @@ public sealed class TitleScene : GameScene
         logo.Stretch();
         Picture logoPicture = UiKit.Picture("LogoPicture", logo, ArtLibrary.Logo(false));
         logoPicture.Anchor(0.5f, 0.3f, 900f, 300f);
-        if (_language != null)
+        // The language keeps both logos and shows the one of the chosen language. When the title is shown again
+        // in the same run, the language of the first title lives on (the new copy gives way to it).
+        Language? language = SingleInstance.IsAlive(Language.inst) ? Language.inst : _language;
+        if (language != null)
         {
-            // The language keeps both logos and shows the one of the chosen language.
-            _language.logo = logoPicture;
-            _language.koreanLogo = ArtLibrary.Logo(true);
-            _language.englishLogo = ArtLibrary.Logo(false);
+            language.logo = logoPicture;
+            language.koreanLogo = ArtLibrary.Logo(true);
+            language.englishLogo = ArtLibrary.Logo(false);
         }
 
-        Label loading = UiKit.Text("LoadingText", logoObj, UiKit.Msg(1), 28f, TextAlign.Left, UiColors.TextDim);
-        loading.Anchor(0.5f, 0.72f, 220f, 44f, 30f);
+        Label loading = UiKit.Text("LoadingText", logoObj, UiKit.Msg(1), 28f, TextAlign.Left, UiColors.Bone);
+        loading.Anchor(0.5f, 0.72f, 220f, 44f, 40f);
+        loading.Outline = 2f;
         loading.AddBehaviour<LoadingText>().loadingText = loading;
 
         Button start = UiKit.MessageButton("StartButton", logoObj, 0, UiColors.Go, 34f);
         start.Anchor(0.5f, 0.7f, 340f, 84f);
         start.onClick.AddListener(controller.PressStart);
-        Label hint = UiKit.Message("Hint", start, 3, 22f, TextAlign.Center, UiColors.TextDim);
+        Label hint = UiKit.Message("Hint", start, 3, 22f, TextAlign.Center, UiColors.Bone);
         hint.Anchor(0.5f, 1f, 600f, 36f, 0f, 30f);
+        hint.Outline = 1.5f;
         start.SetActive(false);
 
         Label warning = UiKit.Message("SaveWarning", logoObj, 2, 18f, TextAlign.Center, UiColors.TextDim);
-        warning.Anchor(0.5f, 1f, 1100f, 30f, 0f, -28f);
+        warning.Anchor(0.5f, 1f, 1100f, 30f, 0f, -18f);
+        warning.Outline = 1.5f;
 
         GameStart gameStart = logoObj.AddBehaviour<GameStart>();
         gameStart.startButton = start;
@@ -83,24 +88,25 @@ public sealed class TitleScene : GameScene
         logoObj.SetActive(false);
 
         // First launch: language, then the agreement.
-        (Panel languageShade, Panel languageWindow) = UiKit.Popup("LanguageSelect", root, 560f, 330f);
-        UiKit.Text("Title", languageWindow, "Language · 언어", 32f).Place(20f, 30f, 520f, 60f);
+        (Panel languageShade, Panel languageWindow) = UiKit.Popup("LanguageSelect", root, 560f, 300f);
+        UiKit.TitleBar(languageWindow, "Language · 언어", 64f, 30f);
         Button english = UiKit.Button("English", languageWindow, "English", UiColors.Button, 30f);
-        english.Place(50f, 140f, 210f, 96f);
+        english.Place(50f, 128f, 210f, 96f);
         english.onClick.AddListener(controller.SelectEng);
         Button korean = UiKit.Button("Korean", languageWindow, "한국어", UiColors.Button, 30f);
-        korean.Place(300f, 140f, 210f, 96f);
+        korean.Place(300f, 128f, 210f, 96f);
         korean.onClick.AddListener(controller.SelectKor);
         languageShade.SetActive(false);
 
-        (Panel privacyShade, Panel privacyWindow) = UiKit.Popup("PersonalInfo", root, 900f, 480f);
-        UiKit.Message("Title", privacyWindow, 4, 34f).Place(20f, 24f, 860f, 60f);
-        var body = (Panel)UiKit.Panel("Body", privacyWindow, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 100f, 820f, 250f);
-        Label policy = UiKit.Text("Policy", body, "", 22f, TextAlign.TopLeft);
-        policy.Stretch(18f);
+        (Panel privacyShade, Panel privacyWindow) = UiKit.Popup("PersonalInfo", root, 900f, 460f);
+        Label privacyTitle = UiKit.TitleBar(privacyWindow, UiKit.Msg(4), 64f, 32f);
+        privacyTitle.AddBehaviour<GetText>().id = 4;
+        var body = (Panel)UiKit.Panel("Body", privacyWindow, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 94f, 820f, 240f);
+        Label policy = UiKit.Text("Policy", body, "", 23f, TextAlign.Left);
+        policy.Stretch(22f);
         privacyShade.AddBehaviour<PrivacyText>().label = policy;
         Button agree = UiKit.MessageButton("Agree", privacyWindow, 5, UiColors.Go, 30f);
-        agree.Place(330f, 378f, 240f, 74f);
+        agree.Place(330f, 358f, 240f, 74f);
         agree.onClick.AddListener(controller.Agreement);
         privacyShade.SetActive(false);
 

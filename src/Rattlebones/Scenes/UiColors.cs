@@ -21,5 +21,8 @@ public static class UiColors
     public static readonly Color Gold = new(255, 206, 84);
     public static readonly Color Ruby = new(240, 86, 110);
     public static readonly Color Exp = new(110, 196, 240);
+    public static readonly Color TitleBand = new(30, 24, 40);
+    public static readonly Color Locked = new(110, 102, 120);
+    public static readonly Color LockBadge = new(26, 20, 32, 230);
     public static readonly Color Shade = new(0, 0, 0, 170);
 }

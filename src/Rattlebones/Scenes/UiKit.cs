@@ -36,7 +36,8 @@ public static class UiKit
 
     public static Label Text(string name, GameObject? parent, string text, float size = 24f, TextAlign align = TextAlign.Center, Color? color = null)
     {
-        return new Label(name, parent, text) { FontSize = size, Align = align, Color = color ?? UiColors.Bone };
+        // A text that does not fit its box shrinks (down to 60 %) rather than spilling over its frame.
+        return new Label(name, parent, text) { FontSize = size, MinFontSize = MathF.Round(size * 0.6f), Align = align, Color = color ?? UiColors.Bone };
     }
 
     /// <summary>A label that shows a message of the table when it is first shown.</summary>
@@ -75,6 +76,31 @@ public static class UiKit
         Panel shade = Cover(name, parent, UiColors.Shade);
         var window = (Panel)Panel("Window", shade, FrameStyle.Window, UiColors.Window).Anchor(0.5f, 0.5f, width, height);
         return (shade, window);
+    }
+
+    /// <summary>A title band across the top of a pop-up window, with its label (child "Title").</summary>
+    public static Label TitleBar(Panel window, string text, float height = 64f, float size = 30f)
+    {
+        var band = (Panel)Panel("TitleBar", window, FrameStyle.Inset, UiColors.TitleBand);
+        band.AnchorMin = new System.Numerics.Vector2(0f, 0f);
+        band.AnchorMax = new System.Numerics.Vector2(1f, 0f);
+        band.Pivot = new System.Numerics.Vector2(0.5f, 0f);
+        band.LocalPosition = new System.Numerics.Vector2(0f, 10f);
+        band.Size = new System.Numerics.Vector2(-20f, height);
+        band.RaycastTarget = false;
+        Label title = Text("Title", band, text, size);
+        title.Stretch(8f);
+        title.Outline = 2f;
+        return title;
+    }
+
+    /// <summary>A full-screen background picture of <see cref="SceneBackdrop"/> that takes no pointer.</summary>
+    public static Picture Backdrop(string name, GameObject? parent, string key)
+    {
+        Picture p = Picture(name, parent, SceneBackdrop.For(key), keepAspect: false);
+        p.Stretch();
+        p.RaycastTarget = false;
+        return p;
     }
 
     /// <summary>A small square close button in the top right corner of a window; it hides <paramref name="target"/>.</summary>

@@ -118,6 +118,27 @@ public sealed class SceneDriver : IDisposable
         Frames(1);
     }
 
+    /// <summary>Plays an automation script (the steps of --script) on this game; a step that does not hold fails
+    /// the test with its line.</summary>
+    public void RunScript(string script)
+    {
+        var driver = new UiDriver(Host, new FixedWidthTextMeasurer());
+        foreach (ScriptStep step in UiScript.Parse(script))
+        {
+            try
+            {
+                foreach (object? _ in driver.Run(step))
+                {
+                    Host.Step(Frame);
+                }
+            }
+            catch (UiDriverException e)
+            {
+                Assert.Fail($"line {step.Line} ({step}): {e.Message}");
+            }
+        }
+    }
+
     public void Dispose() => Host.Dispose();
 
     private GameHost Boot()
