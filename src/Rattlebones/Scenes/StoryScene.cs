@@ -15,7 +15,8 @@ public sealed class StoryScene : GameScene
     {
         // The yard and the skull are in the world, so that the camera shakes of the story move them.
         SpriteImage yard = SceneBackdrop.For(SceneBackdrop.Story);
-        var backdrop = new SpriteNode("Background", root, yard) { Order = -100 };
+        // The story happens at night: the village is dimmed so the skull stands out.
+        var backdrop = new SpriteNode("Background", root, yard) { Order = -100, Tint = new Color(92, 84, 120) };
         float fit = WorldCamera.Height * yard.PixelsPerUnit / yard.Height;
         backdrop.LocalScale = new Vector3(fit * 1.06f, fit * 1.06f, 1f);
 
