@@ -94,8 +94,23 @@ public sealed class UIController : Behaviour
         barList.Clear();
     }
 
-    /// <summary>The bar sits a little above the numbers' starting point.</summary>
+    /// <summary>The bar sits just above the fighter's head; its numbers sit on top of it.</summary>
     private const float BarLift = 26f;
+
+    /// <summary>Texts start above the bar and its numbers, so they never cover them.</summary>
+    private const float TextLift = 74f;
+
+    /// <summary>Blows in quick succession fan their numbers out instead of stacking them.</summary>
+    private static readonly Vector2[] Stagger =
+    [
+        new(0f, 0f), new(34f, -18f), new(-34f, -10f), new(18f, -30f), new(-18f, -24f),
+    ];
+
+    /// <summary>Seconds after which the next text starts at the centre again.</summary>
+    private const double StaggerReset = 0.6;
+
+    private int _stagger;
+    private double _lastText = double.NegativeInfinity;
 
     private void Show(List<Damage> pool, FloatingTextStyle style, string text, GameObject? UIPos)
     {
@@ -107,7 +122,7 @@ public sealed class UIController : Behaviour
                 d.gameObject.SetActive(true);
                 d.damageText.LocalScale = One;
                 d.damageText.Text = text;
-                d.Launch(CanvasPoint(UIPos, 0f));
+                d.Launch(TextStart(UIPos));
                 return;
             }
         }
@@ -121,7 +136,15 @@ public sealed class UIController : Behaviour
         pool.Add(made);
         made.damageText.LocalScale = One;
         made.damageText.Text = text;
-        made.Launch(CanvasPoint(UIPos, 0f));
+        made.Launch(TextStart(UIPos));
+    }
+
+    private Vector2 TextStart(GameObject? UIPos)
+    {
+        double now = Host.Clock.Time;
+        _stagger = now - _lastText > StaggerReset ? 0 : (_stagger + 1) % Stagger.Length;
+        _lastText = now;
+        return CanvasPoint(UIPos, TextLift) + Stagger[_stagger];
     }
 
     private static Damage Create(FloatingTextStyle style, Widget parent)
