@@ -11,6 +11,8 @@ public sealed class EnemyHPbar : Behaviour
 {
     public const float ShowSeconds = 0.5f;
 
+    private const float Width = 110f, Height = 16f, Inset = 2f;
+
     public Picture slider = null!;
     public Label hpText = null!;
 
@@ -24,7 +26,10 @@ public sealed class EnemyHPbar : Behaviour
 
     public void UpdateHPbar(double currentHp, double maxHp)
     {
-        slider.FillAmount = maxHp > 0 ? (float)Math.Clamp(currentHp / maxHp, 0, 1) : 0f;
+        float fraction = maxHp > 0 ? (float)Math.Clamp(currentHp / maxHp, 0, 1) : 0f;
+        slider.FillAmount = fraction;
+        // A plain colour block has no picture to cut, so the fill's width shows the amount.
+        slider.Place(Inset, Inset, (Width - 2f * Inset) * fraction, Height - 2f * Inset);
         hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CountFormat.GetFormatNumb(currentHp), CountFormat.GetFormatNumb(maxHp));
     }
 
@@ -33,11 +38,11 @@ public sealed class EnemyHPbar : Behaviour
     /// <summary>Builds a bar: a dark frame, a red fill and the numbers.</summary>
     public static EnemyHPbar Create(GameObject parent)
     {
-        var root = new Widget("EnemyHPbar", parent) { Size = new System.Numerics.Vector2(110f, 16f) };
+        var root = new Widget("EnemyHPbar", parent) { Size = new System.Numerics.Vector2(Width, Height) };
         var back = new Picture("Back", root) { Tint = new Color(24, 18, 30, 220) };
         back.Stretch();
         var fill = new Picture("Fill", root) { Tint = new Color(214, 52, 60) };
-        fill.Stretch(2f);
+        fill.Place(Inset, Inset, Width - 2f * Inset, Height - 2f * Inset);
         var text = new Label("HpText", root) { FontSize = 13f, Outline = 1.5f };
         text.Anchor(0.5f, 0.5f, 160f, 16f, 0f, -14f);
         EnemyHPbar bar = null!;

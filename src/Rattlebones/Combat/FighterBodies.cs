@@ -26,7 +26,9 @@ public static class FighterBodies
     {
         SkullCharacter body = null!;
         BodyRig rig = ArtLibrary.SkullRig(0);
-        Vector2 box = BoxFor(rig.Height);
+        RigBounds bounds = RigBounds.Of(rig);
+        // As wide as the drawn skull a little inset, so a foe's front meets the hero's big head, not its ribs.
+        Vector2 box = new(MathF.Max(BoxFor(rig.Height).X, bounds.Width * TrunkInset), BoxFor(rig.Height).Y);
         parent.Host.Scenes.Batch(() =>
         {
             var root = new GameObject(name, parent) { Tag = "Character" };
@@ -34,13 +36,11 @@ public static class FighterBodies
             Rigidbody2D rb = root.AddBehaviour<Rigidbody2D>();
             ConfigureWalker(rb, box, mass: 1f);
 
-            // The rig stands on its feet: its origin is the floor under the box.
-            var visual = new SpriteNode("Skull", root) { LocalPosition = new Vector2(0f, -box.Y / 2f) };
+            // The rig stands on its feet: its origin is the floor under the box, its trunk centred on the box.
+            float mirror = isEnemy ? -1f : 1f;
+            var visual = new SpriteNode("Skull", root) { LocalPosition = new Vector2(-bounds.CentreX * mirror, -box.Y / 2f) };
             Dictionary<string, SpriteNode> parts = RigBuilder.Build(rig, visual);
-            if (isEnemy)
-            {
-                visual.LocalScale = new Vector3(-1f, 1f, 1f);
-            }
+            visual.LocalScale = new Vector3(mirror, 1f, 1f);
 
             var uiPos = new GameObject("UIPos", root) { LocalPosition = new Vector2(0f, box.Y / 2f + 0.35f) };
 
@@ -71,7 +71,10 @@ public static class FighterBodies
 
     /// <summary>A monster's collider: its trunk's drawn width a little inset (so the fronts touch) and its height
     /// from the ground (a hovering body's box reaches down to the floor).</summary>
-    public static Vector2 MonsterBox(RigBounds bounds) => new(MathF.Max(0.6f, bounds.Width * 0.85f), MathF.Max(0.8f, bounds.Top));
+    public static Vector2 MonsterBox(RigBounds bounds) => new(MathF.Max(0.6f, bounds.Width * TrunkInset), MathF.Max(0.8f, bounds.Top));
+
+    /// <summary>Share of a trunk's drawn width its collider covers: bodies meet with their fronts just touching.</summary>
+    public const float TrunkInset = 0.9f;
 
     /// <summary>A monster copied from template <paramref name="templateId"/> (its rig, size and sounds), at
     /// <paramref name="x"/> on the floor, facing right until mirrored. The animator's object carries a

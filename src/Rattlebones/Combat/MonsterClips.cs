@@ -68,7 +68,7 @@ public static class MonsterClips
         AnimationClip death = new AnimationClip(name + ".death", end, loop: false)
             .Key(Pose, A.Rotation, (0f, 0f), (0.15f, -6f), (0.6f, 84f), (end, 88f))
             .Key(Pose, A.PositionX, (0f, 0f), (0.6f, -0.25f), (end, -0.3f))
-            .Key(Pose, A.PositionY, (0f, 0f), (0.6f, 0.2f), (end, 0.18f))
+            .Key(Pose, A.PositionY, (0f, 0f), (0.6f, 0.4f), (end, 0.38f))
             .Key(ArmFront, A.Rotation, (0f, 0f), (0.5f, 120f), (end, 100f))
             .Key(ArmBack, A.Rotation, (0f, 0f), (0.5f, 90f), (end, 70f))
             .Key(Head, A.Rotation, (0f, 0f), (end, 22f))
@@ -226,7 +226,7 @@ public static class MonsterClips
         const float end = DeathLength;
         AnimationClip death = new AnimationClip(name + ".death", end, loop: false)
             .Key(Pose, A.Rotation, (0f, 0f), (0.15f, -8f), (0.6f, 82f), (end, 88f))
-            .Key(Pose, A.PositionY, (0f, 0f), (0.6f, 0.15f), (end, 0.12f))
+            .Key(Pose, A.PositionY, (0f, 0f), (0.6f, 0.35f), (end, 0.32f))
             .Key(Wing, A.Rotation, (0f, 0f), (0.3f, 60f), (end, 30f))
             .Key(Head, A.Rotation, (0f, 0f), (end, 30f))
             .Key(LegFront, A.Rotation, (0f, 0f), (end, 40f))

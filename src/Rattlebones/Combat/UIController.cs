@@ -122,6 +122,7 @@ public sealed class UIController : Behaviour
                 d.gameObject.SetActive(true);
                 d.damageText.LocalScale = One;
                 d.damageText.Text = text;
+                d.damageText.Color = ColourFor(style, UIPos);
                 d.Launch(TextStart(UIPos));
                 return;
             }
@@ -136,7 +137,23 @@ public sealed class UIController : Behaviour
         pool.Add(made);
         made.damageText.LocalScale = One;
         made.damageText.Text = text;
+        made.damageText.Color = ColourFor(style, UIPos);
         made.Launch(TextStart(UIPos));
+    }
+
+    /// <summary>The kind's colour, or red for a blow on the hero.</summary>
+    private static Color ColourFor(FloatingTextStyle style, GameObject? UIPos)
+    {
+        if (ReferenceEquals(style, FloatingTextStyle.Plain) || ReferenceEquals(style, FloatingTextStyle.Critical))
+        {
+            SkullCharacter? body = UIPos?.Parent?.GetBehaviour<SkullCharacter>();
+            if (body?.character is { isEnemy: false })
+            {
+                return ReferenceEquals(style, FloatingTextStyle.Critical) ? FloatingTextStyle.HeroHurtCritical : FloatingTextStyle.HeroHurt;
+            }
+        }
+
+        return style.Color;
     }
 
     private Vector2 TextStart(GameObject? UIPos)
