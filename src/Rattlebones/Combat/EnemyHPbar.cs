@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -14,6 +13,9 @@ public sealed class EnemyHPbar : Behaviour
     private const float Width = 110f, Height = 16f, Inset = 2f;
 
     public Picture slider = null!;
+
+    private double _maxShown = double.NaN;
+    private string? _maxText;
     public Label hpText = null!;
 
     protected override void Awake()
@@ -30,7 +32,14 @@ public sealed class EnemyHPbar : Behaviour
         slider.FillAmount = fraction;
         // A plain colour block has no picture to cut, so the fill's width shows the amount.
         slider.Place(Inset, Inset, (Width - 2f * Inset) * fraction, Height - 2f * Inset);
-        hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CountFormat.GetFormatNumb(currentHp), CountFormat.GetFormatNumb(maxHp));
+        // The maximum rarely changes between blows: its text is made once per value.
+        if (maxHp != _maxShown || _maxText == null)
+        {
+            _maxShown = maxHp;
+            _maxText = "/" + CountFormat.GetFormatNumb(maxHp);
+        }
+
+        hpText.Text = string.Concat(CountFormat.GetFormatNumb(currentHp), _maxText);
     }
 
     public void SetOff() => gameObject.SetActive(false);

@@ -39,7 +39,9 @@ public static class FighterBodies
             // The rig stands on its feet: its origin is the floor under the box, its trunk centred on the box.
             float mirror = isEnemy ? -1f : 1f;
             var visual = new SpriteNode("Skull", root) { LocalPosition = new Vector2(-bounds.CentreX * mirror, -box.Y / 2f) };
-            Dictionary<string, SpriteNode> parts = RigBuilder.Build(rig, visual);
+            // The parts hang on a pose node so the fall turns the whole body about its feet.
+            var pose = new SpriteNode(MonsterClips.Pose, visual);
+            Dictionary<string, SpriteNode> parts = RigBuilder.Build(rig, pose);
             visual.LocalScale = new Vector3(mirror, 1f, 1f);
 
             var uiPos = new GameObject("UIPos", root) { LocalPosition = new Vector2(0f, box.Y / 2f + 0.35f) };

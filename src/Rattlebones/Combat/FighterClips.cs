@@ -81,14 +81,14 @@ public static class FighterClips
             .Key(P.LegBack, A.Rotation, (0f, 0f), (hit, 12f), (blow, 0f))
             .Event(hit, "Attack");
 
-        // Topple backwards with the head rolling off; the event fires once everything lies still.
+        // Topple over backwards about the heels (lifted so the body lies on the floor, not in it), the weapon
+        // flung away; the event fires once everything lies still.
         const float end = SkullDeathLength;
         AnimationClip death = new AnimationClip(name + ".death", end, loop: false)
-            .Key(P.Body, A.Rotation, (0f, 0f), (0.5f, 80f), (end, 90f))
-            .Key(P.Body, A.PositionY, (0f, 0f), (0.5f, -0.45f), (end, -0.55f))
-            .Key(P.Head, A.PositionX, (0f, 0f), (0.4f, 0.3f), (end, 0.45f))
-            .Key(P.Head, A.PositionY, (0f, 0f), (0.25f, 0.2f), (end, -0.2f))
-            .Key(P.Head, A.Rotation, (0f, 0f), (end, 70f))
+            .Key(MonsterClips.Pose, A.Rotation, (0f, 0f), (0.15f, -6f), (0.55f, 84f), (end, 88f))
+            .Key(MonsterClips.Pose, A.PositionX, (0f, 0f), (0.55f, -0.3f), (end, -0.35f))
+            .Key(MonsterClips.Pose, A.PositionY, (0f, 0f), (0.55f, 0.5f), (end, 0.46f))
+            .Key(P.Head, A.Rotation, (0f, 0f), (0.55f, 18f), (end, 30f))
             .Key(P.Weapon, A.Rotation, (0f, 0f), (0.6f, -110f), (end, -100f))
             .Key(P.LegFront, A.Rotation, (0f, 0f), (0.5f, 40f))
             .Key(P.LegBack, A.Rotation, (0f, 0f), (0.5f, -30f))
