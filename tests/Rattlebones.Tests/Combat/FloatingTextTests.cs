@@ -90,6 +90,5 @@ public class FloatingTextTests
         Assert.Same(first.Text, second.Text);
         Assert.Equal(FloatingTextStyle.Plain.Color, first.Color);
         Assert.Equal(FloatingTextStyle.HeroHurtCritical, ui.criDamageList[0].damageText.Color);
-
     }
 }
