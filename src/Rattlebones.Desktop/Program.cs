@@ -84,6 +84,29 @@ public static class Program
         string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
         GameSettings settings = SettingsFile.Load(settingsPath);
 
+        // The bench writes a strong hero into its save: without --save it gets a throwaway one.
+        string? benchSave = options.Bench && options.SavePath == null ? BenchFight.ThrowawaySave() : null;
+        if (benchSave != null)
+        {
+            BenchFight.Remove(benchSave);
+            options = options with { SavePath = benchSave };
+        }
+
+        try
+        {
+            return RunWithSave(options, settings, settingsPath);
+        }
+        finally
+        {
+            if (benchSave != null)
+            {
+                BenchFight.Remove(benchSave);
+            }
+        }
+    }
+
+    private static int RunWithSave(LaunchOptions options, GameSettings settings, string settingsPath)
+    {
         SaveOpening opening = SaveFile.Open(options.SavePath);
         if (!opening.Ok)
         {

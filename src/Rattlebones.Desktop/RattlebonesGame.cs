@@ -190,6 +190,7 @@ public sealed class RattlebonesGame : Game
 
     private IEnumerable<object?> BenchFrames()
     {
+        BenchFight.Install();
         Host!.Scenes.LoadScene(BenchSetup.Scene);
         yield return null;
         BenchSetup.Prepare?.Invoke(Host);

@@ -96,7 +96,7 @@ public sealed class FrameStats
         sb.AppendLine(c, $"  update+draw CPU per frame: median {Pct(total, 0.5):0.000} ms, p99 {Pct(total, 0.99):0.000} ms, worst {(n > 0 ? total[n - 1] : 0):0.000} ms");
         sb.AppendLine(c, $"  update: median {Pct(upd, 0.5):0.000} ms, p99 {Pct(upd, 0.99):0.000} ms; draw: median {Pct(drw, 0.5):0.000} ms, p99 {Pct(drw, 0.99):0.000} ms");
         sb.AppendLine(c, $"  frames over 16.7 ms: {total.Count(t => t > 16.7)}");
-        sb.AppendLine(c, $"  bytes allocated per frame: median {PctL(bytes, 0.5)}, mean {(n > 0 ? bytes.Average() : 0):0}, max {(n > 0 ? bytes[n - 1] : 0)}");
+        sb.AppendLine(c, $"  bytes allocated per frame: median {PctL(bytes, 0.5)}, p99 {PctL(bytes, 0.99)}, mean {(n > 0 ? bytes.Average() : 0):0}, max {(n > 0 ? bytes[n - 1] : 0)}; frames allocating anything: {bytes.Count(b => b > 0)}");
         sb.Append(c, $"  gen-2 collections: {GC.CollectionCount(2) - _gen2Start}");
         return sb.ToString();
     }

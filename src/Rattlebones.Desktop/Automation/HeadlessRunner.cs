@@ -64,6 +64,7 @@ public static class HeadlessRunner
 
         if (options.Bench)
         {
+            BenchFight.Install();
             host.Scenes.LoadScene(BenchSetup.Scene);
             host.Step(frame);
             BenchSetup.Prepare?.Invoke(host);

@@ -256,7 +256,21 @@ public class GameObject
 
     public Vector3 WorldScale => Parent == null || Parent.Parent == null ? LocalScale : LocalScale * Parent.WorldScale;
 
-    public float WorldRotation => Parent == null || Parent.Parent == null ? LocalRotation : LocalRotation + Parent.WorldRotation;
+    /// <summary>Rotation in degrees counter-clockwise. Under a mirrored parent (one negative scale) a child's own
+    /// turn runs the other way, so a mirrored body moves as the mirror image of the unmirrored one.</summary>
+    public float WorldRotation
+    {
+        get
+        {
+            if (Parent == null || Parent.Parent == null)
+            {
+                return LocalRotation;
+            }
+
+            Vector3 ps = Parent.WorldScale;
+            return (ps.X * ps.Y < 0f ? -LocalRotation : LocalRotation) + Parent.WorldRotation;
+        }
+    }
 
     private void AttachChild(GameObject child)
     {

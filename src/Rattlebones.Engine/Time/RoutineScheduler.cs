@@ -101,10 +101,20 @@ public sealed class RoutineScheduler
             return;
         }
 
-        _calls.RemoveAll(c => c.Due <= now);
-        foreach (DelayedCall call in _due)
+        // Compacted by hand: a lambda over `now` would cost an allocation on every frame with a call pending.
+        int kept = 0;
+        for (int i = 0; i < _calls.Count; i++)
         {
-            call.Action();
+            if (_calls[i].Due > now)
+            {
+                _calls[kept++] = _calls[i];
+            }
+        }
+
+        _calls.RemoveRange(kept, _calls.Count - kept);
+        for (int i = 0; i < _due.Count; i++)
+        {
+            _due[i].Action();
         }
 
         _due.Clear();

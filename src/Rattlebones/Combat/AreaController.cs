@@ -45,6 +45,7 @@ public sealed class AreaController : FightController
     public GameObject? arena;
 
     private Routine? _spawner;
+    private readonly HealthLine _hpLine = new();
 
     public override int SceneNumber => 4;
 
@@ -277,7 +278,7 @@ public sealed class AreaController : FightController
 
         if (playerHpText != null)
         {
-            playerHpText.Text = CountFormat.GetFormatNumb(hero.characterHp) + "/" + CountFormat.GetFormatNumb(hero.characterMaxHp);
+            playerHpText.Text = _hpLine.Of(hero.characterHp, hero.characterMaxHp);
         }
     }
 

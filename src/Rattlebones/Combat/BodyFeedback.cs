@@ -51,6 +51,26 @@ internal sealed class BodyFeedback
         }
     }
 
+    /// <summary>Sets the opacity of every picture of a body.</summary>
+    public static void Fade(GameObject? node, float alpha)
+    {
+        if (node == null)
+        {
+            return;
+        }
+
+        if (node is SpriteNode sprite)
+        {
+            sprite.Tint = sprite.Tint.WithAlpha(alpha);
+        }
+
+        IReadOnlyList<GameObject> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Fade(children[i], alpha);
+        }
+    }
+
     private static void SetFlash(GameObject node, float flash)
     {
         if (node is SpriteNode sprite)

@@ -16,7 +16,10 @@ namespace Rattlebones.Combat;
 public sealed class ConquestScene : GameScene
 {
     public const float HeroX = -4.5f;
-    public const float GateX = 7.5f;
+    /// <summary>The monsters' gate, just past the right edge of the view: they walk on stage.</summary>
+    public const float GateX = 9.2f;
+
+    private const float BackdropScale = 1.04f;
 
     public override int Number => 4;
 
@@ -29,7 +32,15 @@ public sealed class ConquestScene : GameScene
         var bgs = new GameObject[3];
         for (int i = 0; i < bgs.Length; i++)
         {
-            bgs[i] = new SpriteNode("BG" + (i + 6).ToString(System.Globalization.CultureInfo.InvariantCulture), arena, ArenaBackdrop.For(i + 6)) { Order = -100 };
+            string field = (i + 6).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // A touch larger than the view so a shaking camera never shows its edge; lifted so that the
+            // picture's floor line stays on the arena's floor.
+            bgs[i] = new SpriteNode("BG" + field, arena, ArtLibrary.Background("Conquest" + field))
+            {
+                Order = -100,
+                LocalScale = new Vector3(BackdropScale, BackdropScale, 1f),
+                LocalPosition = new Vector2(0f, Floor.DefaultTop * (1f - BackdropScale)),
+            };
         }
 
         Floor.Create(arena);

@@ -41,6 +41,7 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
 
     private readonly BodyFeedback _feedback = new();
     private bool _leftStage;
+    private float _fallen;
 
     private static int Scene => Alive.Of(DataController.inst)?.sceneNumb ?? -1;
 
@@ -62,7 +63,18 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
         stateMachine = null;
     }
 
-    protected override void Update() => _feedback.Tick(anim?.gameObject, Host.Clock.DeltaTime);
+    protected override void Update()
+    {
+        float dt = Host.Clock.DeltaTime;
+        _feedback.Tick(anim?.gameObject, dt);
+        if (enemyState == State.Dead && _fallen < MonsterClips.DeathLength)
+        {
+            // The body fades over the second half of its fall.
+            _fallen += dt;
+            float half = MonsterClips.DeathLength / 2f;
+            BodyFeedback.Fade(anim?.gameObject, Math.Clamp(1f - (_fallen - half) / half, 0f, 1f));
+        }
+    }
 
     public void OnAnimationEvent(string name)
     {

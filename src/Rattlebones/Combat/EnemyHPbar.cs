@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -11,7 +10,12 @@ public sealed class EnemyHPbar : Behaviour
 {
     public const float ShowSeconds = 0.5f;
 
+    private const float Width = 110f, Height = 16f, Inset = 2f;
+
     public Picture slider = null!;
+
+    private double _maxShown = double.NaN;
+    private string? _maxText;
     public Label hpText = null!;
 
     protected override void Awake()
@@ -24,8 +28,18 @@ public sealed class EnemyHPbar : Behaviour
 
     public void UpdateHPbar(double currentHp, double maxHp)
     {
-        slider.FillAmount = maxHp > 0 ? (float)Math.Clamp(currentHp / maxHp, 0, 1) : 0f;
-        hpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", CountFormat.GetFormatNumb(currentHp), CountFormat.GetFormatNumb(maxHp));
+        float fraction = maxHp > 0 ? (float)Math.Clamp(currentHp / maxHp, 0, 1) : 0f;
+        slider.FillAmount = fraction;
+        // A plain colour block has no picture to cut, so the fill's width shows the amount.
+        slider.Place(Inset, Inset, (Width - 2f * Inset) * fraction, Height - 2f * Inset);
+        // The maximum rarely changes between blows: its text is made once per value.
+        if (maxHp != _maxShown || _maxText == null)
+        {
+            _maxShown = maxHp;
+            _maxText = "/" + CountFormat.GetFormatNumb(maxHp);
+        }
+
+        hpText.Text = string.Concat(CountFormat.GetFormatNumb(currentHp), _maxText);
     }
 
     public void SetOff() => gameObject.SetActive(false);
@@ -33,11 +47,11 @@ public sealed class EnemyHPbar : Behaviour
     /// <summary>Builds a bar: a dark frame, a red fill and the numbers.</summary>
     public static EnemyHPbar Create(GameObject parent)
     {
-        var root = new Widget("EnemyHPbar", parent) { Size = new System.Numerics.Vector2(110f, 16f) };
+        var root = new Widget("EnemyHPbar", parent) { Size = new System.Numerics.Vector2(Width, Height) };
         var back = new Picture("Back", root) { Tint = new Color(24, 18, 30, 220) };
         back.Stretch();
         var fill = new Picture("Fill", root) { Tint = new Color(214, 52, 60) };
-        fill.Stretch(2f);
+        fill.Place(Inset, Inset, Width - 2f * Inset, Height - 2f * Inset);
         var text = new Label("HpText", root) { FontSize = 13f, Outline = 1.5f };
         text.Anchor(0.5f, 0.5f, 160f, 16f, 0f, -14f);
         EnemyHPbar bar = null!;

@@ -26,7 +26,9 @@ public static class FighterBodies
     {
         SkullCharacter body = null!;
         BodyRig rig = ArtLibrary.SkullRig(0);
-        Vector2 box = BoxFor(rig.Height);
+        RigBounds bounds = RigBounds.Of(rig);
+        // As wide as the drawn skull a little inset, so a foe's front meets the hero's big head, not its ribs.
+        Vector2 box = new(MathF.Max(BoxFor(rig.Height).X, bounds.Width * TrunkInset), BoxFor(rig.Height).Y);
         parent.Host.Scenes.Batch(() =>
         {
             var root = new GameObject(name, parent) { Tag = "Character" };
@@ -34,13 +36,13 @@ public static class FighterBodies
             Rigidbody2D rb = root.AddBehaviour<Rigidbody2D>();
             ConfigureWalker(rb, box, mass: 1f);
 
-            // The rig stands on its feet: its origin is the floor under the box.
-            var visual = new SpriteNode("Skull", root) { LocalPosition = new Vector2(0f, -box.Y / 2f) };
-            Dictionary<string, SpriteNode> parts = RigBuilder.Build(rig, visual);
-            if (isEnemy)
-            {
-                visual.LocalScale = new Vector3(-1f, 1f, 1f);
-            }
+            // The rig stands on its feet: its origin is the floor under the box, its trunk centred on the box.
+            float mirror = isEnemy ? -1f : 1f;
+            var visual = new SpriteNode("Skull", root) { LocalPosition = new Vector2(-bounds.CentreX * mirror, -box.Y / 2f) };
+            // The parts hang on a pose node so the fall turns the whole body about its feet.
+            var pose = new SpriteNode(MonsterClips.Pose, visual);
+            Dictionary<string, SpriteNode> parts = RigBuilder.Build(rig, pose);
+            visual.LocalScale = new Vector3(mirror, 1f, 1f);
 
             var uiPos = new GameObject("UIPos", root) { LocalPosition = new Vector2(0f, box.Y / 2f + 0.35f) };
 
@@ -69,13 +71,22 @@ public static class FighterBodies
         return body;
     }
 
+    /// <summary>A monster's collider: its trunk's drawn width a little inset (so the fronts touch) and its height
+    /// from the ground (a hovering body's box reaches down to the floor).</summary>
+    public static Vector2 MonsterBox(RigBounds bounds) => new(MathF.Max(0.6f, bounds.Width * TrunkInset), MathF.Max(0.8f, bounds.Top));
+
+    /// <summary>Share of a trunk's drawn width its collider covers: bodies meet with their fronts just touching.</summary>
+    public const float TrunkInset = 0.9f;
+
     /// <summary>A monster copied from template <paramref name="templateId"/> (its rig, size and sounds), at
-    /// <paramref name="x"/> on the floor, facing right until mirrored.</summary>
+    /// <paramref name="x"/> on the floor, facing right until mirrored. The animator's object carries a
+    /// <see cref="MonsterClips.Pose"/> node with the rig's parts, so whole-body moves turn about the feet.</summary>
     public static Enemy CreateMonster(int templateId, GameObject parent, float x, bool isBoss = false)
     {
         Enemy enemy = null!;
         MonsterLook look = MonsterLook.Of(templateId, isBoss);
-        Vector2 box = BoxFor(look.Rig.Height);
+        RigBounds bounds = RigBounds.Of(look.Rig);
+        Vector2 box = MonsterBox(bounds);
         parent.Host.Scenes.Batch(() =>
         {
             var root = new GameObject("Enemy" + templateId.ToString(System.Globalization.CultureInfo.InvariantCulture), parent) { Tag = "Enemy" };
@@ -83,12 +94,14 @@ public static class FighterBodies
             Rigidbody2D rb = root.AddBehaviour<Rigidbody2D>();
             ConfigureWalker(rb, box, mass: 1f);
 
-            var visual = new SpriteNode("Body", root) { LocalPosition = new Vector2(0f, -box.Y / 2f) };
-            RigBuilder.Build(look.Rig, visual);
-            var uiPos = new GameObject("UIPos", root) { LocalPosition = new Vector2(0f, box.Y / 2f + 0.35f) };
+            // The rig's root is the ground under its trunk's centre, which is the box's centre line.
+            var visual = new SpriteNode("Rig", root) { LocalPosition = new Vector2(-bounds.CentreX, -box.Y / 2f) };
+            var pose = new SpriteNode(MonsterClips.Pose, visual);
+            RigBuilder.Build(look.Rig, pose);
+            var uiPos = new GameObject("UIPos", root) { LocalPosition = new Vector2(0f, box.Y / 2f + 0.3f) };
 
             Animator anim = visual.AddBehaviour<Animator>();
-            anim.Controller = isBoss ? FighterClips.Boss : FighterClips.Monster(look.Limb);
+            anim.Controller = look.Clips;
             enemy = root.AddBehaviour<Enemy>();
             enemy.rb2d = rb;
             enemy.anim = anim;

@@ -1,3 +1,4 @@
+using Rattlebones.Content.Art;
 using Rattlebones.Engine.Animation;
 using P = Rattlebones.Combat.FighterParts;
 using A = Rattlebones.Engine.Animation.AnimatedProperty;
@@ -22,37 +23,38 @@ public static class FighterClips
     /// <summary>Where in the skull's swing the blow lands.</summary>
     public const float SkullHitTime = 0.35f;
 
-    /// <summary>Seconds between two blows of a monster, and where its strike lands.</summary>
-    public const float MonsterBlowInterval = 0.9f;
-
-    public const float MonsterHitTime = 0.45f;
-
-    public const float BossBlowInterval = 0.8f;
     public const float MasterBlowInterval = 1f;
     public const float MasterHitTime = 0.55f;
 
     public const float SkullDeathLength = 0.9f;
-    public const float MonsterDeathLength = 0.8f;
 
-    public static AnimatorController Skull { get; } = BuildSkull("skull", SkullBlowInterval, SkullHitTime, "Dead", monster: false);
+    public static AnimatorController Skull { get; } = BuildSkull("skull", SkullBlowInterval, SkullHitTime, "Dead");
 
-    /// <summary>A Combined Force boss: a skull-built soldier fighting by the monster rules.</summary>
-    public static AnimatorController Boss { get; } = BuildSkull("boss", BossBlowInterval, 0.4f, "StageEnemyCheck", monster: true);
+    public static AnimatorController BipedMonster { get; } = MonsterClips.Biped("monster.biped", StageDeathEvent);
+    public static AnimatorController QuadrupedMonster { get; } = MonsterClips.Quadruped("monster.quadruped");
+    public static AnimatorController BlobMonster { get; } = MonsterClips.Blob("monster.blob");
+    public static AnimatorController FloaterMonster { get; } = MonsterClips.Floater("monster.floater");
+    public static AnimatorController BirdMonster { get; } = MonsterClips.Bird("monster.bird");
 
-    public static AnimatorController ArmMonster { get; } = BuildMonster(StrikeLimb.Arm);
-    public static AnimatorController HeadMonster { get; } = BuildMonster(StrikeLimb.Head);
-    public static AnimatorController BodyMonster { get; } = BuildMonster(StrikeLimb.Body);
+    /// <summary>A Combined Force general built from its own rig: an armoured biped.</summary>
+    public static AnimatorController GeneralMonster { get; } = MonsterClips.Biped("monster.general", StageDeathEvent);
 
     public static AnimatorController Master { get; } = BuildMaster();
 
-    public static AnimatorController Monster(StrikeLimb limb) => limb switch
+    /// <summary>The monster's event at the end of its fall, which takes it off the stage.</summary>
+    public const string StageDeathEvent = "StageEnemyCheck";
+
+    /// <summary>The clips that fit a monster's body plan.</summary>
+    public static AnimatorController Monster(BodyPlan plan) => plan switch
     {
-        StrikeLimb.Head => HeadMonster,
-        StrikeLimb.Body => BodyMonster,
-        _ => ArmMonster,
+        BodyPlan.Quadruped => QuadrupedMonster,
+        BodyPlan.Blob => BlobMonster,
+        BodyPlan.Floater => FloaterMonster,
+        BodyPlan.Bird => BirdMonster,
+        _ => BipedMonster,
     };
 
-    private static AnimatorController BuildSkull(string name, float blow, float hit, string deathEvent, bool monster)
+    private static AnimatorController BuildSkull(string name, float blow, float hit, string deathEvent)
     {
         AnimationClip idle = new AnimationClip(name + ".idle", 1.2f, loop: true)
             .Key(P.Body, A.PositionY, (0f, 0f), (0.6f, -0.04f), (1.2f, 0f))
@@ -78,90 +80,19 @@ public static class FighterClips
             .Key(P.LegFront, A.Rotation, (0f, 0f), (hit, -14f), (blow, 0f))
             .Key(P.LegBack, A.Rotation, (0f, 0f), (hit, 12f), (blow, 0f))
             .Event(hit, "Attack");
-        if (monster)
-        {
-            attack.Event(blow, "AttackFalse");
-        }
 
-        // Topple backwards with the head rolling off; the event fires once everything lies still.
+        // Topple over backwards about the heels (lifted so the body lies on the floor, not in it), the weapon
+        // flung away; the event fires once everything lies still.
         const float end = SkullDeathLength;
         AnimationClip death = new AnimationClip(name + ".death", end, loop: false)
-            .Key(P.Body, A.Rotation, (0f, 0f), (0.5f, 80f), (end, 90f))
-            .Key(P.Body, A.PositionY, (0f, 0f), (0.5f, -0.45f), (end, -0.55f))
-            .Key(P.Head, A.PositionX, (0f, 0f), (0.4f, 0.3f), (end, 0.45f))
-            .Key(P.Head, A.PositionY, (0f, 0f), (0.25f, 0.2f), (end, -0.2f))
-            .Key(P.Head, A.Rotation, (0f, 0f), (end, 70f))
+            .Key(MonsterClips.Pose, A.Rotation, (0f, 0f), (0.15f, -6f), (0.55f, 84f), (end, 88f))
+            .Key(MonsterClips.Pose, A.PositionX, (0f, 0f), (0.55f, -0.3f), (end, -0.35f))
+            .Key(MonsterClips.Pose, A.PositionY, (0f, 0f), (0.55f, 0.5f), (end, 0.46f))
+            .Key(P.Head, A.Rotation, (0f, 0f), (0.55f, 18f), (end, 30f))
             .Key(P.Weapon, A.Rotation, (0f, 0f), (0.6f, -110f), (end, -100f))
             .Key(P.LegFront, A.Rotation, (0f, 0f), (0.5f, 40f))
             .Key(P.LegBack, A.Rotation, (0f, 0f), (0.5f, -30f))
             .Event(end, deathEvent);
-
-        return new AnimatorController(name, idle)
-            .When(DeadParameter, death)
-            .When(AttackParameter, attack)
-            .When(WalkParameter, walk);
-    }
-
-    private static AnimatorController BuildMonster(StrikeLimb limb)
-    {
-        string name = "monster." + limb.ToString().ToLowerInvariant();
-        const float blow = MonsterBlowInterval, hit = MonsterHitTime, up = hit * 0.6f;
-        AnimationClip idle = new AnimationClip(name + ".idle", 1.4f, loop: true)
-            .Key(P.Body, A.ScaleY, (0f, 1f), (0.7f, 0.95f), (1.4f, 1f))
-            .Key(P.Head, A.PositionY, (0f, 0f), (0.8f, -0.05f), (1.4f, 0f))
-            .Key(P.ArmFront, A.Rotation, (0f, 0f), (0.7f, 6f), (1.4f, 0f))
-            .Key(P.ArmBack, A.Rotation, (0f, 0f), (0.7f, -6f), (1.4f, 0f))
-            .Key(P.Tail, A.Rotation, (0f, -8f), (0.7f, 8f), (1.4f, -8f))
-            .Key(P.Wing, A.Rotation, (0f, 0f), (0.7f, 10f), (1.4f, 0f));
-
-        AnimationClip walk = new AnimationClip(name + ".walk", 0.6f, loop: true)
-            .Key(P.LegFront, A.Rotation, (0f, 22f), (0.3f, -22f), (0.6f, 22f))
-            .Key(P.LegBack, A.Rotation, (0f, -22f), (0.3f, 22f), (0.6f, -22f))
-            .Key(P.Body, A.PositionY, (0f, 0f), (0.15f, 0.08f), (0.3f, 0f), (0.45f, 0.08f), (0.6f, 0f))
-            .Key(P.ArmFront, A.Rotation, (0f, -15f), (0.3f, 15f), (0.6f, -15f))
-            .Key(P.ArmBack, A.Rotation, (0f, 15f), (0.3f, -15f), (0.6f, 15f))
-            .Key(P.Tail, A.Rotation, (0f, 10f), (0.3f, -10f), (0.6f, 10f))
-            .Key(P.Wing, A.Rotation, (0f, 0f), (0.15f, 25f), (0.3f, 0f), (0.45f, 25f), (0.6f, 0f));
-        if (limb == StrikeLimb.Body)
-        {
-            // Legless bodies hop instead of striding.
-            walk.Key(P.Body, A.ScaleY, (0f, 1f), (0.1f, 0.85f), (0.3f, 1.1f), (0.5f, 0.95f), (0.6f, 1f));
-        }
-
-        AnimationClip attack = new AnimationClip(name + ".attack", blow, loop: true)
-            .Key(P.Body, A.PositionX, (0f, 0f), (up, -0.12f), (hit, 0.22f), (blow, 0f))
-            .Event(hit, "Attack")
-            .Event(blow, "AttackFalse");
-        switch (limb)
-        {
-            case StrikeLimb.Head:
-                attack.Key(P.Head, A.Rotation, (0f, 0f), (up, 20f), (hit, -25f), (blow, 0f))
-                    .Key(P.Head, A.PositionX, (0f, 0f), (up, -0.1f), (hit, 0.25f), (blow, 0f));
-                break;
-            case StrikeLimb.Body:
-                attack.Key(P.Body, A.ScaleY, (0f, 1f), (up, 0.75f), (hit, 1.2f), (blow, 1f))
-                    .Key(P.Body, A.ScaleX, (0f, 1f), (up, 1.2f), (hit, 0.9f), (blow, 1f));
-                break;
-            default:
-                attack.Key(P.ArmFront, A.Rotation, (0f, 0f), (up, 80f), (hit, -70f), (hit + 0.1f, -60f), (blow, 0f))
-                    .Key(P.Head, A.PositionX, (0f, 0f), (hit, 0.08f), (blow, 0f));
-                break;
-        }
-
-        const float end = MonsterDeathLength;
-        AnimationClip death = new AnimationClip(name + ".death", end, loop: false)
-            .Key(P.Body, A.Rotation, (0f, 0f), (0.5f, 75f), (end, 85f))
-            .Key(P.Body, A.PositionY, (0f, 0f), (0.5f, -0.3f), (end, -0.4f))
-            .Key(P.Head, A.Rotation, (0f, 0f), (end, 40f))
-            .Key(P.ArmFront, A.Rotation, (0f, 0f), (end, 90f))
-            .Key(P.LegFront, A.Rotation, (0f, 0f), (0.5f, 50f))
-            .Key(P.LegBack, A.Rotation, (0f, 0f), (0.5f, 35f))
-            .Key(P.Wing, A.Rotation, (0f, 0f), (end, -40f))
-            .Event(end, "StageEnemyCheck");
-        if (limb == StrikeLimb.Body)
-        {
-            death.Key(P.Body, A.ScaleY, (0f, 1f), (end, 0.25f)).Key(P.Body, A.ScaleX, (0f, 1f), (end, 1.5f));
-        }
 
         return new AnimatorController(name, idle)
             .When(DeadParameter, death)

@@ -1,37 +1,41 @@
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Sound;
+using Rattlebones.Engine.Animation;
 using Rattlebones.Engine.Audio;
 
 namespace Rattlebones.Combat;
 
-/// <summary>How a monster template looks, strikes and sounds.</summary>
+/// <summary>How a monster template looks, moves and sounds: its own rig from the art library, the clips of its
+/// body plan and its blow and death sounds.</summary>
 public sealed class MonsterLook
 {
-    private MonsterLook(BodyRig rig, StrikeLimb limb, PcmClip? attack, PcmClip? dead)
+    private MonsterLook(BodyRig rig, AnimatorController clips, PcmClip? attack, PcmClip? dead)
     {
         Rig = rig;
-        Limb = limb;
+        Clips = clips;
         AttackSound = attack;
         DeadSound = dead;
     }
 
     public BodyRig Rig { get; }
-    public StrikeLimb Limb { get; }
+    public AnimatorController Clips { get; }
     public PcmClip? AttackSound { get; }
     public PcmClip? DeadSound { get; }
 
+    /// <summary>Monster template <paramref name="templateId"/> (0..39 in stage order), or for a Combined Force
+    /// boss the general of that stage index.</summary>
     public static MonsterLook Of(int templateId, bool isBoss)
     {
-        // Until every tribe has its own drawings, a monster fights as a skull soldier in one of the skins.
-        BodyRig rig = ArtLibrary.SkullRig(1 + Math.Abs(templateId) % (ArtLibrary.SkinCount - 1));
         SoundLibrary sounds = SoundLibrary.Shared;
-        return new MonsterLook(rig, LimbOf(rig.Plan), sounds.MonsterAttack(templateId), sounds.MonsterDeath(templateId));
+        if (isBoss)
+        {
+            BodyRig general = ArtLibrary.BossParts(Wrap(templateId, ArtLibrary.BossCount));
+            return new MonsterLook(general, FighterClips.GeneralMonster, sounds.MonsterAttack(templateId), sounds.MonsterDeath(templateId));
+        }
+
+        BodyRig rig = ArtLibrary.MonsterParts(Wrap(templateId, ArtLibrary.MonsterCount));
+        return new MonsterLook(rig, FighterClips.Monster(rig.Plan), sounds.MonsterAttack(templateId), sounds.MonsterDeath(templateId));
     }
 
-    public static StrikeLimb LimbOf(BodyPlan plan) => plan switch
-    {
-        BodyPlan.Quadruped or BodyPlan.Bird => StrikeLimb.Head,
-        BodyPlan.Blob => StrikeLimb.Body,
-        _ => StrikeLimb.Arm,
-    };
+    private static int Wrap(int id, int count) => ((id % count) + count) % count;
 }

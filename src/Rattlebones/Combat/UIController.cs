@@ -31,6 +31,10 @@ public sealed class UIController : Behaviour
 
     private static readonly Vector3 One = Vector3.One;
 
+    private readonly AmountTexts _plainTexts = new("-");
+    private readonly AmountTexts _criticalTexts = new("-");
+    private readonly AmountTexts _healTexts = new("+");
+
     protected override void Awake() => SingleInstance.Register(ref inst, this, keepAcrossScenes: true);
 
     /// <summary>The running game's controller, made on first use when the start-up scene made none.</summary>
@@ -47,15 +51,15 @@ public sealed class UIController : Behaviour
     }
 
     public void GetText(double numb, GameObject? UIPos) =>
-        Show(damageList, damage, "-" + CountFormat.GetFormatNumb(numb), UIPos);
+        Show(damageList, damage, _plainTexts.For(numb), UIPos);
 
     public void GetCri(double numb, GameObject? UIPos) =>
-        Show(criDamageList, criDamage, "-" + CountFormat.GetFormatNumb(numb), UIPos);
+        Show(criDamageList, criDamage, _criticalTexts.For(numb), UIPos);
 
     public void GetMiss(GameObject? UIPos) => Show(missDamageList, missDamage, "Miss", UIPos);
 
     public void GetHeal(double numb, GameObject? UIPos) =>
-        Show(healList, heal, "+" + CountFormat.GetFormatNumb(numb), UIPos);
+        Show(healList, heal, _healTexts.For(numb), UIPos);
 
     public void GetBar(double currentHp, double maxHp, GameObject? UIPos)
     {
@@ -87,6 +91,7 @@ public sealed class UIController : Behaviour
     /// <summary>Forgets the pools; their objects went away with the previous scene.</summary>
     public void ResetList()
     {
+        Array.Clear(_staggers);
         damageList.Clear();
         criDamageList.Clear();
         missDamageList.Clear();
@@ -94,8 +99,31 @@ public sealed class UIController : Behaviour
         barList.Clear();
     }
 
-    /// <summary>The bar sits a little above the numbers' starting point.</summary>
+    /// <summary>The bar sits just above the fighter's head; its numbers sit on top of it.</summary>
     private const float BarLift = 26f;
+
+    /// <summary>Texts start above the bar and its numbers, so they never cover them.</summary>
+    private const float TextLift = 74f;
+
+    /// <summary>Blows in quick succession on one fighter fan their numbers out instead of stacking them; x is
+    /// towards the fighter's back, away from the foe it faces, so two fighters' numbers stay apart.</summary>
+    private static readonly Vector2[] Stagger =
+    [
+        new(26f, 0f), new(50f, -22f), new(6f, -36f), new(60f, -6f), new(30f, -48f),
+    ];
+
+    /// <summary>Seconds after which a fighter's next text starts at the first place again.</summary>
+    private const double StaggerReset = 0.6;
+
+    /// <summary>The stagger of the last few fighters struck (a fight has at most a handful on screen).</summary>
+    private readonly StaggerSlot[] _staggers = new StaggerSlot[8];
+
+    private struct StaggerSlot
+    {
+        public GameObject? Marker;
+        public int Index;
+        public double Time;
+    }
 
     private void Show(List<Damage> pool, FloatingTextStyle style, string text, GameObject? UIPos)
     {
@@ -107,7 +135,8 @@ public sealed class UIController : Behaviour
                 d.gameObject.SetActive(true);
                 d.damageText.LocalScale = One;
                 d.damageText.Text = text;
-                d.Launch(CanvasPoint(UIPos, 0f));
+                d.damageText.Color = ColourFor(style, UIPos);
+                d.Launch(TextStart(UIPos));
                 return;
             }
         }
@@ -121,7 +150,58 @@ public sealed class UIController : Behaviour
         pool.Add(made);
         made.damageText.LocalScale = One;
         made.damageText.Text = text;
-        made.Launch(CanvasPoint(UIPos, 0f));
+        made.damageText.Color = ColourFor(style, UIPos);
+        made.Launch(TextStart(UIPos));
+    }
+
+    /// <summary>The kind's colour, or red for a blow on the hero.</summary>
+    private static Color ColourFor(FloatingTextStyle style, GameObject? UIPos)
+    {
+        if (ReferenceEquals(style, FloatingTextStyle.Plain) || ReferenceEquals(style, FloatingTextStyle.Critical))
+        {
+            SkullCharacter? body = UIPos?.Parent?.GetBehaviour<SkullCharacter>();
+            if (body?.character is { isEnemy: false })
+            {
+                return ReferenceEquals(style, FloatingTextStyle.Critical) ? FloatingTextStyle.HeroHurtCritical : FloatingTextStyle.HeroHurt;
+            }
+        }
+
+        return style.Color;
+    }
+
+    private Vector2 TextStart(GameObject? UIPos)
+    {
+        double now = Host.Clock.Time;
+        int slot = 0;
+        for (int i = 0; i < _staggers.Length; i++)
+        {
+            if (ReferenceEquals(_staggers[i].Marker, UIPos))
+            {
+                slot = i;
+                break;
+            }
+
+            if (_staggers[i].Time < _staggers[slot].Time)
+            {
+                slot = i;
+            }
+        }
+
+        ref StaggerSlot s = ref _staggers[slot];
+        bool fresh = !ReferenceEquals(s.Marker, UIPos) || now - s.Time > StaggerReset;
+        s.Index = fresh ? 0 : (s.Index + 1) % Stagger.Length;
+        s.Marker = UIPos;
+        s.Time = now;
+        Vector2 offset = Stagger[s.Index];
+        offset.X *= BackOf(UIPos);
+        return CanvasPoint(UIPos, TextLift) + offset;
+    }
+
+    /// <summary>+1 when a fighter's back is to the right (monsters, opponents), -1 for the hero facing right.</summary>
+    private static float BackOf(GameObject? UIPos)
+    {
+        SkullCharacter? body = UIPos?.Parent?.GetBehaviour<SkullCharacter>();
+        return body?.character is { isEnemy: false } ? -1f : 1f;
     }
 
     private static Damage Create(FloatingTextStyle style, Widget parent)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Rattlebones.Combat;
+using Rattlebones.Engine.UI;
 
 namespace Rattlebones.Tests.Combat;
 
@@ -62,5 +64,31 @@ public class FloatingTextTests
         run.Game.Wait(0.35f);
         Assert.False(ui.barList[0].gameObject.ActiveSelf);
         Assert.True(ui.barList[1].gameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void NumbersStartAboveTheBarFanOutWhenQuickAndReadRedOnTheHero()
+    {
+        using var run = new FightRun(FightRun.Stage(6, 1));
+        run.LoadConquest();
+        UIController ui = UIController.inst!;
+        Enemy monster = FighterBodies.CreateMonster(0, run.Area.arena!, 3f);
+        ui.GetBar(5, 10, monster.UIPos);
+        ui.GetText(12, monster.UIPos);
+        ui.GetText(12, monster.UIPos);
+        ui.GetCri(30, run.Hero.UIPos);
+
+        EnemyHPbar bar = Assert.Single(ui.barList);
+        var barArea = new[] { ((Widget)bar.gameObject).Rect, bar.hpText.Rect };
+        Label first = ui.damageList[0].damageText, second = ui.damageList[1].damageText;
+        foreach (Label text in new[] { first, second })
+        {
+            Assert.All(barArea, r => Assert.True(text.Rect.Bottom <= r.Y, $"{text.Text} at {text.Rect} covers the bar at {r}"));
+        }
+
+        Assert.True(Vector2.Distance(first.Rect.Center, second.Rect.Center) > 20f, "two quick numbers on one foe stack up");
+        Assert.Same(first.Text, second.Text);
+        Assert.Equal(FloatingTextStyle.Plain.Color, first.Color);
+        Assert.Equal(FloatingTextStyle.HeroHurtCritical, ui.criDamageList[0].damageText.Color);
     }
 }
