@@ -320,9 +320,16 @@ public sealed class CanvasRenderer : IDisposable
     {
         if (pic.Sprite == null)
         {
+            // A plain colour block; a horizontal fill shortens it from the right like a bar.
             if (pic.Tint.A > 0)
             {
-                _batch.Draw(_textures.White, ToPixels(r), ToXna(pic.Tint, alpha));
+                UiRect block = pic.Fill == FillMethod.Horizontal
+                    ? r with { Width = r.Width * Math.Clamp(pic.FillAmount, 0f, 1f) }
+                    : r;
+                if (block.Width > 0f)
+                {
+                    _batch.Draw(_textures.White, ToPixels(block), ToXna(pic.Tint, alpha));
+                }
             }
 
             return;
