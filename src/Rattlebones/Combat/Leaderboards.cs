@@ -3,7 +3,8 @@ using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Combat;
 
-/// <summary>Score reports to the game service's boards; nothing happens without a signed-in service.</summary>
+/// <summary>Score reports to the game service's boards. Every report is sent, signed in or not: the service
+/// decides what counts. Without a service nothing happens.</summary>
 public static class Leaderboards
 {
     public const string Attack = "leaderboard_at";
@@ -18,10 +19,6 @@ public static class Leaderboards
 
     private static void Report(string board, long score)
     {
-        IGameService? service = GameHost.Current?.Get<IGameService>();
-        if (service != null && service.IsSignedIn)
-        {
-            service.ReportScore(board, score);
-        }
+        GameHost.Current?.Get<IGameService>()?.ReportScore(board, score);
     }
 }

@@ -43,8 +43,11 @@ public readonly struct CharacterLines
 
     public string Defence(string name) => Line(name, CountFormat.GetFormatNumb(basicDef), CountFormat.GetFormatNumb(itemDef), CountFormat.GetFormatNumb(defBonus));
 
-    public string Critical(string name) => Line(name, basicCri.ToString(CultureInfo.InvariantCulture), itemCri.ToString(CultureInfo.InvariantCulture),
-        criBonus.ToString("F2", CultureInfo.InvariantCulture));
+    public string Critical(string name) => Line(name, Rate(basicCri), Rate(itemCri), criBonus.ToString("F2", CultureInfo.InvariantCulture));
+
+    /// <summary>A single-precision rate in the general format of its own precision (seven digits): 0.06, not the
+    /// 0.060000002 that the shortest round-trip text of the sum 1 × 0.01 + 0.05 would read.</summary>
+    public static string Rate(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
     private static string Line(string name, string stat, string item, string bonus) =>
         string.Format(CultureInfo.InvariantCulture, "{0} : {1}+{2}+{3}", name, stat, item, bonus);

@@ -49,6 +49,8 @@ public sealed class ImageController : Behaviour
         shieldSprite = List(ArtLibrary.ShieldCount, ArtLibrary.Shield);
         helmetSprite = List(ArtLibrary.HelmetCount, ArtLibrary.Helmet);
         amorSprite = List(ArtLibrary.ArmourCount, ArtLibrary.Armour);
+        skillSprites = List(ArtLibrary.ActiveSkillCount, ArtLibrary.ActiveSkillIcon);
+        passiveSprites = List(ArtLibrary.PassiveSkillCount, ArtLibrary.PassiveSkillIcon);
     }
 
     private static SpriteImage[] List(int count, Func<int, SpriteImage> picture)

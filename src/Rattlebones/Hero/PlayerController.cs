@@ -102,13 +102,13 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             Exp = ExperienceCurve.ForLevel(level);
             data?.SavePlayer(this);
             Leaderboards.ReportLevel(level);
+            // A level adds attack, health and defence: the screen must show the new level's base values.
+            UpdateAbility();
             if (data != null && data.sceneNumb == 2)
             {
                 Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
             }
         }
-
-        UpdateAbility();
     }
 
     public void PowerStat() => SpendPoint(() => power++);

@@ -149,4 +149,62 @@ public class FighterRulesTests
         // Pushes at 0.5 s and 2.0 s of the first three seconds, unless contact came first.
         Assert.InRange(pushes, 1, 2);
     }
+
+    [Theory]
+    // who is struck, crit roll, evade roll → the camera's effect
+    [InlineData("hero", 0.9, 0.0, "Zoom")] // the hero dodges
+    [InlineData("hero", 0.0, 0.9, null)] // a critical on the hero does not shake
+    [InlineData("monster", 0.0, 0.9, "Short")] // a critical on a monster always shakes
+    [InlineData("monster", 0.9, 0.0, null)] // a monster's dodge does not zoom
+    public void TheCameraAnswersBlowsByWhoTookThem(string struck, double critRoll, double evadeRoll, string? effect)
+    {
+        using FightRun run = Stage();
+        run.PlayUntil(() => run.Hero.enemyList.Count > 0, 3f);
+        Enemy monster = run.Hero.enemyList[0];
+        Rattlebones.Engine.Drawing.CameraAnimator camera = Rattlebones.Text.CamController.inst!.anim!;
+        Assert.Null(camera.Playing);
+        run.Host.Random = new ScriptedRandom().Then(critRoll, evadeRoll);
+        if (struck == "hero")
+        {
+            run.Hero.characterAvoid = 0.05f;
+            run.Hero.Hit(100, 0.5f);
+        }
+        else
+        {
+            monster.Hit(100, 0.5f);
+        }
+
+        Assert.Equal(effect, camera.Playing);
+    }
+
+    [Fact]
+    public void FiveMonstersOfTheStageComeTwoSecondsApartFacingTheHero()
+    {
+        using FightRun run = Stage();
+        List<Enemy> list = run.Hero.enemyList;
+        var arrivals = new List<double>();
+        double start = run.Host.Clock.Time;
+        run.PlayUntil(() =>
+        {
+            if (list.Count > arrivals.Count)
+            {
+                arrivals.Add(run.Host.Clock.Time - start);
+            }
+
+            return arrivals.Count == 5;
+        }, 12f);
+        Assert.Equal(5, arrivals.Count);
+        for (int i = 1; i < 5; i++)
+        {
+            Assert.Equal(2.0, arrivals[i] - arrivals[i - 1], 1);
+        }
+
+        ConquestStage stage = ConquestRules.Stage(6, 1)!;
+        Assert.All(list, m =>
+        {
+            Assert.Equal((stage.EnemyAt, stage.EnemyDef, stage.EnemyHp, stage.EnemyCri, stage.EnemyAvoid), (m.at, m.def, m.maxHp, m.cri, m.avoid));
+            Assert.Equal(MonsterTemplates.All()[stage.EnemyNumb], m.templateId);
+            Assert.True(m.gameObject.LocalScale.X < 0);
+        });
+    }
 }

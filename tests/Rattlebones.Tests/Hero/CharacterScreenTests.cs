@@ -67,6 +67,37 @@ public class CharacterScreenTests
     }
 }
 
+public class CharacterScreenLevelTests
+{
+    [Fact]
+    public void ALevelGainedWhileTheScreenIsOpenShowsTheNewLevelsBaseValues()
+    {
+        using SceneDriver game = MenuFixture.AtMenu();
+        game.Wait(0.3f);
+        game.ClickText("Charater");
+        game.WaitForText("Level : 1");
+        PlayerController hero = PlayerController.inst!;
+        hero.currentExp = 30;
+        hero.LevelUp();
+        string item = Rattlebones.Text.CountFormat.GetFormatNumb(DataController.inst!.itemAt);
+        game.ExpectShown("Level : 2");
+        // Level 2 with no stats: 100 attack, 500 health, 7 defence.
+        game.ExpectShown("Attack : 100+" + item + "+0");
+        Assert.Contains(game.VisibleTexts(), t => t.StartsWith("Health : 500+", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ThePictureListsHoldEverySkillIcon()
+    {
+        using SceneDriver game = MenuFixture.AtMenu();
+        ImageController images = ImageController.inst!;
+        Assert.Equal(Rattlebones.Content.Art.ArtLibrary.ActiveSkillCount, images.skillSprites.Count);
+        Assert.Equal(Rattlebones.Content.Art.ArtLibrary.PassiveSkillCount, images.passiveSprites.Count);
+        Assert.Same(Rattlebones.Content.Art.ArtLibrary.ActiveSkillIcon(11), images.skillSprites[11]);
+        Assert.Same(Rattlebones.Content.Art.ArtLibrary.PassiveSkillIcon(5), images.passiveSprites[5]);
+    }
+}
+
 internal static class CharacterScreenDriver
 {
     public static void ExpectShown(this SceneDriver game, string line) =>

@@ -11,7 +11,7 @@ public class PlayerControllerTests
     private sealed class Boards : IGameService
     {
         public readonly List<(string Board, long Score)> Reports = new();
-        public bool IsSignedIn => true;
+        public bool IsSignedIn { get; set; } = true;
         public void SignIn(Action<bool> done) => done(true);
         public void ReportScore(string leaderboardId, long score) => Reports.Add((leaderboardId, score));
         public void ShowLeaderboards() { }
@@ -52,6 +52,20 @@ public class PlayerControllerTests
         Assert.Equal(5, h.Run.Data.GetDouble("P_currentExp"));
         Assert.Equal(new long[] { 2, 3, 4 }, h.Service.Reports.Where(r => r.Board == "leaderboard_level").Select(r => r.Score));
         Assert.Equal(HeroFormulas.BasicAt(0, 4), h.P.basicAt);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryLevelGainedIsReportedSignedInOrNot(bool signedIn)
+    {
+        using var h = new Hero();
+        h.Service.IsSignedIn = signedIn;
+        h.P.level = 9;
+        h.P.Exp = ExperienceCurve.ForLevel(9);
+        h.P.currentExp = h.P.Exp;
+        h.P.LevelUp();
+        Assert.Equal(("leaderboard_level", 10L), Assert.Single(h.Service.Reports));
     }
 
     [Fact]
