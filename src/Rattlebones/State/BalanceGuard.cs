@@ -35,7 +35,7 @@ public sealed class BalanceGuard
     {
         string text = _store.GetText(key);
         Check(key, text);
-        return DoubleText.Parse(text);
+        return DoubleText.Read(_store, key, text);
     }
 
     /// <summary>Stores a balance and its digest.</summary>

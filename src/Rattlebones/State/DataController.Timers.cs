@@ -39,7 +39,11 @@ public sealed partial class DataController
             if (_clockSeconds >= 60)
             {
                 _clockSeconds = 0;
-                C_time += 1;
+                int minutes = C_time;
+                if (minutes < int.MaxValue)
+                {
+                    C_time = minutes + 1;
+                }
             }
 
             CountDownBuffs();
@@ -73,7 +77,8 @@ public sealed partial class DataController
         while (true)
         {
             yield return oneSec;
-            int sec = mineSec + 1;
+            // A count outside its range (a save edited by hand) must neither wrap nor stall the mine.
+            int sec = Math.Clamp(mineSec, 0, 59) + 1;
             int min = mineMin;
             int hours = mineTime;
             mineSec = sec;
@@ -88,7 +93,7 @@ public sealed partial class DataController
                 if (min >= 60)
                 {
                     min = 0;
-                    mineTime = hours + 1;
+                    mineTime = hours == int.MaxValue ? hours : hours + 1;
                 }
 
                 mineMin = min;

@@ -89,7 +89,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
     public void SetText(string key, string value) => Store.SetText(key, value);
 
     /// <summary>A 64-bit value stored as text. Balances go through the guard whichever way they are reached.</summary>
-    public double GetDouble(string key) => BalanceGuard.IsGuarded(key) ? Guard.Read(key) : DoubleText.Parse(Store.GetText(key));
+    public double GetDouble(string key) => BalanceGuard.IsGuarded(key) ? Guard.Read(key) : DoubleText.Read(Store, key, Store.GetText(key));
 
     public void SetDouble(string key, double value)
     {

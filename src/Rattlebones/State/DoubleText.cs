@@ -1,4 +1,6 @@
 using System.Globalization;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.State;
 
@@ -46,6 +48,34 @@ public static class DoubleText
 
     /// <summary>Parses a saved text; text that is no number reads as 0.</summary>
     public static double Parse(string? text) => TryParse(text, out double value) ? value : 0;
+
+    /// <summary>The value of a saved 64-bit key whose text was read as <paramref name="text"/>. A key that holds
+    /// an integer or a float instead (a save edited by hand or by another tool) reads as that number, since that
+    /// is what the player had; text that is no number reads as 0 and says so once. Only a text that does not
+    /// parse costs the extra look at the key.</summary>
+    public static double Read(IKeyValueStore store, string key, string text)
+    {
+        if (TryParse(text, out double value))
+        {
+            return value;
+        }
+
+        switch (store.KindOf(key))
+        {
+            case ValueKind.Int:
+                GameLog.Once("kv-double:" + key, $"Save key \"{key}\" holds an integer where a number as text belongs: read as that number instead.");
+                return store.GetInt(key);
+            case ValueKind.Float:
+                GameLog.Once("kv-double:" + key, $"Save key \"{key}\" holds a float where a number as text belongs: read as that number instead.");
+                return TryParse(store.GetFloat(key).ToString("R", CultureInfo.InvariantCulture), out value) ? value : 0;
+            case ValueKind.Text:
+                GameLog.Once("kv-double:" + key, $"Save key \"{key}\" holds \"{text}\", which is no number: read as 0.");
+                return 0;
+            default:
+                // Absent or a boolean: the store has said so already.
+                return 0;
+        }
+    }
 
     /// <summary>The value as it reads back after a save: rounded to 15 significant digits.</summary>
     public static double RoundTrip(double value) => Parse(Format(value));

@@ -97,6 +97,63 @@ public class DataControllerTests
         Assert.Equal(12345678901234600d, (double)p.GetValue(game.Data)!);
     }
 
+    // A save edited by hand or by another tool may hold a number under the wrong kind. The number is what the
+    // player had, so it is read as it is rather than as 0 (which would be written back on the next change).
+    [Theory]
+    [InlineData(nameof(DataController.itemAt), "int", "30", 30d)]
+    [InlineData(nameof(DataController.mineGetGold), "float", "2.5", 2.5d)]
+    [InlineData(nameof(DataController.petHp), "text", "plenty", 0d)]
+    [InlineData(nameof(DataController.skillAtNumb), "text", "", 0d)]
+    [InlineData(nameof(DataController.getExp), "bool", "true", 0d)]
+    [InlineData(nameof(DataController.gold), "int", "5000", 5000d)]
+    [InlineData(nameof(DataController.ruby), "float", "12.5", 12.5d)]
+    public void ADoubleSavedAsAnotherKindReadsAsTheNumberItHolds(string property, string kind, string stored, double expected)
+    {
+        using var game = new StateGame();
+        PropertyInfo p = typeof(DataController).GetProperty(property)!;
+        string key = property switch
+        {
+            nameof(DataController.itemAt) => "character_itemAt",
+            nameof(DataController.petHp) => "EquipPetHp",
+            _ => property,
+        };
+        Write(game.Store, key, kind, stored);
+
+        Assert.Equal(expected, (double)p.GetValue(game.Data)!);
+        Assert.Equal(expected, game.Data.GetDouble(key));
+    }
+
+    [Fact]
+    public void ADoubleTextThatIsNoNumberReadsAsZeroAndSaysSo()
+    {
+        using var game = new StateGame();
+        string key = "odd-" + Guid.NewGuid().ToString("N");
+        game.Store.SetText(key, "12,5 gold");
+
+        Assert.Equal(0d, game.Data.GetDouble(key));
+        Assert.Equal(0d, game.Data.GetDouble(key));
+        Assert.Single(Rattlebones.Engine.Platform.GameLog.Lines, l => l.Contains(key, StringComparison.Ordinal) && l.Contains("12,5 gold", StringComparison.Ordinal));
+    }
+
+    private static void Write(IKeyValueStore store, string key, string kind, string value)
+    {
+        switch (kind)
+        {
+            case "int":
+                store.SetInt(key, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case "float":
+                store.SetFloat(key, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case "bool":
+                store.SetBool(key, value == "true");
+                break;
+            default:
+                store.SetText(key, value);
+                break;
+        }
+    }
+
     [Fact]
     public void AReadAlwaysSeesTheStoreNotACopy()
     {

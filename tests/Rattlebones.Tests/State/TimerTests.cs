@@ -144,6 +144,40 @@ public class TimerTests
         Assert.Equal((501, 0, 1), (game.Data.mineTime, game.Data.mineMin, game.Data.mineSec));
     }
 
+    // The counters as a save may hold them, and what one tick makes of them.
+    [Theory]
+    [InlineData(58, 10, 2, 59, 10, 2)]
+    [InlineData(59, 59, 2, 0, 0, 3)]
+    [InlineData(59, 75, 0, 0, 0, 1)]
+    [InlineData(int.MaxValue, 5, 0, 0, 6, 0)]
+    [InlineData(-7, 5, 0, 1, 5, 0)]
+    [InlineData(59, 59, int.MaxValue, 0, 0, int.MaxValue)]
+    public void OneMineTickCarriesSecondsIntoMinutesAndHours(int sec, int min, int hours, int secAfter, int minAfter, int hoursAfter)
+    {
+        using var game = new StateGame(beforeStart: s =>
+        {
+            s.SetInt("mineLevel", 2);
+            s.SetInt("mineSec", sec);
+            s.SetInt("mineMin", min);
+            s.SetInt("mineTime", hours);
+        });
+        game.Host.Step(0.25f);
+        game.Data.StartMine();
+        game.Run(1);
+        Assert.Equal((secAfter, minAfter, hoursAfter), (game.Data.mineSec, game.Data.mineMin, game.Data.mineTime));
+        // The gold is that of the minutes before the carry, and never turns negative.
+        Assert.Equal(DataController.MineGold(2, hours, min), game.Data.mineGetGold);
+        Assert.True(game.Data.mineGetGold >= 0);
+    }
+
+    [Fact]
+    public void PlayMinutesStopAtTheLargestCount()
+    {
+        using var game = new StateGame(beforeStart: s => s.SetInt("C_time", int.MaxValue - 1));
+        game.Run(125);
+        Assert.Equal(int.MaxValue, game.Data.C_time);
+    }
+
     [Fact]
     public void ARunThatStartsWithMiningOnResumesFromTheStoredCounters()
     {
