@@ -88,15 +88,19 @@ public sealed partial class DataController
 
             if (sec >= 60)
             {
-                mineSec = 0;
-                min++;
-                if (min >= 60)
+                // The carry is one change: a crash half-way must not leave the new hour beside the old minutes.
+                Store.WriteTogether(() =>
                 {
-                    min = 0;
-                    mineTime = hours == int.MaxValue ? hours : hours + 1;
-                }
+                    mineSec = 0;
+                    int carried = min + 1;
+                    if (carried >= 60)
+                    {
+                        carried = 0;
+                        mineTime = hours == int.MaxValue ? hours : hours + 1;
+                    }
 
-                mineMin = min;
+                    mineMin = carried;
+                });
             }
 
             if (sceneNumb == 2)
