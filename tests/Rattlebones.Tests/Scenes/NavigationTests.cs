@@ -126,6 +126,64 @@ public class NavigationTests
         Assert.Equal(2, DataController.inst!.sceneNumb);
     }
 
+    [Theory]
+    [InlineData(0, "BlackTrain")]
+    [InlineData(5, "BlackTrain")]
+    [InlineData(6, "BlackArea")]
+    [InlineData(8, "BlackArea")]
+    [InlineData(9, "BlackBattle")]
+    [InlineData(10, "BlackBoss")]
+    [InlineData(11, null)]
+    public void GoStageShowsTheTransitionOfTheChosenField(int field, string? cover)
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = field);
+        MenuSceneController.inst!.GoStage();
+        game.Frames(1);
+        string[] covers = { "BlackTrain", "BlackArea", "BlackBattle", "BlackBoss", "BlackMaster" };
+        string[] shown = covers.Where(c => game.Host.Scenes.SceneRoot.Find(c)!.ActiveSelf).ToArray();
+        Assert.Equal(cover == null ? Array.Empty<string>() : new[] { cover }, shown);
+        if (cover == null)
+        {
+            game.Wait(2f);
+            Assert.Equal(2, game.Scene);
+        }
+    }
+
+    [Fact]
+    public void BackKeyDuringATransitionWaitsForTheNextScene()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = 6);
+        var loads = new List<int>();
+        game.Host.Scenes.SceneLoaded += loads.Add;
+        game.Click("6-1");
+        game.ClickText("Game Start");
+        game.PressBack();
+        game.PressBack();
+        Assert.False(game.Showing("Exit game"));
+        Assert.Equal(0, InputController.inst!.popupCount);
+
+        game.WaitForScene(4);
+        game.Wait(1f);
+        Assert.Equal(new[] { 4 }, loads);
+        game.PressBack();
+        Assert.True(game.Showing("Exit game"));
+    }
+
+    [Fact]
+    public void StageTapPlaysTheStageSoundAndATabTapTheTapSound()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = 6);
+        var audio = (Rattlebones.Engine.Audio.SilentAudioOut)Rattlebones.Text.SoundController.inst!.Host.Audio;
+        game.Click("6-1");
+        Assert.Equal(("UI", "ui14"), audio.OneShots[^1]);
+        game.PressBack();
+        Assert.False(MenuSceneController.inst!.stagePop.ActiveSelf);
+        game.Click("Tab7");
+        Assert.Equal(("UI", "ui17"), audio.OneShots[^1]);
+        Assert.True(game.Host.Scenes.SceneRoot.Find("Menu/Stages/Field7")!.ActiveInHierarchy);
+        Assert.False(game.Host.Scenes.SceneRoot.Find("Menu/Stages/Field6")!.ActiveInHierarchy);
+    }
+
     private static int MusicNow()
     {
         var audio = (Rattlebones.Engine.Audio.SilentAudioOut)Rattlebones.Text.SoundController.inst!.Host.Audio;
