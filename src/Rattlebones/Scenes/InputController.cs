@@ -36,6 +36,14 @@ public sealed class InputController : Behaviour
         Host.Device.KeepAwake(true);
         _input = UiInput.For(Host);
         _input.ApplicationPaused += OnApplicationPause;
+
+        // A transition runs on real time and may finish while the game is in the background: the new scene
+        // takes the pause over, so that coming back runs its clock again.
+        if (_input.IsApplicationPaused)
+        {
+            bPaused = true;
+            beforeTime = Host.Clock.TimeScale;
+        }
     }
 
     protected override void OnDestroy()

@@ -61,6 +61,26 @@ public class NavigationTests
     }
 
     [Theory]
+    [InlineData(6, 4)]
+    [InlineData(3, 3)]
+    public void LeavingTheWindowWhileATransitionRunsStillResumesInTheNextScene(int field, int scene)
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = field);
+        game.Click(field + "-1");
+        game.ClickText("Game Start");
+        UiInput input = UiInput.For(game.Host);
+        input.SetApplicationPaused(true);
+        game.Frames(1);
+        Assert.Equal(0f, game.Host.Clock.TimeScale);
+        game.WaitForScene(scene);
+        game.Frames(2);
+
+        input.SetApplicationPaused(false);
+        game.Frames(1);
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
+    }
+
+    [Theory]
     [InlineData(1, 4)]
     [InlineData(6, 4)]
     [InlineData(8, 4)]
@@ -182,6 +202,30 @@ public class NavigationTests
         Assert.Equal(("UI", "ui17"), audio.OneShots[^1]);
         Assert.True(game.Host.Scenes.SceneRoot.Find("Menu/Stages/Field7")!.ActiveInHierarchy);
         Assert.False(game.Host.Scenes.SceneRoot.Find("Menu/Stages/Field6")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AutoSetOffHidesOnGameTimeAndAutoRotateTurnsADegreeAFrame()
+    {
+        using SceneDriver game = MenuFixture.AtMenu();
+        var glow = new Rattlebones.Engine.Scenes.GameObject("Glow", game.Host.Scenes.SceneRoot);
+        glow.AddBehaviour<AutoRotate>();
+        var flash = new Rattlebones.Engine.Scenes.GameObject("Flash", game.Host.Scenes.SceneRoot);
+        flash.AddBehaviour<AutoSetOff>();
+        game.Host.Clock.TimeScale = 0f;
+        game.Frames(30);
+        Assert.True(flash.ActiveSelf);
+
+        game.Host.Clock.TimeScale = 1f;
+        float turned = glow.LocalRotation;
+        game.Frames(10);
+        Assert.Equal(turned - 10f, glow.LocalRotation, 3);
+        Assert.False(flash.ActiveSelf);
+
+        // Only the first start hides it.
+        flash.SetActive(true);
+        game.Wait(0.5f);
+        Assert.True(flash.ActiveSelf);
     }
 
     private static int MusicNow()
