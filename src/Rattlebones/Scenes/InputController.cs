@@ -20,6 +20,9 @@ public sealed class InputController : Behaviour
     public float beforeTime = 1f;
     public int popupCount;
 
+    /// <summary>The transition screen now leading out of this scene, if any.</summary>
+    public SceneChange? transition;
+
     private UiInput? _input;
 
     protected override void Awake()
@@ -33,6 +36,14 @@ public sealed class InputController : Behaviour
         Host.Device.KeepAwake(true);
         _input = UiInput.For(Host);
         _input.ApplicationPaused += OnApplicationPause;
+
+        // A transition runs on real time and may finish while the game is in the background: the new scene
+        // takes the pause over, so that coming back runs its clock again.
+        if (_input.IsApplicationPaused)
+        {
+            bPaused = true;
+            beforeTime = Host.Clock.TimeScale;
+        }
     }
 
     protected override void OnDestroy()
@@ -45,11 +56,16 @@ public sealed class InputController : Behaviour
 
     protected override void Update()
     {
-        if (_input != null && _input.BackPressedThisFrame)
+        // Once a transition is leading out of the scene, the back key waits for the next one: closing pop-ups or
+        // raising the exit prompt over the loading screen would only flash before the scene goes.
+        if (_input != null && _input.BackPressedThisFrame && !Leaving)
         {
             BackKey();
         }
     }
+
+    /// <summary>True while a transition screen is shown or the next scene is about to load.</summary>
+    public bool Leaving => (transition != null && !transition.IsDestroyed && transition.gameObject.ActiveInHierarchy) || Host.Scenes.IsLoadPending;
 
     /// <summary>What one press of the back key does.</summary>
     public void BackKey()

@@ -11,6 +11,9 @@ namespace Rattlebones.Scenes;
 /// </summary>
 public sealed class LoadingSceneController : Behaviour
 {
+    /// <summary>The game-service manager, when the build has it.</summary>
+    internal const string SocialPlatformManagerType = "Rattlebones.Meta.SocialPlatformManager";
+
     public static LoadingSceneController? inst;
 
     public GameObject languageSelect = null!;
@@ -87,7 +90,13 @@ public sealed class LoadingSceneController : Behaviour
 
     private void SignIn()
     {
+        // The game-service manager signs in when it is in the build; without it the service is asked directly.
+        if (LongLived.Call(SocialPlatformManagerType, "SignIn"))
+        {
+            return;
+        }
+
         IGameService? service = Host.Get<IGameService>();
-        service?.SignIn(ok => GameLog.Info(ok ? "Signed in to the game service." : "Sign-in to the game service failed."));
+        service?.SignIn(ok => GameLog.Info(ok ? "Sign success" : "Sign fail"));
     }
 }

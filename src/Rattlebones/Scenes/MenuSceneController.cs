@@ -98,6 +98,11 @@ public sealed class MenuSceneController : Behaviour
     public void ShowLeader()
     {
         Sounds.Ui(18);
+        if (LongLived.Call(LoadingSceneController.SocialPlatformManagerType, "ShowLeaderboardUI"))
+        {
+            return;
+        }
+
         IGameService? service = Host.Get<IGameService>();
         if (service == null)
         {

@@ -35,6 +35,20 @@ public sealed class SceneChange : Behaviour
         }
 
         TipUpdate();
+        InputController? input = InputController.inst;
+        if (SingleInstance.IsAlive(input))
+        {
+            input!.transition = this;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        InputController? input = InputController.inst;
+        if (input != null && ReferenceEquals(input.transition, this))
+        {
+            input.transition = null;
+        }
     }
 
     protected override void Update()

@@ -1,4 +1,6 @@
+using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Hero;
 using Rattlebones.State;
 
 namespace Rattlebones.Scenes;
@@ -28,8 +30,21 @@ public sealed class TestMoney : Behaviour
     {
         if (InputController.Data is DataController data)
         {
-            data.SetDouble("P_Exp", 1);
-            data.SetDouble("P_currentExp", 0);
+            // The hero keeps its record in memory and saves it whole, so the change goes through it; a save
+            // written behind its back would be undone by its next save.
+            PlayerController? hero = Alive.Of(PlayerController.inst);
+            if (hero != null)
+            {
+                hero.Exp = 1;
+                hero.currentExp = 0;
+                data.SavePlayer(hero);
+            }
+            else
+            {
+                data.SetDouble("P_Exp", 1);
+                data.SetDouble("P_currentExp", 0);
+            }
+
             DisplayController.inst?.ProfileUpdate();
         }
     }
@@ -38,8 +53,18 @@ public sealed class TestMoney : Behaviour
     {
         if (InputController.Data is DataController data)
         {
-            data.SetDouble("P_currentExp", HeroLevel.CurrentExp(data) + 1);
-            LongLived.Call("Rattlebones.Hero.PlayerController", "LevelUp");
+            PlayerController? hero = Alive.Of(PlayerController.inst);
+            if (hero != null)
+            {
+                hero.currentExp += 1;
+                data.SetDouble("P_currentExp", hero.currentExp);
+                hero.LevelUp();
+            }
+            else
+            {
+                data.SetDouble("P_currentExp", HeroLevel.CurrentExp(data) + 1);
+            }
+
             DisplayController.inst?.ProfileUpdate();
         }
     }

@@ -62,7 +62,8 @@ public sealed class TitleScene : GameScene
             language.englishLogo = ArtLibrary.Logo(false);
         }
 
-        Label loading = UiKit.Text("LoadingText", logoObj, UiKit.Msg(1), 28f, TextAlign.Left, UiColors.Bone);
+        // A message label, so that it first shows in the language just chosen, before its dots start.
+        Label loading = UiKit.Message("LoadingText", logoObj, 1, 28f, TextAlign.Left, UiColors.Bone);
         loading.Anchor(0.5f, 0.72f, 220f, 44f, 40f);
         loading.Outline = 2f;
         loading.AddBehaviour<LoadingText>().loadingText = loading;

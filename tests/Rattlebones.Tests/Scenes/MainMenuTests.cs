@@ -180,5 +180,27 @@ public class MainMenuTests
         dev.ClickText("+Gold");
         Assert.Equal(10000, DataController.inst!.gold);
         Assert.True(dev.Showing("10.00K") || dev.Showing("10K") || dev.Showing("10.0K"));
+        dev.ClickText("+Ruby");
+        Assert.Equal(10000, DataController.inst.ruby);
+        Assert.Equal(((Label)dev.Named("Menu/Header/GoldSlot/Gold")).Text, ((Label)dev.Named("Menu/Header/RubySlot/Ruby")).Text);
+    }
+
+    [Fact]
+    public void DeveloperExperienceButtonsLevelTheHeroUp()
+    {
+        using SceneDriver dev = MenuFixture.AtMenu(dev: true);
+        int level = dev.Store.GetInt("P_level");
+        int points = dev.Store.GetInt("P_statPoint");
+        dev.ClickText("Exp 1");
+        Assert.Equal(1, DataController.inst!.GetDouble("P_Exp"));
+        Assert.Equal(0, DataController.inst.GetDouble("P_currentExp"));
+        Assert.True(dev.Showing("0%"));
+
+        dev.ClickText("Lv+");
+        Assert.Equal(level + 1, dev.Store.GetInt("P_level"));
+        Assert.Equal(points + 3, dev.Store.GetInt("P_statPoint"));
+        Assert.Equal(0, DataController.inst.GetDouble("P_currentExp"));
+        Assert.Equal(UiKit.Num(level + 1), ((Label)dev.Named("Menu/Header/Level")).Text);
+        Assert.Equal(level + 1, Rattlebones.Hero.PlayerController.inst!.level);
     }
 }

@@ -61,6 +61,26 @@ public class NavigationTests
     }
 
     [Theory]
+    [InlineData(6, 4)]
+    [InlineData(3, 3)]
+    public void LeavingTheWindowWhileATransitionRunsStillResumesInTheNextScene(int field, int scene)
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = field);
+        game.Click(field + "-1");
+        game.ClickText("Game Start");
+        UiInput input = UiInput.For(game.Host);
+        input.SetApplicationPaused(true);
+        game.Frames(1);
+        Assert.Equal(0f, game.Host.Clock.TimeScale);
+        game.WaitForScene(scene);
+        game.Frames(2);
+
+        input.SetApplicationPaused(false);
+        game.Frames(1);
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
+    }
+
+    [Theory]
     [InlineData(1, 4)]
     [InlineData(6, 4)]
     [InlineData(8, 4)]
@@ -124,6 +144,88 @@ public class NavigationTests
         game.WaitForScene(2);
         Assert.Equal(0, MusicNow());
         Assert.Equal(2, DataController.inst!.sceneNumb);
+    }
+
+    [Theory]
+    [InlineData(0, "BlackTrain")]
+    [InlineData(5, "BlackTrain")]
+    [InlineData(6, "BlackArea")]
+    [InlineData(8, "BlackArea")]
+    [InlineData(9, "BlackBattle")]
+    [InlineData(10, "BlackBoss")]
+    [InlineData(11, null)]
+    public void GoStageShowsTheTransitionOfTheChosenField(int field, string? cover)
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = field);
+        MenuSceneController.inst!.GoStage();
+        game.Frames(1);
+        string[] covers = { "BlackTrain", "BlackArea", "BlackBattle", "BlackBoss", "BlackMaster" };
+        string[] shown = covers.Where(c => game.Host.Scenes.SceneRoot.Find(c)!.ActiveSelf).ToArray();
+        Assert.Equal(cover == null ? Array.Empty<string>() : new[] { cover }, shown);
+        if (cover == null)
+        {
+            game.Wait(2f);
+            Assert.Equal(2, game.Scene);
+        }
+    }
+
+    [Fact]
+    public void BackKeyDuringATransitionWaitsForTheNextScene()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = 6);
+        var loads = new List<int>();
+        game.Host.Scenes.SceneLoaded += loads.Add;
+        game.Click("6-1");
+        game.ClickText("Game Start");
+        game.PressBack();
+        game.PressBack();
+        Assert.False(game.Showing("Exit game"));
+        Assert.Equal(0, InputController.inst!.popupCount);
+
+        game.WaitForScene(4);
+        game.Wait(1f);
+        Assert.Equal(new[] { 4 }, loads);
+        game.PressBack();
+        Assert.True(game.Showing("Exit game"));
+    }
+
+    [Fact]
+    public void StageTapPlaysTheStageSoundAndATabTapTheTapSound()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = 6);
+        var audio = (Rattlebones.Engine.Audio.SilentAudioOut)Rattlebones.Text.SoundController.inst!.Host.Audio;
+        game.Click("6-1");
+        Assert.Equal(("UI", "ui14"), audio.OneShots[^1]);
+        game.PressBack();
+        Assert.False(MenuSceneController.inst!.stagePop.ActiveSelf);
+        game.Click("Tab7");
+        Assert.Equal(("UI", "ui17"), audio.OneShots[^1]);
+        Assert.True(game.Host.Scenes.SceneRoot.Find("Menu/Stages/Field7")!.ActiveInHierarchy);
+        Assert.False(game.Host.Scenes.SceneRoot.Find("Menu/Stages/Field6")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AutoSetOffHidesOnGameTimeAndAutoRotateTurnsADegreeAFrame()
+    {
+        using SceneDriver game = MenuFixture.AtMenu();
+        var glow = new Rattlebones.Engine.Scenes.GameObject("Glow", game.Host.Scenes.SceneRoot);
+        glow.AddBehaviour<AutoRotate>();
+        var flash = new Rattlebones.Engine.Scenes.GameObject("Flash", game.Host.Scenes.SceneRoot);
+        flash.AddBehaviour<AutoSetOff>();
+        game.Host.Clock.TimeScale = 0f;
+        game.Frames(30);
+        Assert.True(flash.ActiveSelf);
+
+        game.Host.Clock.TimeScale = 1f;
+        float turned = glow.LocalRotation;
+        game.Frames(10);
+        Assert.Equal(turned - 10f, glow.LocalRotation, 3);
+        Assert.False(flash.ActiveSelf);
+
+        // Only the first start hides it.
+        flash.SetActive(true);
+        game.Wait(0.5f);
+        Assert.True(flash.ActiveSelf);
     }
 
     private static int MusicNow()

@@ -1,3 +1,5 @@
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.UI;
 using Rattlebones.Scenes;
 
 namespace Rattlebones.Tests.Scenes;
@@ -129,5 +131,95 @@ public class StartUpFlowTests
         game.ClickText("OK");
         Assert.False(game.Showing("The save file was damaged and moved aside."));
         Assert.True(game.Showing("English"));
+    }
+
+    [Theory]
+    [InlineData("English", "Agree", "Loading.")]
+    [InlineData("한국어", "동의", "로딩 중.")]
+    public void LoadingTextSpeaksTheChosenLanguageFromItsFirstFrameAndStepsEveryHalfSecond(string language, string agree, string message)
+    {
+        using var game = new SceneDriver();
+        game.Frames(2);
+        game.ClickText(language);
+        game.ClickText(agree);
+        var label = (Label)game.Named("LoadingText");
+        Assert.Equal(message, label.Text);
+
+        // The first step (the message alone) comes at 0.5 s, the first dot at 1 s.
+        game.Wait(0.95f);
+        Assert.Equal(message, label.Text);
+        game.Wait(0.1f);
+        Assert.Equal(message + ".", label.Text);
+    }
+
+    [Fact]
+    public void SignInHappensOnAgreeingAndAtEveryLaterStartButNotBefore()
+    {
+        var service = new CountingService();
+        using var game = new SceneDriver(gameService: service);
+        game.Frames(2);
+        game.ClickText("English");
+        game.Frames(2);
+        Assert.Equal(0, service.SignIns);
+        game.ClickText("Agree");
+        Assert.Equal(1, service.SignIns);
+        game.WaitForText("Game Start");
+        Assert.Equal(1, service.SignIns);
+
+        game.Restart();
+        game.Frames(2);
+        Assert.Equal(2, service.SignIns);
+    }
+
+    [Fact]
+    public void BackDuringTheLogoAndADoubleTapOnStartLoadOneSceneOnly()
+    {
+        using var game = new SceneDriver();
+        game.Frames(2);
+        game.ClickText("English");
+        game.ClickText("Agree");
+        game.PressBack();
+        Assert.True(game.Showing("Exit game"));
+        game.ClickText("N");
+        game.WaitForText("Game Start");
+
+        var loads = new List<int>();
+        game.Host.Scenes.SceneLoaded += loads.Add;
+        UiInput input = UiInput.For(game.Host);
+        System.Numerics.Vector2 start = game.FindText("Game Start")!.ScaledRect.Center;
+        for (int tap = 0; tap < 2; tap++)
+        {
+            input.PointerDown(start);
+            game.Frames(1);
+            input.PointerUp(start);
+            game.Frames(1);
+        }
+
+        game.PressBack();
+        Assert.False(game.Showing("Exit game"));
+        game.WaitForScene(1);
+        game.Wait(1f);
+        Assert.Equal(new[] { 1 }, loads);
+    }
+
+    private sealed class CountingService : IGameService
+    {
+        public int SignIns { get; private set; }
+
+        public bool IsSignedIn => SignIns > 0;
+
+        public void SignIn(Action<bool> done)
+        {
+            SignIns++;
+            done(true);
+        }
+
+        public void ReportScore(string leaderboardId, long score)
+        {
+        }
+
+        public void ShowLeaderboards()
+        {
+        }
     }
 }
