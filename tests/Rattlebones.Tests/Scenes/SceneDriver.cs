@@ -1,3 +1,4 @@
+using Rattlebones.Tests.Host;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;

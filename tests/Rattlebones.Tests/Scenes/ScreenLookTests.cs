@@ -1,3 +1,4 @@
+using Rattlebones.Tests.Host;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes;
