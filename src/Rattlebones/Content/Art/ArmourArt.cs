@@ -23,9 +23,26 @@ public static class ArmourArt
 
     private static Vector2 V(float x, float y) => new(x, y);
 
+    /// <summary>A kind that fits the catalogue's look (cloth is the tabard, leather a vest or a studded brigandine,
+    /// mail chain or scale), chosen among the fitting kinds by the id's place in its rank band; an id without a look
+    /// takes one of its rank's kinds.</summary>
     public static Kind KindOf(int id)
     {
         (int index, _) = ItemRanks.BandPosition(id, shield: false);
+        Kind[]? fitting = Catalogue.ItemLooks.Of(Catalogue.ItemKinds.Amor, id) switch
+        {
+            "cloth" => [Kind.Tabard],
+            "leather" => [Kind.Leather, Kind.Studded],
+            "mail" => [Kind.Chain, Kind.Scale],
+            "plate" => [Kind.Plate],
+            "robe" => [Kind.Robe],
+            _ => null,
+        };
+        if (fitting != null)
+        {
+            return fitting[index % fitting.Length];
+        }
+
         ItemRank rank = ItemRanks.OfGear(id);
         Kind[] kinds = rank switch
         {
@@ -168,12 +185,17 @@ public static class ArmourArt
             c.Set(13, 4, s.Gem.Light);
         }
 
-        // Pieces of the same kind within a rank differ by the studs on their hem.
-        (int index, _) = ItemRanks.BandPosition(id, shield: false);
-        int cycle = index / (rank == ItemRank.C ? 5 : rank == ItemRank.B ? 7 : 6);
-        for (int i = 0; i < cycle; i++)
+        // Pieces of the same kind within a rank differ by the studs on their hem: the bits of their number among the
+        // band's pieces of that kind.
+        int sibling = ItemRanks.SiblingNumber(id, shield: false, KindOf);
+        for (int i = 0; i < 5; i++)
         {
-            c.SetOnShape(6 + i * 2, bottom - 1, s.Trim.Light);
+            if ((sibling >> i & 1) != 0)
+            {
+                // A stud stands out from the hem even where the trim is the armour's own metal.
+                int x = 6 + i * 2;
+                c.SetOnShape(x, bottom - 1, c[x, bottom - 1] == s.Trim.Light ? Palette.Outline : s.Trim.Light);
+            }
         }
 
         // Front sleeve and gauntlet holding the weapon.

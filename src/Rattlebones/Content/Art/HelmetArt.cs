@@ -26,9 +26,27 @@ public static class HelmetArt
 
     private static Vector2 V(float x, float y) => new(x, y);
 
+    /// <summary>A kind that fits the catalogue's look (a hat may be a cap, a wizard's hat or a plumed one; a mask is
+    /// drawn as the closed visor), chosen among the fitting kinds by the id's place in its rank band; an id without a
+    /// look takes one of its rank's kinds.</summary>
     public static Kind KindOf(int id)
     {
         (int index, _) = ItemRanks.BandPosition(id, shield: false);
+        Kind[]? fitting = Catalogue.ItemLooks.Of(Catalogue.ItemKinds.Helmet, id) switch
+        {
+            "hood" => [Kind.Hood],
+            "hat" => [Kind.Cap, Kind.Wizard, Kind.Plumed],
+            "helm" => [Kind.Knight, Kind.Cap, Kind.Spiked, Kind.Plumed, Kind.Winged],
+            "horned" => [Kind.Horned],
+            "mask" => [Kind.Knight],
+            "crown" => [Kind.Crown],
+            _ => null,
+        };
+        if (fitting != null)
+        {
+            return fitting[index % fitting.Length];
+        }
+
         ItemRank rank = ItemRanks.OfGear(id);
         Kind[] kinds = rank switch
         {
@@ -39,13 +57,6 @@ public static class HelmetArt
         };
         return kinds[index % kinds.Length];
     }
-
-    private static int KindsIn(ItemRank rank) => rank switch
-    {
-        ItemRank.C => 6,
-        ItemRank.B or ItemRank.A => 7,
-        _ => 7,
-    };
 
     public static PixelCanvas Draw(int id)
     {
@@ -183,19 +194,24 @@ public static class HelmetArt
                 break;
         }
 
-        // Pieces of the same kind within a rank differ by their rivets along the brow.
-        (int index, _) = ItemRanks.BandPosition(id, shield: false);
-        int cycle = index / KindsIn(rank);
+        // Pieces of the same kind within a rank differ by their rivets along the brow: the bits of their number
+        // among the band's pieces of that kind.
+        int sibling = ItemRanks.SiblingNumber(id, shield: false, KindOf);
         int markRow = 12;
         while (markRow > 0 && c.IsEmpty(13, markRow))
         {
             markRow--;
         }
 
-        for (int i = 0; i < cycle; i++)
+        for (int i = 0; i < 5; i++)
         {
-            c.SetOnShape(7 + i * 3, markRow, s.Trim.Highlight);
-            c.SetOnShape(7 + i * 3, markRow - 1, s.Trim.Highlight);
+            if ((sibling >> i & 1) != 0)
+            {
+                int x = 7 + i * 3;
+                Color rivet = c[x, markRow] == s.Trim.Highlight ? Palette.Outline : s.Trim.Highlight;
+                c.SetOnShape(x, markRow, rivet);
+                c.SetOnShape(x, markRow - 1, rivet);
+            }
         }
 
         if (rank >= ItemRank.A && KindOf(id) is not Kind.Crown and not Kind.Wizard and not Kind.Hood and not Kind.Band)

@@ -30,4 +30,23 @@ public static class ItemRanks
         int band = (int)(shield ? OfShield(id) : OfGear(id));
         return (id - starts[band], starts[band + 1] - starts[band]);
     }
+
+    /// <summary>How many earlier pieces of the same rank band are drawn in the same shape as piece
+    /// <paramref name="id"/>: 0 for the first. Pictures mark it so that no two pieces of a band look alike.</summary>
+    public static int SiblingNumber<T>(int id, bool shield, Func<int, T> shapeOf)
+        where T : struct, Enum
+    {
+        (int index, _) = BandPosition(id, shield);
+        T shape = shapeOf(id);
+        int n = 0;
+        for (int other = id - index; other < id; other++)
+        {
+            if (EqualityComparer<T>.Default.Equals(shapeOf(other), shape))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
 }

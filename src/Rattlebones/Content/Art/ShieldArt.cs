@@ -31,11 +31,15 @@ public static class ShieldArt
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    public static Shape ShapeOf(int id)
+    /// <summary>The shape the catalogue's look names (a tower shield is drawn as the tall heater); an id without a
+    /// look falls back to a shape spread over its rank band.</summary>
+    public static Shape ShapeOf(int id) => Catalogue.ItemLooks.Of(Catalogue.ItemKinds.Shield, id) switch
     {
-        (int index, _) = ItemRanks.BandPosition(id, shield: true);
-        return (Shape)((index + (int)ItemRanks.OfShield(id)) % 3);
-    }
+        "round" => Shape.Round,
+        "kite" => Shape.Kite,
+        "tower" => Shape.Heater,
+        _ => (Shape)((ItemRanks.BandPosition(id, shield: true).Index + (int)ItemRanks.OfShield(id)) % 3),
+    };
 
     public static PixelCanvas Draw(int id)
     {
@@ -43,9 +47,10 @@ public static class ShieldArt
         uint seed = ArtHash.Of("shield", id);
         RankStyle style = RankStyle.Of(rank, seed);
         ArtRandom r = new(seed);
-        (int index, _) = ItemRanks.BandPosition(id, shield: true);
-        Shape shape = id == 0 ? Shape.Round : ShapeOf(id);
-        Emblem emblem = id == 0 ? Emblem.Boss : (Emblem)(1 + (index * 3 + (int)rank) % 8);
+        Shape shape = ShapeOf(id);
+        // Shields of one shape within a rank carry different emblems.
+        int sibling = ItemRanks.SiblingNumber(id, shield: true, ShapeOf);
+        Emblem emblem = id == 0 ? Emblem.Boss : (Emblem)(1 + (sibling + (int)shape * 3 + (int)rank) % 8);
 
         Ramp rim = rank == ItemRank.C ? Palette.Iron : style.Trim;
         Ramp face = rank switch

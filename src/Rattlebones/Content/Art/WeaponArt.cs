@@ -5,7 +5,7 @@ namespace Rattlebones.Content.Art;
 
 /// <summary>
 /// The hundred weapons: swords, axes, maces, staves and spears, drawn diagonally from the grip at the lower left
-/// to the point at the upper right. The rank of the id picks the materials; the id picks the kind and shape.
+/// to the point at the upper right. The rank of the id picks the materials; the catalogue's look picks the kind.
 /// </summary>
 public static class WeaponArt
 {
@@ -30,16 +30,17 @@ public static class WeaponArt
     /// <summary>A point along the weapon: t along the shaft from the pommel, s across it (positive to the lower right).</summary>
     private static Vector2 At(float t, float s) => Origin + A * t + P * s;
 
-    public static Kind KindOf(int id)
+    /// <summary>The kind the catalogue's look names, so that a piece's picture fits its name; an id without a look
+    /// falls back to a kind spread over its rank band.</summary>
+    public static Kind KindOf(int id) => Catalogue.ItemLooks.Of(Catalogue.ItemKinds.Weapon, id) switch
     {
-        if (id == 0)
-        {
-            return Kind.Mace;
-        }
-
-        (int index, _) = ItemRanks.BandPosition(id, shield: false);
-        return (Kind)((index + (int)ItemRanks.OfGear(id)) % 5);
-    }
+        "sword" => Kind.Sword,
+        "axe" => Kind.Axe,
+        "mace" => Kind.Mace,
+        "staff" => Kind.Staff,
+        "spear" => Kind.Spear,
+        _ => (Kind)((ItemRanks.BandPosition(id, shield: false).Index + (int)ItemRanks.OfGear(id)) % 5),
+    };
 
     public static PixelCanvas Draw(int id)
     {
@@ -48,7 +49,7 @@ public static class WeaponArt
         RankStyle style = RankStyle.Of(rank, seed);
         ArtRandom r = new(seed);
         PixelCanvas c = new(Size, Size);
-        if (id == 0)
+        if (id == 0 && KindOf(id) == Kind.Mace)
         {
             Club(c);
         }
