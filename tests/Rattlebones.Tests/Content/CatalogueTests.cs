@@ -131,6 +131,7 @@ public class CatalogueTests
         { "weapons.json", "swap-ids", "entry 1", "an id must equal its position" },
         { "shields.json", "first-not-owned", "entry 0", "must be owned at start" },
         { "pets.json", "wrong-tribe", "entry 11", "tribe \"beast\" does not match id 11" },
+        { "pets.json", "unknown-look", "entry 5", "look \"griffin\" is none of" },
         { "skills.json", "rename-active", "active skill 0", "is fixed as \"할퀴기\"" },
         { "skills.json", "passive-clash", "passive skill 1", "is used by the passive skill 0 too" },
         { "skills.json", "slots", "slotUnlockLevels", "open at hero levels 3 and 6" },
@@ -199,6 +200,9 @@ public class CatalogueTests
                 break;
             case "wrong-tribe":
                 list[11]!["tribe"] = "beast";
+                break;
+            case "unknown-look":
+                list[5]!["look"] = "griffin";
                 break;
             case "rename-active":
                 list[0]!["skillName"] = "발톱";

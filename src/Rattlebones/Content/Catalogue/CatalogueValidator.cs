@@ -85,6 +85,7 @@ public static class CatalogueValidator
             Text(file, entry, "petName", pet.petName);
             Text(file, entry, "petNameEng", pet.petNameEng);
             Text(file, entry, "look", pet.look);
+            Require(file, entry, PetLooks.All.Contains(pet.look), $"look \"{pet.look}\" is none of {string.Join(", ", PetLooks.All)}");
             Unique(file, entry, names, pet.petName, i);
             Require(file, entry, double.IsFinite(pet.basicAbility) && pet.basicAbility > 0, "basicAbility must be a number above 0");
         }

@@ -18,7 +18,7 @@ public sealed class PetDefinition
     /// <summary>Flat health, attack or defence at level 0, by tribe.</summary>
     public double basicAbility { get; init; }
 
-    /// <summary>Animal the picture shows.</summary>
+    /// <summary>What the picture shows: one of <see cref="PetLooks.All"/>.</summary>
     public string look { get; init; } = "";
 
     public static string TribeOf(int id) => id <= 10 ? "beast" : id <= 22 ? "monster" : "undead";
