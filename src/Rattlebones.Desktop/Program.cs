@@ -3,6 +3,7 @@ using Rattlebones.Desktop.Automation;
 using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Engine.UI;
 using Rattlebones.State;
 
 namespace Rattlebones.Desktop;
@@ -14,7 +15,7 @@ public static class Program
         var save = new Option<string?>("--save") { Description = "The save file to use (default: the user data folder's save.db)" };
         var seed = new Option<int?>("--seed") { Description = "Seed of every random draw of the run" };
         var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames as fast as possible" };
-        var script = new Option<string?>("--script") { Description = "Play an automation script; exit 0 when every step held, 1 at the first that did not" };
+        var script = new Option<string?>("--script") { Description = "Play an automation script; exit 0 when every step held, 1 at the first that did not (naming its line).\n" + UiScript.Usage };
         var tour = new Option<string?>("--tour") { Description = "Save a picture of every scene and panel into this folder" };
         var exportArt = new Option<string?>("--export-art") { Description = "Write every art sheet as PNG into this folder and quit" };
         var bench = new Option<bool>("--bench") { Description = "Play the busiest fight for 60 s of game time and print frame figures" };
