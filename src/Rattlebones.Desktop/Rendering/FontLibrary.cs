@@ -57,7 +57,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return font;
     }
 
-    public float Width(string text, float fontSize) => text.Length == 0 ? 0f : Font(fontSize).MeasureString(text).X;
+    public float Width(string text, float fontSize) => text.Length == 0 ? 0f : Font(fontSize).MeasureString(UnicodeText.Mend(text)).X;
 
     public float LineHeight(float fontSize) => Font(fontSize).LineHeight;
 
