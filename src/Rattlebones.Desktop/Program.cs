@@ -83,7 +83,7 @@ public static class Program
         }
 
         string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
-        GameSettings settings = SettingsFile.Load(settingsPath);
+        GameSettings settings = SettingsFile.Load(settingsPath, out bool settingsWritable);
 
         // The bench writes a strong hero into its save: without --save it gets a throwaway one.
         string? benchSave = options.Bench && options.SavePath == null ? BenchFight.ThrowawaySave() : null;
@@ -95,7 +95,7 @@ public static class Program
 
         try
         {
-            return RunWithSave(options, settings, settingsPath);
+            return RunWithSave(options, settings, settingsWritable ? settingsPath : null);
         }
         finally
         {
@@ -106,7 +106,7 @@ public static class Program
         }
     }
 
-    private static int RunWithSave(LaunchOptions options, GameSettings settings, string settingsPath)
+    private static int RunWithSave(LaunchOptions options, GameSettings settings, string? settingsPath)
     {
         SaveOpening opening = SaveFile.Open(options.SavePath);
         if (!opening.Ok)
