@@ -3,6 +3,7 @@ using Rattlebones.Desktop.Automation;
 using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Engine.UI;
 using Rattlebones.State;
 
 namespace Rattlebones.Desktop;
@@ -14,7 +15,7 @@ public static class Program
         var save = new Option<string?>("--save") { Description = "The save file to use (default: the user data folder's save.db)" };
         var seed = new Option<int?>("--seed") { Description = "Seed of every random draw of the run" };
         var headless = new Option<bool>("--headless") { Description = "No window: fixed 1/60 s frames as fast as possible" };
-        var script = new Option<string?>("--script") { Description = "Play an automation script; exit 0 when every step held, 1 at the first that did not" };
+        var script = new Option<string?>("--script") { Description = "Play an automation script; exit 0 when every step held, 1 at the first that did not (naming its line).\n" + UiScript.Usage };
         var tour = new Option<string?>("--tour") { Description = "Save a picture of every scene and panel into this folder" };
         var exportArt = new Option<string?>("--export-art") { Description = "Write every art sheet as PNG into this folder and quit" };
         var bench = new Option<bool>("--bench") { Description = "Play the busiest fight for 60 s of game time and print frame figures" };
@@ -82,7 +83,7 @@ public static class Program
         }
 
         string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
-        GameSettings settings = SettingsFile.Load(settingsPath);
+        GameSettings settings = SettingsFile.Load(settingsPath, out bool settingsWritable);
 
         // The bench writes a strong hero into its save: without --save it gets a throwaway one.
         string? benchSave = options.Bench && options.SavePath == null ? BenchFight.ThrowawaySave() : null;
@@ -94,7 +95,7 @@ public static class Program
 
         try
         {
-            return RunWithSave(options, settings, settingsPath);
+            return RunWithSave(options, settings, settingsWritable ? settingsPath : null);
         }
         finally
         {
@@ -105,7 +106,7 @@ public static class Program
         }
     }
 
-    private static int RunWithSave(LaunchOptions options, GameSettings settings, string settingsPath)
+    private static int RunWithSave(LaunchOptions options, GameSettings settings, string? settingsPath)
     {
         SaveOpening opening = SaveFile.Open(options.SavePath);
         if (!opening.Ok)

@@ -25,7 +25,7 @@ public sealed class RattlebonesGame : Game
 {
     private readonly LaunchOptions _options;
     private readonly GameSettings _settings;
-    private readonly string _settingsPath;
+    private readonly string? _settingsPath;
     private readonly IKeyValueStore _store;
     private readonly GraphicsDeviceManager _graphics;
     private readonly Func<MouseState>? _mouseOverride;
@@ -41,7 +41,7 @@ public sealed class RattlebonesGame : Game
     private bool _firstDrawn;
     private bool _quitting;
 
-    public RattlebonesGame(LaunchOptions options, GameSettings settings, string settingsPath, IKeyValueStore store, Func<MouseState>? mouse = null, Func<KeyboardState>? keys = null)
+    public RattlebonesGame(LaunchOptions options, GameSettings settings, string? settingsPath, IKeyValueStore store, Func<MouseState>? mouse = null, Func<KeyboardState>? keys = null)
     {
         _options = options;
         _settings = settings;
@@ -49,10 +49,11 @@ public sealed class RattlebonesGame : Game
         _store = store;
         _mouseOverride = mouse;
         _keysOverride = keys;
+        (int width, int height) = FitToScreen(settings.Window.Width, settings.Window.Height, ScreenSize());
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = settings.Window.Width,
-            PreferredBackBufferHeight = settings.Window.Height,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             IsFullScreen = settings.Window.Fullscreen && !options.FixedFrames,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !options.Bench,
@@ -62,6 +63,33 @@ public sealed class RattlebonesGame : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = GameInfo.Title;
+    }
+
+    /// <summary>The window size to open with: the remembered one, shrunk (keeping its shape) to fit a screen
+    /// that is smaller than it, so that a size from a bigger monitor or a hand-edited file opens a usable window.</summary>
+    internal static (int Width, int Height) FitToScreen(int width, int height, (int Width, int Height)? screen)
+    {
+        if (screen is not var (sw, sh) || sw <= 0 || sh <= 0 || (width <= sw && height <= sh))
+        {
+            return (width, height);
+        }
+
+        float k = MathF.Min((float)sw / width, (float)sh / height);
+        return (Math.Max(1, (int)(width * k)), Math.Max(1, (int)(height * k)));
+    }
+
+    private static (int, int)? ScreenSize()
+    {
+        try
+        {
+            var adapters = GraphicsAdapter.Adapters;
+            DisplayMode? mode = adapters.Count > 0 ? adapters[0].CurrentDisplayMode : null;
+            return mode == null ? null : (mode.Width, mode.Height);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     public GameHost? Host { get; private set; }
@@ -352,7 +380,8 @@ public sealed class RattlebonesGame : Game
 
     private void SaveSettings()
     {
-        if (!_options.FixedFrames)
+        // No path: the file could not be read, and what the player wrote there is not written over.
+        if (!_options.FixedFrames && _settingsPath != null)
         {
             SettingsFile.TrySave(_settingsPath, _settings);
         }

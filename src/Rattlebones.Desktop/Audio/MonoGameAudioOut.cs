@@ -39,6 +39,8 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
 
     public void SetChannelVolume(AudioChannel channel, float volume)
     {
+        // The sound library refuses a volume outside 0..1; a broken saved volume (not a number) is silence.
+        volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
         ChannelState state = State(channel);
         state.Volume = volume;
         if (state.Track != null)

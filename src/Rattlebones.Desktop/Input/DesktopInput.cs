@@ -17,6 +17,7 @@ public sealed class DesktopInput
     private KeyboardState _keys;
     private GamePadState _pad;
     private bool _first = true;
+    private char? _highSurrogate;
 
     public DesktopInput(UiInput ui) => _ui = ui;
 
@@ -144,6 +145,25 @@ public sealed class DesktopInput
     {
         if (_ui.Focused == null)
         {
+            return;
+        }
+
+        // An emoji comes as the two halves of a surrogate pair, one event each: they go in together.
+        if (char.IsHighSurrogate(character))
+        {
+            _highSurrogate = character;
+            return;
+        }
+
+        char? high = _highSurrogate;
+        _highSurrogate = null;
+        if (char.IsLowSurrogate(character))
+        {
+            if (high is char h)
+            {
+                _ui.TypeText(new string(new[] { h, character }));
+            }
+
             return;
         }
 

@@ -59,16 +59,27 @@ public sealed class CanvasRenderer : IDisposable
     {
         _device.Clear(Background);
         _clip = new XnaRect(0, 0, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
-        Begin();
-        WorldCamera? camera = host.Get<WorldCamera>();
-        if (camera != null)
+        try
         {
-            DrawWorld(host, camera);
-        }
+            Begin();
+            WorldCamera? camera = host.Get<WorldCamera>();
+            if (camera != null)
+            {
+                DrawWorld(host, camera);
+            }
 
-        DrawChildren(host.Scenes.SceneRoot, 0, 1f);
-        DrawChildren(host.Scenes.PersistentRoot, 0, 1f);
-        End();
+            DrawChildren(host.Scenes.SceneRoot, 0, 1f);
+            DrawChildren(host.Scenes.PersistentRoot, 0, 1f);
+        }
+        finally
+        {
+            // A frame that failed half-way must not leave the batch open for every frame after it.
+            End();
+            for (int i = 0; i < _childLists.Count; i++)
+            {
+                _childLists[i].Clear();
+            }
+        }
     }
 
     private void Begin()
@@ -504,7 +515,7 @@ public sealed class CanvasRenderer : IDisposable
         if (text.Length > 0)
         {
             Color color = empty ? input.PlaceholderColor : input.TextColor;
-            font.DrawText(_batch, text, new XnaVector2(MathF.Round(inner.X - scroll), y), ToXna(color, alpha));
+            font.DrawText(_batch, UnicodeText.Mend(text), new XnaVector2(MathF.Round(inner.X - scroll), y), ToXna(color, alpha));
         }
 
         if (input.IsFocused && (long)(input.Host.Clock.RealTime * 2.0) % 2 == 0)
@@ -570,11 +581,11 @@ public sealed class CanvasRenderer : IDisposable
                 {
                     float ox = k is 0 or 6 or 7 ? -o : k is 2 or 3 or 4 ? o : 0f;
                     float oy = k is 0 or 1 or 2 ? -o : k is 4 or 5 or 6 ? o : 0f;
-                    font.DrawText(_batch, run.Text, at + new XnaVector2(ox, oy), outline, 0f, XnaVector2.Zero, textScale);
+                    font.DrawText(_batch, UnicodeText.Mend(run.Text), at + new XnaVector2(ox, oy), outline, 0f, XnaVector2.Zero, textScale);
                 }
             }
 
-            font.DrawText(_batch, run.Text, at, color, 0f, XnaVector2.Zero, textScale);
+            font.DrawText(_batch, UnicodeText.Mend(run.Text), at, color, 0f, XnaVector2.Zero, textScale);
         }
     }
 

@@ -28,15 +28,45 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public static FontLibrary? Open(string configured)
     {
         var found = FontFinder.Find(configured);
-        if (found is not var (path, hangul))
+        if (found is not var (path, _))
         {
             Engine.Platform.GameLog.Info("font: no usable font file on this machine; text is not drawn");
             return null;
         }
 
+        FontLibrary? library = TryLoad(path);
+        if (library == null && path == configured)
+        {
+            // The settings named a file that is no font: the system's font serves instead.
+            found = FontFinder.Find("");
+            library = found is var (system, _) ? TryLoad(system) : null;
+        }
+
+        if (library == null)
+        {
+            Engine.Platform.GameLog.Info("font: no usable font file on this machine; text is not drawn");
+        }
+        else if (!library.HasHangul && path == configured)
+        {
+            Engine.Platform.GameLog.Info($"font: {path} has no Hangul, so Korean text will not show; name a Korean font in settings.json or install the package fonts-nanum");
+        }
+
+        return library;
+    }
+
+    private static FontLibrary? TryLoad(string path)
+    {
         try
         {
-            return new FontLibrary(File.ReadAllBytes(path), path, hangul);
+            byte[] data = File.ReadAllBytes(path);
+            string? problem = FontFileCheck.Problem(data);
+            if (problem != null)
+            {
+                Engine.Platform.GameLog.Info($"font: {path} cannot be used: {problem}");
+                return null;
+            }
+
+            return new FontLibrary(data, path, FontFileCheck.HasHangul(data));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
@@ -57,7 +87,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return font;
     }
 
-    public float Width(string text, float fontSize) => text.Length == 0 ? 0f : Font(fontSize).MeasureString(text).X;
+    public float Width(string text, float fontSize) => text.Length == 0 ? 0f : Font(fontSize).MeasureString(UnicodeText.Mend(text)).X;
 
     public float LineHeight(float fontSize) => Font(fontSize).LineHeight;
 

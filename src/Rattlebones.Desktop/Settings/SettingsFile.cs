@@ -19,11 +19,20 @@ public static class SettingsFile
         PropertyNameCaseInsensitive = true,
     };
 
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+    public const int MaxSide = 16384;
+
     public static string DefaultPath =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Rattlebones", "settings.json");
 
-    public static GameSettings Load(string path)
+    public static GameSettings Load(string path) => Load(path, out _);
+
+    /// <summary>Reads the settings. <paramref name="writable"/> is false when the file is there but could not be
+    /// read: the game then must not write over it (the window size is not remembered that run).</summary>
+    public static GameSettings Load(string path, out bool writable)
     {
+        writable = true;
         if (!File.Exists(path))
         {
             var defaults = new GameSettings();
@@ -39,12 +48,13 @@ public static class SettingsFile
                 throw new JsonException("the file holds no settings object");
             }
 
-            Repair(read);
+            Repair(read, path);
             return read;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            GameLog.Info($"settings: {path} could not be read ({FirstLine(e.Message)}); using the defaults");
+            writable = false;
+            GameLog.Info($"settings: {path} could not be read ({FirstLine(e.Message)}); using the defaults and leaving the file as it is");
             return new GameSettings();
         }
     }
@@ -69,15 +79,17 @@ public static class SettingsFile
 
     /// <summary>Sections left out or set to null in the file take their defaults; a window too small to use
     /// takes the default size.</summary>
-    private static void Repair(GameSettings s)
+    private static void Repair(GameSettings s, string path)
     {
         s.FontFile ??= "";
         s.Window ??= new GameSettings.WindowSettings();
         s.Adverts ??= new GameSettings.AdvertSettings();
         s.Leaderboards ??= new GameSettings.LeaderboardSettings();
         s.Addresses ??= new GameSettings.AddressSettings();
-        if (s.Window.Width < 320 || s.Window.Height < 180 || s.Window.Width > 16384 || s.Window.Height > 16384)
+        if (s.Window.Width < MinWidth || s.Window.Height < MinHeight || s.Window.Width > MaxSide || s.Window.Height > MaxSide)
         {
+            GameLog.Info(FormattableString.Invariant(
+                $"settings: {path}: a window of {s.Window.Width}x{s.Window.Height} cannot be used (from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}); using 1280x720"));
             s.Window.Width = 1280;
             s.Window.Height = 720;
         }

@@ -41,10 +41,31 @@ public class TextInput : Selectable
     /// <summary>Shown greyed while the field is empty and not focused.</summary>
     public string Placeholder { get; set; } = "";
 
+    /// <summary>Where typed text goes in; never between the two halves of an emoji's surrogate pair (such an
+    /// index moves on past the pair).</summary>
     public int CaretIndex
     {
         get => _caret;
-        set => _caret = Math.Clamp(value, 0, _text.Length);
+        set
+        {
+            _caret = Math.Clamp(value, 0, _text.Length);
+            if (InsidePair(_caret))
+            {
+                _caret++;
+            }
+        }
+    }
+
+    /// <summary>Moves the caret one character left (negative) or right, a surrogate pair being one character.</summary>
+    public void MoveCaret(int direction)
+    {
+        int to = Math.Clamp(_caret + Math.Sign(direction), 0, _text.Length);
+        if (InsidePair(to))
+        {
+            to += Math.Sign(direction);
+        }
+
+        _caret = Math.Clamp(to, 0, _text.Length);
     }
 
     public bool IsFocused { get; internal set; }
@@ -78,11 +99,7 @@ public class TextInput : Selectable
 
             if (clean.Length > room)
             {
-                int cut = room;
-                if (char.IsHighSurrogate(clean[cut - 1]))
-                {
-                    cut--;
-                }
+                int cut = CutPoint(clean, room);
 
                 clean = clean[..cut];
                 if (clean.Length == 0)
@@ -129,11 +146,20 @@ public class TextInput : Selectable
 
     public void Submit() => onSubmit.Invoke(_text);
 
-    private string Limit(string s) => MaxLength > 0 && s.Length > MaxLength ? s[..MaxLength] : s;
+    private string Limit(string s) => MaxLength > 0 && s.Length > MaxLength ? s[..CutPoint(s, MaxLength)] : s;
 
-    /// <summary>One line of printable text: line breaks and other control characters are dropped.</summary>
+    /// <summary>The length to keep of <paramref name="s"/> so that at most <paramref name="max"/> characters stay
+    /// and no surrogate pair is cut in two.</summary>
+    private static int CutPoint(string s, int max) => max > 0 && max < s.Length && char.IsHighSurrogate(s[max - 1]) ? max - 1 : max;
+
+    private bool InsidePair(int index) =>
+        index > 0 && index < _text.Length && char.IsHighSurrogate(_text[index - 1]) && char.IsLowSurrogate(_text[index]);
+
+    /// <summary>One line of printable text: line breaks, other control characters and halves of surrogate pairs
+    /// are dropped.</summary>
     private static string Clean(string s)
     {
+        s = UnicodeText.Mend(s, replacement: null);
         bool ok = true;
         foreach (char c in s)
         {

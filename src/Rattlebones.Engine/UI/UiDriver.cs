@@ -354,8 +354,12 @@ public sealed class UiDriver
             : null;
         if (byPath == null)
         {
+            // A bare name is first a path of one step; a hidden top-level object of that name must not hide a
+            // shown widget of the same name further down.
             var top = new[] { _host.Scenes.SceneRoot.Find(path), _host.Scenes.PersistentRoot.Find(path) };
-            byPath = top.FirstOrDefault(o => o != null && o.ActiveInHierarchy) ?? top.FirstOrDefault(o => o != null);
+            byPath = path.Contains('/')
+                ? top.FirstOrDefault(o => o != null && o.ActiveInHierarchy) ?? top.FirstOrDefault(o => o != null)
+                : top.FirstOrDefault(o => o is Widget && o.ActiveInHierarchy);
         }
 
         if (byPath == null && !path.Contains('/'))
@@ -395,24 +399,58 @@ public sealed class UiDriver
 
     private IEnumerable<object?> SetKeyLine(string argument)
     {
-        string[] parts = argument.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length < 3)
+        const string usage = "set-key needs a key, a kind and a value (set-key gold double 5000; a key with spaces in double quotes: set-key \"Sword 3new_level\" int 2)";
+        (string key, string rest) = SplitKey(argument, usage);
+        string[] parts = rest.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (parts.Length < 2)
         {
-            throw new UiDriverException("set-key needs a key, a kind and a value (set-key gold double 5000)");
+            throw new UiDriverException(usage);
         }
 
-        return Now(() => SetKey(parts[0], parts[1], parts[2]));
+        return Now(() => SetKey(key, parts[0], parts[1]));
     }
 
     private IEnumerable<object?> ExpectKeyLine(string argument)
     {
-        string[] parts = argument.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length < 2)
+        const string usage = "expect-key needs a key and a value (expect-key gold 5000; a key with spaces in double quotes: expect-key \"Sword 3new_level\" 2)";
+        (string key, string rest) = SplitKey(argument, usage);
+        if (rest.Length == 0)
         {
-            throw new UiDriverException("expect-key needs a key and a value (expect-key gold 5000)");
+            throw new UiDriverException(usage);
         }
 
-        return Now(() => ExpectKey(parts[0], parts[1]));
+        return Now(() => ExpectKey(key, rest));
+    }
+
+    /// <summary>Splits the save key off a step's argument: the first word, or everything between a pair of
+    /// double quotes when the key itself holds spaces (item records are keyed by names such as "기사의 검35new_level").</summary>
+    private static (string Key, string Remainder) SplitKey(string argument, string usage)
+    {
+        string a = argument.Trim();
+        if (a.StartsWith('"'))
+        {
+            int close = a.IndexOf('"', 1);
+            if (close < 0)
+            {
+                throw new UiDriverException($"the key {a.Split(' ')[0]}... has no closing double quote; {usage}");
+            }
+
+            string key = a[1..close];
+            if (key.Length == 0)
+            {
+                throw new UiDriverException($"the key \"\" is empty; {usage}");
+            }
+
+            if (close + 1 < a.Length && !char.IsWhiteSpace(a[close + 1]))
+            {
+                throw new UiDriverException($"a space must follow the quoted key \"{key}\"; {usage}");
+            }
+
+            return (key, a[(close + 1)..].Trim());
+        }
+
+        int space = a.IndexOfAny(new[] { ' ', '\t' });
+        return space < 0 ? (a, "") : (a[..space], a[(space + 1)..].Trim());
     }
 
     private IEnumerable<object?> Shot(string file)

@@ -319,17 +319,11 @@ public sealed class UiInput
                 Focused?.Delete();
                 break;
             case Left:
-                if (Focused != null)
-                {
-                    Focused.CaretIndex--;
-                }
+                Focused?.MoveCaret(-1);
 
                 break;
             case Right:
-                if (Focused != null)
-                {
-                    Focused.CaretIndex++;
-                }
+                Focused?.MoveCaret(1);
 
                 break;
             case Home:

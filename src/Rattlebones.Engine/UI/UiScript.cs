@@ -13,6 +13,23 @@ public static class UiScript
         "expect-scene", "shot",
     };
 
+    /// <summary>The steps as the command line's help lists them.</summary>
+    public const string Usage = """
+        One step a line; '#' starts a comment.
+          wait 1.5                  seconds of game time
+          click-text Game Start     press and release at the centre of the shown text that reads exactly this
+          click Menu/Stages/6-3     the same on a widget named by its path, or by a bare name shown only once
+          key Back                  Back (Esc), Enter, Backspace, F11...
+          type MintTicket07         into the focused text field
+          set-key gold double 5000  write a save key (kinds: bool int float text double)
+          expect-text 1.00K         some shown label reads exactly this
+          expect-no-text 1.00K      no shown label reads this
+          expect-key gold 5000      the save key holds this value
+          expect-scene 2            the scene now shown
+          shot menu.png             screenshot (skipped with --headless)
+        A save key with spaces goes in double quotes: set-key "Sword 3new_level" int 2, expect-key "Sword 3new_level" 2.
+        """;
+
     public static List<ScriptStep> Parse(string text)
     {
         var steps = new List<ScriptStep>();

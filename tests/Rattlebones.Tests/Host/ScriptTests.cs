@@ -50,6 +50,63 @@ public class ScriptTests
         Assert.Contains(why, e.Message);
     }
 
+    [Fact]
+    public void AQuotedSaveKeyMayHoldSpaces()
+    {
+        using TestGame game = TestGame.WithScene(Counter);
+        game.RunScript("""
+            set-key "기사의 검35new_level" int 7
+            expect-key "기사의 검35new_level" 7
+            set-key "Old Shield 2name" text a shield with a name
+            expect-key "Old Shield 2name" a shield with a name
+            set-key plain text one two
+            expect-key plain one two
+            """);
+        Assert.Equal(7, game.Store.GetInt("기사의 검35new_level"));
+        Assert.Equal("a shield with a name", game.Store.GetText("Old Shield 2name"));
+        Assert.False(game.Store.HasKey("\"기사의"));
+    }
+
+    [Theory]
+    [InlineData("set-key \"Sword 3new_level int 2", "no closing double quote")]
+    [InlineData("set-key \"\" int 2", "is empty")]
+    [InlineData("set-key \"Sword 3\"new_level int 2", "a space must follow")]
+    [InlineData("set-key \"Sword 3new_level\" int", "set-key needs a key, a kind and a value")]
+    [InlineData("expect-key \"Sword 3new_level\"", "expect-key needs a key and a value")]
+    [InlineData("expect-key \"Sword 3new_level\" 2", "'Sword 3new_level' to hold 2, but it does not exist")]
+    public void ABadlyQuotedKeyFailsItsLine(string step, string why)
+    {
+        using TestGame game = TestGame.WithScene(Counter);
+        var e = Assert.Throws<UiDriverException>(() => game.RunScript("expect-scene 0\n" + step));
+        Assert.StartsWith("line 2 ", e.Message);
+        Assert.Contains(why, e.Message);
+    }
+
+    [Fact]
+    public void ABareNameFindsTheOneShownWidgetEvenWhenAHiddenTopObjectSharesIt()
+    {
+        using TestGame game = TestGame.WithScene(root =>
+        {
+            Counter(root);
+            new Panel("Go", root).SetActive(false);
+            var popup = new Panel("Popup", root);
+            popup.Place(0, 300, 400, 200);
+            var go = new Button("Go", popup);
+            go.Place(20, 20, 200, 60);
+            go.onClick.AddListener(() => ((Label)root.Find("Total")!).Text = "went");
+            var twinA = new Button("Twin", popup);
+            twinA.Place(240, 20, 60, 60);
+            var bar = new Panel("Bar", root);
+            bar.Place(900, 600, 200, 100);
+            new Button("Twin", bar).Place(0, 0, 60, 60);
+        });
+
+        game.Click("Go");
+        game.ExpectText("went");
+        var e = Assert.Throws<UiDriverException>(() => game.Click("Twin"));
+        Assert.Contains("2 shown widgets are named 'Twin'", e.Message);
+    }
+
     [Theory]
     [InlineData("jump 3", "unknown step 'jump'")]
     [InlineData("wait", "'wait' needs an argument")]

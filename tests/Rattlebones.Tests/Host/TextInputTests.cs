@@ -86,4 +86,46 @@ public class TextInputTests
         f.Field.Text = "";
         Assert.Equal(0, f.Field.CaretIndex);
     }
+
+    [Fact]
+    public void AnEmojiIsOneCharacterThatIsNeverCutInTwo()
+    {
+        var f = new Form();
+        using TestGame game = TestGame.WithScene(f.Build);
+        f.Field.Text = "ABCDEFG😀";
+        Assert.Equal("ABCDEFG", f.Field.Text);
+
+        f.Field.Text = "";
+        game.Click("Code");
+        game.Type("\uDE00X\uD83D");
+        Assert.Equal("X", f.Field.Text);
+        Assert.True(UnicodeText.IsWhole(f.Field.Text));
+
+        f.Field.Text = "a😀b";
+        game.Key("Left");
+        game.Key("Left");
+        Assert.Equal(1, f.Field.CaretIndex);
+        game.Type("Z");
+        game.Key("Right");
+        Assert.Equal(4, f.Field.CaretIndex);
+        game.Key("Backspace");
+        Assert.Equal("aZb", f.Field.Text);
+        f.Field.CaretIndex = 2;
+        Assert.Equal(2, f.Field.CaretIndex);
+        f.Field.Text = "😀";
+        f.Field.CaretIndex = 1;
+        Assert.Equal(2, f.Field.CaretIndex);
+    }
+
+    [Fact]
+    public void AHugePasteKeepsToTheMaximumLength()
+    {
+        var f = new Form();
+        using TestGame game = TestGame.WithScene(f.Build);
+        game.Click("Code");
+        game.Input.TypeText(string.Concat(Enumerable.Repeat("ab😀\r\n", 200_000)));
+        game.Step();
+        Assert.Equal("ab😀ab😀", f.Field.Text);
+        Assert.Equal(new[] { "ab😀ab😀" }, f.Changes);
+    }
 }

@@ -1,0 +1,59 @@
+using Rattlebones.Desktop.Rendering;
+using Rattlebones.Engine.Platform;
+
+namespace Rattlebones.Desktop.Tests;
+
+public sealed class FontChoiceTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("rattlebones-fonts-").FullName;
+
+    public FontChoiceTests() => GameLog.Echo = false;
+
+    [Theory]
+    [InlineData("missing.ttf", null)]
+    [InlineData("notes.ttf", "these are not glyphs")]
+    [InlineData("empty.ttf", "")]
+    [InlineData("folder.ttf", "/")]
+    public void ASettingsFontThatIsNoFontLogsAndFallsBackToASystemFont(string name, string? content)
+    {
+        string path = Path.Combine(_dir, name);
+        if (content == "/")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else if (content != null)
+        {
+            File.WriteAllText(path, content);
+        }
+
+        using FontLibrary? fonts = FontLibrary.Open(path);
+
+        Assert.NotNull(fonts);
+        Assert.NotEqual(path, fonts!.Name);
+        Assert.True(fonts.Width("Game Start 수련", 24) > 20f);
+        Assert.Contains(GameLog.Lines, l => l.Contains(path, StringComparison.Ordinal) && l.StartsWith("font:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ACutShortFontIsRefusedRatherThanRead()
+    {
+        byte[] whole = File.ReadAllBytes(Fonts.Hangul);
+        Assert.Null(FontFileCheck.Problem(whole));
+        Assert.True(FontFileCheck.HasHangul(whole));
+        foreach (int length in new[] { 4, 12, 100, 4096, whole.Length / 2 })
+        {
+            Assert.NotNull(FontFileCheck.Problem(whole[..length]));
+        }
+    }
+
+    [Fact]
+    public void ASettingsFontWithoutHangulIsUsedAndNamedInOneLine()
+    {
+        using FontLibrary? fonts = FontLibrary.Open(Fonts.LatinOnly);
+        Assert.Equal(Fonts.LatinOnly, fonts!.Name);
+        Assert.False(fonts.HasHangul);
+        Assert.Single(GameLog.Lines, l => l.Contains(Fonts.LatinOnly + " has no Hangul", StringComparison.Ordinal) && l.Contains("fonts-nanum", StringComparison.Ordinal));
+    }
+
+    public void Dispose() => Directory.Delete(_dir, true);
+}
