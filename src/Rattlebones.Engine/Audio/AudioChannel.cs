@@ -27,7 +27,8 @@ public sealed class AudioChannel
         get => _volume;
         set
         {
-            _volume = Math.Clamp(value, 0f, 1f);
+            // A volume that is no number is silence rather than something the sound device refuses.
+            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             _out.SetChannelVolume(this, _volume);
         }
     }
