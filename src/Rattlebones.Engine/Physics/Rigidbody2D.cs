@@ -1,7 +1,7 @@
 using System.Numerics;
-using Rattlebones.Engine.Scenes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Rattlebones.Engine.Scenes;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Rattlebones.Engine.Physics;

@@ -1,7 +1,7 @@
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Animation;
-using P = Rattlebones.Combat.FighterParts;
 using A = Rattlebones.Engine.Animation.AnimatedProperty;
+using P = Rattlebones.Combat.FighterParts;
 
 namespace Rattlebones.Combat;
 

@@ -1,9 +1,9 @@
+using Rattlebones.Content.Sound;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
-using Rattlebones.Content.Sound;
 
 namespace Rattlebones.Scenes;
 

@@ -1,5 +1,5 @@
-using Rattlebones.Content.Art;
 using System.Numerics;
+using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;

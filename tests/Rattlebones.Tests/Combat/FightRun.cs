@@ -6,8 +6,8 @@ using Rattlebones.Engine.Storage;
 using Rattlebones.Hero;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;
-using TestSounds = Rattlebones.Tests.Scenes.TestSounds;
 using Rattlebones.Text;
+using TestSounds = Rattlebones.Tests.Scenes.TestSounds;
 
 namespace Rattlebones.Tests.Combat;
 

@@ -1,8 +1,8 @@
-using Rattlebones.Tests.Host;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes;
 using Rattlebones.State;
+using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Scenes;
 
