@@ -12,7 +12,7 @@ namespace Rattlebones.Engine.Scenes;
 /// <item><see cref="OnEnable"/> each time it becomes shown and enabled.</item>
 /// <item><see cref="Start"/> once, before its first frame.</item>
 /// <item><see cref="Update"/> every frame while shown and enabled; routines and delayed calls resume after it.</item>
-/// <item><see cref="OnDisable"/> each time it becomes hidden or disabled (routines of the behaviour stop).</item>
+/// <item><see cref="OnDisable"/> each time it becomes hidden or disabled (hiding the object also stops the behaviour's routines and delayed calls).</item>
 /// <item><see cref="OnDestroy"/> once, when its object is destroyed.</item>
 /// </list>
 /// </summary>
@@ -29,7 +29,7 @@ public abstract class Behaviour
     internal bool EnabledCalled { get; set; }
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>A disabled behaviour gets no Update and its routines stop, but its object stays shown.</summary>
+    /// <summary>A disabled behaviour gets no Update; its routines go on and its object stays shown.</summary>
     public bool enabled
     {
         get => _enabled;
