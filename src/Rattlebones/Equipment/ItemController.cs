@@ -1,6 +1,7 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Hero;
 
 namespace Rattlebones.Equipment;
 
@@ -50,7 +51,17 @@ public sealed class ItemController : Behaviour
     /// <summary>The rank piece <paramref name="id"/> of a kind carries.</summary>
     public static string RankOf(string kind, int id) => ItemRanks.RankOf(kind, id);
 
-    internal void OnItemClicked(Item item) => ItemClicked?.Invoke(item);
+    internal void OnItemClicked(Item item)
+    {
+        if (ItemClicked is { } open)
+        {
+            open(item);
+            return;
+        }
+
+        // With no item pop-up in the build a tap still answers: the piece's name and what it gives.
+        Toast.Show(item.Summary);
+    }
 
     /// <summary>Every entry of the four lists, in list order.</summary>
     public IEnumerable<Item> AllItems => weapons.Concat(shields).Concat(helmets).Concat(amors);

@@ -15,7 +15,8 @@ public static class Toast
     /// <summary>The message in the current language.</summary>
     public static string Text(int id) => Language.Message(id);
 
-    private static void Show(string text)
+    /// <summary>Shows a text made by the caller, already in the current language.</summary>
+    public static void Show(string text)
     {
         Sign? sign = Alive.Of(Sign.inst);
         if (sign == null)
