@@ -5,6 +5,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Hero;
+using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -205,7 +206,15 @@ public sealed class AreaController : FightController
         player?.SetState(SkullCharacter.State.Idle);
         clearSign?.SetActive(true);
         DataController? data = Data;
-        if (data != null)
+        if (data == null)
+        {
+            UpdateUI();
+            return;
+        }
+
+        // The flag, the first-clear ruby, the next stage, the counter, gold and experience land as one change: a
+        // crash part-way must neither lose the first-clear bonus nor pay it twice.
+        GameOperations.Of(data).Together(() =>
         {
             if (!data.GetStageClear(fieldId, stageId))
             {
@@ -219,12 +228,14 @@ public sealed class AreaController : FightController
                 data.nowField = nextField;
                 data.nowStage = nextStage;
             }
-        }
 
+            GetReward();
+            data.Events.RaiseStageCleared(fieldId, stageId);
+        });
         UpdateUI();
-        GetReward();
     }
 
+    /// <summary>Pays what the kills gathered: gold with the hero's gold fraction, ruby, experience.</summary>
     public void GetReward()
     {
         DataController? data = Data;
@@ -233,17 +244,14 @@ public sealed class AreaController : FightController
             return;
         }
 
-        data.C_storyClear += 1;
-        float characterGold = player?.character?.characterGold ?? 0f;
-        data.gold += StatAssembly.GoldPayout(getGold, characterGold);
-        data.ruby += getRuby;
-        PlayerController? hero = Alive.Of(PlayerController.inst);
-        if (hero != null)
+        GameOperations.Of(data).Pay(new Reward
         {
-            hero.currentExp += StatAssembly.ExpPayout(getExp, data.packageEXP);
-            data.SetDouble("P_currentExp", hero.currentExp);
-            hero.LevelUp();
-        }
+            Gold = getGold,
+            GoldFraction = player?.character?.characterGold ?? 0f,
+            Ruby = getRuby,
+            Exp = getExp,
+            Counters = ["C_storyClear"],
+        });
     }
 
     /// <summary>The clear panel's lines.</summary>

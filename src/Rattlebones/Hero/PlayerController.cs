@@ -101,6 +101,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             statPoint += 3;
             Exp = ExperienceCurve.ForLevel(level);
             data?.SavePlayer(this);
+            data?.Events.RaiseLevelGained(level);
             Leaderboards.ReportLevel(level);
             // A level adds attack, health and defence: the screen must show the new level's base values.
             UpdateAbility();

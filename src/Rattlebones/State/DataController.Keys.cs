@@ -4,10 +4,10 @@ namespace Rattlebones.State;
 public sealed partial class DataController
 {
     /// <summary>Gold balance; every write is signed by the balance guard.</summary>
-    public double gold { get => Guard.Read("gold"); set => Guard.Write("gold", value); }
+    public double gold { get => Guard.Read("gold"); set => WriteBalance("gold", value); }
 
     /// <summary>Ruby balance; every write is signed by the balance guard.</summary>
-    public double ruby { get => Guard.Read("ruby"); set => Guard.Write("ruby", value); }
+    public double ruby { get => Guard.Read("ruby"); set => WriteBalance("ruby", value); }
 
     // Spare pieces held of each kind and rank, shared by all pieces of the rank.
     public int weaponC { get => GetInt("weaponC"); set => SetInt("weaponC", value); }
@@ -92,115 +92,32 @@ public sealed partial class DataController
     public bool adFlag { get => GetBool("adFlag"); set => SetBool("adFlag", value); }
 
     // Mission counters. Those raised from the main menu refresh the mission badge after the write.
-    public int C_time { get => GetInt("C_time"); set => SetInt("C_time", value); }
-    public int C_train { get => GetInt("C_train"); set => SetInt("C_train", value); }
+    public int C_time { get => GetInt("C_time"); set => SetCounter("C_time", value); }
+    public int C_train { get => GetInt("C_train"); set => SetCounter("C_train", value); }
 
-    public int C_compose
-    {
-        get => GetInt("C_compose");
-        set
-        {
-            SetInt("C_compose", value);
-            RefreshMissionBadge();
-        }
-    }
-    public int C_mine { get => GetInt("C_mine"); set => SetInt("C_mine", value); }
+    public int C_compose { get => GetInt("C_compose"); set => SetCounter("C_compose", value); }
+    public int C_mine { get => GetInt("C_mine"); set => SetCounter("C_mine", value); }
 
-    public int C_alchemy
-    {
-        get => GetInt("C_alchemy");
-        set
-        {
-            SetInt("C_alchemy", value);
-            RefreshMissionBadge();
-        }
-    }
+    public int C_alchemy { get => GetInt("C_alchemy"); set => SetCounter("C_alchemy", value); }
 
-    public int C_weapon
-    {
-        get => GetInt("C_weapon");
-        set
-        {
-            SetInt("C_weapon", value);
-            RefreshMissionBadge();
-        }
-    }
+    public int C_weapon { get => GetInt("C_weapon"); set => SetCounter("C_weapon", value); }
 
-    public int C_shield
-    {
-        get => GetInt("C_shield");
-        set
-        {
-            SetInt("C_shield", value);
-            RefreshMissionBadge();
-        }
-    }
+    public int C_shield { get => GetInt("C_shield"); set => SetCounter("C_shield", value); }
 
-    public int C_helmet
-    {
-        get => GetInt("C_helmet");
-        set
-        {
-            SetInt("C_helmet", value);
-            RefreshMissionBadge();
-        }
-    }
+    public int C_helmet { get => GetInt("C_helmet"); set => SetCounter("C_helmet", value); }
 
-    public int C_amor
-    {
-        get => GetInt("C_amor");
-        set
-        {
-            SetInt("C_amor", value);
-            RefreshMissionBadge();
-        }
-    }
-    public int C_storyClear { get => GetInt("C_storyClear"); set => SetInt("C_storyClear", value); }
+    public int C_amor { get => GetInt("C_amor"); set => SetCounter("C_amor", value); }
+    public int C_storyClear { get => GetInt("C_storyClear"); set => SetCounter("C_storyClear", value); }
 
-    public int C_upgrade
-    {
-        get => GetInt("C_upgrade");
-        set
-        {
-            SetInt("C_upgrade", value);
-            RefreshMissionBadge();
-        }
-    }
-    public int C_bossClear { get => GetInt("C_bossClear"); set => SetInt("C_bossClear", value); }
+    public int C_upgrade { get => GetInt("C_upgrade"); set => SetCounter("C_upgrade", value); }
+    public int C_bossClear { get => GetInt("C_bossClear"); set => SetCounter("C_bossClear", value); }
 
-    public int C_store
-    {
-        get => GetInt("C_store");
-        set
-        {
-            SetInt("C_store", value);
-            RefreshMissionBadge();
-        }
-    }
-    public int C_levelUp { get => GetInt("C_levelUp"); set => SetInt("C_levelUp", value); }
+    public int C_store { get => GetInt("C_store"); set => SetCounter("C_store", value); }
+    public int C_levelUp { get => GetInt("C_levelUp"); set => SetCounter("C_levelUp", value); }
 
-    public int C_challenge
-    {
-        get => GetInt("C_challenge");
-        set
-        {
-            SetInt("C_challenge", value);
-            RefreshMissionBadge();
-        }
-    }
+    public int C_challenge { get => GetInt("C_challenge"); set => SetCounter("C_challenge", value); }
 
-    public int C_AD
-    {
-        get => GetInt("C_AD");
-        set
-        {
-            SetInt("C_AD", value);
-            if (sceneNumb == 2)
-            {
-                RefreshMissionBadge();
-            }
-        }
-    }
+    public int C_AD { get => GetInt("C_AD"); set => SetCounter("C_AD", value); }
 
     // Settings, first-run flags and small state.
     public string language { get => GetText("Language"); set => SetText("Language", value); }
@@ -225,5 +142,5 @@ public sealed partial class DataController
     public int enemyID { get => GetInt("enemyID"); set => SetInt("enemyID", value); }
     public int trainLevel { get => GetInt("trainLevel"); set => SetInt("trainLevel", value); }
     public int artifactBuyCount { get => GetInt("artifactBuyCount"); set => SetInt("artifactBuyCount", value); }
-    public int C_touch { get => GetInt("C_touch"); set => SetInt("C_touch", value); }
+    public int C_touch { get => GetInt("C_touch"); set => SetCounter("C_touch", value); }
 }

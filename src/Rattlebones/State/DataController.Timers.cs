@@ -7,13 +7,6 @@ namespace Rattlebones.State;
 // The background clocks (play minutes, buff countdowns, the mine tick) and a few small services.
 public sealed partial class DataController
 {
-    /// <summary>Refreshes the mine screen after a mine tick while the main menu is shown.</summary>
-    public static Action? MineScreenRefresh;
-
-    /// <summary>Starts the interstitial advert routine; filled by the advert controller. Without it a loaded
-    /// interstitial of the run's advert client is shown directly.</summary>
-    public static Action? InterstitialChance;
-
     /// <summary>The running mine routine, or null.</summary>
     public Routine? mineCor;
 
@@ -103,9 +96,10 @@ public sealed partial class DataController
                 });
             }
 
+            // The mine panel is a screen of the main menu.
             if (sceneNumb == 2)
             {
-                MineScreenRefresh?.Invoke();
+                Events.RaiseMineTicked();
             }
         }
     }
@@ -134,7 +128,9 @@ public sealed partial class DataController
     /// <summary>Draws the loading tip to show next (0-9).</summary>
     public void TipUpdate() => tipID = Host.Random.Range(0, 10);
 
-    /// <summary>Gives the interstitial advert its one-in-four chance; never while adverts are switched off.</summary>
+    /// <summary>Gives the interstitial advert its one-in-four chance; never while adverts are switched off. An advert
+    /// controller listening to <see cref="GameEvents.InterstitialDue"/> takes the chance up; without one a loaded
+    /// interstitial of the run's advert client is shown directly.</summary>
     public void PopUpAD()
     {
         if (!adFlag)
@@ -147,9 +143,9 @@ public sealed partial class DataController
             return;
         }
 
-        if (InterstitialChance != null)
+        if (Events.HandlesInterstitial)
         {
-            InterstitialChance();
+            Events.RaiseInterstitialDue();
             return;
         }
 

@@ -16,9 +16,6 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 {
     public static DataController? inst;
 
-    /// <summary>Called after a mission counter raised from the main menu is written (the mission badge).</summary>
-    public static Action? MissionBadgeRefresh;
-
     /// <summary>Shared waits on the game clock. Double speed swaps <see cref="oneSec"/> for a 2 s wait so that
     /// what it paces keeps its real-time rhythm.</summary>
     public WaitForSeconds oneSec = new(1f);
@@ -66,7 +63,31 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
         }
     }
 
-    private static void RefreshMissionBadge() => MissionBadgeRefresh?.Invoke();
+    /// <summary>The event hub of the running game.</summary>
+    public GameEvents Events => GameEvents.Of(Host);
+
+    // The counters whose missions can be met from the main menu; the advert counter only while the menu shows.
+    private static readonly HashSet<string> MenuCounters = new()
+    {
+        "C_compose", "C_alchemy", "C_weapon", "C_shield", "C_helmet", "C_amor", "C_upgrade", "C_store", "C_challenge", "C_AD",
+    };
+
+    /// <summary>True when writing counter <paramref name="key"/> while scene <paramref name="scene"/> is shown must
+    /// refresh the main menu's mission badge.</summary>
+    public static bool RefreshesMissionBadge(string key, int scene) => MenuCounters.Contains(key) && (key != "C_AD" || scene == 2);
+
+    /// <summary>Writes an activity counter and tells its listeners (the mission badge).</summary>
+    public void SetCounter(string key, int value)
+    {
+        Store.SetInt(key, value);
+        Events.RaiseCounterRaised(key);
+    }
+
+    private void WriteBalance(string key, double value)
+    {
+        Guard.Write(key, value);
+        Events.RaiseBalanceChanged(key);
+    }
 
     // Raw typed access for the keys other screens use directly ("P_currentExp", "C_ID1", coupon flags...).
 
@@ -95,7 +116,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
     {
         if (BalanceGuard.IsGuarded(key))
         {
-            Guard.Write(key, value);
+            WriteBalance(key, value);
         }
         else
         {

@@ -189,7 +189,13 @@ public class DataControllerTests
         game.Data.sceneNumb = scene;
         PropertyInfo p = typeof(DataController).GetProperty(counter)!;
         int? seen = null;
-        DataController.MissionBadgeRefresh = () => seen = (int)p.GetValue(game.Data)!;
+        game.Data.Events.CounterRaised += key =>
+        {
+            if (DataController.RefreshesMissionBadge(key, game.Data.sceneNumb))
+            {
+                seen = (int)p.GetValue(game.Data)!;
+            }
+        };
         p.SetValue(game.Data, 3);
         Assert.Equal(refreshes ? 3 : null, seen);
     }

@@ -37,9 +37,6 @@ internal sealed class StateGame : IDisposable
 
     public void Dispose()
     {
-        DataController.MissionBadgeRefresh = null;
-        DataController.MineScreenRefresh = null;
-        DataController.InterstitialChance = null;
         Host.Dispose();
     }
 

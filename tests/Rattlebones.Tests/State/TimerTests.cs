@@ -98,7 +98,7 @@ public class TimerTests
     {
         int refreshes = 0;
         using var game = new StateGame(beforeStart: s => s.SetInt("mineLevel", 1));
-        DataController.MineScreenRefresh = () => refreshes++;
+        game.Data.Events.MineTicked += () => refreshes++;
         game.Host.Step(0.25f);
         game.Data.StartMine();
         game.Data.StartMine();
@@ -217,7 +217,7 @@ public class TimerTests
         using var game = new StateGame(random: random);
         game.Host.Step(0.25f);
         int started = 0;
-        DataController.InterstitialChance = () => started++;
+        game.Data.Events.InterstitialDue += () => started++;
         game.Data.adFlag = adFlag;
         random.Then(draw);
         game.Data.PopUpAD();
@@ -229,7 +229,7 @@ public class TimerTests
     {
         using var game = new StateGame(random: new SeededRandom(3));
         int started = 0;
-        DataController.InterstitialChance = () => started++;
+        game.Data.Events.InterstitialDue += () => started++;
         game.Data.adFlag = false;
         for (int i = 0; i < 400; i++)
         {

@@ -1,0 +1,8 @@
+namespace Rattlebones.Operations;
+
+/// <summary>What a price is paid in.</summary>
+public enum Currency
+{
+    Gold,
+    Ruby,
+}
