@@ -1,2 +1,3 @@
-// The game's controllers keep one static instance each, so tests that run a game host go one at a time.
+// The game's controllers are kept per running game, but a few helpers still hold one static value each; the
+// tests go one at a time until those are per game too.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -14,6 +14,11 @@ public sealed class GameHost : IDisposable
     public const float FixedStep = 0.02f;
 
     private readonly Dictionary<Type, object> _services = new();
+    private readonly Dictionary<Type, Behaviour> _instances = new();
+
+    // Each thread runs at most one game at a time; games on other threads (tests side by side) stay apart.
+    [ThreadStatic]
+    private static GameHost? _current;
     private float _fixedAccumulator;
 
     public GameHost(Func<int, Scene> sceneFactory, IRandomSource? random = null, IDevice? device = null, IAudioOut? audio = null)
@@ -28,7 +33,11 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The host now running. Objects created without a host join this one.</summary>
-    public static GameHost? Current { get; private set; }
+    public static GameHost? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
 
     public GameClock Clock { get; }
     public RoutineScheduler Routines { get; }
@@ -51,6 +60,11 @@ public sealed class GameHost : IDisposable
     public void Set<T>(T service) where T : class => _services[typeof(T)] = service;
 
     public T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out object? s) ? (T)s : null;
+
+    /// <summary>The registered single instance of a controller type in this game (see <see cref="SingleInstance"/>).</summary>
+    public T? Instance<T>() where T : Behaviour => _instances.TryGetValue(typeof(T), out Behaviour? b) ? (T)b : null;
+
+    internal void SetInstance<T>(T instance) where T : Behaviour => _instances[typeof(T)] = instance;
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
     public void Step(float realSeconds)

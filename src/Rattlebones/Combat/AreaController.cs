@@ -18,7 +18,7 @@ namespace Rattlebones.Combat;
 /// </summary>
 public sealed class AreaController : FightController
 {
-    public static AreaController? inst;
+    public static AreaController? inst => SingleInstance.Of<AreaController>();
 
     public GameObject[] BGs = Array.Empty<GameObject>();
     public GameObject? startBlack, deadSign, clearSign;
@@ -54,7 +54,7 @@ public sealed class AreaController : FightController
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this))
+        if (!SingleInstance.Register(this))
         {
             return;
         }
@@ -350,9 +350,5 @@ public sealed class AreaController : FightController
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(inst, this))
-        {
-            inst = null;
-        }
     }
 }

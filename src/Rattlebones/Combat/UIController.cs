@@ -14,7 +14,7 @@ namespace Rattlebones.Combat;
 /// </summary>
 public sealed class UIController : Behaviour
 {
-    public static UIController? inst;
+    public static UIController? inst => SingleInstance.Of<UIController>();
 
     public readonly List<Damage> damageList = new();
     public readonly List<Damage> criDamageList = new();
@@ -35,7 +35,7 @@ public sealed class UIController : Behaviour
     private readonly AmountTexts _criticalTexts = new("-");
     private readonly AmountTexts _healTexts = new("+");
 
-    protected override void Awake() => SingleInstance.Register(ref inst, this, keepAcrossScenes: true);
+    protected override void Awake() => SingleInstance.Register(this, keepAcrossScenes: true);
 
     /// <summary>The running game's controller, made on first use when the start-up scene made none.</summary>
     public static UIController Ensure()

@@ -11,7 +11,7 @@ namespace Rattlebones.Equipment;
 /// </summary>
 public sealed class ItemController : Behaviour
 {
-    public static ItemController? inst;
+    public static ItemController? inst => SingleInstance.Of<ItemController>();
 
     // The item pop-up (filled by the upgrade and equip screen).
     public Widget? itemPop;
@@ -68,7 +68,7 @@ public sealed class ItemController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this))
+        if (!SingleInstance.Register(this))
         {
             return;
         }

@@ -15,7 +15,7 @@ namespace Rattlebones.Hero;
 /// </summary>
 public sealed class CharacterController : Behaviour
 {
-    public static CharacterController? inst;
+    public static CharacterController? inst => SingleInstance.Of<CharacterController>();
 
     public Picture? head, body, leg1, leg2, weapon, shield, helmet;
     public Picture? infoHead, infoBody, infoLeg1, infoLeg2, infoWeapon, infoShield, infoHelmet;
@@ -35,7 +35,7 @@ public sealed class CharacterController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this))
+        if (!SingleInstance.Register(this))
         {
             return;
         }
@@ -208,9 +208,5 @@ public sealed class CharacterController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(inst, this))
-        {
-            inst = null;
-        }
     }
 }

@@ -11,7 +11,7 @@ namespace Rattlebones.Hero;
 /// </summary>
 public sealed class ImageController : Behaviour
 {
-    public static ImageController? inst;
+    public static ImageController? inst => SingleInstance.Of<ImageController>();
 
     public IReadOnlyList<SpriteImage> headSkins = Array.Empty<SpriteImage>();
     public IReadOnlyList<SpriteImage> bodySkins = Array.Empty<SpriteImage>();
@@ -25,7 +25,7 @@ public sealed class ImageController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
+        if (!SingleInstance.Register(this, keepAcrossScenes: true))
         {
             return;
         }

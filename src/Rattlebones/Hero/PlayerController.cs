@@ -12,7 +12,7 @@ namespace Rattlebones.Hero;
 /// </summary>
 public sealed class PlayerController : Behaviour, IHeroRecord
 {
-    public static PlayerController? inst;
+    public static PlayerController? inst => SingleInstance.Of<PlayerController>();
 
     // Sounds of the UI list.
     private const int SoundStat = 2;
@@ -50,7 +50,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
+        if (!SingleInstance.Register(this, keepAcrossScenes: true))
         {
             return;
         }

@@ -14,7 +14,7 @@ namespace Rattlebones.Scenes;
 /// </summary>
 public sealed class DisplayController : Behaviour
 {
-    public static DisplayController? inst;
+    public static DisplayController? inst => SingleInstance.Of<DisplayController>();
 
     public Label? gold;
     public Label? ruby;
@@ -24,7 +24,7 @@ public sealed class DisplayController : Behaviour
     public Picture? headSkin;
     public readonly List<MainMenuButton> mainLockButtons = new();
 
-    protected override void Awake() => SingleInstance.Register(ref inst, this);
+    protected override void Awake() => SingleInstance.Register(this);
 
     protected override void Start()
     {

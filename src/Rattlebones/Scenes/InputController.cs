@@ -10,7 +10,7 @@ namespace Rattlebones.Scenes;
 /// </summary>
 public sealed class InputController : Behaviour
 {
-    public static InputController? inst;
+    public static InputController? inst => SingleInstance.Of<InputController>();
 
     /// <summary>The pop-ups now open (objects carrying <see cref="ContentsInPut"/>), in the order they opened.</summary>
     public readonly List<GameObject> PopUpList = new();
@@ -27,7 +27,7 @@ public sealed class InputController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this))
+        if (!SingleInstance.Register(this))
         {
             return;
         }

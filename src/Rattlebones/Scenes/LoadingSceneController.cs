@@ -14,7 +14,7 @@ public sealed class LoadingSceneController : Behaviour
     /// <summary>The game-service manager, when the build has it.</summary>
     internal const string SocialPlatformManagerType = "Rattlebones.Meta.SocialPlatformManager";
 
-    public static LoadingSceneController? inst;
+    public static LoadingSceneController? inst => SingleInstance.Of<LoadingSceneController>();
 
     public GameObject languageSelect = null!;
     public GameObject personalInfo = null!;
@@ -24,7 +24,7 @@ public sealed class LoadingSceneController : Behaviour
 
     protected override void Awake()
     {
-        SingleInstance.Register(ref inst, this);
+        SingleInstance.Register(this);
         if (InputController.Data is DataController data)
         {
             data.sceneNumb = 0;

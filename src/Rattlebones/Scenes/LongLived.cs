@@ -43,11 +43,11 @@ public static class LongLived
         }
     }
 
-    /// <summary>Calls a parameterless method on the live instance (static field "inst") of a controller, if any.</summary>
+    /// <summary>Calls a parameterless method on the live instance (static property "inst") of a controller, if any.</summary>
     public static bool Call(string fullName, string method)
     {
         Type? type = Find(fullName);
-        object? instance = type?.GetField("inst")?.GetValue(null);
+        object? instance = type?.GetProperty("inst")?.GetValue(null);
         if (instance is not Behaviour b || b.IsDestroyed)
         {
             return false;

@@ -9,7 +9,7 @@ namespace Rattlebones.Scenes;
 /// <summary>The main menu: master raid entry, stage pop-up, leaderboards, the one-time tutorial and review prompt.</summary>
 public sealed class MenuSceneController : Behaviour
 {
-    public static MenuSceneController? inst;
+    public static MenuSceneController? inst => SingleInstance.Of<MenuSceneController>();
 
     public GameObject? startBlack;
     public GameObject reviewPop = null!;
@@ -35,7 +35,7 @@ public sealed class MenuSceneController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this))
+        if (!SingleInstance.Register(this))
         {
             return;
         }

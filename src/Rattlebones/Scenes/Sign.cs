@@ -14,7 +14,7 @@ public sealed class Sign : Behaviour
     public const float ShowSeconds = 1.8f;
     private const float FadeSeconds = 0.2f;
 
-    public static Sign? inst;
+    public static Sign? inst => SingleInstance.Of<Sign>();
 
     public Label text = null!;
 
@@ -23,7 +23,7 @@ public sealed class Sign : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this))
+        if (!SingleInstance.Register(this))
         {
             return;
         }

@@ -8,7 +8,7 @@ namespace Rattlebones.Scenes;
 /// <summary>The intro story: five lines of rattling in a speech box; a tap turns the line, the last leads to the menu.</summary>
 public sealed class StorySceneController : Behaviour
 {
-    public static StorySceneController? inst;
+    public static StorySceneController? inst => SingleInstance.Of<StorySceneController>();
 
     public GameObject talkBox = null!;
     public GameObject startBlack = null!;
@@ -20,7 +20,7 @@ public sealed class StorySceneController : Behaviour
 
     protected override void Awake()
     {
-        SingleInstance.Register(ref inst, this);
+        SingleInstance.Register(this);
         if (InputController.Data is DataController data)
         {
             data.sceneNumb = 1;

@@ -14,7 +14,7 @@ namespace Rattlebones.State;
 /// </summary>
 public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 {
-    public static DataController? inst;
+    public static DataController? inst => SingleInstance.Of<DataController>();
 
     /// <summary>Shared waits on the game clock. Double speed swaps <see cref="oneSec"/> for a 2 s wait so that
     /// what it paces keeps its real-time rhythm.</summary>
@@ -39,7 +39,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
+        if (!SingleInstance.Register(this, keepAcrossScenes: true))
         {
             return;
         }

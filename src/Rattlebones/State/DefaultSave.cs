@@ -11,7 +11,7 @@ namespace Rattlebones.State;
 /// </summary>
 public sealed class DefaultSave : Behaviour
 {
-    public static DefaultSave? inst;
+    public static DefaultSave? inst => SingleInstance.Of<DefaultSave>();
 
     /// <summary>Redemption-flag keys of the fifteen coupons, by row: the codes themselves for rows 0-12.</summary>
     public static readonly IReadOnlyList<string> CouponFlagKeys = new[]
@@ -26,7 +26,7 @@ public sealed class DefaultSave : Behaviour
     protected override void Awake()
     {
         // A second copy gives way to the first but still runs the blocks; their guards make that harmless.
-        SingleInstance.Register(ref inst, this);
+        SingleInstance.Register(this);
         Apply(RunStore.Of(Host));
     }
 

@@ -8,14 +8,14 @@ namespace Rattlebones.Text;
 /// </summary>
 public sealed class CamController : Behaviour
 {
-    public static CamController? inst;
+    public static CamController? inst => SingleInstance.Of<CamController>();
 
     /// <summary>The world camera's effect player.</summary>
     public CameraAnimator? anim;
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this))
+        if (!SingleInstance.Register(this))
         {
             // The copy goes at the end of the frame; it must not start meanwhile.
             enabled = false;

@@ -18,7 +18,7 @@ public sealed class Language : Behaviour
     /// <summary>What the settings screen stores for English (the first-run choice stores "English").</summary>
     public const string EnglishSettingValue = "Eng";
 
-    public static Language? inst;
+    public static Language? inst => SingleInstance.Of<Language>();
 
     /// <summary>The messages in the current language, index = message number.</summary>
     public string[] strArray = new string[Messages.Count];
@@ -64,7 +64,7 @@ public sealed class Language : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
+        if (!SingleInstance.Register(this, keepAcrossScenes: true))
         {
             // The copy goes at the end of the frame; it must not start meanwhile.
             enabled = false;

@@ -12,7 +12,7 @@ public sealed class Setting : Behaviour
 {
     public const int ToggleSound = 18;
 
-    public static Setting? inst;
+    public static Setting? inst => SingleInstance.Of<Setting>();
 
     public Button? thisButton;
     public Toggle? BGMToggle;
@@ -24,7 +24,7 @@ public sealed class Setting : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this))
+        if (!SingleInstance.Register(this))
         {
             // The copy goes at the end of the frame; it must not start meanwhile.
             enabled = false;

@@ -16,7 +16,7 @@ public sealed class SoundController : Behaviour
     public const float CharacterVolume = 0.6f;
     public const float EnemyVolume = 0.45f;
 
-    public static SoundController? inst;
+    public static SoundController? inst => SingleInstance.Of<SoundController>();
 
     public AudioChannel BGM = null!;
     public AudioChannel UI = null!;
@@ -36,7 +36,7 @@ public sealed class SoundController : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Register(ref inst, this, keepAcrossScenes: true))
+        if (!SingleInstance.Register(this, keepAcrossScenes: true))
         {
             // The copy goes at the end of the frame; it must not start meanwhile.
             enabled = false;
