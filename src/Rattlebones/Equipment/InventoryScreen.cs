@@ -51,7 +51,7 @@ public static class InventoryScreen
     /// controller on <paramref name="screen"/>, the object that is shown and hidden.</summary>
     public static ItemController BuildContent(GameObject screen, Widget window, GameCatalogue? catalogue = null)
     {
-        catalogue ??= GameCatalogue.Default;
+        catalogue ??= GameCatalogue.inst;
         ItemController controller = null!;
         Batch(() =>
         {

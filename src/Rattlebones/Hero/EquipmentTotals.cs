@@ -21,7 +21,7 @@ public static class EquipmentTotals
     /// catalogue's base ability. An id outside the catalogue gives nothing.</summary>
     public static double Ability(DataController data, string kind, int id)
     {
-        IReadOnlyList<ItemDefinition> list = GameCatalogue.Default.ListOf(kind);
+        IReadOnlyList<ItemDefinition> list = GameCatalogue.Of(data.Host).ListOf(kind);
         if (id < 0 || id >= list.Count)
         {
             return 0;

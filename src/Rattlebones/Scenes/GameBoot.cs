@@ -1,3 +1,4 @@
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Content.Sound;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
@@ -19,6 +20,7 @@ public static class GameBoot
         host.Set<IKeyValueStore>(options.Store);
         host.Set(options);
         host.Set(options.Links);
+        host.Set(options.Catalogue ?? GameCatalogue.Shipped);
         UiInput.For(host);
         CameraAnimator.For(host);
         if (options.Adverts != null)

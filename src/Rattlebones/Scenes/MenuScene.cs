@@ -1,4 +1,5 @@
 using Rattlebones.Content.Art;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -11,9 +12,6 @@ namespace Rattlebones.Scenes;
 /// </summary>
 public sealed class MenuScene : GameScene
 {
-    /// <summary>Stages per field 1-10 (0 unused).</summary>
-    public static readonly int[] StageCounts = { 0, 10, 10, 10, 10, 10, 11, 14, 15, 11, 10 };
-
     private const float StageWindowX = 332f;
     private const float StageWindowWidth = 932f;
 
@@ -211,7 +209,8 @@ public sealed class MenuScene : GameScene
         float left = (StageWindowWidth - (columns * width + (columns - 1) * gapX)) / 2f;
         int rubyMessage = field == 9 ? 153 : field == 10 ? 154 : 122;
         GoTrainButton? previous = null;
-        for (int stage = 1; stage <= StageCounts[field]; stage++)
+        int stages = GameCatalogue.inst.StageCount(field);
+        for (int stage = 1; stage <= stages; stage++)
         {
             int col = (stage - 1) % columns, row = (stage - 1) / columns;
             var button = new ScrollRectBtn(UiKit.Num(field) + "-" + UiKit.Num(stage), page) { Color = GoTrainButton.RedImage };
@@ -265,12 +264,13 @@ public sealed class MenuScene : GameScene
 
     private void BuildScreens(Widget panels, MenuSceneController controller, Widget bar)
     {
-        int count = MenuEntry.BottomBar.Count;
+        IReadOnlyList<MenuEntry> entries = MenuEntry.BottomBar;
+        int count = entries.Count;
         const float gap = 8f;
         float width = (1264f - 20f - (count - 1) * gap) / count;
         for (int i = 0; i < count; i++)
         {
-            MenuEntry entry = MenuEntry.BottomBar[i];
+            MenuEntry entry = entries[i];
             Button button = UiKit.MessageButton(entry.Key, bar, entry.Message, UiColors.Button, 19f);
             button.Place(10f + i * (width + gap), 8f, width, 86f);
             Picture icon = UiKit.Picture("Icon", button, ArtLibrary.Icon(IconOf(entry.Key)));

@@ -58,7 +58,7 @@ public sealed class StorySceneController : Behaviour
     {
         Sounds.Ui(17);
         CamController? cam = CamController.inst;
-        if (numb == 4)
+        if (numb >= strArray.Length - 1)
         {
             // A tap after the last line shows the closing fade (again, if it is already running it goes on).
             mainBlack.SetActive(true);

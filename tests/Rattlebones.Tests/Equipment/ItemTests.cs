@@ -53,7 +53,7 @@ public class ItemTests
     [Fact]
     public void AnOlderShieldRecordIsTakenOverWhileOtherKindsStartFresh()
     {
-        var catalogue = GameCatalogue.Default;
+        var catalogue = GameCatalogue.Shipped;
         string shield = catalogue.shields[3].SavePrefix;
         string weapon = catalogue.weapons[3].SavePrefix;
         using var inventory = new InventoryFixture(before: store =>
@@ -81,7 +81,7 @@ public class ItemTests
     [Fact]
     public void AnOlderShieldWithAnUnreadableAbilityKeepsItsLevelAndGetsTheAbilityOfThatLevel()
     {
-        string shield = GameCatalogue.Default.shields[12].SavePrefix;
+        string shield = GameCatalogue.Shipped.shields[12].SavePrefix;
         using var inventory = new InventoryFixture(before: store =>
         {
             store.SetInt(shield + "i_level", 2);
@@ -103,7 +103,7 @@ public class ItemTests
     [InlineData(12, "+12")]
     public void TheLevelLabelShowsAPlusAndTheLevel(int level, string shown)
     {
-        string p = GameCatalogue.Default.weapons[40].SavePrefix;
+        string p = GameCatalogue.Shipped.weapons[40].SavePrefix;
         using var inventory = new InventoryFixture(before: store =>
         {
             store.SetInt(p + "new_level", level);

@@ -5,9 +5,10 @@ namespace Rattlebones.Tests.Scenes;
 /// <summary>Starts the game on a save that has passed the first launch and opens the main menu.</summary>
 public static class MenuFixture
 {
-    public static SceneDriver AtMenu(Action<DataController>? prepare = null, bool tutorialSeen = true, bool dev = false, Rattlebones.Engine.Platform.IGameService? gameService = null)
+    public static SceneDriver AtMenu(Action<DataController>? prepare = null, bool tutorialSeen = true, bool dev = false,
+        Rattlebones.Engine.Platform.IGameService? gameService = null, Rattlebones.Content.Catalogue.GameCatalogue? catalogue = null)
     {
-        var game = new SceneDriver(dev: dev, gameService: gameService);
+        var game = new SceneDriver(dev: dev, gameService: gameService, catalogue: catalogue);
         game.Frames(1);
         DataController data = DataController.inst!;
         data.agreement = true;

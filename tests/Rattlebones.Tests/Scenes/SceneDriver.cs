@@ -14,8 +14,10 @@ public sealed class SceneDriver : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    public SceneDriver(MemoryStore? store = null, bool dev = false, IGameService? gameService = null, string? notice = null)
+    public SceneDriver(MemoryStore? store = null, bool dev = false, IGameService? gameService = null, string? notice = null,
+        Rattlebones.Content.Catalogue.GameCatalogue? catalogue = null)
     {
+        Catalogue = catalogue;
         Store = store ?? new MemoryStore();
         Dev = dev;
         GameService = gameService;
@@ -30,6 +32,7 @@ public sealed class SceneDriver : IDisposable
     private bool Dev { get; }
     private IGameService? GameService { get; }
     private string? Notice { get; }
+    private Rattlebones.Content.Catalogue.GameCatalogue? Catalogue { get; }
 
     public int Scene => Host.Scenes.Current;
 
@@ -153,6 +156,7 @@ public sealed class SceneDriver : IDisposable
             GameService = GameService,
             SaveNotice = Notice,
             Sounds = TestSounds.Bank,
+            Catalogue = Catalogue,
         });
     }
 }
