@@ -62,6 +62,13 @@ public static class Program
             return SoundCheck.Run(Math.Clamp(volume, 0f, 1f));
         }
 
+        // An empty path would quietly fall back to the player's own save.
+        if (options.SavePath != null && options.SavePath.Trim().Length == 0)
+        {
+            Console.Error.WriteLine("--save needs the path of a save file; it was empty");
+            return 2;
+        }
+
         if (options.ScriptFile != null && !File.Exists(options.ScriptFile))
         {
             Console.Error.WriteLine($"script {options.ScriptFile}: no such file");
