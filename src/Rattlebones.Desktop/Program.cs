@@ -116,10 +116,15 @@ public static class Program
     private static int RunWithSave(LaunchOptions options, GameSettings settings, string? settingsPath)
     {
         SaveOpening opening = SaveFile.Open(options.SavePath);
-        if (!opening.Ok)
+        while (!opening.Ok)
         {
             Console.Error.WriteLine(opening.Refusal);
-            return 2;
+            if (options.FixedFrames || !AskToTryAgain(opening))
+            {
+                return 2;
+            }
+
+            opening = SaveFile.Open(options.SavePath);
         }
 
         using IKeyValueStore store = opening.Store!;
@@ -140,5 +145,14 @@ public static class Program
         }
 
         return game.ExitCode;
+    }
+
+    /// <summary>Says in a window why the save cannot be opened; when another program holds it the player may close
+    /// that program and try again. True when the player chose to try again.</summary>
+    private static bool AskToTryAgain(SaveOpening opening)
+    {
+        string[] buttons = opening.Busy ? ["Try again", "Quit"] : ["Quit"];
+        int? pressed = Platform.Sdl.Ask(GameInfo.Title, opening.Refusal ?? "The save cannot be opened.", buttons);
+        return opening.Busy && pressed == 0;
     }
 }
