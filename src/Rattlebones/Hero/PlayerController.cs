@@ -1,6 +1,8 @@
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Meta;
 using Rattlebones.State;
 using Rattlebones.Text;
 
