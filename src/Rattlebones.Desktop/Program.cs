@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Rattlebones.Automation;
 using Rattlebones.Desktop.Automation;
 using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Platform;

@@ -1,7 +1,9 @@
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Meta;
 using Rattlebones.Operations;
-using Rattlebones.Scenes;
 using Rattlebones.State;
 using Rattlebones.Text;
 
