@@ -124,6 +124,7 @@ public sealed class BuyOne : Behaviour
             shade.SetActive(false);
         });
 
+        shade.AddBehaviour<ContentsInPut>();
         BuyOne panel = shade.AddBehaviour<BuyOne>();
         panel.rankText = rank;
         panel.itemImage = picture;
