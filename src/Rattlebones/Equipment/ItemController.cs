@@ -1,7 +1,7 @@
+using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Combat;
 using Rattlebones.Hero;
 using Rattlebones.State;
 
