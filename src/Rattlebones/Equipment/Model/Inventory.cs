@@ -2,6 +2,7 @@ using System.Globalization;
 using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
 using Rattlebones.State;
 
 namespace Rattlebones.Equipment;
