@@ -210,7 +210,7 @@ public class CatalogueTests
     [Fact]
     public void EveryMenuButtonNamesAScreenOfTheMenu()
     {
-        var keys = typeof(Rattlebones.Scenes.MenuScreens).GetFields()
+        var keys = typeof(Rattlebones.Scenes.Menu.MenuScreens).GetFields()
             .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToHashSet();
         foreach (var button in GameCatalogue.Shipped.Table<MenuBarTable>().bottomBar)
         {
