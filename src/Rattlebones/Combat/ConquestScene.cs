@@ -7,6 +7,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat;
@@ -79,7 +80,7 @@ public sealed class ConquestScene : GameScene
         GameObject toNext = BuildTransition("GoRe", root, 8);
 
         // Leaving mid-fight gives up the stage: nothing gathered is paid.
-        Button leave = UiKit.MessageButton("Leave", hud, 119, UiColors.Button, 24f);
+        Button leave = UiKit.MessageButton("Leave", hud, MessageId.Home, UiColors.Button, 24f);
         leave.Anchor(1f, 0f, 150f, 56f, -100f, 50f);
         leave.onClick.AddListener(() => Go(toMain));
 
@@ -128,7 +129,7 @@ public sealed class ConquestScene : GameScene
 
     private static void Go(GameObject transition)
     {
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         transition.SetActive(true);
     }
 

@@ -6,6 +6,7 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Menu;
@@ -88,17 +89,17 @@ public sealed class MenuScene : GameScene
         BuildBalance(header, "Gold", 520f, UiColors.Gold, out Label gold);
         BuildBalance(header, "Ruby", 760f, UiColors.Ruby, out Label ruby);
 
-        Button rank = UiKit.MessageButton("Rank", header, 9, UiColors.Button, 24f);
+        Button rank = UiKit.MessageButton("Rank", header, MessageId.Rank, UiColors.Button, 24f);
         rank.Place(1010f, 12f, 116f, 56f);
         controller.rankButton = rank;
         MainMenuButton rankLock = AddHeaderLock(rank);
         rankLock.available = header.Host.Get<Engine.Platform.IGameService>() != null;
 
-        Button settings = UiKit.MessageButton("Settings", header, 10, UiColors.Button, 24f);
+        Button settings = UiKit.MessageButton("Settings", header, MessageId.Settings, UiColors.Button, 24f);
         settings.Place(1136f, 12f, 116f, 56f);
         settings.onClick.AddListener(() =>
         {
-            Sounds.Ui(8);
+            Sounds.Ui(UiSound.MenuClick);
             Open(MenuScreens.Settings);
         });
         MainMenuButton settingsLock = AddHeaderLock(settings);
@@ -134,7 +135,7 @@ public sealed class MenuScene : GameScene
         Label title = UiKit.Text("Title", master, UiKit.Pick("Master Raid", "마스터 레이드"), 25f, TextAlign.Center, UiColors.Gold);
         title.Place(10f, 8f, 260f, 36f);
         title.Outline = 1.5f;
-        Label about = UiKit.Message("About", master, 136, 15f, TextAlign.Center, UiColors.TextDim);
+        Label about = UiKit.Message("About", master, MessageId.MasterRules, 15f, TextAlign.Center, UiColors.TextDim);
         about.Place(12f, 46f, 256f, 100f);
         Label count = UiKit.Text("Count", master, "", 18f, TextAlign.Center, UiColors.Bone);
         count.Place(10f, 150f, 260f, 30f);
@@ -211,7 +212,7 @@ public sealed class MenuScene : GameScene
         const int columns = 5;
         const float width = 164f, height = 112f, gapX = 12f, gapY = 14f;
         float left = (StageWindowWidth - (columns * width + (columns - 1) * gapX)) / 2f;
-        int rubyMessage = field == 9 ? 153 : field == 10 ? 154 : 122;
+        int rubyMessage = field == 9 ? MessageId.FirstClearRuby100 : field == 10 ? MessageId.FirstClearRuby150 : MessageId.FirstClearRuby50;
         GoTrainButton? previous = null;
         int stages = GameCatalogue.inst.StageCount(field);
         for (int stage = 1; stage <= stages; stage++)
@@ -293,7 +294,7 @@ public sealed class MenuScene : GameScene
             string key = entry.Key;
             button.onClick.AddListener(() =>
             {
-                Sounds.Ui(8);
+                Sounds.Ui(UiSound.MenuClick);
                 Open(key);
             });
         }
@@ -377,7 +378,7 @@ public sealed class MenuScene : GameScene
         Label text = UiKit.Text("StageText", body, "", 32f);
         text.Place(110f, 10f, 370f, 140f);
         text.Outline = 2f;
-        Button go = UiKit.MessageButton("Go", window, 0, UiColors.Go, 30f);
+        Button go = UiKit.MessageButton("Go", window, MessageId.GameStart, UiColors.Go, 30f);
         go.Place(170f, 250f, 240f, 76f);
         UiKit.CloseButton(window, shade);
         shade.AddBehaviour<ContentsInPut>();
@@ -412,7 +413,7 @@ public sealed class MenuScene : GameScene
         ok.Place(370f, 440f, 220f, 70f);
         ok.onClick.AddListener(() =>
         {
-            Sounds.Ui(17);
+            Sounds.Ui(UiSound.Tap);
             shade.SetActive(false);
         });
         shade.AddBehaviour<ContentsInPut>();

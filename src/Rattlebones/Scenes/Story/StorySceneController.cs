@@ -58,7 +58,7 @@ public sealed class StorySceneController : Behaviour
 
     public void TalkClick()
     {
-        Sounds.Ui(17);
+        Sounds.Ui(UiSound.Tap);
         CamController? cam = CamController.inst;
         if (numb >= strArray.Length - 1)
         {

@@ -27,7 +27,7 @@ public sealed class SaveNoticeBox : Behaviour
 
     public void Close()
     {
-        Sounds.Ui(17);
+        Sounds.Ui(UiSound.Tap);
         SaveFile.ClearNotice();
         gameObject.SetActive(false);
     }
