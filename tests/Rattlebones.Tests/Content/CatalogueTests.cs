@@ -208,6 +208,21 @@ public class CatalogueTests
     }
 
     [Fact]
+    public void EveryNamedMessageIsOneTheTableShows()
+    {
+        var messages = GameCatalogue.Shipped.messages;
+        var named = typeof(Rattlebones.Text.MessageId).GetFields().Where(f => f.IsLiteral)
+            .Select(f => (f.Name, Id: (int)f.GetRawConstantValue()!)).ToList();
+
+        Assert.Equal(named.Count, named.Select(n => n.Id).Distinct().Count());
+        foreach (var (name, id) in named)
+        {
+            Assert.True(id >= 0 && id < messages.Count && messages.English[id].Length > 0 && messages.Korean[id].Length > 0,
+                $"MessageId.{name} is {id}, which messages.json does not show in both languages");
+        }
+    }
+
+    [Fact]
     public void EveryMenuButtonNamesAScreenOfTheMenu()
     {
         var keys = typeof(Rattlebones.Scenes.Menu.MenuScreens).GetFields()
