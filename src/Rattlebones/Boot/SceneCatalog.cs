@@ -1,3 +1,4 @@
+using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.Scenes.Placeholder;
@@ -8,21 +9,17 @@ namespace Rattlebones.Boot;
 
 /// <summary>
 /// Builds the scene of a number: 0 title, 1 story, 2 main menu, 3-7 the fight modes, 8 pass-through. A fight
-/// mode whose scene class is in the build is used by its name; until then its placeholder arena stands in.
+/// mode that is not built yet opens the placeholder arena.
 /// </summary>
 public static class SceneCatalog
 {
-    /// <summary>The scene classes of the fight modes, by scene number.</summary>
-    public static readonly IReadOnlyDictionary<int, string> FightSceneTypes = new Dictionary<int, string>
-    {
-        [3] = "Rattlebones.Combat.TrainingScene",
-        [4] = "Rattlebones.Combat.ConquestScene",
-        [5] = "Rattlebones.Combat.BattleScene",
-        [6] = "Rattlebones.Combat.BossScene",
-        [7] = "Rattlebones.Combat.MasterScene",
-    };
-
     public const int SceneCount = 9;
+
+    /// <summary>The built fight modes by scene number; a mode adds its scene here.</summary>
+    private static readonly IReadOnlyDictionary<int, Func<Scene>> FightScenes = new Dictionary<int, Func<Scene>>
+    {
+        [4] = () => new ConquestScene(),
+    };
 
     public static Scene Create(int number) => number switch
     {
@@ -35,22 +32,8 @@ public static class SceneCatalog
     };
 
     /// <summary>True when the mode of a fight scene is built (not the placeholder arena).</summary>
-    public static bool HasFightScene(int number) => FindFightType(number) != null;
+    public static bool HasFightScene(int number) => FightScenes.ContainsKey(number);
 
-    private static Scene FightScene(int number)
-    {
-        Type? type = FindFightType(number);
-        return type != null ? (Scene)Activator.CreateInstance(type)! : new FightPlaceholderScene(number);
-    }
-
-    private static Type? FindFightType(int number)
-    {
-        if (!FightSceneTypes.TryGetValue(number, out string? name))
-        {
-            return null;
-        }
-
-        Type? type = typeof(SceneCatalog).Assembly.GetType(name);
-        return type != null && typeof(Scene).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) != null ? type : null;
-    }
+    private static Scene FightScene(int number) =>
+        FightScenes.TryGetValue(number, out Func<Scene>? create) ? create() : new FightPlaceholderScene(number);
 }
