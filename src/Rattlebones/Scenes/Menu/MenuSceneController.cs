@@ -102,11 +102,6 @@ public sealed class MenuSceneController : Behaviour
     public void ShowLeader()
     {
         Sounds.Ui(18);
-        if (LongLived.Call(LoadingSceneController.SocialPlatformManagerType, "ShowLeaderboardUI"))
-        {
-            return;
-        }
-
         IGameService? service = Host.Get<IGameService>();
         if (service == null)
         {
