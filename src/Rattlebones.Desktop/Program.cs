@@ -129,6 +129,7 @@ public static class Program
         }
 
         using IKeyValueStore store = opening.Store!;
+        options = options with { SaveNotice = opening.Notice };
         if (options.Headless)
         {
             return HeadlessRunner.Run(options, settings, store);

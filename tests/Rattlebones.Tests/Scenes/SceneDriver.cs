@@ -4,6 +4,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Scenes;
@@ -16,7 +17,7 @@ public sealed class SceneDriver : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    public SceneDriver(MemoryStore? store = null, bool dev = false, IGameService? gameService = null, string? notice = null,
+    public SceneDriver(MemoryStore? store = null, bool dev = false, IGameService? gameService = null, string? notice = null, IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? screens = null,
         Rattlebones.Content.Catalogue.GameCatalogue? catalogue = null)
     {
         Catalogue = catalogue;
@@ -24,6 +25,7 @@ public sealed class SceneDriver : IDisposable
         Dev = dev;
         GameService = gameService;
         Notice = notice;
+        Screens = screens;
         GameLog.Echo = false;
         Host = Boot();
     }
@@ -35,6 +37,7 @@ public sealed class SceneDriver : IDisposable
     private IGameService? GameService { get; }
     private string? Notice { get; }
     private Rattlebones.Content.Catalogue.GameCatalogue? Catalogue { get; }
+    private IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? Screens { get; }
 
     public int Scene => Host.Scenes.Current;
 
@@ -156,9 +159,10 @@ public sealed class SceneDriver : IDisposable
             Device = Device,
             Dev = Dev,
             GameService = GameService,
-            SaveNotice = Notice,
+            SaveNotice = Notice == null ? null : new TitleNotice(Notice),
             Sounds = TestSounds.Bank,
             Catalogue = Catalogue,
+            Screens = Screens,
         });
     }
 }

@@ -103,7 +103,7 @@ public sealed class MenuScene : GameScene
             Open(MenuScreens.Settings);
         });
         MainMenuButton settingsLock = AddHeaderLock(settings);
-        settingsLock.available = MenuScreens.Has(MenuScreens.Settings);
+        settingsLock.available = MenuScreens.Has(header.Host, MenuScreens.Settings);
 
         Display.gold = gold;
         Display.ruby = ruby;
@@ -321,7 +321,7 @@ public sealed class MenuScene : GameScene
     /// <summary>Builds a registered screen hidden, as a pop-up; false when the build has no such screen.</summary>
     private static bool BuildScreen(Widget panels, MenuSceneController controller, string key)
     {
-        var build = MenuScreens.Find(key);
+        var build = MenuScreens.Find(panels.Host, key);
         if (build == null)
         {
             return false;

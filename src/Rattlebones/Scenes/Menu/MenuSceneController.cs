@@ -103,11 +103,6 @@ public sealed class MenuSceneController : Behaviour
     public void ShowLeader()
     {
         Sounds.Ui(UiSound.IconClick);
-        if (LongLived.Call(LoadingSceneController.SocialPlatformManagerType, "ShowLeaderboardUI"))
-        {
-            return;
-        }
-
         IGameService? service = Host.Get<IGameService>();
         if (service == null)
         {

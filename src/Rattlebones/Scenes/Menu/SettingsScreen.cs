@@ -30,7 +30,7 @@ public sealed class SettingsScreen : IMenuScreen
         setting.koreanToggle = LanguageToggle(languageRow, "Korean", "한국어", 480f);
 
         // The coupon button comes with the coupon screen; without it the other two sit centred.
-        bool coupons = MenuScreens.Has(MenuScreens.Coupon);
+        bool coupons = MenuScreens.Has(context.Host, MenuScreens.Coupon);
         float left = coupons ? 40f : 157.5f;
         Button more = UiKit.MessageButton("MoreGames", window, MessageId.MoreGames, UiColors.Button, 24f);
         more.Place(left, 500f, 210f, 64f);
