@@ -22,6 +22,11 @@ public class CatalogueTests
         Assert.Equal(catalogue.StageCount(10), catalogue.bosses.Count);
         Assert.Equal(15, catalogue.coupons.Count);
         Assert.Equal([10, 10, 10, 10, 10, 11, 14, 15, 11, 10], catalogue.fields.Select(f => f.stages));
+        Assert.Equal(173, catalogue.messages.Count);
+        Assert.Equal(11, catalogue.fieldNames.Count);
+        Assert.Equal(10, catalogue.Table<LoadingTipTable>().tips.Count);
+        Assert.Equal(5, catalogue.Table<StoryLineTable>().lines.Count);
+        Assert.Equal([0, 2, 3, 4, 5, 6, 8, 10, 12], catalogue.Table<MenuBarTable>().bottomBar.Select(b => b.unlockLevel));
     }
 
     [Fact]
