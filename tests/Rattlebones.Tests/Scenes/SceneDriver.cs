@@ -17,8 +17,8 @@ public sealed class SceneDriver : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    public SceneDriver(MemoryStore? store = null, bool dev = false, IGameService? gameService = null, string? notice = null, IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? screens = null,
-        Rattlebones.Content.Catalogue.GameCatalogue? catalogue = null)
+    public SceneDriver(MemoryStore? store = null, bool dev = false, IGameService? gameService = null, string? notice = null,
+        IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? screens = null, Rattlebones.Content.Catalogue.GameCatalogue? catalogue = null)
     {
         Catalogue = catalogue;
         Store = store ?? new MemoryStore();
@@ -36,8 +36,8 @@ public sealed class SceneDriver : IDisposable
     private bool Dev { get; }
     private IGameService? GameService { get; }
     private string? Notice { get; }
-    private Rattlebones.Content.Catalogue.GameCatalogue? Catalogue { get; }
     private IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? Screens { get; }
+    private Rattlebones.Content.Catalogue.GameCatalogue? Catalogue { get; }
 
     public int Scene => Host.Scenes.Current;
 
@@ -161,8 +161,8 @@ public sealed class SceneDriver : IDisposable
             GameService = GameService,
             SaveNotice = Notice == null ? null : new TitleNotice(Notice),
             Sounds = TestSounds.Bank,
-            Catalogue = Catalogue,
             Screens = Screens,
+            Catalogue = Catalogue,
         });
     }
 }
