@@ -14,6 +14,7 @@ public static class GameBoot
     {
         ArgumentNullException.ThrowIfNull(options);
         SceneTour.Register();
+        Income.IncomeTour.Register();
         IRandomSource random = options.Random ?? new SeededRandom(options.Seed);
         var host = new GameHost(SceneCatalog.Create, random, options.Device, options.Audio);
         host.Set<IKeyValueStore>(options.Store);

@@ -280,6 +280,62 @@ public static class CatalogueValidator
         }
     }
 
+    public static void Alchemy(string file, IReadOnlyList<AlchemyStakeDefinition> stakes, IReadOnlyList<AlchemyOutcomeDefinition> outcomes)
+    {
+        Count(file, stakes.Count, 2, "stakes (the gold and the ruby gamble)");
+        string[] currencies = [AlchemyStakeDefinition.Gold, AlchemyStakeDefinition.Ruby];
+        for (int i = 0; i < stakes.Count; i++)
+        {
+            var stake = stakes[i];
+            string entry = $"stake {i}";
+            Require(file, entry, stake.id == i, $"id {stake.id} at position {i}: ids run from 0 in order");
+            Require(file, entry, stake.currency == currencies[i], $"currency \"{stake.currency}\": stake {i} is staked in {currencies[i]}");
+            Require(file, entry, double.IsFinite(stake.amount) && stake.amount >= 1, "amount must be at least 1");
+        }
+
+        Require(file, "the whole file", outcomes.Count >= 1, "the table needs at least one outcome");
+        float previous = 0f;
+        for (int i = 0; i < outcomes.Count; i++)
+        {
+            var row = outcomes[i];
+            string entry = $"outcome {i} (\"{row.textEng}\")";
+            bool last = i == outcomes.Count - 1;
+            if (last)
+            {
+                Require(file, entry, row.below == null, "the last outcome takes every draw left: it has no below");
+            }
+            else
+            {
+                Require(file, entry, row.below is float b && float.IsFinite(b) && b > previous && b <= 1f,
+                    "below must rise from row to row, above 0 and at most 1 (only the last outcome has none)");
+                previous = row.below!.Value;
+            }
+
+            Require(file, entry, float.IsFinite(row.min) && float.IsFinite(row.max) && row.min >= 0f && row.min <= row.max,
+                "min and max are multiples of the stake: 0 or more, min at most max");
+            Require(file, entry, AlchemyOutcomeDefinition.Percents.Contains(row.percent),
+                $"percent \"{row.percent}\" is none of {string.Join(", ", AlchemyOutcomeDefinition.Percents)}");
+            Require(file, entry, AlchemyOutcomeDefinition.Moods.Contains(row.mood),
+                $"mood \"{row.mood}\" is none of {string.Join(", ", AlchemyOutcomeDefinition.Moods)}");
+            Require(file, entry, row.sound >= 0 && row.sound < Sound.UiSounds.Count, $"sound {row.sound} is not an interface sound (0-{Sound.UiSounds.Count - 1})");
+            bool shown = row.percent != AlchemyOutcomeDefinition.NoPercent;
+            foreach ((string field, string text) in new[] { ("textEng", row.textEng), ("textKor", row.textKor) })
+            {
+                Text(file, entry, field, text);
+                Require(file, entry, ResultPattern(text, shown),
+                    shown ? $"{field} must show the percentage as {{0}} and hold no other braces" : $"{field} shows no percentage: it holds no braces");
+            }
+        }
+    }
+
+    // A result text either shows the percentage once as {0}, or holds no braces at all.
+    private static bool ResultPattern(string text, bool showsPercent)
+    {
+        string rest = showsPercent ? text.Replace("{0}", "", StringComparison.Ordinal) : text;
+        bool hasSlot = text.Contains("{0}", StringComparison.Ordinal);
+        return rest.IndexOfAny(['{', '}']) < 0 && hasSlot == showsPercent;
+    }
+
     private static void ItemId(string file, string entry, string kind, int id)
     {
         Require(file, entry, id >= 0 && id < ItemKinds.CountOf(kind), $"{kind} id {id} is not in the {kind} list");

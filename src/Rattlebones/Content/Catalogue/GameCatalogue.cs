@@ -2,8 +2,8 @@ namespace Rattlebones.Content.Catalogue;
 
 /// <summary>
 /// Every fixed definition of the game, loaded from the embedded data files and checked before use: the four equipment
-/// lists, pets, skills, skins, monster and boss templates, coupons and the stage list. Immutable; the player's progress
-/// lives in the save, never here.
+/// lists, pets, skills, skins, monster and boss templates, coupons, the stage list and the alchemy table. Immutable;
+/// the player's progress lives in the save, never here.
 /// </summary>
 public sealed class GameCatalogue
 {
@@ -43,6 +43,11 @@ public sealed class GameCatalogue
 
         coupons = new CatalogueReader(CatalogueFiles.Coupons, read(CatalogueFiles.Coupons), "coupons").List<CouponDefinition>("coupons");
         CatalogueValidator.Coupons(CatalogueFiles.Coupons, coupons);
+
+        var alchemyFile = new CatalogueReader(CatalogueFiles.Alchemy, read(CatalogueFiles.Alchemy), "stakes", "outcomes");
+        alchemyStakes = alchemyFile.List<AlchemyStakeDefinition>("stakes");
+        alchemyOutcomes = alchemyFile.List<AlchemyOutcomeDefinition>("outcomes");
+        CatalogueValidator.Alchemy(CatalogueFiles.Alchemy, alchemyStakes, alchemyOutcomes);
     }
 
     /// <summary>The catalogue shipped with the game, loaded on first use. Throws <see cref="CatalogueException"/> when a
@@ -78,6 +83,12 @@ public sealed class GameCatalogue
 
     /// <summary>Coupon rows 0-14, in the order codes are compared.</summary>
     public IReadOnlyList<CouponDefinition> coupons { get; }
+
+    /// <summary>The two alchemy gambles, element i with id i (0 gold, 1 ruby).</summary>
+    public IReadOnlyList<AlchemyStakeDefinition> alchemyStakes { get; }
+
+    /// <summary>The alchemy table's rows in the order a draw is compared with them.</summary>
+    public IReadOnlyList<AlchemyOutcomeDefinition> alchemyOutcomes { get; }
 
     /// <summary>Fields 1-10 with their stage counts.</summary>
     public IReadOnlyList<FieldStages> fields { get; }
