@@ -1,11 +1,13 @@
 using System.Numerics;
-using Rattlebones.Combat;
+using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Income;
 

@@ -1,9 +1,11 @@
-using Rattlebones.Combat;
+using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Income;
 

@@ -1,8 +1,11 @@
-using Rattlebones.Combat;
+using Rattlebones.Boot;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.Operations;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Income;
 

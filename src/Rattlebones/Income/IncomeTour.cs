@@ -1,9 +1,12 @@
-using Rattlebones.Combat;
+using Rattlebones.Automation;
+using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Income;
 
@@ -18,27 +21,21 @@ public static class IncomeTour
 
     private static readonly string[] MineKeys = ["mineCheck", "mineLevel", "mineTime", "mineMin", "mineSec", "mineGetGold"];
 
-    private static int _registered;
-
-    public static void Register()
+    /// <summary>Registers the stops in a running game's tour.</summary>
+    public static void Register(TourStops stops)
     {
-        if (Interlocked.Exchange(ref _registered, 1) == 1)
-        {
-            return;
-        }
-
-        Stop("mine-locked", MenuScreens.Mine, () => Dig(minutes: 4, seconds: 12));
-        Stop("mine-ready", MenuScreens.Mine, () => Dig(minutes: 11, seconds: 3));
-        Stop("alchemy", MenuScreens.Alchemy, () => { });
-        Stop("alchemy-brewing", MenuScreens.Alchemy, () => ShowDraw(row: 3, multiple: 3.2f, reveal: false));
-        Stop("alchemy-result", MenuScreens.Alchemy, () => ShowDraw(row: 3, multiple: 3.2f, reveal: true));
-        Stop("alchemy-jackpot", MenuScreens.Alchemy, () => ShowDraw(row: AlchemyTable.Default.Rows.Count - 1, multiple: 21f, reveal: true));
+        Stop(stops, "mine-locked", MenuScreens.Mine, () => Dig(minutes: 4, seconds: 12));
+        Stop(stops, "mine-ready", MenuScreens.Mine, () => Dig(minutes: 11, seconds: 3));
+        Stop(stops, "alchemy", MenuScreens.Alchemy, () => { });
+        Stop(stops, "alchemy-brewing", MenuScreens.Alchemy, () => ShowDraw(row: 3, multiple: 3.2f, reveal: false));
+        Stop(stops, "alchemy-result", MenuScreens.Alchemy, () => ShowDraw(row: 3, multiple: 3.2f, reveal: true));
+        Stop(stops, "alchemy-jackpot", MenuScreens.Alchemy, () => ShowDraw(row: AlchemyTable.Default.Rows.Count - 1, multiple: 21f, reveal: true));
     }
 
-    private static void Stop(string name, string screen, Action prepare)
+    private static void Stop(TourStops stops, string name, string screen, Action prepare)
     {
         Dictionary<string, object> saved = new();
-        TourStops.Register(new TourStop(MenuSceneNumber, name, _ =>
+        stops.Register(new TourStop(MenuSceneNumber, name, _ =>
         {
             DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("The save is not open.");
             saved.Clear();

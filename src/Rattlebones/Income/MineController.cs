@@ -1,10 +1,12 @@
 using System.Globalization;
-using Rattlebones.Combat;
+using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Income;
 
