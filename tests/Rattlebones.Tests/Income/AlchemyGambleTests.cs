@@ -1,5 +1,6 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Storage;
 using Rattlebones.Income;
 using Rattlebones.Tests.State;
 
@@ -65,7 +66,7 @@ public class AlchemyGambleTests
         using var game = new StateGame(store);
         game.Data.gold = 5000;
         store.FailOn = failingKey;
-        Assert.Throws<IOException>(() => AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Default, new ScriptedRandom().Then(0.2)));
+        Assert.Throws<SaveWriteException>(() => AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Default, new ScriptedRandom().Then(0.2)));
         Assert.Equal((5000d, 0), (game.Data.gold, game.Data.C_alchemy));
 
         AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Default, new ScriptedRandom().Then(0.2));

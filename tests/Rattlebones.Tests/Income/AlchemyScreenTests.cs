@@ -121,4 +121,19 @@ public class AlchemyScreenTests
         game.WaitForText("70% 손실...", AlchemyBrew.BrewSeconds + 0.5f);
         game.ExpectShown("+900 골드");
     }
+
+    [Fact]
+    public void AGambleTheSaveCannotTakeIsNotPlayedAndTheNextOneIs()
+    {
+        using SceneDriver game = AtAlchemy(3000, 0);
+        game.Store.FailAfterWrites = 1;
+        Gamble(game, AlchemyScreen.GoldButton, 0.9995);
+        Assert.Equal((3000d, 0), (DataController.inst!.gold, DataController.inst.C_alchemy));
+        Assert.False(game.Showing("Brewing..."));
+
+        game.Store.FailAfterWrites = null;
+        Gamble(game, AlchemyScreen.GoldButton, 0.9995);
+        game.WaitForText("Wow!! Get x20 !!!", AlchemyBrew.BrewSeconds + 0.5f);
+        Assert.Equal((63000d, 1), (DataController.inst.gold, DataController.inst.C_alchemy));
+    }
 }

@@ -49,7 +49,7 @@ internal sealed class FailingStore : IKeyValueStore
         if (key == FailOn)
         {
             FailOn = null;
-            throw new IOException("the save stopped while writing " + key);
+            throw new SaveWriteException("the save stopped while writing " + key);
         }
     }
 }

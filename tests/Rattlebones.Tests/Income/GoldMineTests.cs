@@ -1,3 +1,4 @@
+using Rattlebones.Engine.Storage;
 using Rattlebones.Income;
 using Rattlebones.Tests.State;
 
@@ -106,7 +107,7 @@ public class GoldMineTests
         });
         game.Host.Step(0.25f);
         store.FailOn = failingKey;
-        Assert.Throws<IOException>(() => GoldMine.Collect(game.Data));
+        Assert.Throws<SaveWriteException>(() => GoldMine.Collect(game.Data));
         Assert.Equal((0d, 0, true, 2750d), (game.Data.gold, game.Data.C_mine, game.Data.mineCheck, game.Data.mineGetGold));
         game.Run(2);
         Assert.Equal(2, game.Data.mineSec);

@@ -139,4 +139,24 @@ public class MineScreenTests
         Assert.False(game.Showing("골드 회수"));
         Assert.True(DataController.inst!.mineCheck);
     }
+
+    [Fact]
+    public void ACollectionTheSaveCannotTakeLeavesTheMineDigging()
+    {
+        using SceneDriver game = MenuAtLevel(10, d =>
+        {
+            d.mineCheck = true;
+            d.mineLevel = 10;
+            d.mineMin = 12;
+        });
+        PlayUntil(game, d => d.mineSec == 2);
+        game.Store.FailAfterWrites = 1;
+        game.ClickText("Get Gold");
+        game.Store.FailAfterWrites = null;
+        DataController data = DataController.inst!;
+        Assert.Equal((0d, 0, true), (data.gold, data.C_mine, data.mineCheck));
+        PlayUntil(game, d => d.mineSec == 4);
+        game.ExpectShown("Get Gold");
+        game.ExpectShown("3,000 + 0G");
+    }
 }
