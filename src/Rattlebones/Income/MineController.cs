@@ -69,7 +69,11 @@ public sealed class MineController : Behaviour
         }
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => StopListening();
+
+    protected override void OnDestroy() => StopListening();
+
+    private void StopListening()
     {
         if (_events != null)
         {
