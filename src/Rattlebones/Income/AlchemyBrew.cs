@@ -28,6 +28,9 @@ public sealed class AlchemyBrew : Behaviour
     public GameObject? closeButton;
     public Widget? coinLayer;
 
+    /// <summary>The result window, which the jackpot shakes (when camera effects are on).</summary>
+    public Widget? window;
+
     private readonly List<Picture> _coins = new();
     private AlchemyResult? _result;
     private float _time;
@@ -48,6 +51,11 @@ public sealed class AlchemyBrew : Behaviour
         SetText(resultText, UiKit.Pick("Brewing...", "연성 중..."), UiColors.TextDim);
         SetText(payoutText, "", UiColors.Bone);
         closeButton?.SetActive(false);
+        if (window != null)
+        {
+            window.LocalPosition = Vector2.Zero;
+        }
+
         SetShown(effect, false);
         SetShown(rays, false);
         SetShown(flash, false);
@@ -94,6 +102,7 @@ public sealed class AlchemyBrew : Behaviour
         if (jackpot)
         {
             DropCoins();
+            SavedSettings.Vibrate();
         }
 
         Alive.Of(DisplayController.inst)?.MainUIUpdate();
@@ -178,6 +187,7 @@ public sealed class AlchemyBrew : Behaviour
         if (flash != null && flash.ActiveSelf)
         {
             flash.Alpha = Math.Clamp(0.7f - _sinceReveal, 0f, 1f);
+            Shake();
         }
 
         for (int i = 0; i < _coins.Count; i++)
@@ -190,6 +200,26 @@ public sealed class AlchemyBrew : Behaviour
             coin.LocalPosition = new Vector2(x, y);
             coin.SetActive(y < 480f);
         }
+    }
+
+    // The jackpot jolts the window for half a second, fading out; camera effects switched off keep it still.
+    private void Shake()
+    {
+        if (window == null)
+        {
+            return;
+        }
+
+        float left = 0.5f - _sinceReveal;
+        if (left <= 0f || !SavedSettings.Shake)
+        {
+            window.LocalPosition = Vector2.Zero;
+            return;
+        }
+
+        int step = (int)(_sinceReveal * 30f);
+        float size = 14f * left;
+        window.LocalPosition = new Vector2((step % 2 == 0 ? 1f : -1f) * size, (step % 3 - 1) * size * 0.5f);
     }
 
     private void DropCoins()

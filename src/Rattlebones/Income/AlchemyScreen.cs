@@ -94,6 +94,7 @@ public sealed class AlchemyScreen : IMenuScreen
         (Panel cover, Panel window) = UiKit.Popup(ResultPanel, shade, 600f, 540f);
         window.ClipChildren = true;
         AlchemyBrew brew = cover.AddBehaviour<AlchemyBrew>();
+        brew.window = window;
 
         brew.flash = UiKit.Panel("Flash", window, FrameStyle.Flat, new Color(255, 230, 140, 200));
         brew.flash.Stretch();

@@ -101,9 +101,11 @@ public class AlchemyScreenTests
     {
         using SceneDriver game = AtAlchemy(6000, 0);
         Gamble(game, AlchemyScreen.GoldButton, 0.9995);
+        int vibrations = game.Device.Vibrations;
         game.Click(AlchemyScreen.FlaskButton);
         game.ExpectShown("Wow!! Get x20 !!!");
         game.ExpectShown("+63,000 gold");
+        Assert.Equal(vibrations + 1, game.Device.Vibrations);
         game.Click(AlchemyScreen.ResultClose);
 
         Gamble(game, AlchemyScreen.GoldButton, 0.1);
