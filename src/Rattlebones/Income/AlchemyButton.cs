@@ -63,13 +63,14 @@ public sealed class AlchemyButton : Behaviour
     private void Gamble(int stakeId)
     {
         DataController? data = Data;
-        IReadOnlyList<AlchemyStakeDefinition> stakes = GameCatalogue.Default.alchemyStakes;
+        AlchemyTable table = AlchemyTable.Of(Host);
+        IReadOnlyList<AlchemyStakeDefinition> stakes = table.stakes;
         if (data == null || stakeId >= stakes.Count || brew is { Brewing: true })
         {
             return;
         }
 
-        AlchemyResult? landed = AlchemyGamble.Play(data, stakes[stakeId], AlchemyTable.Default, Host.Random);
+        AlchemyResult? landed = AlchemyGamble.Play(data, stakes[stakeId], table, Host.Random);
         if (landed == null)
         {
             Sounds.Ui(SoundRefused);

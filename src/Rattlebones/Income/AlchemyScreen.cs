@@ -42,7 +42,7 @@ public sealed class AlchemyScreen : IMenuScreen
 
         (GameObject result, AlchemyBrew brew) = BuildResult(shade);
         GameObject needMore = BuildNeedMore(shade);
-        IReadOnlyList<AlchemyStakeDefinition> stakes = GameCatalogue.Default.alchemyStakes;
+        IReadOnlyList<AlchemyStakeDefinition> stakes = AlchemyTable.Of(context.Host).stakes;
         BuildGamble(window, stakes[AlchemyButton.GoldId], 112f, result, brew, needMore);
         BuildGamble(window, stakes[AlchemyButton.RubyId], 344f, result, brew, needMore);
         return shade;

@@ -29,7 +29,7 @@ public static class IncomeTour
         Stop(stops, "alchemy", MenuScreens.Alchemy, () => { });
         Stop(stops, "alchemy-brewing", MenuScreens.Alchemy, () => ShowDraw(row: 3, multiple: 3.2f, reveal: false));
         Stop(stops, "alchemy-result", MenuScreens.Alchemy, () => ShowDraw(row: 3, multiple: 3.2f, reveal: true));
-        Stop(stops, "alchemy-jackpot", MenuScreens.Alchemy, () => ShowDraw(row: AlchemyTable.Default.Rows.Count - 1, multiple: 21f, reveal: true));
+        Stop(stops, "alchemy-jackpot", MenuScreens.Alchemy, () => ShowDraw(row: AlchemyTable.Current.Rows.Count - 1, multiple: 21f, reveal: true));
     }
 
     private static void Stop(TourStops stops, string name, string screen, Action prepare)
@@ -95,8 +95,8 @@ public static class IncomeTour
     {
         MenuSceneController menu = MenuSceneController.inst!;
         AlchemyBrew brew = menu.screens[MenuScreens.Alchemy].Descendants().Select(o => o.GetBehaviour<AlchemyBrew>()).First(b => b != null)!;
-        AlchemyStakeDefinition stake = GameCatalogue.Default.alchemyStakes[AlchemyButton.GoldId];
-        var draw = new AlchemyDraw(row, AlchemyTable.Default.Rows[row], multiple);
+        AlchemyStakeDefinition stake = AlchemyTable.Current.stakes[AlchemyButton.GoldId];
+        var draw = new AlchemyDraw(row, AlchemyTable.Current.Rows[row], multiple);
         double balance = DataController.inst!.gold;
         float payout = draw.PayoutFor(stake.amount);
         brew.gameObject.SetActive(true);

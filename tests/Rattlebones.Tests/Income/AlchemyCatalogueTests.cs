@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Income;
 
 namespace Rattlebones.Tests.Income;
 
@@ -20,7 +21,7 @@ public class AlchemyCatalogueTests
         { "outcomes/5/mood=party", "outcome 5", "mood \"party\" is none of" },
         { "outcomes/0/sound=19", "outcome 0", "sound 19 is not an interface sound" },
         { "outcomes/0/colour=grey", "entry 0 of \"outcomes\"", "wrong field" },
-        { "stakes/0/id=1", "stake 0", "ids run from 0 in order" },
+        { "stakes/0/id=1", "stake 0", "an id must equal its position" },
         { "stakes/1/currency=gold", "stake 1", "is staked in ruby" },
         { "stakes/0/amount=0", "stake 0", "amount must be at least 1" },
     };
@@ -29,11 +30,11 @@ public class AlchemyCatalogueTests
     [MemberData(nameof(Breakages))]
     public void ABrokenAlchemyTableStopsLoadingNamingTheEntryAndTheRule(string change, string entry, string rule)
     {
-        string? Read(string name) => name == CatalogueFiles.Alchemy ? Break(change) : CatalogueFiles.ReadEmbedded(name);
+        string? Read(string name) => name == AlchemyTable.File ? Break(change) : CatalogueFiles.ReadEmbedded(name);
 
         var error = Assert.Throws<CatalogueException>(() => GameCatalogue.LoadFrom(Read));
 
-        Assert.Equal(CatalogueFiles.Alchemy, error.File);
+        Assert.Equal(AlchemyTable.File, error.File);
         Assert.Contains(entry, error.Entry);
         Assert.Contains(rule, error.Rule);
     }
@@ -41,14 +42,13 @@ public class AlchemyCatalogueTests
     [Fact]
     public void TheShippedTableQuotesTheStakesOfTheGame()
     {
-        GameCatalogue catalogue = GameCatalogue.Default;
-        Assert.Equal([(0, "gold", 3000d), (1, "ruby", 100d)], catalogue.alchemyStakes.Select(s => (s.id, s.currency, s.amount)).ToArray());
+        Assert.Equal([(0, "gold", 3000d), (1, "ruby", 100d)], GameCatalogue.Shipped.Table<AlchemyTable>().stakes.Select(s => (s.id, s.currency, s.amount)).ToArray());
     }
 
     // "list/index/field=value": numbers stay numbers, anything else is text.
     private static string Break(string change)
     {
-        var root = JsonNode.Parse(CatalogueFiles.ReadEmbedded(CatalogueFiles.Alchemy)!)!.AsObject();
+        var root = JsonNode.Parse(CatalogueFiles.ReadEmbedded(AlchemyTable.File)!)!.AsObject();
         string[] path = change[..change.IndexOf('=')].Split('/');
         string value = change[(change.IndexOf('=') + 1)..];
         JsonObject row = root[path[0]]!.AsArray()[int.Parse(path[1], System.Globalization.CultureInfo.InvariantCulture)]!.AsObject();

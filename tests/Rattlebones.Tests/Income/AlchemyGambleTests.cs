@@ -8,7 +8,7 @@ namespace Rattlebones.Tests.Income;
 
 public class AlchemyGambleTests
 {
-    private static AlchemyStakeDefinition Stake(int id) => GameCatalogue.Default.alchemyStakes[id];
+    private static AlchemyStakeDefinition Stake(int id) => AlchemyTable.Current.stakes[id];
 
     [Theory]
     [InlineData(AlchemyButton.GoldId, 2999)]
@@ -19,7 +19,7 @@ public class AlchemyGambleTests
     {
         using var game = new StateGame();
         game.Data.gold = game.Data.ruby = balance;
-        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(stake), AlchemyTable.Default, new ScriptedRandom().Then(0.9995));
+        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(stake), AlchemyTable.Current, new ScriptedRandom().Then(0.9995));
         Assert.Null(result);
         Assert.Equal((balance, balance, 0), (game.Data.gold, game.Data.ruby, game.Data.C_alchemy));
     }
@@ -33,7 +33,7 @@ public class AlchemyGambleTests
     {
         using var game = new StateGame();
         game.Data.gold = game.Data.ruby = balance;
-        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(stake), AlchemyTable.Default, new ScriptedRandom().Then(draw));
+        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(stake), AlchemyTable.Current, new ScriptedRandom().Then(draw));
         Assert.NotNull(result);
         double other = stake == AlchemyButton.GoldId ? game.Data.ruby : game.Data.gold;
         double played = stake == AlchemyButton.GoldId ? game.Data.gold : game.Data.ruby;
@@ -50,7 +50,7 @@ public class AlchemyGambleTests
         using var game = new StateGame();
         game.Data.gold = balance;
         double before = game.Data.gold;
-        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Default, new ScriptedRandom().Then(0.9));
+        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Current, new ScriptedRandom().Then(0.9));
         Assert.Equal("even", result!.Draw.Outcome.mood);
         Assert.Equal(before, game.Data.gold);
         Assert.Equal(1, game.Data.C_alchemy);
@@ -66,10 +66,10 @@ public class AlchemyGambleTests
         using var game = new StateGame(store);
         game.Data.gold = 5000;
         store.FailOn = failingKey;
-        Assert.Throws<SaveWriteException>(() => AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Default, new ScriptedRandom().Then(0.2)));
+        Assert.Throws<SaveWriteException>(() => AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Current, new ScriptedRandom().Then(0.2)));
         Assert.Equal((5000d, 0), (game.Data.gold, game.Data.C_alchemy));
 
-        AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Default, new ScriptedRandom().Then(0.2));
+        AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Current, new ScriptedRandom().Then(0.2));
         Assert.Equal((2000d, 1), (game.Data.gold, game.Data.C_alchemy));
     }
 }
