@@ -22,6 +22,9 @@ public sealed class AlchemyBrew : Behaviour
     public const float BrewSeconds = (float)BrewSound.Seconds;
     private const int CoinCount = 14;
 
+    // A win reads in a light green that stands out on the dark window.
+    private static readonly Color WinGreen = new(124, 222, 136);
+
     public Picture? flask, effect, rays;
     public Panel? flash;
     public Label? resultText, payoutText;
@@ -267,7 +270,7 @@ public sealed class AlchemyBrew : Behaviour
         "fail" => UiColors.TextDim,
         "loss" => UiColors.Ruby,
         "even" => UiColors.Exp,
-        "gain" => UiColors.Cleared,
+        "gain" => WinGreen,
         _ => UiColors.Gold,
     };
 
