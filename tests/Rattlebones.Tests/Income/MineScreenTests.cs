@@ -159,4 +159,32 @@ public class MineScreenTests
         game.ExpectShown("Get Gold");
         game.ExpectShown("3,000 + 0G");
     }
+
+    [Fact]
+    public void AScriptDigsCollectsAndGamblesByTheScreensNames()
+    {
+        var store = new Rattlebones.Tests.Host.MemoryStore();
+        using var game = new SceneDriver(store);
+        game.RunScript(File.ReadAllText(Script("first-launch-en.txt", "Scenes")));
+        game.Restart();
+        game.RunScript(File.ReadAllText(Script("mine-and-alchemy.txt", "Income")));
+        // The gamble staked 3000 of the 6300 and paid what its draw came to.
+        AlchemyBrew brew = game.Host.Scenes.SceneRoot.Descendants().Select(o => o.GetBehaviour<AlchemyBrew>()).First(b => b != null)!;
+        Assert.Equal(3300d + brew.Shown!.Payout, DataController.inst!.gold, 6);
+    }
+
+    private static string Script(string name, string folder)
+    {
+        // The scripts live beside the tests in the source tree (the desktop game plays the same files).
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string path = Path.Combine(dir.FullName, "tests", "Rattlebones.Tests", folder, "Scripts", name);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        throw new FileNotFoundException("No script " + name);
+    }
 }
