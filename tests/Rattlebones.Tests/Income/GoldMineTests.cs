@@ -124,4 +124,21 @@ public class GoldMineTests
         Assert.Equal(40d, game.Data.gold);
         Assert.False(game.Data.mineCheck);
     }
+
+    [Fact]
+    public void ALongDigAtAHighLevelPaysBeyondTheThirtyTwoBitRange()
+    {
+        using var game = new StateGame(beforeStart: s =>
+        {
+            s.SetBool("mineCheck", true);
+            s.SetInt("mineLevel", 3000);
+            s.SetInt("mineTime", 501);
+        });
+        game.Host.Step(0.25f);
+        game.Run(1);
+        double expected = 3000d * (501 * 60) * 25;
+        Assert.True(expected > int.MaxValue);
+        Assert.Equal(expected, GoldMine.Collect(game.Data));
+        Assert.Equal(expected, game.Data.gold);
+    }
 }
