@@ -25,7 +25,7 @@ public class GoldMineTests
     [Theory]
     [InlineData(0, 0f, 0, 0f, 1.0, 0.0)]
     [InlineData(10, 0f, 0, 0f, 1.5, 0.5)]
-    [InlineData(0, 0.25f, 0, 0f, 1.25, 0.25)]
+    [InlineData(0, 0.125f, 0, 0f, 1.125, 0.125)]
     [InlineData(0, 0f, 1, 0f, 2.0, 1.0)]
     [InlineData(0, 0f, 0, 0.5f, 1.5, 0.0)]
     public void CollectingPaysTheMinedGoldWithTheBonusOfTheGoldFractions(int luck, float bonusGold, int packageGold, float skillGold, double paidPerGold, double shownPerGold)
