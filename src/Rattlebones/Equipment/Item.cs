@@ -223,13 +223,6 @@ public sealed partial class Item : Behaviour, IItemRecord
     /// <summary>The colour the rank label shows now.</summary>
     public Color RankColour => rankText?.Color ?? ItemRanks.ColourOf(rank);
 
-    /// <summary>A tap on the entry: refreshes the piece count and hands the piece to the screen (the item pop-up).</summary>
-    public void ClickItem()
-    {
-        CountCheck();
-        ItemController.inst?.OnItemClicked(this);
-    }
-
     /// <summary>Messages 57-60: "Attack", "Defense", "Critical", "Health"; -1 for another kind.</summary>
     public static int AbilityMessage(string kind) => kind switch
     {

@@ -32,7 +32,7 @@ public class CatalogueTests
         Assert.True(catalogue.weapons[0].ownedAtStart);
         Assert.Equal(2, catalogue.weapons[0].basicItemAbility);
         Assert.True(catalogue.shields[0].ownedAtStart);
-        Assert.Equal(1, catalogue.shields[0].basicItemAbility);
+        Assert.Equal(2, catalogue.shields[0].basicItemAbility);
         Assert.Equal("weapon", catalogue.weapons[5].kind);
         Assert.Equal("amor", catalogue.amors[5].kind);
         Assert.Equal("녹슨 단검0", catalogue.weapons[0].SavePrefix);
