@@ -561,57 +561,57 @@ internal static class CreatureArt
         {
             case CreatureHead.Wolf:
             case CreatureHead.Cat:
+            {
+                bool wolf = s.Head == CreatureHead.Wolf;
+                c.FillPolygon(skin.Mid, h + V(-r * 0.7f, -r * 0.4f), h + V(-r * 0.5f, -r * 1.7f), h + V(0, -r * 0.7f));
+                c.FillPolygon(skin.Dark, h + V(-r * 0.1f, -r * 0.7f), h + V(r * 0.2f, -r * 1.6f), h + V(r * 0.6f, -r * 0.6f));
+                c.ShadedEllipse(h.X, h.Y, r, r * 0.9f, skin);
+                c.ShadedEllipse(h.X + r * (wolf ? 1.1f : 0.7f), h.Y + r * 0.3f, r * (wolf ? 0.85f : 0.6f), r * 0.5f, acc);
+                c.FillEllipse(h.X + r * (wolf ? 1.85f : 1.25f), h.Y + r * 0.05f, MathF.Max(1, r * 0.22f), MathF.Max(1, r * 0.2f), Palette.Outline);
+                c.FillRect((int)(h.X + r * 0.5f), (int)(h.Y + r * 0.7f), (int)(r * (wolf ? 1.3f : 0.8f)), 1, Palette.Ink);
+                Eye(c, h + V(r * 0.3f, -r * 0.35f), k, wolf ? Palette.Holy.Mid : Palette.Emerald.Light);
+                if (s.Features.HasFlag(CreatureFeature.Stripes))
                 {
-                    bool wolf = s.Head == CreatureHead.Wolf;
-                    c.FillPolygon(skin.Mid, h + V(-r * 0.7f, -r * 0.4f), h + V(-r * 0.5f, -r * 1.7f), h + V(0, -r * 0.7f));
-                    c.FillPolygon(skin.Dark, h + V(-r * 0.1f, -r * 0.7f), h + V(r * 0.2f, -r * 1.6f), h + V(r * 0.6f, -r * 0.6f));
-                    c.ShadedEllipse(h.X, h.Y, r, r * 0.9f, skin);
-                    c.ShadedEllipse(h.X + r * (wolf ? 1.1f : 0.7f), h.Y + r * 0.3f, r * (wolf ? 0.85f : 0.6f), r * 0.5f, acc);
-                    c.FillEllipse(h.X + r * (wolf ? 1.85f : 1.25f), h.Y + r * 0.05f, MathF.Max(1, r * 0.22f), MathF.Max(1, r * 0.2f), Palette.Outline);
-                    c.FillRect((int)(h.X + r * 0.5f), (int)(h.Y + r * 0.7f), (int)(r * (wolf ? 1.3f : 0.8f)), 1, Palette.Ink);
-                    Eye(c, h + V(r * 0.3f, -r * 0.35f), k, wolf ? Palette.Holy.Mid : Palette.Emerald.Light);
-                    if (s.Features.HasFlag(CreatureFeature.Stripes))
-                    {
-                        c.SetOnShape((int)(h.X - r * 0.4f), (int)(h.Y - r * 0.6f), Palette.Outline);
-                        c.SetOnShape((int)(h.X - r * 0.3f), (int)(h.Y - r * 0.3f), Palette.Outline);
-                        c.SetOnShape((int)h.X, (int)(h.Y - r * 0.8f), Palette.Outline);
-                    }
-
-                    break;
+                    c.SetOnShape((int)(h.X - r * 0.4f), (int)(h.Y - r * 0.6f), Palette.Outline);
+                    c.SetOnShape((int)(h.X - r * 0.3f), (int)(h.Y - r * 0.3f), Palette.Outline);
+                    c.SetOnShape((int)h.X, (int)(h.Y - r * 0.8f), Palette.Outline);
                 }
+
+                break;
+            }
 
             case CreatureHead.Boar:
             case CreatureHead.Rhino:
             case CreatureHead.Bear:
+            {
+                if (s.Head == CreatureHead.Bear)
                 {
-                    if (s.Head == CreatureHead.Bear)
-                    {
-                        c.ShadedEllipse(h.X - r * 0.4f, h.Y - r * 0.85f, r * 0.35f, r * 0.35f, skin);
-                    }
-                    else
-                    {
-                        c.FillPolygon(skin.Dark, h + V(-r * 0.6f, -r * 0.5f), h + V(-r * 0.5f, -r * 1.3f), h + V(-r * 0.1f, -r * 0.7f));
-                    }
-
-                    c.ShadedEllipse(h.X, h.Y, r * 1.05f, r * 0.9f, skin);
-                    c.ShadedEllipse(h.X + r * 0.9f, h.Y + r * 0.25f, r * 0.55f, r * 0.5f, s.Head == CreatureHead.Bear ? acc : skin);
-                    c.FillRect((int)(h.X + r * 1.25f), (int)(h.Y + r * 0.1f), (int)MathF.Max(1, r * 0.2f), (int)MathF.Max(1, r * 0.3f), Palette.Outline);
-                    Eye(c, h + V(r * 0.2f, -r * 0.35f), k, Palette.Crimson.Mid);
-                    if (s.Head == CreatureHead.Boar)
-                    {
-                        c.FillPolygon(Palette.WhiteCloth.Light, h + V(r * 0.8f, r * 0.6f), h + V(r * 1.1f, -r * 0.4f), h + V(r * 1.05f, r * 0.65f));
-                        for (int i = 0; i < 4; i++)
-                        {
-                            c.Line((int)(h.X - r * 0.8f + i * r * 0.4f), (int)(h.Y - r * 0.85f), (int)(h.X - r * 0.9f + i * r * 0.4f), (int)(h.Y - r * 1.25f), skin.Dark);
-                        }
-                    }
-                    else if (s.Head == CreatureHead.Rhino)
-                    {
-                        c.FillPolygon(Palette.Bone.Light, h + V(r * 0.9f, -r * 0.1f), h + V(r * 1.5f, -r * 1.3f), h + V(r * 1.35f, r * 0.05f));
-                    }
-
-                    break;
+                    c.ShadedEllipse(h.X - r * 0.4f, h.Y - r * 0.85f, r * 0.35f, r * 0.35f, skin);
                 }
+                else
+                {
+                    c.FillPolygon(skin.Dark, h + V(-r * 0.6f, -r * 0.5f), h + V(-r * 0.5f, -r * 1.3f), h + V(-r * 0.1f, -r * 0.7f));
+                }
+
+                c.ShadedEllipse(h.X, h.Y, r * 1.05f, r * 0.9f, skin);
+                c.ShadedEllipse(h.X + r * 0.9f, h.Y + r * 0.25f, r * 0.55f, r * 0.5f, s.Head == CreatureHead.Bear ? acc : skin);
+                c.FillRect((int)(h.X + r * 1.25f), (int)(h.Y + r * 0.1f), (int)MathF.Max(1, r * 0.2f), (int)MathF.Max(1, r * 0.3f), Palette.Outline);
+                Eye(c, h + V(r * 0.2f, -r * 0.35f), k, Palette.Crimson.Mid);
+                if (s.Head == CreatureHead.Boar)
+                {
+                    c.FillPolygon(Palette.WhiteCloth.Light, h + V(r * 0.8f, r * 0.6f), h + V(r * 1.1f, -r * 0.4f), h + V(r * 1.05f, r * 0.65f));
+                    for (int i = 0; i < 4; i++)
+                    {
+                        c.Line((int)(h.X - r * 0.8f + i * r * 0.4f), (int)(h.Y - r * 0.85f), (int)(h.X - r * 0.9f + i * r * 0.4f), (int)(h.Y - r * 1.25f), skin.Dark);
+                    }
+                }
+                else if (s.Head == CreatureHead.Rhino)
+                {
+                    c.FillPolygon(Palette.Bone.Light, h + V(r * 0.9f, -r * 0.1f), h + V(r * 1.5f, -r * 1.3f), h + V(r * 1.35f, r * 0.05f));
+                }
+
+                break;
+            }
 
             case CreatureHead.Ape:
             case CreatureHead.Bull:
@@ -635,84 +635,84 @@ internal static class CreatureArt
                 break;
 
             case CreatureHead.Bird:
-                {
-                    c.ShadedEllipse(h.X, h.Y, r, r * 0.95f, skin);
-                    c.FillPolygon(acc.Mid, h + V(r * 0.7f, -r * 0.3f), h + V(r * 2f, r * 0.15f), h + V(r * 0.7f, r * 0.5f));
-                    c.FillPolygon(acc.Dark, h + V(r * 0.7f, r * 0.15f), h + V(r * 2f, r * 0.15f), h + V(r * 0.7f, r * 0.5f));
-                    c.FillPolygon(skin.Light, h + V(-r * 0.3f, -r * 0.8f), h + V(-r * 1.3f, -r * 1.6f), h + V(-r * 0.1f, -r * 1.2f), h + V(r * 0.2f, -r * 0.9f));
-                    Eye(c, h + V(r * 0.25f, -r * 0.3f), k, s.Features.HasFlag(CreatureFeature.Ribs) ? Palette.Crimson.Light : Palette.Outline);
-                    break;
-                }
+            {
+                c.ShadedEllipse(h.X, h.Y, r, r * 0.95f, skin);
+                c.FillPolygon(acc.Mid, h + V(r * 0.7f, -r * 0.3f), h + V(r * 2f, r * 0.15f), h + V(r * 0.7f, r * 0.5f));
+                c.FillPolygon(acc.Dark, h + V(r * 0.7f, r * 0.15f), h + V(r * 2f, r * 0.15f), h + V(r * 0.7f, r * 0.5f));
+                c.FillPolygon(skin.Light, h + V(-r * 0.3f, -r * 0.8f), h + V(-r * 1.3f, -r * 1.6f), h + V(-r * 0.1f, -r * 1.2f), h + V(r * 0.2f, -r * 0.9f));
+                Eye(c, h + V(r * 0.25f, -r * 0.3f), k, s.Features.HasFlag(CreatureFeature.Ribs) ? Palette.Crimson.Light : Palette.Outline);
+                break;
+            }
 
             case CreatureHead.Skull:
+            {
+                c.FillRect((int)(h.X - r * 0.1f), (int)(h.Y + r * 0.3f), (int)(r * 1.1f), (int)(r * 0.7f), skin.Mid);
+                c.ShadedEllipse(h.X, h.Y - r * 0.1f, r, r * 0.85f, skin);
+                c.FillRect((int)(h.X), (int)(h.Y + r * 0.55f), (int)(r * 1f), 1, Palette.Ink);
+                c.FillEllipse(h.X + r * 0.1f, h.Y, r * 0.32f, r * 0.38f, Palette.Ink);
+                c.FillEllipse(h.X + r * 0.75f, h.Y, r * 0.26f, r * 0.38f, Palette.Ink);
+                c.Set((int)(h.X + r * 0.1f), (int)h.Y, acc.Light);
+                c.Set((int)(h.X + r * 0.75f), (int)h.Y, acc.Light);
+                if (s.Features.HasFlag(CreatureFeature.Horns))
                 {
-                    c.FillRect((int)(h.X - r * 0.1f), (int)(h.Y + r * 0.3f), (int)(r * 1.1f), (int)(r * 0.7f), skin.Mid);
-                    c.ShadedEllipse(h.X, h.Y - r * 0.1f, r, r * 0.85f, skin);
-                    c.FillRect((int)(h.X), (int)(h.Y + r * 0.55f), (int)(r * 1f), 1, Palette.Ink);
-                    c.FillEllipse(h.X + r * 0.1f, h.Y, r * 0.32f, r * 0.38f, Palette.Ink);
-                    c.FillEllipse(h.X + r * 0.75f, h.Y, r * 0.26f, r * 0.38f, Palette.Ink);
-                    c.Set((int)(h.X + r * 0.1f), (int)h.Y, acc.Light);
-                    c.Set((int)(h.X + r * 0.75f), (int)h.Y, acc.Light);
-                    if (s.Features.HasFlag(CreatureFeature.Horns))
-                    {
-                        c.FillPolygon(acc.Dark, h + V(-r * 0.5f, -r * 0.6f), h + V(-r * 1.4f, -r * 1.6f), h + V(-r * 0.1f, -r * 0.9f));
-                    }
-
-                    break;
+                    c.FillPolygon(acc.Dark, h + V(-r * 0.5f, -r * 0.6f), h + V(-r * 1.4f, -r * 1.6f), h + V(-r * 0.1f, -r * 0.9f));
                 }
+
+                break;
+            }
 
             case CreatureHead.Mummy:
+            {
+                c.ShadedEllipse(h.X, h.Y, r, r * 0.95f, Palette.WhiteCloth);
+                for (int y = (int)(h.Y - r); y < h.Y + r; y += 2)
                 {
-                    c.ShadedEllipse(h.X, h.Y, r, r * 0.95f, Palette.WhiteCloth);
-                    for (int y = (int)(h.Y - r); y < h.Y + r; y += 2)
+                    for (int x = (int)(h.X - r); x < h.X + r; x++)
                     {
-                        for (int x = (int)(h.X - r); x < h.X + r; x++)
+                        if ((x + y / 2) % 4 == 0)
                         {
-                            if ((x + y / 2) % 4 == 0)
-                            {
-                                c.SetOnShape(x, y, Palette.WhiteCloth.Dark);
-                            }
+                            c.SetOnShape(x, y, Palette.WhiteCloth.Dark);
                         }
                     }
-
-                    c.FillRect((int)(h.X), (int)(h.Y - r * 0.25f), (int)(r * 0.9f), (int)MathF.Max(1, r * 0.25f), Palette.Ink);
-                    c.Set((int)(h.X + r * 0.5f), (int)(h.Y - r * 0.2f), acc.Light);
-                    break;
                 }
+
+                c.FillRect((int)(h.X), (int)(h.Y - r * 0.25f), (int)(r * 0.9f), (int)MathF.Max(1, r * 0.25f), Palette.Ink);
+                c.Set((int)(h.X + r * 0.5f), (int)(h.Y - r * 0.2f), acc.Light);
+                break;
+            }
 
             case CreatureHead.Hooded:
+            {
+                Ramp hood = s.Cape ?? Palette.BlackCloth;
+                c.FillPolygon(hood.Mid, h + V(-r * 1.1f, r * 0.9f), h + V(-r * 0.9f, -r * 0.6f), h + V(0, -r * 1.3f), h + V(r * 0.9f, -r * 0.6f), h + V(r * 1.2f, r * 0.9f));
+                c.FillPolygon(hood.Light, h + V(-r * 0.9f, -r * 0.6f), h + V(0, -r * 1.3f), h + V(-r * 0.2f, -r * 0.5f));
+                c.FillEllipse(h.X + r * 0.3f, h.Y + r * 0.1f, r * 0.7f, r * 0.75f, Palette.Outline);
+                if (s.Features.HasFlag(CreatureFeature.Ribs))
                 {
-                    Ramp hood = s.Cape ?? Palette.BlackCloth;
-                    c.FillPolygon(hood.Mid, h + V(-r * 1.1f, r * 0.9f), h + V(-r * 0.9f, -r * 0.6f), h + V(0, -r * 1.3f), h + V(r * 0.9f, -r * 0.6f), h + V(r * 1.2f, r * 0.9f));
-                    c.FillPolygon(hood.Light, h + V(-r * 0.9f, -r * 0.6f), h + V(0, -r * 1.3f), h + V(-r * 0.2f, -r * 0.5f));
-                    c.FillEllipse(h.X + r * 0.3f, h.Y + r * 0.1f, r * 0.7f, r * 0.75f, Palette.Outline);
-                    if (s.Features.HasFlag(CreatureFeature.Ribs))
-                    {
-                        c.ShadedEllipse(h.X + r * 0.35f, h.Y + r * 0.1f, r * 0.55f, r * 0.55f, Palette.Bone);
-                        c.Set((int)(h.X + r * 0.2f), (int)(h.Y), Palette.Ink);
-                        c.Set((int)(h.X + r * 0.6f), (int)(h.Y), Palette.Ink);
-                    }
-
-                    c.Set((int)(h.X + r * 0.1f), (int)(h.Y), acc.Highlight);
-                    c.Set((int)(h.X + r * 0.6f), (int)(h.Y), acc.Highlight);
-                    c.Set((int)(h.X + r * 0.1f) + 1, (int)(h.Y), acc.Light);
-                    c.Set((int)(h.X + r * 0.6f) + 1, (int)(h.Y), acc.Light);
-                    break;
+                    c.ShadedEllipse(h.X + r * 0.35f, h.Y + r * 0.1f, r * 0.55f, r * 0.55f, Palette.Bone);
+                    c.Set((int)(h.X + r * 0.2f), (int)(h.Y), Palette.Ink);
+                    c.Set((int)(h.X + r * 0.6f), (int)(h.Y), Palette.Ink);
                 }
+
+                c.Set((int)(h.X + r * 0.1f), (int)(h.Y), acc.Highlight);
+                c.Set((int)(h.X + r * 0.6f), (int)(h.Y), acc.Highlight);
+                c.Set((int)(h.X + r * 0.1f) + 1, (int)(h.Y), acc.Light);
+                c.Set((int)(h.X + r * 0.6f) + 1, (int)(h.Y), acc.Light);
+                break;
+            }
 
             case CreatureHead.Eye:
+            {
+                c.ShadedEllipse(h.X, h.Y, r, r, Palette.WhiteCloth);
+                c.FillEllipse(h.X + r * 0.35f, h.Y, r * 0.5f, r * 0.55f, acc.Mid);
+                c.FillEllipse(h.X + r * 0.45f, h.Y, r * 0.22f, r * 0.4f, Palette.Outline);
+                c.Set((int)(h.X + r * 0.2f), (int)(h.Y - r * 0.3f), Palette.White);
+                for (int i = 0; i < 4; i++)
                 {
-                    c.ShadedEllipse(h.X, h.Y, r, r, Palette.WhiteCloth);
-                    c.FillEllipse(h.X + r * 0.35f, h.Y, r * 0.5f, r * 0.55f, acc.Mid);
-                    c.FillEllipse(h.X + r * 0.45f, h.Y, r * 0.22f, r * 0.4f, Palette.Outline);
-                    c.Set((int)(h.X + r * 0.2f), (int)(h.Y - r * 0.3f), Palette.White);
-                    for (int i = 0; i < 4; i++)
-                    {
-                        c.Line((int)(h.X - r * 0.9f), (int)(h.Y - r * 0.3f + i * 2), (int)(h.X - r * 0.5f), (int)(h.Y - r * 0.2f + i * 2), Palette.Crimson.Mid);
-                    }
-
-                    break;
+                    c.Line((int)(h.X - r * 0.9f), (int)(h.Y - r * 0.3f + i * 2), (int)(h.X - r * 0.5f), (int)(h.Y - r * 0.2f + i * 2), Palette.Crimson.Mid);
                 }
+
+                break;
+            }
         }
 
         if (s.Features.HasFlag(CreatureFeature.Crown))
@@ -911,14 +911,14 @@ internal static class CreatureArt
             case CreatureWeapon.Sword:
             case CreatureWeapon.GreatSword:
             case CreatureWeapon.Dagger:
-                {
-                    float bw = (s.Weapon == CreatureWeapon.GreatSword ? 2.4f : 1.6f) * k;
-                    c.FillRect((int)(gx - 0.8f * k), (int)(gy - 1), (int)MathF.Max(2, 1.6f * k), (int)(3 * k + 1), Palette.Leather.Mid);
-                    c.FillPolygon(metal.Light, V(gx - bw, gy - 2 * k), V(gx, gy - 2 * k), V(gx, top), V(gx - bw, top + bw * 1.5f));
-                    c.FillPolygon(metal.Mid, V(gx, gy - 2 * k), V(gx + bw, gy - 2 * k), V(gx + bw, top + bw * 1.5f), V(gx, top));
-                    c.FillRect((int)(gx - bw - 2 * k), (int)(gy - 2.5f * k), (int)(bw * 2 + 4 * k), (int)MathF.Max(1, 1.4f * k), Palette.Gold.Mid);
-                    break;
-                }
+            {
+                float bw = (s.Weapon == CreatureWeapon.GreatSword ? 2.4f : 1.6f) * k;
+                c.FillRect((int)(gx - 0.8f * k), (int)(gy - 1), (int)MathF.Max(2, 1.6f * k), (int)(3 * k + 1), Palette.Leather.Mid);
+                c.FillPolygon(metal.Light, V(gx - bw, gy - 2 * k), V(gx, gy - 2 * k), V(gx, top), V(gx - bw, top + bw * 1.5f));
+                c.FillPolygon(metal.Mid, V(gx, gy - 2 * k), V(gx + bw, gy - 2 * k), V(gx + bw, top + bw * 1.5f), V(gx, top));
+                c.FillRect((int)(gx - bw - 2 * k), (int)(gy - 2.5f * k), (int)(bw * 2 + 4 * k), (int)MathF.Max(1, 1.4f * k), Palette.Gold.Mid);
+                break;
+            }
 
             case CreatureWeapon.Axe:
                 c.FillRect((int)(gx - 0.8f * k), (int)top, (int)MathF.Max(2, 1.6f * k), (int)(len + 2 * k), wood.Mid);
@@ -943,11 +943,11 @@ internal static class CreatureArt
 
                 break;
             case CreatureWeapon.Staff:
-                {
-                    c.FillRect((int)(gx - 0.6f * k), (int)(top + 3 * k), (int)MathF.Max(1, 1.3f * k), (int)len, Palette.DarkWood.Mid);
-                    c.ShadedEllipse(gx, top + 2 * k, 2.6f * k, 2.6f * k, s.Accent);
-                    break;
-                }
+            {
+                c.FillRect((int)(gx - 0.6f * k), (int)(top + 3 * k), (int)MathF.Max(1, 1.3f * k), (int)len, Palette.DarkWood.Mid);
+                c.ShadedEllipse(gx, top + 2 * k, 2.6f * k, 2.6f * k, s.Accent);
+                break;
+            }
 
             case CreatureWeapon.Scythe:
                 c.FillRect((int)(gx - 0.6f * k), (int)(top), (int)MathF.Max(1, 1.3f * k), (int)(len + 2 * k), Palette.DarkWood.Mid);

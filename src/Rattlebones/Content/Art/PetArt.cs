@@ -152,145 +152,145 @@ public static class PetArt
         switch (sp.Plan)
         {
             case Plan.Quad:
+            {
+                float by = 9f + bob;
+                if (sp.Tail != Tail.None)
                 {
-                    float by = 9f + bob;
-                    if (sp.Tail != Tail.None)
-                    {
-                        DrawTail(c, sp, new Vector2(3.5f, by - 1), swing);
-                    }
-
-                    if (sp.Extra.HasFlag(Extra.Wings))
-                    {
-                        Wing(c, new Vector2(8f, by - 2f), step, a.Shadowed());
-                    }
-
-                    Leg(c, 5 - swing, (int)by + 2, 13 - farLift, b.Dark);
-                    Leg(c, 11 + swing, (int)by + 2, 13 - farLift, b.Dark);
-                    c.ShadedEllipse(8f, by, 5.5f, 3.6f, b);
-                    Leg(c, 4 + swing, (int)by + 2, 14 - nearLift, b.Mid);
-                    Leg(c, 10 - swing, (int)by + 2, 14 - nearLift, b.Mid);
-                    if (sp.Extra.HasFlag(Extra.Stripes))
-                    {
-                        for (int x = 4; x <= 11; x += 3)
-                        {
-                            c.SetOnShape(x, (int)by - 3, a.Dark);
-                            c.SetOnShape(x, (int)by - 2, a.Dark);
-                            c.SetOnShape(x + 1, (int)by - 1, a.Dark);
-                        }
-                    }
-
-                    if (sp.Extra.HasFlag(Extra.Ribs))
-                    {
-                        for (int x = 5; x <= 10; x += 2)
-                        {
-                            c.FillRect(x, (int)by - 1, 1, 3, b.Dark);
-                        }
-                    }
-
-                    if (sp.Extra.HasFlag(Extra.Shell))
-                    {
-                        // Armour plates along the back.
-                        c.ShadedEllipse(7.5f, by - 1.5f, 5f, 3.2f, a);
-                        c.SetOnShape(6, (int)by - 2, a.Highlight);
-                        c.SetOnShape(9, (int)by - 3, a.Highlight);
-                    }
-
-                    if (sp.Extra.HasFlag(Extra.Wings))
-                    {
-                        Wing(c, new Vector2(7f, by - 3f), step, a);
-                    }
-
-                    head = sp.Extra.HasFlag(Extra.LongHead) ? new Vector2(13.5f, by - 5f) : new Vector2(13f, by - 3.5f);
-                    if (sp.Extra.HasFlag(Extra.LongHead))
-                    {
-                        c.Capsule(new Vector2(11f, by - 1f), head, 2.4f, b.Mid);
-                    }
-
-                    break;
+                    DrawTail(c, sp, new Vector2(3.5f, by - 1), swing);
                 }
+
+                if (sp.Extra.HasFlag(Extra.Wings))
+                {
+                    Wing(c, new Vector2(8f, by - 2f), step, a.Shadowed());
+                }
+
+                Leg(c, 5 - swing, (int)by + 2, 13 - farLift, b.Dark);
+                Leg(c, 11 + swing, (int)by + 2, 13 - farLift, b.Dark);
+                c.ShadedEllipse(8f, by, 5.5f, 3.6f, b);
+                Leg(c, 4 + swing, (int)by + 2, 14 - nearLift, b.Mid);
+                Leg(c, 10 - swing, (int)by + 2, 14 - nearLift, b.Mid);
+                if (sp.Extra.HasFlag(Extra.Stripes))
+                {
+                    for (int x = 4; x <= 11; x += 3)
+                    {
+                        c.SetOnShape(x, (int)by - 3, a.Dark);
+                        c.SetOnShape(x, (int)by - 2, a.Dark);
+                        c.SetOnShape(x + 1, (int)by - 1, a.Dark);
+                    }
+                }
+
+                if (sp.Extra.HasFlag(Extra.Ribs))
+                {
+                    for (int x = 5; x <= 10; x += 2)
+                    {
+                        c.FillRect(x, (int)by - 1, 1, 3, b.Dark);
+                    }
+                }
+
+                if (sp.Extra.HasFlag(Extra.Shell))
+                {
+                    // Armour plates along the back.
+                    c.ShadedEllipse(7.5f, by - 1.5f, 5f, 3.2f, a);
+                    c.SetOnShape(6, (int)by - 2, a.Highlight);
+                    c.SetOnShape(9, (int)by - 3, a.Highlight);
+                }
+
+                if (sp.Extra.HasFlag(Extra.Wings))
+                {
+                    Wing(c, new Vector2(7f, by - 3f), step, a);
+                }
+
+                head = sp.Extra.HasFlag(Extra.LongHead) ? new Vector2(13.5f, by - 5f) : new Vector2(13f, by - 3.5f);
+                if (sp.Extra.HasFlag(Extra.LongHead))
+                {
+                    c.Capsule(new Vector2(11f, by - 1f), head, 2.4f, b.Mid);
+                }
+
+                break;
+            }
 
             case Plan.Biped:
+            {
+                float by = 10f + bob;
+                if (sp.Tail != Tail.None)
                 {
-                    float by = 10f + bob;
-                    if (sp.Tail != Tail.None)
-                    {
-                        DrawTail(c, sp, new Vector2(5f, by + 1), swing);
-                    }
-
-                    if (sp.Extra.HasFlag(Extra.Wings))
-                    {
-                        Wing(c, new Vector2(6f, by - 2f), step, a);
-                    }
-
-                    Leg(c, 7 - swing, (int)by + 1, 14 - farLift, b.Dark);
-                    Leg(c, 10 + swing, (int)by + 1, 14 - nearLift, b.Mid);
-                    c.ShadedEllipse(9f, by, 3.8f, 3.4f, b);
-                    if (sp.Body == Palette.GreenSkin)
-                    {
-                        // A goblin's rag loincloth.
-                        c.FillRect(7, (int)by + 1, 5, 2, a.Mid);
-                        c.FillRect(7, (int)by + 1, 5, 1, a.Light);
-                    }
-
-                    if (sp.Extra.HasFlag(Extra.Spots))
-                    {
-                        // Pebbles stuck in the stone body.
-                        c.SetOnShape(7, (int)by - 1, b.Light);
-                        c.SetOnShape(10, (int)by + 1, b.Dark);
-                        c.SetOnShape(8, (int)by + 2, b.Highlight);
-                    }
-
-                    c.Capsule(new Vector2(12f, by - 1), new Vector2(13f + swing * 0.5f, by + 1.5f), 1.6f, b.Light);
-                    head = new Vector2(9.5f, by - 5f);
-                    break;
+                    DrawTail(c, sp, new Vector2(5f, by + 1), swing);
                 }
+
+                if (sp.Extra.HasFlag(Extra.Wings))
+                {
+                    Wing(c, new Vector2(6f, by - 2f), step, a);
+                }
+
+                Leg(c, 7 - swing, (int)by + 1, 14 - farLift, b.Dark);
+                Leg(c, 10 + swing, (int)by + 1, 14 - nearLift, b.Mid);
+                c.ShadedEllipse(9f, by, 3.8f, 3.4f, b);
+                if (sp.Body == Palette.GreenSkin)
+                {
+                    // A goblin's rag loincloth.
+                    c.FillRect(7, (int)by + 1, 5, 2, a.Mid);
+                    c.FillRect(7, (int)by + 1, 5, 1, a.Light);
+                }
+
+                if (sp.Extra.HasFlag(Extra.Spots))
+                {
+                    // Pebbles stuck in the stone body.
+                    c.SetOnShape(7, (int)by - 1, b.Light);
+                    c.SetOnShape(10, (int)by + 1, b.Dark);
+                    c.SetOnShape(8, (int)by + 2, b.Highlight);
+                }
+
+                c.Capsule(new Vector2(12f, by - 1), new Vector2(13f + swing * 0.5f, by + 1.5f), 1.6f, b.Light);
+                head = new Vector2(9.5f, by - 5f);
+                break;
+            }
 
             case Plan.Blob:
+            {
+                float squash = frame < 0 ? 0f : step switch { 0 => 0.6f, 1 => -0.4f, 2 => 0.2f, _ => -0.8f };
+                float rx = 6.5f + squash, ry = 5f - squash;
+                c.ShadedEllipse(9f, 15f - ry, rx, ry, b);
+                c.FillRect((int)(9f - rx + 1), 14, (int)(rx * 2 - 2), 1, b.Dark);
+                head = new Vector2(11f, 15f - ry * 1.3f);
+                if (sp.Extra.HasFlag(Extra.Cap))
                 {
-                    float squash = frame < 0 ? 0f : step switch { 0 => 0.6f, 1 => -0.4f, 2 => 0.2f, _ => -0.8f };
-                    float rx = 6.5f + squash, ry = 5f - squash;
-                    c.ShadedEllipse(9f, 15f - ry, rx, ry, b);
-                    c.FillRect((int)(9f - rx + 1), 14, (int)(rx * 2 - 2), 1, b.Dark);
-                    head = new Vector2(11f, 15f - ry * 1.3f);
-                    if (sp.Extra.HasFlag(Extra.Cap))
-                    {
-                        c.ShadedEllipse(9f, 15f - ry * 1.8f, rx + 1.5f, 3.4f, a);
-                        c.Set(7, (int)(15f - ry * 1.8f) - 1, Palette.White);
-                        c.Set(11, (int)(15f - ry * 1.8f), Palette.White);
-                        c.Set(9, (int)(15f - ry * 1.8f) - 2, Palette.White);
-                        head = new Vector2(11f, 15f - ry * 0.8f);
-                    }
-
-                    if (sp.Extra.HasFlag(Extra.Carved))
-                    {
-                        for (int x = 4; x <= 14; x += 3)
-                        {
-                            c.SetOnShape(x, (int)(15f - ry), b.Dark);
-                            c.SetOnShape(x, (int)(15f - ry) + 1, b.Dark);
-                        }
-
-                        c.FillRect(8, (int)(15f - ry * 2) - 2, 2, 3, a.Mid);
-                        c.FillRect(10, (int)(15f - ry * 2) - 2, 2, 1, a.Light);
-                    }
-
-                    break;
+                    c.ShadedEllipse(9f, 15f - ry * 1.8f, rx + 1.5f, 3.4f, a);
+                    c.Set(7, (int)(15f - ry * 1.8f) - 1, Palette.White);
+                    c.Set(11, (int)(15f - ry * 1.8f), Palette.White);
+                    c.Set(9, (int)(15f - ry * 1.8f) - 2, Palette.White);
+                    head = new Vector2(11f, 15f - ry * 0.8f);
                 }
+
+                if (sp.Extra.HasFlag(Extra.Carved))
+                {
+                    for (int x = 4; x <= 14; x += 3)
+                    {
+                        c.SetOnShape(x, (int)(15f - ry), b.Dark);
+                        c.SetOnShape(x, (int)(15f - ry) + 1, b.Dark);
+                    }
+
+                    c.FillRect(8, (int)(15f - ry * 2) - 2, 2, 3, a.Mid);
+                    c.FillRect(10, (int)(15f - ry * 2) - 2, 2, 1, a.Light);
+                }
+
+                break;
+            }
 
             case Plan.Floater:
+            {
+                float by = 7f + bob;
+                for (int i = 0; i < 6; i++)
                 {
-                    float by = 7f + bob;
-                    for (int i = 0; i < 6; i++)
-                    {
-                        float t = i / 5f;
-                        float x = 8f - t * 4f + MathF.Sin(t * 4f + step) * 1.2f;
-                        c.FillEllipse(x, by + 3 + t * 5f, 4.5f * (1f - t * 0.75f), 1.6f, i % 2 == 0 ? b.Mid : b.Light);
-                    }
-
-                    c.ShadedEllipse(9f, by, 5f, 4.6f, b);
-                    c.FillEllipse(13.5f, by + 2f, 1.4f, 1.1f, b.Light);
-                    head = new Vector2(10.5f, by);
-                    break;
+                    float t = i / 5f;
+                    float x = 8f - t * 4f + MathF.Sin(t * 4f + step) * 1.2f;
+                    c.FillEllipse(x, by + 3 + t * 5f, 4.5f * (1f - t * 0.75f), 1.6f, i % 2 == 0 ? b.Mid : b.Light);
                 }
+
+                c.ShadedEllipse(9f, by, 5f, 4.6f, b);
+                c.FillEllipse(13.5f, by + 2f, 1.4f, 1.1f, b.Light);
+                head = new Vector2(10.5f, by);
+                break;
+            }
 
             case Plan.Bird:
                 head = DrawBird(c, sp, bob, swing, step, nearLift, farLift);
@@ -305,33 +305,33 @@ public static class PetArt
                 break;
 
             case Plan.Flame:
-                {
-                    float by = 10f + bob * 0.5f;
-                    float sway = frame < 0 ? 0f : step switch { 0 => 1f, 1 => 0f, 2 => -1f, _ => 0f };
-                    c.FillPolygon(b.Mid, new Vector2(5f, by - 1f), new Vector2(9f + sway, 1f + bob), new Vector2(13f, by - 1f));
-                    c.FillPolygon(b.Light, new Vector2(7f, by - 2f), new Vector2(10f + sway * 0.5f, 4f + bob), new Vector2(11f, by - 2f));
-                    c.ShadedEllipse(9f, by, 4.4f, 4.2f, b);
-                    c.FillEllipse(8f, by + 0.5f, 2.2f, 2.4f, b.Highlight);
-                    // Sparks drifting off the flame.
-                    c.Set(3 + step % 2, (int)by - 4 - step, a.Highlight);
-                    c.Set(15 - step % 2, (int)by - 2 + step % 3, a.Light);
-                    head = new Vector2(9.5f, by);
-                    break;
-                }
+            {
+                float by = 10f + bob * 0.5f;
+                float sway = frame < 0 ? 0f : step switch { 0 => 1f, 1 => 0f, 2 => -1f, _ => 0f };
+                c.FillPolygon(b.Mid, new Vector2(5f, by - 1f), new Vector2(9f + sway, 1f + bob), new Vector2(13f, by - 1f));
+                c.FillPolygon(b.Light, new Vector2(7f, by - 2f), new Vector2(10f + sway * 0.5f, 4f + bob), new Vector2(11f, by - 2f));
+                c.ShadedEllipse(9f, by, 4.4f, 4.2f, b);
+                c.FillEllipse(8f, by + 0.5f, 2.2f, 2.4f, b.Highlight);
+                // Sparks drifting off the flame.
+                c.Set(3 + step % 2, (int)by - 4 - step, a.Highlight);
+                c.Set(15 - step % 2, (int)by - 2 + step % 3, a.Light);
+                head = new Vector2(9.5f, by);
+                break;
+            }
 
             case Plan.Robed:
                 head = DrawRobed(c, sp, bob, step);
                 break;
 
             default:
-                {
-                    float by = 8f + bob;
-                    Wing(c, new Vector2(6f, by - 1f), step, a);
-                    Wing(c, new Vector2(12f, by - 1f), step, a, flip: true);
-                    c.ShadedEllipse(9f, by, 4.5f, 4.2f, b);
-                    head = new Vector2(9.5f, by);
-                    break;
-                }
+            {
+                float by = 8f + bob;
+                Wing(c, new Vector2(6f, by - 1f), step, a);
+                Wing(c, new Vector2(12f, by - 1f), step, a, flip: true);
+                c.ShadedEllipse(9f, by, 4.5f, 4.2f, b);
+                head = new Vector2(9.5f, by);
+                break;
+            }
         }
 
         if (sp.Plan is Plan.Quad or Plan.Biped)
@@ -536,12 +536,12 @@ public static class PetArt
 
                 break;
             case Tail.Fluffy:
-                {
-                    Ramp fur = sp.Extra.HasFlag(Extra.NeckMane) ? a : b;
-                    c.ShadedEllipse(at.X - 2f, at.Y - 2f + swing * 0.5f, 2.6f, 2.2f, fur);
-                    c.FillEllipse(at.X - 3.5f, at.Y - 3f + swing * 0.5f, 1.2f, 1.2f, sp.Extra.HasFlag(Extra.NeckMane) ? a.Highlight : a.Light);
-                    break;
-                }
+            {
+                Ramp fur = sp.Extra.HasFlag(Extra.NeckMane) ? a : b;
+                c.ShadedEllipse(at.X - 2f, at.Y - 2f + swing * 0.5f, 2.6f, 2.2f, fur);
+                c.FillEllipse(at.X - 3.5f, at.Y - 3f + swing * 0.5f, 1.2f, 1.2f, sp.Extra.HasFlag(Extra.NeckMane) ? a.Highlight : a.Light);
+                break;
+            }
 
             case Tail.Puff:
                 c.ShadedEllipse(at.X - 1f, at.Y - 1f, 2f, 2f, a == Palette.Skin ? Palette.WhiteCloth : a);
@@ -557,16 +557,16 @@ public static class PetArt
 
                 break;
             case Tail.Snake:
-                {
-                    // A snake for a tail, hissing back over the body.
-                    Ramp snake = Palette.GreenSkin;
-                    Vector2 bend = at + new Vector2(-2.5f, -2f + swing);
-                    c.Capsule(at, bend, 1.3f, snake.Mid);
-                    c.Capsule(bend, bend + new Vector2(1f, -3f), 1.3f, snake.Mid);
-                    c.FillEllipse(bend.X + 1.5f, bend.Y - 3.5f, 1.6f, 1.2f, snake.Light);
-                    c.Set((int)(bend.X + 2f), (int)(bend.Y - 4f), Palette.Outline);
-                    break;
-                }
+            {
+                // A snake for a tail, hissing back over the body.
+                Ramp snake = Palette.GreenSkin;
+                Vector2 bend = at + new Vector2(-2.5f, -2f + swing);
+                c.Capsule(at, bend, 1.3f, snake.Mid);
+                c.Capsule(bend, bend + new Vector2(1f, -3f), 1.3f, snake.Mid);
+                c.FillEllipse(bend.X + 1.5f, bend.Y - 3.5f, 1.6f, 1.2f, snake.Light);
+                c.Set((int)(bend.X + 2f), (int)(bend.Y - 4f), Palette.Outline);
+                break;
+            }
         }
     }
 

@@ -165,27 +165,27 @@ public static class SkillArt
                 break;
             case 1:
             case 6:
+            {
+                Ramp r = id == 1 ? Palette.Heal : Palette.Blood.Tinted(Palette.Crimson.Light, 0.4f);
+                c = new PixelCanvas(32, 40);
+                c.Ring(16f, 32f, 6f + t * 9f, 2f + t * 3f, 1.5f, r.Light.WithAlpha(1f - t * 0.6f));
+                for (int i = 0; i < 4; i++)
                 {
-                    Ramp r = id == 1 ? Palette.Heal : Palette.Blood.Tinted(Palette.Crimson.Light, 0.4f);
-                    c = new PixelCanvas(32, 40);
-                    c.Ring(16f, 32f, 6f + t * 9f, 2f + t * 3f, 1.5f, r.Light.WithAlpha(1f - t * 0.6f));
-                    for (int i = 0; i < 4; i++)
+                    float y = 30f - ((t * 20f + i * 7f) % 26f);
+                    float x = 6f + i * 6.5f;
+                    if (id == 1)
                     {
-                        float y = 30f - ((t * 20f + i * 7f) % 26f);
-                        float x = 6f + i * 6.5f;
-                        if (id == 1)
-                        {
-                            Cross(c, (int)x, (int)y, 3, 1, r);
-                        }
-                        else
-                        {
-                            c.FillEllipse(x, y, 2f, 2.4f, r.Mid);
-                            c.Set((int)x - 1, (int)y - 1, r.Highlight);
-                        }
+                        Cross(c, (int)x, (int)y, 3, 1, r);
                     }
-
-                    break;
+                    else
+                    {
+                        c.FillEllipse(x, y, 2f, 2.4f, r.Mid);
+                        c.Set((int)x - 1, (int)y - 1, r.Highlight);
+                    }
                 }
+
+                break;
+            }
 
             case 2:
                 c = new PixelCanvas(36, 28);
