@@ -1,9 +1,10 @@
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.Operations;
-using Rattlebones.Scenes;
 using Rattlebones.State;
+using Rattlebones.Text;
 
 namespace Rattlebones.Equipment;
 
@@ -31,7 +32,7 @@ public sealed partial class Item
         {
             if (withSound)
             {
-                Sounds.Ui(16);
+                Sounds.Ui(UiSound.Coin);
             }
 
             screen.itemPop.SetActive(true);
@@ -90,12 +91,12 @@ public sealed partial class Item
                 ComposeFault();
                 return;
             case UpgradeOutcome.Succeeded:
-                Sounds.Ui(3);
-                Toast.Message(71);
+                Sounds.Ui(UiSound.Success);
+                Toast.Message(MessageId.UpgradeSuccess);
                 break;
             default:
-                Sounds.Ui(12);
-                Toast.Message(72);
+                Sounds.Ui(UiSound.Fail);
+                Toast.Message(MessageId.UpgradeFail);
                 break;
         }
 
@@ -106,8 +107,8 @@ public sealed partial class Item
     /// <summary>Too few pieces or too little gold.</summary>
     public static void ComposeFault()
     {
-        Sounds.Ui(12);
-        Toast.Message(73);
+        Sounds.Ui(UiSound.Fail);
+        Toast.Message(MessageId.NotEnoughMaterial);
     }
 
     /// <summary>The compose button: ten pieces of this piece's kind and rank and 10,000 gold for one piece of the next
@@ -127,7 +128,7 @@ public sealed partial class Item
             return;
         }
 
-        Sounds.Ui(3);
+        Sounds.Ui(UiSound.Success);
         ItemController? screen = Alive.Of(ItemController.inst);
         screen?.EntryOf(grant.Item)?.Refresh();
         ClickItem();
@@ -145,7 +146,7 @@ public sealed partial class Item
             return;
         }
 
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         if (ItemEquip.Equip(ops, Entry))
         {
             Alive.Of(CharacterController.inst)?.SetCharacter();

@@ -82,8 +82,8 @@ public sealed class ItemController : Behaviour
         }
 
         Set(itemCountText, ItemTexts.PiecesLine(count));
-        Set(upCostText, Language.Message(151));
-        Set(composingCostText, Language.Message(152));
+        Set(upCostText, Language.Message(MessageId.FiveThousandGoldTwoPieces));
+        Set(composingCostText, Language.Message(MessageId.TenThousandGoldTenPieces));
         Set(abilityKindText, abilityKind);
         Set(abilityNumbText, ItemTexts.Ability(kind, abilityNumb));
         Set(successRateText, ItemTexts.Rate(rate));

@@ -24,7 +24,7 @@ public class ItemPopupTests
 
         InventoryAtMenu.Tap(game, kind, id);
 
-        ItemDefinition piece = GameCatalogue.Default.ListOf(kind)[id];
+        ItemDefinition piece = GameCatalogue.Shipped.ListOf(kind)[id];
         string name = language == "Korean" ? piece.itemName : piece.itemEngName;
         ItemController screen = ItemController.inst!;
         Assert.True(screen.itemPop!.ActiveInHierarchy);
@@ -162,7 +162,7 @@ public class ItemPopupTests
         Assert.Equal(source, inventory.Entry(ItemKinds.Weapon, 0).Record);
         BuyOne result = BuyOne.inst!;
         Assert.True(result.IsOpen);
-        Assert.Equal(("B", GameCatalogue.Default.weapons[45].itemEngName, "New!"), (result.rankText!.Text, result.nameText!.Text, result.noteText!.Text));
+        Assert.Equal(("B", GameCatalogue.Shipped.weapons[45].itemEngName, "New!"), (result.rankText!.Text, result.nameText!.Text, result.noteText!.Text));
         Assert.Equal(ItemRanks.ColourOf("B"), result.rankText.Color);
         Assert.Same(ArtLibraryWeapon(45), result.itemImage!.Sprite);
         Assert.Equal("Have Item pieces : 0ea", ItemController.inst!.itemCountText!.Text);

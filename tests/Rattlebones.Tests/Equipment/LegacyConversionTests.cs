@@ -128,7 +128,7 @@ public class LegacyConversionTests
     public void TheNextStartPaysNothingAgainAndOldShieldsAreLeftToTheirTakeOver()
     {
         var store = new Rattlebones.Tests.Host.MemoryStore();
-        string shield = GameCatalogue.Default.shields[40].SavePrefix;
+        string shield = GameCatalogue.Shipped.shields[40].SavePrefix;
         using (var game = new EquipmentGame(store, before: s =>
         {
             OldSave(s);
@@ -169,7 +169,7 @@ public class LegacyConversionTests
 
         Assert.False(file.GetBool("itemUpdateCheck"));
         Assert.Equal((4, 0, 0), (file.GetInt("weaponID"), file.GetInt("weaponS"), file.GetInt("amorC")));
-        Assert.DoesNotContain(file.Keys(), k => k.EndsWith("new_isPurchased", StringComparison.Ordinal) && file.GetBool(k) && !k.StartsWith(GameCatalogue.Default.weapons[0].SavePrefix, StringComparison.Ordinal) && !k.StartsWith(GameCatalogue.Default.shields[0].SavePrefix, StringComparison.Ordinal));
+        Assert.DoesNotContain(file.Keys(), k => k.EndsWith("new_isPurchased", StringComparison.Ordinal) && file.GetBool(k) && !k.StartsWith(GameCatalogue.Shipped.weapons[0].SavePrefix, StringComparison.Ordinal) && !k.StartsWith(GameCatalogue.Shipped.shields[0].SavePrefix, StringComparison.Ordinal));
 
         stopping.Stop = int.MaxValue;
         using (var game = new EquipmentGame(stopping))

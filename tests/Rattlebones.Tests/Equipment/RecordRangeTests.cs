@@ -22,7 +22,7 @@ public class RecordRangeTests
         // Weapon 0: base 2, one more a level.
         using var game = new EquipmentGame(before: store =>
         {
-            string p = GameCatalogue.Default.weapons[0].SavePrefix;
+            string p = GameCatalogue.Shipped.weapons[0].SavePrefix;
             store.SetInt(p + "new_level", level);
             store.SetInt(p + "new_upgradeRate", rate);
             store.SetText(p + "new_itemAbility", ability);
@@ -44,7 +44,7 @@ public class RecordRangeTests
         // A helmet saved when its base was 1 %: its upgrades then added nothing.
         using var game = new EquipmentGame(before: store =>
         {
-            string p = GameCatalogue.Default.helmets[0].SavePrefix;
+            string p = GameCatalogue.Shipped.helmets[0].SavePrefix;
             store.SetInt(p + "new_level", 3);
             store.SetInt(p + "new_upgradeRate", 85);
             store.SetText(p + "new_itemAbility", "0.01");

@@ -55,7 +55,7 @@ public class UpgradeRulesTests
     {
         foreach (string kind in ItemKinds.All)
         {
-            foreach (ItemDefinition piece in GameCatalogue.Default.ListOf(kind))
+            foreach (ItemDefinition piece in GameCatalogue.Shipped.ListOf(kind))
             {
                 string before = ItemTexts.Ability(kind, piece.basicItemAbility);
                 for (int level = 1; level <= 25; level++)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
 using Rattlebones.State;
 
 namespace Rattlebones.Equipment;
@@ -36,7 +37,7 @@ public sealed class Inventory
         Inventory? inventory = data.Host.Get<Inventory>();
         if (inventory == null || !ReferenceEquals(inventory._data, data))
         {
-            inventory = new Inventory(data, GameCatalogue.Default);
+            inventory = new Inventory(data, GameCatalogue.Of(data.Host));
             data.Host.Set(inventory);
         }
 

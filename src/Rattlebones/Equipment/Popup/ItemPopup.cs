@@ -1,7 +1,8 @@
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Equipment;
 
@@ -44,7 +45,7 @@ public static class ItemPopup
         c.abilityNumbText = UiKit.Text("AbilityNumb", window, "", 44f, TextAlign.Left);
         c.abilityNumbText.Place(300f, 124f, 300f, 56f);
         c.abilityNumbText.Outline = 2f;
-        Label rateName = UiKit.Message("RateName", window, 63, 24f, TextAlign.Left, UiColors.TextDim);
+        Label rateName = UiKit.Message("RateName", window, MessageId.SuccessRate, 24f, TextAlign.Left, UiColors.TextDim);
         rateName.Place(300f, 196f, 110f, 36f);
         c.successRateText = UiKit.Text("SuccessRate", window, "", 28f, TextAlign.Left, UiColors.Exp);
         c.successRateText.Place(410f, 194f, 190f, 40f);
@@ -53,17 +54,17 @@ public static class ItemPopup
         c.wornText = UiKit.Text("Worn", window, "", 22f, TextAlign.Left, UiColors.Cleared);
         c.wornText.Place(300f, 282f, 320f, 34f);
 
-        c.upgradeButton = UiKit.MessageButton(UpgradeName, window, 52, UiColors.Go, 28f);
+        c.upgradeButton = UiKit.MessageButton(UpgradeName, window, MessageId.Upgrade, UiColors.Go, 28f);
         c.upgradeButton.Place(30f, 360f, 180f, 64f);
         c.upCostText = UiKit.Text("UpgradeCost", window, "", 18f, TextAlign.Center, UiColors.Gold);
         c.upCostText.Place(20f, 430f, 200f, 60f);
-        c.composingButton = UiKit.MessageButton(ComposeName, window, 53, UiColors.Button, 28f);
+        c.composingButton = UiKit.MessageButton(ComposeName, window, MessageId.Compose, UiColors.Button, 28f);
         c.composingButton.Place(230f, 360f, 180f, 64f);
         c.composingCostText = UiKit.Text("ComposeCost", window, "", 18f, TextAlign.Center, UiColors.Gold);
         c.composingCostText.Place(220f, 430f, 200f, 60f);
-        c.selectButton = UiKit.MessageButton(EquipName, window, 54, UiColors.ButtonSelected, 28f);
+        c.selectButton = UiKit.MessageButton(EquipName, window, MessageId.EquipItem, UiColors.ButtonSelected, 28f);
         c.selectButton.Place(430f, 360f, 180f, 64f);
-        Label note = UiKit.Message("ComposeNote", window, 55, 16f, TextAlign.Center, UiColors.TextDim);
+        Label note = UiKit.Message("ComposeNote", window, MessageId.ComposeNeedsTenPieces, 16f, TextAlign.Center, UiColors.TextDim);
         note.Place(30f, 496f, 580f, 50f);
 
         c.itemPop = shade;

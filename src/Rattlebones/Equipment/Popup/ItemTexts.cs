@@ -1,7 +1,7 @@
 using System.Globalization;
 using Rattlebones.Content.Catalogue;
-using Rattlebones.Scenes;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Equipment;
 
@@ -27,9 +27,9 @@ public static class ItemTexts
 
     public static string Rate(int rate) => string.Format(CultureInfo.InvariantCulture, "{0}%", rate);
 
-    /// <summary>"Have Item pieces : 3ea" (messages 70 and 56).</summary>
+    /// <summary>"Have Item pieces : 3ea" (the piece messages).</summary>
     public static string PiecesLine(int count) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} : {1}{2}", Language.Message(70), count, Language.Message(56));
+        string.Format(CultureInfo.InvariantCulture, "{0} : {1}{2}", Language.Message(MessageId.PiecesOfRank), count, Language.Message(MessageId.Pieces));
 
     public static string Worn => UiKit.Pick("Equipped", "착용 중");
 }

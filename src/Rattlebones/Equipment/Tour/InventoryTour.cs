@@ -1,8 +1,8 @@
-using Rattlebones.Combat;
+using Rattlebones.Automation;
 using Rattlebones.Content.Catalogue;
-using Rattlebones.Engine.UI;
+using Rattlebones.Engine.Scenes;
 using Rattlebones.Operations;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 
 namespace Rattlebones.Equipment;
 
@@ -21,8 +21,11 @@ public static class InventoryTour
         (ItemKinds.Amor, 45),
     ];
 
-    public static void Register()
+    public static void Register(TourStops stops)
     {
+        void Stop(string name, Action show) =>
+            stops.Register(new TourStop(SceneTour.MenuScene, name, _ => show(), _ => Close()));
+
         Stop("inventory", () => OpenGrid(ItemKinds.Weapon));
         foreach ((string kind, int id) in Shown)
         {
@@ -40,9 +43,6 @@ public static class InventoryTour
             }
         });
     }
-
-    private static void Stop(string name, Action show) =>
-        TourStops.Register(new TourStop(SceneTour.MenuScene, name, _ => show(), _ => Close()));
 
     private static ItemController? OpenGrid(string kind)
     {
