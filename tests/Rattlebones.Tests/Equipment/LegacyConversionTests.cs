@@ -12,7 +12,7 @@ public class LegacyConversionTests
     /// <summary>Writes an old record: the old item at position <paramref name="i"/> of a kind and rank.</summary>
     private static void OldItem(IKeyValueStore store, string kind, string rank, int i, bool owned, int level, int count)
     {
-        string p = LegacyItemNames.Default.Of(kind, rank).Prefix(i);
+        string p = GameCatalogue.Shipped.Table<LegacyItemTable>().Of(kind, rank).Prefix(i);
         store.SetBool(p + "i_isPurchased", owned);
         store.SetInt(p + "i_level", level);
         store.SetInt(p + "i_count", count);
@@ -27,7 +27,7 @@ public class LegacyConversionTests
     [Fact]
     public void TheOldNamesAreTheSaveKeysOfTheOldRecords()
     {
-        LegacyItemNames names = LegacyItemNames.Default;
+        LegacyItemTable names = GameCatalogue.Shipped.Table<LegacyItemTable>();
         Assert.Equal(LegacyItemConversion.OldSaveSign, names.Of(ItemKinds.Weapon, "C").Prefix(0) + "i_isPurchased");
         Assert.Equal("대행자의 237", names.Of(ItemKinds.Weapon, "A").Prefix(57));
         Assert.Equal("종말의뿔2176", names.Of(ItemKinds.Helmet, "SSS").Prefix(1));
@@ -35,7 +35,7 @@ public class LegacyConversionTests
         Assert.Equal(
             new[] { 90, 90, 90, 60, 15, 4, 50, 50, 50, 30, 10, 3, 45, 45, 45, 30, 10, 2 },
             new[] { ItemKinds.Weapon, ItemKinds.Amor, ItemKinds.Helmet }
-                .SelectMany(k => ItemRanks.All.Select(r => names.Of(k, r).Names.Count)));
+                .SelectMany(k => ItemRanks.All.Select(r => names.Of(k, r).names.Count)));
     }
 
     [Fact]

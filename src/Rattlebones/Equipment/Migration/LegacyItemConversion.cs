@@ -35,7 +35,7 @@ public static class LegacyItemConversion
     ];
 
     /// <summary>Runs the conversion unless the save went through it; returns the number of grants paid.</summary>
-    public static int RunOnce(GameOperations ops, LegacyItemNames? names = null)
+    public static int RunOnce(GameOperations ops)
     {
         DataController data = ops.Data;
         if (data.itemUpdateCheck)
@@ -43,7 +43,7 @@ public static class LegacyItemConversion
             return 0;
         }
 
-        names ??= LegacyItemNames.Default;
+        LegacyItemTable names = GameCatalogue.Of(data.Host).Table<LegacyItemTable>();
         int grants = 0;
         ops.Together(() =>
         {
@@ -68,18 +68,18 @@ public static class LegacyItemConversion
         return grants;
     }
 
-    private static int PayOut(GameOperations ops, LegacyItemNames names)
+    private static int PayOut(GameOperations ops, LegacyItemTable names)
     {
         int grants = 0;
         foreach ((string kind, string rank)[] step in Steps)
         {
             LegacyRank[] ranks = step.Select(s => names.Of(s.kind, s.rank)).ToArray();
-            int longest = ranks.Max(r => r.Names.Count);
+            int longest = ranks.Max(r => r.names.Count);
             for (int i = 0; i < longest; i++)
             {
                 for (int s = 0; s < step.Length; s++)
                 {
-                    if (i < ranks[s].Names.Count)
+                    if (i < ranks[s].names.Count)
                     {
                         grants += Convert(ops, step[s].kind, ranks[s], i);
                     }
@@ -103,7 +103,7 @@ public static class LegacyItemConversion
         int level = data.GetInt(p + "i_level");
         int count = data.GetInt(p + "i_count");
         int grants = Grants(p, "level", level) + Grants(p, "count", count);
-        (int first, int last) = ComposeRules.RankRange(kind, rank.Rank);
+        (int first, int last) = ComposeRules.RankRange(kind, rank.rank);
         for (int g = 0; g < grants; g++)
         {
             ops.GrantOneOf(kind, first, last);

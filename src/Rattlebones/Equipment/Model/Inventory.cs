@@ -222,6 +222,13 @@ public sealed class Inventory
         PoolChanged?.Invoke(kind, rank);
     }
 
+    /// <summary>Writes a pool outright.</summary>
+    public void SetPieces(string kind, string rank, int pieces)
+    {
+        _data.SetInt(ItemPools.NameOf(kind, rank), pieces);
+        PoolChanged?.Invoke(kind, rank);
+    }
+
     // ---- worn pieces ----
 
     /// <summary>The worn id of a kind; -1 when none is worn, or when the saved id names no piece.</summary>
