@@ -32,6 +32,9 @@ public static class InventoryTour
             Stop("item-popup-" + kind, () => OpenGrid(kind)?.ListOf(kind)[id].ClickItem());
         }
 
+        // The character screen dressed in what is worn (its figure and its item column).
+        Stop("character-worn", () => MenuScene.Open(MenuScreens.Character));
+
         Stop("compose-result", () =>
         {
             ItemController? screen = OpenGrid(ItemKinds.Weapon);
@@ -58,6 +61,11 @@ public static class InventoryTour
 
     private static void Close()
     {
+        if (MenuSceneController.inst is { } menu && menu.screens.TryGetValue(MenuScreens.Character, out var character))
+        {
+            character.SetActive(false);
+        }
+
         Alive.Of(BuyOne.inst)?.Close();
         ItemController? screen = Alive.Of(ItemController.inst);
         screen?.itemPop?.SetActive(false);
