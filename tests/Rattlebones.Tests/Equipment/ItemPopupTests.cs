@@ -1,4 +1,4 @@
-using Rattlebones.Combat;
+using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
@@ -115,10 +115,16 @@ public class ItemPopupTests
         Assert.True(game.Showing("Critical : 0.05+0.07+0.00"), string.Join(" | ", game.VisibleTexts()));
         Assert.Same(ArtLibraryHelmet(30), Rattlebones.Hero.CharacterController.inst!.infoHelmet!.Sprite);
 
-        // The next fight reads the same totals, after the menu rebuilt them from the worn ids.
+        // The next fight, started from the menu as a player would, fights with the helmet.
+        game.PressBack();
+        data.nowField = 6;
         game.Host.Scenes.LoadScene(2);
         game.Wait(0.5f);
-        Assert.Equal(0.05f + 0.07f, StatAssembly.Assemble(HeroStats.Sources()).tmpPlayerCri, 5);
+        game.Click("6-1");
+        game.ClickText("Game Start");
+        game.WaitForScene(4);
+        game.Frames(2);
+        Assert.Equal(0.05f + 0.07f, AreaController.inst!.tmpPlayerCri, 5);
     }
 
     [Fact]
