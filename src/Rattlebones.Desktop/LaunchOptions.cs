@@ -14,6 +14,12 @@ public sealed record LaunchOptions
     public bool Bench { get; init; }
     public bool Dev { get; init; }
 
+    /// <summary>The number of random input events a monkey run plays (--monkey), or null.</summary>
+    public int? MonkeyEvents { get; init; }
+
+    /// <summary>Starts the run with a rich, high-level hero so that it reaches the deep screens (--rich-hero).</summary>
+    public bool RichHero { get; init; }
+
     /// <summary>What opening the save has to tell the player on the title screen (set once the save is open).</summary>
     public TitleNotice? SaveNotice { get; init; }
 
@@ -27,5 +33,5 @@ public sealed record LaunchOptions
     internal Func<int, Engine.Scenes.Scene>? Scenes { get; init; }
 
     /// <summary>Frames run one after another at 1/60 s of game time each (scripts, tours, benches).</summary>
-    public bool FixedFrames => Headless || ScriptFile != null || TourDir != null || Bench;
+    public bool FixedFrames => Headless || ScriptFile != null || TourDir != null || Bench || MonkeyEvents != null;
 }

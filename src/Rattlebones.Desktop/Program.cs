@@ -20,13 +20,15 @@ public static class Program
         var tour = new Option<string?>("--tour") { Description = "Save a picture of every scene and panel into this folder" };
         var exportArt = new Option<string?>("--export-art") { Description = "Write every art sheet as PNG into this folder and quit" };
         var bench = new Option<bool>("--bench") { Description = "Play the busiest fight for 60 s of game time and print frame figures" };
+        var monkey = new Option<int?>("--monkey") { Description = "Play this many seeded random input events over the whole game, checking the game's rules after each; print a report, exit 1 at the first violation" };
+        var richHero = new Option<bool>("--rich-hero") { Description = "Start with a rich, high-level hero (for --monkey and trying out the deep screens)" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
         var soundCheck = new Option<float?>("--sound-check") { Description = "Play one interface sound at this volume (0..1) and quit", Hidden = true };
         var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder", Hidden = true };
 
         var root = new RootCommand($"{GameInfo.Title}: a living skull fights its way up")
         {
-            save, seed, headless, script, tour, exportArt, bench, dev, soundCheck, settingsFile,
+            save, seed, headless, script, tour, exportArt, bench, monkey, richHero, dev, soundCheck, settingsFile,
         };
 
         ParseResult parsed = root.Parse(args);
@@ -45,6 +47,8 @@ public static class Program
             ExportArtDir = parsed.GetValue(exportArt),
             Bench = parsed.GetValue(bench),
             Dev = parsed.GetValue(dev),
+            MonkeyEvents = parsed.GetValue(monkey),
+            RichHero = parsed.GetValue(richHero),
             SoundCheckVolume = parsed.GetValue(soundCheck),
             SettingsPath = parsed.GetValue(settingsFile),
         };
@@ -90,6 +94,12 @@ public static class Program
             return 3;
         }
 
+        if (options.MonkeyEvents is int events && (events < 0 || options.ScriptFile != null || options.TourDir != null || options.Bench))
+        {
+            Console.Error.WriteLine(events < 0 ? "--monkey needs a number of events of 0 or more" : "--monkey plays alone: leave out --script, --tour and --bench");
+            return 1;
+        }
+
         string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
         GameSettings settings = SettingsFile.Load(settingsPath, out bool settingsWritable);
 
@@ -101,9 +111,30 @@ public static class Program
             options = options with { SavePath = benchSave };
         }
 
+        // A monkey plays a seed it prints, on a fresh save of its own unless it was given one.
+        string? monkeySave = null;
+        if (options.MonkeyEvents != null)
+        {
+            options = options with { Seed = MonkeyRun.SeedOf(options.Seed) };
+            if (options.SavePath == null)
+            {
+                monkeySave = MonkeyRun.ThrowawaySave(options.Seed!.Value);
+                BenchFight.Remove(monkeySave);
+                options = options with { SavePath = monkeySave };
+            }
+        }
+
+        bool keepMonkeySave = false;
         try
         {
-            return RunWithSave(options, settings, settingsWritable ? settingsPath : null);
+            int code = RunWithSave(options, settings, settingsWritable ? settingsPath : null, monkeySave != null);
+            keepMonkeySave = monkeySave != null && code != 0;
+            if (keepMonkeySave)
+            {
+                Console.Error.WriteLine($"monkey: the save of the run is kept at {monkeySave}");
+            }
+
+            return code;
         }
         finally
         {
@@ -111,10 +142,15 @@ public static class Program
             {
                 BenchFight.Remove(benchSave);
             }
+
+            if (monkeySave != null && !keepMonkeySave)
+            {
+                BenchFight.Remove(monkeySave);
+            }
         }
     }
 
-    private static int RunWithSave(LaunchOptions options, GameSettings settings, string? settingsPath)
+    private static int RunWithSave(LaunchOptions options, GameSettings settings, string? settingsPath, bool throwawaySave)
     {
         SaveOpening opening = SaveFile.Open(options.SavePath);
         while (!opening.Ok)
@@ -130,6 +166,12 @@ public static class Program
 
         using IKeyValueStore store = opening.Store!;
         options = options with { SaveNotice = opening.Notice };
+        if (options.MonkeyEvents != null && options.Headless)
+        {
+            Rattlebones.Automation.Monkey.MonkeyReport report = HeadlessRunner.RunMonkey(options, settings, store);
+            return Finish(report, options, store, opening.Path, throwawaySave);
+        }
+
         if (options.Headless)
         {
             return HeadlessRunner.Run(options, settings, store);
@@ -146,7 +188,22 @@ public static class Program
             return 1;
         }
 
+        if (game.MonkeyReport is { } shown)
+        {
+            game.Dispose();
+            return Finish(shown, options, store, opening.Path, throwawaySave);
+        }
+
         return game.ExitCode;
+    }
+
+    /// <summary>Ends a monkey run: the save is closed and checked, and the report printed.</summary>
+    private static int Finish(Rattlebones.Automation.Monkey.MonkeyReport report, LaunchOptions options, IKeyValueStore store, string path, bool throwawaySave)
+    {
+        MonkeyRun.CloseAndCheck(report, store, path);
+        report.ReplayOptions = MonkeyRun.ReplayOptions(options, throwawaySave);
+        Console.WriteLine(report.ToString());
+        return report.Ok ? 0 : 1;
     }
 
     /// <summary>Says in a window why the save cannot be opened; when another program holds it the player may close

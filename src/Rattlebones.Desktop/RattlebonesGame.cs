@@ -41,13 +41,16 @@ public sealed class RattlebonesGame : Game
     private FrameStats? _bench;
     private bool _firstDrawn;
     private bool _quitting;
+    private Rattlebones.Automation.Monkey.Monkey? _monkey;
+    private bool _restartAsked;
 
     public RattlebonesGame(LaunchOptions options, GameSettings settings, string? settingsPath, IKeyValueStore store, Func<MouseState>? mouse = null, Func<KeyboardState>? keys = null)
     {
         _options = options;
         _settings = settings;
         _settingsPath = settingsPath;
-        _store = store;
+        // A monkey quits and restarts the game on the same open save.
+        _store = options.MonkeyEvents != null ? new Rattlebones.Automation.Monkey.KeptOpenStore(store) : store;
         _mouseOverride = mouse;
         _keysOverride = keys;
         (int width, int height) = FitToScreen(settings.Window.Width, settings.Window.Height, ScreenSize());
@@ -95,6 +98,9 @@ public sealed class RattlebonesGame : Game
 
     public GameHost? Host { get; private set; }
     public int ExitCode { get; private set; }
+
+    /// <summary>The report of a monkey run (--monkey), once it has started.</summary>
+    public Rattlebones.Automation.Monkey.MonkeyReport? MonkeyReport => _monkey?.Report;
     public DesktopDevice? Device { get; private set; }
     public FontLibrary? Fonts { get; private set; }
     public Letterbox Box => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -137,7 +143,15 @@ public sealed class RattlebonesGame : Game
         Fonts = FontLibrary.Open(_settings.FontFile);
         _renderer = new CanvasRenderer(GraphicsDevice, Fonts);
         _audio = MonoGameAudioOut.TryOpen();
-        Device = new DesktopDevice(RequestQuit);
+        StartHost();
+        StartAutomation();
+    }
+
+    /// <summary>Starts the game on the save and binds the window's input to it.</summary>
+    private void StartHost()
+    {
+        bool monkey = _options.MonkeyEvents != null;
+        Device = new DesktopDevice(monkey ? () => _restartAsked = true : RequestQuit) { OpensAddresses = !monkey };
         ITextMeasurer measurer = Fonts ?? (ITextMeasurer)new FixedWidthTextMeasurer();
         Host = GameStarter.Create(_options, _settings, _store, Device, (IAudioOut?)_audio ?? new SilentAudioOut(), measurer);
         Device.KeepAwake(true);
@@ -155,8 +169,6 @@ public sealed class RattlebonesGame : Game
         {
             ui.SetApplicationPaused(true);
         }
-
-        StartAutomation();
     }
 
     private void StartAutomation()
@@ -167,7 +179,13 @@ public sealed class RattlebonesGame : Game
         }
 
         var driver = new UiDriver(Host, Fonts ?? (ITextMeasurer)new FixedWidthTextMeasurer()) { Screenshot = Shot };
-        if (_options.ScriptFile != null)
+        if (_options.MonkeyEvents is int events)
+        {
+            MonkeyRun.Prepare(Host, _options.RichHero);
+            _monkey = new Rattlebones.Automation.Monkey.Monkey(() => Host!, _options.Seed ?? 0, events);
+            Automate(Finish(_monkey.Frames(), () => { }));
+        }
+        else if (_options.ScriptFile != null)
         {
             List<ScriptStep> steps;
             try
@@ -266,9 +284,33 @@ public sealed class RattlebonesGame : Game
             }
         }
 
+        if (_restartAsked)
+        {
+            // The monkey pressed quit: the game starts again on the same save, as a player would start it.
+            _restartAsked = false;
+            Host.Dispose();
+            StartHost();
+            _monkey?.Restarted();
+        }
+
         float step = _options.FixedFrames ? 1f / 60f : Math.Clamp(real, 0f, 0.1f);
         _bench?.BeginPart();
-        Host.Step(step);
+        if (_monkey != null)
+        {
+            try
+            {
+                Host!.Step(step);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                _monkey.Crashed(e);
+            }
+        }
+        else
+        {
+            Host.Step(step);
+        }
+
         _bench?.EndUpdate();
         if (_quitting)
         {

@@ -16,6 +16,17 @@ namespace Rattlebones.Desktop.Automation;
 /// </summary>
 public static class HeadlessRunner
 {
+    /// <summary>--monkey --headless: plays the monkey with the real font's text measure when one is found.</summary>
+    public static Rattlebones.Automation.Monkey.MonkeyReport RunMonkey(LaunchOptions options, GameSettings settings, IKeyValueStore store)
+    {
+        using FontLibrary? fonts = FontLibrary.Open(settings.FontFile);
+        ITextMeasurer measurer = fonts ?? (ITextMeasurer)new FixedWidthTextMeasurer();
+        var kept = new Rattlebones.Automation.Monkey.KeptOpenStore(store);
+        return Rattlebones.Automation.Monkey.HeadlessMonkey.Play(
+            device => GameStarter.Create(options, settings, kept, device, new SilentAudioOut(), measurer),
+            options.Seed ?? 0, options.MonkeyEvents ?? 0, options.RichHero);
+    }
+
     public static int Run(LaunchOptions options, GameSettings settings, IKeyValueStore store)
     {
         if (options.TourDir != null)

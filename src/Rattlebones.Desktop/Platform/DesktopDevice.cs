@@ -19,6 +19,10 @@ public sealed class DesktopDevice : IDevice
 
     public DesktopDevice(Action quit) => _quit = quit;
 
+    /// <summary>When false, addresses are only logged (a monkey run taps every link and must not open a browser
+    /// for each).</summary>
+    public bool OpensAddresses { get; init; } = true;
+
     /// <summary>Addresses handed to the system (for the log and tests).</summary>
     public List<string> Opened { get; } = new();
 
@@ -57,6 +61,12 @@ public sealed class DesktopDevice : IDevice
         if (!IsWebAddress(address))
         {
             GameLog.Info($"open address: refused '{address}' (only http and https addresses are opened)");
+            return;
+        }
+
+        if (!OpensAddresses)
+        {
+            GameLog.Info($"open address: {address} (not opened in this run)");
             return;
         }
 

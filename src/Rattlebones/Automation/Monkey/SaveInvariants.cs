@@ -1,0 +1,119 @@
+using System.Globalization;
+using Rattlebones.Boot;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
+using Rattlebones.Engine.UI;
+using Rattlebones.State;
+
+namespace Rattlebones.Automation.Monkey;
+
+/// <summary>
+/// What must hold after every event, whatever the player pressed: the balances and the experience are plain
+/// non-negative numbers, every key a new save starts with is still there with its kind, and the clock runs at
+/// normal or double speed unless the game is paused.
+/// </summary>
+public sealed class SaveInvariants
+{
+    /// <summary>Saved numbers that must stay finite and not negative.</summary>
+    public static readonly IReadOnlyList<string> Amounts = new[] { "gold", "ruby", "P_currentExp", "P_Exp" };
+
+    private readonly (string Key, ValueKind Kind)[] _firstKeys;
+
+    public SaveInvariants()
+    {
+        // The keys and kinds a first launch writes, taken from the game's own first-launch writer.
+        var fresh = new MemoryKeyValueStore();
+        DefaultSave.Apply(fresh);
+        _firstKeys = fresh.Keys().Order(StringComparer.Ordinal).Select(k => (k, fresh.KindOf(k)!.Value)).ToArray();
+    }
+
+    /// <summary>The number of keys a first launch writes.</summary>
+    public int FirstLaunchKeys => _firstKeys.Length;
+
+    /// <summary>What is broken in the running game, or null when everything holds.</summary>
+    public string? Check(GameHost host)
+    {
+        IKeyValueStore? store = host.Get<IKeyValueStore>();
+        if (store == null)
+        {
+            return "the game has no save store";
+        }
+
+        return CheckAmounts(store) ?? CheckKeys(store) ?? CheckTimeScale(host);
+    }
+
+    /// <summary>A saved balance or experience that is not a finite, non-negative number.</summary>
+    public static string? CheckAmounts(IKeyValueStore store)
+    {
+        foreach (string key in Amounts)
+        {
+            if (store.KindOf(key) != ValueKind.Text)
+            {
+                continue; // a missing or re-kinded key is the key check's to name
+            }
+
+            string text = store.GetText(key);
+            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) || !double.IsFinite(value))
+            {
+                return $"the save holds '{text}' as {key}, which is not a finite number";
+            }
+
+            if (value < 0)
+            {
+                return $"{key} is negative: {text}";
+            }
+        }
+
+        return null;
+    }
+
+    private string? CheckKeys(IKeyValueStore store)
+    {
+        foreach ((string key, ValueKind kind) in _firstKeys)
+        {
+            ValueKind? now = store.KindOf(key);
+            if (now == null)
+            {
+                return $"the first-launch key '{key}' is missing from the save";
+            }
+
+            if (now != kind)
+            {
+                return $"the first-launch key '{key}' is stored as {now} instead of {kind}";
+            }
+        }
+
+        return null;
+    }
+
+    private static string? CheckTimeScale(GameHost host)
+    {
+        float scale = host.Clock.TimeScale;
+        if (scale is 1f or 2f)
+        {
+            return null;
+        }
+
+        if (scale == 0f && IsPaused(host))
+        {
+            return null;
+        }
+
+        return scale == 0f
+            ? "the game clock is stopped although the game is not paused and no window is open"
+            : string.Create(CultureInfo.InvariantCulture, $"the game clock runs at {scale}x (only 1x and 2x are played)");
+    }
+
+    /// <summary>A stopped clock is right while the window is in the background or a pop-up holds the game.</summary>
+    private static bool IsPaused(GameHost host)
+    {
+        if (UiInput.For(host).IsApplicationPaused)
+        {
+            return true;
+        }
+
+        InputController? input = host.Instance<InputController>();
+        return input != null && !input.IsDestroyed
+            && (input.bPaused || input.PopUpList.Any(p => !p.IsDestroyed && p.ActiveInHierarchy));
+    }
+}
