@@ -153,6 +153,11 @@ public sealed class RattlebonesGame : Game
         bool monkey = _options.MonkeyEvents != null;
         Device = new DesktopDevice(monkey ? () => _restartAsked = true : RequestQuit) { OpensAddresses = !monkey };
         ITextMeasurer measurer = Fonts ?? (ITextMeasurer)new FixedWidthTextMeasurer();
+        if (monkey)
+        {
+            measurer = new Rattlebones.Automation.Monkey.SharedMeasurer(measurer);
+        }
+
         Host = GameStarter.Create(_options, _settings, _store, Device, (IAudioOut?)_audio ?? new SilentAudioOut(), measurer);
         Device.KeepAwake(true);
         UiInput ui = UiInput.For(Host);

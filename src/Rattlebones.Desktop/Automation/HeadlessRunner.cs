@@ -20,7 +20,7 @@ public static class HeadlessRunner
     public static Rattlebones.Automation.Monkey.MonkeyReport RunMonkey(LaunchOptions options, GameSettings settings, IKeyValueStore store)
     {
         using FontLibrary? fonts = FontLibrary.Open(settings.FontFile);
-        ITextMeasurer measurer = fonts ?? (ITextMeasurer)new FixedWidthTextMeasurer();
+        var measurer = new Rattlebones.Automation.Monkey.SharedMeasurer(fonts ?? (ITextMeasurer)new FixedWidthTextMeasurer());
         var kept = new Rattlebones.Automation.Monkey.KeptOpenStore(store);
         return Rattlebones.Automation.Monkey.HeadlessMonkey.Play(
             device => GameStarter.Create(options, settings, kept, device, new SilentAudioOut(), measurer),
