@@ -5,7 +5,8 @@ namespace Rattlebones.Tests.State;
 /// <summary>
 /// The entry point of the test assembly. Run with <see cref="PathVariable"/> set, it opens that save and writes
 /// in a loop, printing the number of each write once it has returned, until it is killed. Run with the clear
-/// crasher's variable set, it plays a Conquest clear instead (<see cref="Combat.ClearCrasher"/>).
+/// crasher's variable set, it plays a Conquest clear instead (<see cref="Combat.ClearCrasher"/>), and with the operations player's, one
+/// operation of each kind through the screens (<see cref="Reliability.OperationsPlayer"/>).
 /// </summary>
 public static class CrashWriter
 {
@@ -17,6 +18,11 @@ public static class CrashWriter
         if (Environment.GetEnvironmentVariable(Combat.ClearCrasher.PathVariable) is { Length: > 0 } clearSave)
         {
             return Combat.ClearCrasher.Run(clearSave);
+        }
+
+        if (Environment.GetEnvironmentVariable(Reliability.OperationsPlayer.PathVariable) is { Length: > 0 } operationsSave)
+        {
+            return Reliability.OperationsPlayer.Run(operationsSave);
         }
 
         string? path = Environment.GetEnvironmentVariable(PathVariable);

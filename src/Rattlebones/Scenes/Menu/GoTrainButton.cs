@@ -116,8 +116,12 @@ public sealed class GoTrainButton : Behaviour
         DataController? data = InputController.Data;
         if (data != null)
         {
-            data.nowStage = stageID;
-            data.nowField = fieldID;
+            // The field and the stage are one choice: a crash between them must not pair a stage with another field.
+            data.Store.WriteTogether(() =>
+            {
+                data.nowStage = stageID;
+                data.nowField = fieldID;
+            });
         }
     }
 
