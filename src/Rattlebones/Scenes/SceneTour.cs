@@ -74,6 +74,7 @@ public static class SceneTour
             }
         });
         Menu("transition-tip", m => HoldTransition(m.blackTrain));
+        Store.StoreTour.Register();
     }
 
     private static void Title(string name, Action<LoadingSceneController> show)

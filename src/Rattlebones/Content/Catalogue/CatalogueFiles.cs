@@ -14,9 +14,10 @@ public static class CatalogueFiles
     public const string Bosses = "bosses.json";
     public const string Coupons = "coupons.json";
     public const string Stages = "stages.json";
+    public const string Store = "store.json";
 
     public static readonly IReadOnlyList<string> All =
-        [Weapons, Shields, Helmets, Amors, Pets, Skills, Skins, Monsters, Bosses, Coupons, Stages];
+        [Weapons, Shields, Helmets, Amors, Pets, Skills, Skins, Monsters, Bosses, Coupons, Stages, Store];
 
     /// <summary>The file an equipment kind is listed in.</summary>
     public static string OfKind(string kind) => kind switch

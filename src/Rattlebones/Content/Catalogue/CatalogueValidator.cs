@@ -280,6 +280,64 @@ public static class CatalogueValidator
         }
     }
 
+    public static void Store(string file, IReadOnlyList<StoreEntryDefinition> entries, IReadOnlyList<RankRollDefinition> rolls)
+    {
+        Count(file, entries.Count, 10, "store entries");
+        var offers = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            string entry = $"entry {i} (\"{e.gives}\")";
+            Require(file, entry, e.id == i, $"id {e.id} at position {i}: an id must equal its position in the list");
+            Require(file, entry, e.IsEquipment || e.gives is StoreEntryDefinition.Gold or StoreEntryDefinition.Skin,
+                $"gives \"{e.gives}\": an entry gives gold, the skin, or one of {string.Join(", ", ItemKinds.All)}");
+            Require(file, entry, e.price > 0, "price must be above 0 ruby");
+            Require(file, entry, e.IsEquipment ? e.draws is 1 or 10 : e.draws == 0, "an equipment entry draws 1 or 10 pieces; gold and the skin draw none");
+            Require(file, entry, e.gives == StoreEntryDefinition.Gold ? double.IsFinite(e.gold) && e.gold > 0 : e.gold == 0,
+                "the gold entry gives more than 0 gold; the others give none");
+            Require(file, entry, offers.Add(e.gives + "/" + e.draws.ToString(CultureInfo.InvariantCulture)), "the same offer is listed twice");
+        }
+
+        foreach (string kind in ItemKinds.All)
+        {
+            Require(file, "the whole file", offers.Contains(kind + "/1") && offers.Contains(kind + "/10"), $"the store needs a single and a ten-piece {kind} draw");
+        }
+
+        Require(file, "the whole file", offers.Contains("gold/0") && offers.Contains("skin/0"), "the store needs the gold entry and the skin entry");
+
+        for (int t = 0; t < rolls.Count; t++)
+        {
+            var roll = rolls[t];
+            string entry = $"rank roll {t}";
+            Require(file, entry, roll.kinds.Count > 0 && roll.rows.Count > 0, "a rank roll names its kinds and has rows");
+            for (int r = 0; r < roll.rows.Count; r++)
+            {
+                var row = roll.rows[r];
+                string at = $"{entry}, row {r}";
+                Require(file, at, ItemRanks.IsRank(row.rank), $"rank \"{row.rank}\" is none of {string.Join(", ", ItemRanks.All)}");
+                Require(file, at, row.weight > 0, "weight must be above 0");
+                Require(file, at, row.firstId <= row.lastId, "firstId must not be above lastId");
+                foreach (string kind in roll.kinds)
+                {
+                    ItemId(file, at, kind, row.firstId);
+                    ItemId(file, at, kind, row.lastId);
+                    for (int id = row.firstId; id <= row.lastId; id++)
+                    {
+                        Require(file, at, ItemRanks.RankOf(kind, id) == row.rank, $"{kind} {id} carries rank \"{ItemRanks.RankOf(kind, id)}\", not \"{row.rank}\"");
+                    }
+                }
+            }
+
+            Require(file, entry, roll.rows.Sum(r => (long)r.weight) <= int.MaxValue, "the weights add up beyond a roll's range");
+        }
+
+        foreach (string kind in ItemKinds.All)
+        {
+            int tables = rolls.Count(r => r.kinds.Contains(kind));
+            Require(file, "the whole file", tables == 1, $"{kind} is drawn by {tables} rank rolls; it needs exactly one");
+        }
+    }
+
     private static void ItemId(string file, string entry, string kind, int id)
     {
         Require(file, entry, id >= 0 && id < ItemKinds.CountOf(kind), $"{kind} id {id} is not in the {kind} list");

@@ -43,6 +43,11 @@ public sealed class GameCatalogue
 
         coupons = new CatalogueReader(CatalogueFiles.Coupons, read(CatalogueFiles.Coupons), "coupons").List<CouponDefinition>("coupons");
         CatalogueValidator.Coupons(CatalogueFiles.Coupons, coupons);
+
+        var storeFile = new CatalogueReader(CatalogueFiles.Store, read(CatalogueFiles.Store), "entries", "rankRolls");
+        storeEntries = storeFile.List<StoreEntryDefinition>("entries");
+        rankRolls = storeFile.List<RankRollDefinition>("rankRolls");
+        CatalogueValidator.Store(CatalogueFiles.Store, storeEntries, rankRolls);
     }
 
     /// <summary>The catalogue shipped with the game, loaded on first use. Throws <see cref="CatalogueException"/> when a
@@ -78,6 +83,16 @@ public sealed class GameCatalogue
 
     /// <summary>Coupon rows 0-14, in the order codes are compared.</summary>
     public IReadOnlyList<CouponDefinition> coupons { get; }
+
+    /// <summary>The store's ten entries, element i with id i.</summary>
+    public IReadOnlyList<StoreEntryDefinition> storeEntries { get; }
+
+    /// <summary>The rank rolls of the equipment draws; each kind is in exactly one.</summary>
+    public IReadOnlyList<RankRollDefinition> rankRolls { get; }
+
+    /// <summary>The rank roll that draws pieces of <paramref name="kind"/>.</summary>
+    public RankRollDefinition RankRollOf(string kind) =>
+        rankRolls.FirstOrDefault(r => r.kinds.Contains(kind)) ?? throw new ArgumentException($"no rank roll draws \"{kind}\"", nameof(kind));
 
     /// <summary>Fields 1-10 with their stage counts.</summary>
     public IReadOnlyList<FieldStages> fields { get; }
