@@ -39,7 +39,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
     /// <summary>Sets the Korean name and bonus text from the skin list by <see cref="id"/>.</summary>
     public void SetSkinName()
     {
-        IReadOnlyList<SkinDefinition> skins = GameCatalogue.Default.skins;
+        IReadOnlyList<SkinDefinition> skins = GameCatalogue.inst.skins;
         if (id < 0 || id >= skins.Count)
         {
             return;
@@ -137,7 +137,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
             return;
         }
 
-        Scenes.Sounds.Ui(WornSkin.SoundWear);
+        Feedback.Sounds.Ui(WornSkin.SoundWear);
         Alive.Of(SkinBuyButton.inst)?.ChangeSkin();
         WornSkin.Wear(data, id);
         select?.SetActive(true);

@@ -16,8 +16,8 @@ namespace Rattlebones.Skins;
 /// </summary>
 public sealed class SkinBuyButton : Behaviour
 {
-    public const int HaveSkinMessage = 51;
-    public const int AllSkinsMessage = 49;
+    public const int HaveSkinMessage = MessageId.OwnedSkins;
+    public const int AllSkinsMessage = MessageId.AllSkinsOwned;
     public static readonly Vector2 Cell = new(324f, 132f);
 
     public static SkinBuyButton? inst => SingleInstance.Of<SkinBuyButton>();
@@ -71,7 +71,7 @@ public sealed class SkinBuyButton : Behaviour
         if (CountText != null && data != null)
         {
             CountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}/{2}", Language.Message(HaveSkinMessage),
-                data.buySkinCount + 1, GameCatalogue.Default.skins.Count);
+                data.buySkinCount + 1, GameCatalogue.inst.skins.Count);
         }
     }
 

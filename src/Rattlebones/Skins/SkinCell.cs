@@ -1,7 +1,10 @@
 using System.Numerics;
+using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Skins;
 

@@ -10,5 +10,5 @@ public static class SkinTexts
 
     /// <summary>The skin with this Korean name, or null.</summary>
     public static SkinDefinition? ByName(string skinName) =>
-        GameCatalogue.Default.skins.FirstOrDefault(s => s.skinName == skinName);
+        GameCatalogue.inst.skins.FirstOrDefault(s => s.skinName == skinName);
 }

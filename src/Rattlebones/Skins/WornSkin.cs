@@ -1,10 +1,14 @@
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.Hero;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Skins;
 
@@ -12,7 +16,7 @@ namespace Rattlebones.Skins;
 /// dress the hero from the saved skin when they start.</summary>
 public static class WornSkin
 {
-    public const int SoundWear = 8;
+    public const int SoundWear = UiSound.MenuClick;
 
     public static void Wear(DataController data, int id)
     {

@@ -1,8 +1,11 @@
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 
@@ -20,7 +23,7 @@ public sealed class BuySuccess : Engine.Scenes.Behaviour
 
     public void ShowSkin(int skinId)
     {
-        IReadOnlyList<SkinDefinition> skins = GameCatalogue.Default.skins;
+        IReadOnlyList<SkinDefinition> skins = GameCatalogue.inst.skins;
         if (skinId < 0 || skinId >= skins.Count)
         {
             return;

@@ -1,13 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 
@@ -21,8 +24,8 @@ public sealed class BuyTen : Behaviour
 {
     public const int Cells = 10;
     public const float RevealStep = 0.18f;
-    public const int SoundCell = 5;
-    public const int SoundBest = 3;
+    public const int SoundCell = UiSound.LowTick;
+    public const int SoundBest = UiSound.Success;
 
     public static BuyTen? inst => SingleInstance.Of<BuyTen>();
 
@@ -131,7 +134,7 @@ public sealed class BuyTen : Behaviour
             return;
         }
 
-        Sounds.Ui(17);
+        Sounds.Ui(UiSound.Tap);
         panel?.SetActive(false);
     }
 

@@ -1,5 +1,8 @@
+using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 
@@ -8,7 +11,7 @@ public static class PieceText
 {
     public static string Name(string kind, int id)
     {
-        IReadOnlyList<ItemDefinition> list = GameCatalogue.Default.ListOf(kind);
+        IReadOnlyList<ItemDefinition> list = GameCatalogue.inst.ListOf(kind);
         if (id < 0 || id >= list.Count)
         {
             return "";

@@ -1,5 +1,6 @@
 using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Engine.Scenes;
 using Rattlebones.Equipment;
 using Rattlebones.State;
 
@@ -19,7 +20,7 @@ public sealed class SavedPieceGrant : IPieceGrant
     public SavedPieceGrant(DataController data, GameCatalogue? catalogue = null)
     {
         _data = data;
-        _catalogue = catalogue ?? GameCatalogue.Default;
+        _catalogue = catalogue ?? GameCatalogue.inst;
     }
 
     public bool Grant(string kind, int id)

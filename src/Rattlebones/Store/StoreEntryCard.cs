@@ -1,9 +1,12 @@
 using System.Numerics;
+using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 

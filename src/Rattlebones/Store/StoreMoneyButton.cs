@@ -1,10 +1,13 @@
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.Skins;
 using Rattlebones.State;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 
@@ -14,9 +17,9 @@ namespace Rattlebones.Store;
 /// </summary>
 public sealed class StoreMoneyButton : Behaviour
 {
-    public const int SoundRefused = 4;
-    public const int SoundDraw = 6;
-    public const int SoundGold = 16;
+    public const int SoundRefused = UiSound.Refused;
+    public const int SoundDraw = UiSound.Draw;
+    public const int SoundGold = UiSound.Coin;
 
     /// <summary>Which entry of the store this is (0-9).</summary>
     public int id;
@@ -29,13 +32,13 @@ public sealed class StoreMoneyButton : Behaviour
     public GameObject? buySuccess;
     public GameObject? allSkinHave;
 
-    public StoreEntryDefinition Entry => GameCatalogue.Default.storeEntries[id];
+    public StoreEntryDefinition Entry => GameCatalogue.Of(Host).Table<StoreTable>().entries[id];
 
     /// <summary>A tap on the entry.</summary>
     public void BuyInStore()
     {
         DataController? data = Alive.Of(DataController.inst);
-        if (data == null || id < 0 || id >= GameCatalogue.Default.storeEntries.Count)
+        if (data == null || id < 0 || id >= GameCatalogue.Of(Host).Table<StoreTable>().entries.Count)
         {
             return;
         }

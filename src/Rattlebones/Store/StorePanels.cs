@@ -1,7 +1,11 @@
+using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 
@@ -17,8 +21,8 @@ public sealed class StorePanels
     public const string AllSkinHaveName = "AllSkinHave";
     public const string BuyOneName = "BuyOne";
     public const string BuyTenName = "BuyTen";
-    public const int NeedMoreMessage = 30;
-    public const int BuyResultMessage = 69;
+    public const int NeedMoreMessage = MessageId.NotEnoughGoods;
+    public const int BuyResultMessage = MessageId.BuyResult;
 
     public GameObject needMore = null!;
     public GameObject buySuccess = null!;
@@ -127,7 +131,7 @@ public sealed class StorePanels
         ok.Place(width / 2f - 100f, height - 84f, 200f, 64f);
         ok.onClick.AddListener(() =>
         {
-            Sounds.Ui(17);
+            Sounds.Ui(UiSound.Tap);
             shade.SetActive(false);
         });
     }

@@ -19,7 +19,7 @@ public sealed class StorePurchases
     public StorePurchases(DataController data, GameCatalogue? catalogue = null, Func<IPieceGrant>? grants = null)
     {
         _data = data;
-        _catalogue = catalogue ?? GameCatalogue.Default;
+        _catalogue = catalogue ?? GameCatalogue.inst;
         _grants = grants ?? (() => new SavedPieceGrant(_data, _catalogue));
     }
 
@@ -83,7 +83,7 @@ public sealed class StorePurchases
     private PurchaseOutcome Draw(StoreEntryDefinition entry)
     {
         string kind = entry.gives;
-        RankRollDefinition roll = _catalogue.RankRollOf(kind);
+        RankRollDefinition roll = _catalogue.Table<StoreTable>().RankRollOf(kind);
         IPieceGrant grant = _grants();
         var pieces = new List<DrawnPiece>(entry.draws);
         try

@@ -1,12 +1,16 @@
 using System.Globalization;
 using System.Numerics;
+using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.Skins;
+using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 
@@ -31,12 +35,12 @@ public sealed class StoreScreen : IMenuScreen
 
     public GameObject Build(MenuScreenContext context)
     {
-        (Panel shade, Panel window) = context.StandardWindow(16, Width, Height);
+        (Panel shade, Panel window) = context.StandardWindow(MessageId.Shop, Width, Height);
         StoreView view = shade.AddBehaviour<StoreView>();
         StorePanels panels = StorePanels.Build(context.Parent);
-        IReadOnlyList<StoreEntryDefinition> entries = GameCatalogue.Default.storeEntries;
+        IReadOnlyList<StoreEntryDefinition> entries = GameCatalogue.inst.Table<StoreTable>().entries;
 
-        (string page, int message)[] pages = [(MoneyPage, 35), (EquipPage, 36), (SkinPage, 37)];
+        (string page, int message)[] pages = [(MoneyPage, MessageId.StoreMoney), (EquipPage, MessageId.StoreEquipment), (SkinPage, MessageId.StoreSkin)];
         for (int i = 0; i < pages.Length; i++)
         {
             (string page, int message) = pages[i];
@@ -44,7 +48,7 @@ public sealed class StoreScreen : IMenuScreen
             tab.Place(20f + i * 210f, 80f, 200f, 52f);
             tab.onClick.AddListener(() =>
             {
-                Sounds.Ui(17);
+                Sounds.Ui(UiSound.Tap);
                 view.SelectPage(page);
             });
             var content = new Widget(PageName(page), window);
@@ -72,11 +76,11 @@ public sealed class StoreScreen : IMenuScreen
         {
             string amount = e.gold.ToString("N0", CultureInfo.InvariantCulture);
             view.entries.Add(StoreEntryCard.Build(page, e, new UiRect(PageWidth / 2f - 160f, 20f, 320f, 300f),
-                string.Format(CultureInfo.InvariantCulture, UiKit.Pick("{0} Gold", "{0} 골드"), amount), UiKit.Msg(35),
+                string.Format(CultureInfo.InvariantCulture, UiKit.Pick("{0} Gold", "{0} 골드"), amount), UiKit.Msg(MessageId.StoreMoney),
                 [ArtLibrary.GoldIcon, ArtLibrary.GoldIcon, ArtLibrary.GoldIcon], panels));
         }
 
-        Label about = UiKit.Message("About", page, 165, 22f, TextAlign.Center, UiColors.TextDim);
+        Label about = UiKit.Message("About", page, MessageId.ShopHelp, 22f, TextAlign.Center, UiColors.TextDim);
         about.Place(100f, 340f, PageWidth - 200f, 60f);
     }
 
@@ -94,7 +98,7 @@ public sealed class StoreScreen : IMenuScreen
                 SpriteImage[] pictures = e.draws == 1 ? [sample] : [ArtLibrary.ItemPicture(kind, SampleId(kind, 2)), sample, ArtLibrary.ItemPicture(kind, SampleId(kind, 3))];
                 string count = e.draws == 1 ? UiKit.Pick("1 piece", "1개") : UiKit.Pick("10 pieces", "10개");
                 view.entries.Add(StoreEntryCard.Build(page, e, StoreEntryCard.At(k * (size.X + gap), row * (size.Y + 12f), size),
-                    UiKit.Msg(64 + k), count, pictures, panels));
+                    UiKit.Msg(MessageId.Weapon + k), count, pictures, panels));
             }
         }
 
@@ -114,7 +118,7 @@ public sealed class StoreScreen : IMenuScreen
     private static string ChancesLine()
     {
         var lines = new List<string>();
-        foreach (RankRollDefinition roll in GameCatalogue.Default.rankRolls)
+        foreach (RankRollDefinition roll in GameCatalogue.inst.Table<StoreTable>().rankRolls)
         {
             double total = roll.TotalWeight;
             IEnumerable<string> parts = Content.Catalogue.ItemRanks.All.Select(rank =>
@@ -122,7 +126,7 @@ public sealed class StoreScreen : IMenuScreen
                 double chance = roll.rows.Where(r => r.rank == rank).Sum(r => r.weight) * 100.0 / total;
                 return rank + " " + chance.ToString("0.##", CultureInfo.InvariantCulture) + "%";
             });
-            string kinds = string.Join(" · ", roll.kinds.Select(k => UiKit.Msg(64 + ItemKindsIndex(k))));
+            string kinds = string.Join(" · ", roll.kinds.Select(k => UiKit.Msg(MessageId.Weapon + ItemKindsIndex(k))));
             lines.Add(kinds + ":  " + string.Join("  ", parts));
         }
 
@@ -136,10 +140,10 @@ public sealed class StoreScreen : IMenuScreen
         SkinBuyButton skins = new GameObject("SkinBuyButton", layer).AddBehaviour<SkinBuyButton>();
         foreach (StoreEntryDefinition e in entries.Where(e => e.gives == StoreEntryDefinition.Skin))
         {
-            var (entry, price) = StoreEntryCard.Build(page, e, new UiRect(0f, 0f, 300f, 360f), UiKit.Msg(50), "", [], panels);
+            var (entry, price) = StoreEntryCard.Build(page, e, new UiRect(0f, 0f, 300f, 360f), UiKit.Msg(MessageId.DrawSkin), "", [], panels);
             view.entries.Add((entry, price));
             var card = (Button)entry.gameObject;
-            ((Label)card.Find("Title")!).AddBehaviour<Text.GetText>().id = 50;
+            ((Label)card.Find("Title")!).AddBehaviour<Text.GetText>().id = MessageId.DrawSkin;
             var next = new Widget("Next", card);
             next.Place(0f, 40f, 300f, 150f);
             skins.nextBox = next;
@@ -156,7 +160,7 @@ public sealed class StoreScreen : IMenuScreen
         var list = new ScrollList("SkinList", page);
         list.Place(320f, 0f, 680f, PageHeight);
         skins.list = list;
-        IReadOnlyList<SkinDefinition> definitions = GameCatalogue.Default.skins;
+        IReadOnlyList<SkinDefinition> definitions = GameCatalogue.inst.skins;
         skins.skins = definitions.Select(d => SkinCell.Build(list.Content, d.id)).ToArray();
     }
 }

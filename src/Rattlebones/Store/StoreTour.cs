@@ -1,6 +1,10 @@
+using Rattlebones.Automation;
+using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 
@@ -15,37 +19,37 @@ public static class StoreTour
         new("weapon", 52, "B", true), new("weapon", 12, "C", false),
     ];
 
-    public static void Register()
+    public static void Register(TourStops stops)
     {
-        Stop("store-money", () => Page(StoreScreen.MoneyPage));
-        Stop("store-equipment", () => Page(StoreScreen.EquipPage));
-        Stop("store-skins", () => Page(StoreScreen.SkinPage));
-        Stop("store-need-more", () =>
+        Stop(stops, "store-money", () => Page(StoreScreen.MoneyPage));
+        Stop(stops, "store-equipment", () => Page(StoreScreen.EquipPage));
+        Stop(stops, "store-skins", () => Page(StoreScreen.SkinPage));
+        Stop(stops, "store-need-more", () =>
         {
             Page(StoreScreen.EquipPage);
             Panel(StorePanels.NeedMoreName);
         });
-        Stop("store-buy-success", () =>
+        Stop(stops, "store-buy-success", () =>
         {
             Page(StoreScreen.MoneyPage);
             Panel(StorePanels.BuySuccessName)?.GetBehaviour<BuySuccess>()?.ShowGold(10000);
         });
-        Stop("store-skin-success", () =>
+        Stop(stops, "store-skin-success", () =>
         {
             Page(StoreScreen.SkinPage);
             Panel(StorePanels.BuySuccessName)?.GetBehaviour<BuySuccess>()?.ShowSkin(1);
         });
-        Stop("store-all-skins", () =>
+        Stop(stops, "store-all-skins", () =>
         {
             Page(StoreScreen.SkinPage);
             Panel(StorePanels.AllSkinHaveName);
         });
-        Stop("store-buy-one", () =>
+        Stop(stops, "store-buy-one", () =>
         {
             Page(StoreScreen.EquipPage);
             SingleInstance.Of<BuyOne>()?.Show(new DrawnPiece("weapon", 66, "A", true));
         });
-        Stop("store-buy-ten", () =>
+        Stop(stops, "store-buy-ten", () =>
         {
             Page(StoreScreen.EquipPage);
             BuyTen? ten = SingleInstance.Of<BuyTen>();
@@ -63,9 +67,9 @@ public static class StoreTour
         });
     }
 
-    private static void Stop(string name, Action show)
+    private static void Stop(TourStops stops, string name, Action show)
     {
-        TourStops.Register(new TourStop(SceneTour.MenuScene, name, _ =>
+        stops.Register(new TourStop(SceneTour.MenuScene, name, _ =>
         {
             CloseAll();
             show();

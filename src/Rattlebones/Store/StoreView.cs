@@ -1,12 +1,15 @@
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.Skins;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 

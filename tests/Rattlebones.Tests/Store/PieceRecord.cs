@@ -15,7 +15,7 @@ internal sealed class PieceRecord(ItemDefinition definition) : IItemRecord
 
     public static PieceRecord Saved(DataController data, string kind, int id)
     {
-        var record = new PieceRecord(GameCatalogue.Default.ListOf(kind)[id]);
+        var record = new PieceRecord(GameCatalogue.Shipped.ListOf(kind)[id]);
         data.LoadItem(record);
         return record;
     }

@@ -1,6 +1,7 @@
+using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Equipment;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Store;
 using Rattlebones.Tests.Scenes;
@@ -27,8 +28,9 @@ public class PurchaseTransactionTests
         Dictionary<string, string> before = StoreFixture.Snapshot(game.Store);
 
         game.Store.FailAfterWrites = writesBeforeFailure;
-        Assert.Throws<IOException>(() => game.Tap(entry));
+        game.Tap(entry);
         game.Store.FailAfterWrites = null;
+        Assert.Contains(game.VisibleTexts(), t => t.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
 
         Assert.Equal(before, StoreFixture.Snapshot(game.Store));
         foreach (string panel in new[] { StorePanels.BuyOneName, StorePanels.BuyTenName, StorePanels.BuySuccessName })
@@ -61,8 +63,9 @@ public class PurchaseTransactionTests
         game.Host.Random = rolls;
         // Past the counters, the ruby and the first few pieces.
         game.Store.FailAfterWrites = 20;
-        Assert.Throws<IOException>(() => game.Tap(5));
+        game.Tap(5);
         game.Store.FailAfterWrites = null;
+        Assert.Contains(game.VisibleTexts(), t => t.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
 
         DataController data = DataController.inst!;
         Assert.Equal(900d, data.ruby);

@@ -7,7 +7,7 @@ namespace Rattlebones.Tests.Store;
 
 public class RankRollTests
 {
-    private static RankRollDefinition Roll(string kind) => GameCatalogue.Default.RankRollOf(kind);
+    private static RankRollDefinition Roll(string kind) => GameCatalogue.Shipped.Table<StoreTable>().RankRollOf(kind);
 
     [Theory]
     [InlineData("weapon", 0, "C")]
@@ -73,7 +73,7 @@ public class RankRollTests
     [InlineData("free", "entry 3", "price must be above 0 ruby")]
     public void ABrokenStoreFileStopsLoadingNamingTheEntryAndTheRule(string breakage, string entry, string rule)
     {
-        var root = JsonNode.Parse(CatalogueFiles.ReadEmbedded(CatalogueFiles.Store)!)!.AsObject();
+        var root = JsonNode.Parse(CatalogueFiles.ReadEmbedded(StoreTable.File)!)!.AsObject();
         JsonArray entries = root["entries"]!.AsArray(), rolls = root["rankRolls"]!.AsArray();
         switch (breakage)
         {
@@ -84,9 +84,9 @@ public class RankRollTests
             default: entries[3]!["price"] = 0; break;
         }
 
-        string? Read(string file) => file == CatalogueFiles.Store ? root.ToJsonString() : CatalogueFiles.ReadEmbedded(file);
+        string? Read(string file) => file == StoreTable.File ? root.ToJsonString() : CatalogueFiles.ReadEmbedded(file);
         var error = Assert.Throws<CatalogueException>(() => GameCatalogue.LoadFrom(Read));
-        Assert.Equal(CatalogueFiles.Store, error.File);
+        Assert.Equal(StoreTable.File, error.File);
         Assert.Contains(entry, error.Entry);
         Assert.Contains(rule, error.Rule);
     }

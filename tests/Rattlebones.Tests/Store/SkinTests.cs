@@ -1,8 +1,9 @@
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Hero;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.Skins;
 using Rattlebones.State;
 using Rattlebones.Store;
@@ -13,7 +14,7 @@ namespace Rattlebones.Tests.Store;
 
 public class SkinTests
 {
-    private static IReadOnlyList<SkinDefinition> Skins => GameCatalogue.Default.skins;
+    private static IReadOnlyList<SkinDefinition> Skins => GameCatalogue.Shipped.skins;
 
     private static string OwnedKey(int id) => Skins[id].skinName + "Skin_isPurchased";
 

@@ -1,7 +1,8 @@
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Storage;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Store;
 using Rattlebones.Tests.Scenes;

@@ -1,5 +1,6 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Equipment;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Store;
 using Rattlebones.Tests.Scenes;
@@ -28,7 +29,7 @@ public class StoreScreenTests
         Assert.Equal(StoreMoneyButton.SoundDraw, game.UiSounds()[^1]);
 
         // The panel names the piece; the piece is owned now, and only a further copy adds to a pool.
-        ItemDefinition drawn = GameCatalogue.Default.ListOf(kind).Single(d => game.Showing(d.itemEngName));
+        ItemDefinition drawn = GameCatalogue.Shipped.ListOf(kind).Single(d => game.Showing(d.itemEngName));
         Assert.True(PieceRecord.Saved(data, kind, drawn.id).isPurchased);
         int poolsAfter = ItemPools.Names.Where(p => p.StartsWith(kind, StringComparison.Ordinal)).Sum(data.GetInt);
         bool wasNew = game.Showing("New!");
@@ -128,12 +129,12 @@ public class StoreScreenTests
         using SceneDriver game = StoreFixture.AtStore(900, prepare: d => d.SetInt("P_level", 3));
         // The inventory was opened before, so its entries are up and must show what the draw unlocks.
         game.Click("Screens/Shop/Window/Close");
-        Rattlebones.Scenes.MenuScene.Open(Rattlebones.Scenes.MenuScreens.Inventory);
+        MenuScene.Open(MenuScreens.Inventory);
         game.Frames(2);
         ItemController items = ItemController.inst!;
         Assert.False(items.weapons[5].isPurchased);
         Assert.False(items.weapons[98].isPurchased);
-        Rattlebones.Scenes.MenuScene.Open(Rattlebones.Scenes.MenuScreens.Shop);
+        MenuScene.Open(MenuScreens.Shop);
         game.Frames(1);
 
         // Rolls: weapon 5 ("C") twice, then weapon 98 ("SSS") eight times.
