@@ -9,6 +9,7 @@ using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
 using Rattlebones.Feedback;
+using Rattlebones.Operations;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.Widgets;
 
@@ -82,18 +83,23 @@ public sealed class BuyTen : Behaviour
         }
     }
 
-    /// <summary>Fills cell <paramref name="numb"/> with a drawn piece.</summary>
-    public void BuyResultTen(DrawnPiece piece, int numb)
+    /// <summary>Fills cell <paramref name="numb"/> with a granted piece: picture, rank, name, and "New!" for a first
+    /// copy or "+1 piece" for a spare one.</summary>
+    public void BuyResultTen(ItemGrant grant, int numb)
     {
+        ItemEntry piece = grant.Item;
         Color colour = ItemRanks.ColourOf(piece.Rank);
         BuyResultTen(piece.Rank, ItemPictures.Of(piece.Kind, piece.Id), colour, numb);
         if (numb >= 0 && numb < Cells)
         {
-            SetText(nameText[numb], PieceText.Name(piece.Kind, piece.Id));
+            SetText(nameText[numb], piece.DisplayName);
             nameText[numb].Color = colour;
-            SetText(noteText[numb], PieceText.Note(piece.IsNew));
+            SetText(noteText[numb], Note(grant.IsNew));
         }
     }
+
+    /// <summary>The note of a granted piece, as the single-result panel words it.</summary>
+    public static string Note(bool isNew) => isNew ? UiKit.Pick("New!", "새 장비!") : UiKit.Pick("+1 piece", "조각 +1");
 
     /// <summary>Shows the panel and lets the filled cells turn up one by one.</summary>
     public void Reveal()

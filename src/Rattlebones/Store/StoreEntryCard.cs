@@ -61,6 +61,7 @@ public static class StoreEntryCard
         entry.needMore = panels.needMore;
         entry.buySuccess = panels.buySuccess;
         entry.allSkinHave = panels.allSkinHave;
+        entry.resultLayer = panels.layer;
         return (entry, price);
     }
 

@@ -3,7 +3,9 @@ using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment;
 using Rattlebones.Feedback;
+using Rattlebones.Operations;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.Skins;
 using Rattlebones.State;
@@ -31,6 +33,9 @@ public sealed class StoreMoneyButton : Behaviour
     public GameObject? needMore;
     public GameObject? buySuccess;
     public GameObject? allSkinHave;
+
+    /// <summary>The layer the result panels show on.</summary>
+    public GameObject? resultLayer;
 
     public StoreEntryDefinition Entry => GameCatalogue.Of(Host).Table<StoreTable>().entries[id];
 
@@ -75,11 +80,15 @@ public sealed class StoreMoneyButton : Behaviour
         }
     }
 
-    private void ShowPieces(IReadOnlyList<DrawnPiece> pieces)
+    private void ShowPieces(IReadOnlyList<ItemGrant> pieces)
     {
         if (pieces.Count == 1)
         {
-            Alive.Of(BuyOne.inst)?.Show(pieces[0]);
+            if (resultLayer != null)
+            {
+                BuyOne.Show(resultLayer, pieces[0]);
+            }
+
             return;
         }
 

@@ -11,7 +11,8 @@ namespace Rattlebones.Store;
 
 /// <summary>
 /// The store's answers, built on the menu's layer of screens so that they show over whatever opened them: the
-/// lacking-ruby panel, the success panel, the all-skins-owned panel, and the one- and ten-result panels of draws.
+/// lacking-ruby panel, the success panel, the all-skins-owned panel, and the ten-result panel of draws (a single
+/// draw shows on the equipment's single-result panel, on the same layer).
 /// Each is a pop-up the back key closes.
 /// </summary>
 public sealed class StorePanels
@@ -19,7 +20,6 @@ public sealed class StorePanels
     public const string NeedMoreName = "NeedMore";
     public const string BuySuccessName = "BuySuccess";
     public const string AllSkinHaveName = "AllSkinHave";
-    public const string BuyOneName = "BuyOne";
     public const string BuyTenName = "BuyTen";
     public const int NeedMoreMessage = MessageId.NotEnoughGoods;
     public const int BuyResultMessage = MessageId.BuyResult;
@@ -28,15 +28,18 @@ public sealed class StorePanels
     public GameObject buySuccess = null!;
     public GameObject allSkinHave = null!;
 
+    /// <summary>The layer the panels are built on; the single-result panel shows there too.</summary>
+    public GameObject layer = null!;
+
     public static StorePanels Build(GameObject parent)
     {
         var panels = new StorePanels
         {
+            layer = parent,
             needMore = Notice(parent, NeedMoreName, NeedMoreMessage, ArtLibrary.RubyIcon),
             allSkinHave = Notice(parent, AllSkinHaveName, Skins.SkinBuyButton.AllSkinsMessage, ArtLibrary.SkinHead(0)),
             buySuccess = Success(parent),
         };
-        BuildOne(parent);
         BuildTen(parent);
         return panels;
     }
@@ -68,28 +71,6 @@ public sealed class StorePanels
         success.detail.Place(160f, 84f, 310f, 46f);
         Ok(window, shade, 560f, 360f);
         return Finish(shade);
-    }
-
-    private static void BuildOne(GameObject parent)
-    {
-        (Panel shade, Panel window) = UiKit.Popup(BuyOneName, parent, 520f, 460f);
-        UiKit.TitleBar(window, UiKit.Msg(BuyResultMessage)).AddBehaviour<Text.GetText>().id = BuyResultMessage;
-        BuyOne one = new GameObject("BuyOneController", parent).AddBehaviour<BuyOne>();
-        one.panel = shade;
-        var box = (Panel)UiKit.Panel("Box", window, FrameStyle.Inset, UiColors.WindowDark).Place(160f, 88f, 200f, 180f);
-        box.RaycastTarget = false;
-        one.itemImage = UiKit.Picture("Image", box, null);
-        one.itemImage.Place(30f, 20f, 140f, 140f);
-        one.rankText = UiKit.Text("Rank", box, "", 28f, TextAlign.Left);
-        one.rankText.Place(8f, 2f, 90f, 34f);
-        one.rankText.Outline = 2f;
-        one.nameText = UiKit.Text("Name", window, "", 28f);
-        one.nameText.Place(20f, 278f, 480f, 40f);
-        one.nameText.Outline = 1.5f;
-        one.noteText = UiKit.Text("Note", window, "", 22f, TextAlign.Center, UiColors.Gold);
-        one.noteText.Place(20f, 320f, 480f, 32f);
-        Ok(window, shade, 520f, 460f);
-        Finish(shade);
     }
 
     private static void BuildTen(GameObject parent)

@@ -14,13 +14,11 @@ public sealed class StorePurchases
 {
     private readonly DataController _data;
     private readonly GameCatalogue _catalogue;
-    private readonly Func<IPieceGrant> _grants;
 
-    public StorePurchases(DataController data, GameCatalogue? catalogue = null, Func<IPieceGrant>? grants = null)
+    public StorePurchases(DataController data, GameCatalogue? catalogue = null)
     {
         _data = data;
-        _catalogue = catalogue ?? GameCatalogue.inst;
-        _grants = grants ?? (() => new SavedPieceGrant(_data, _catalogue));
+        _catalogue = catalogue ?? GameCatalogue.Of(data.Host);
     }
 
     private GameOperations Ops => GameOperations.Of(_data);
@@ -84,36 +82,24 @@ public sealed class StorePurchases
     {
         string kind = entry.gives;
         RankRollDefinition roll = _catalogue.Table<StoreTable>().RankRollOf(kind);
-        IPieceGrant grant = _grants();
-        var pieces = new List<DrawnPiece>(entry.draws);
-        try
+        var pieces = new List<ItemGrant>(entry.draws);
+        Ops.Together(() =>
         {
-            Ops.Together(() =>
+            pieces.Clear();
+            Ops.RaiseCounter("C_store");
+            Ops.RaiseCounter(CounterOf(kind));
+            Ops.TrySpend(Currency.Ruby, entry.price);
+            if (entry.draws == 1)
             {
-                pieces.Clear();
+                // A single draw counts twice for the store's missions.
                 Ops.RaiseCounter("C_store");
-                Ops.RaiseCounter(CounterOf(kind));
-                Ops.TrySpend(Currency.Ruby, entry.price);
-                if (entry.draws == 1)
-                {
-                    // A single draw counts twice for the store's missions.
-                    Ops.RaiseCounter("C_store");
-                }
+            }
 
-                for (int k = 0; k < entry.draws; k++)
-                {
-                    int id = RankRoll.DrawId(roll, _data.Host.Random);
-                    bool isNew = grant.Grant(kind, id);
-                    pieces.Add(new DrawnPiece(kind, id, ItemRanks.RankOf(kind, id), isNew));
-                }
-            });
-        }
-        catch
-        {
-            grant.Reload();
-            throw;
-        }
-
+            for (int k = 0; k < entry.draws; k++)
+            {
+                pieces.Add(Ops.GrantItem(kind, RankRoll.DrawId(roll, _data.Host.Random)));
+            }
+        });
         return new PurchaseOutcome(PurchaseResult.PiecesDrawn) { Pieces = pieces };
     }
 

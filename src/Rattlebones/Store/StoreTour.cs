@@ -1,8 +1,11 @@
 using Rattlebones.Automation;
 using Rattlebones.Boot;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment;
 using Rattlebones.Feedback;
+using Rattlebones.Operations;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.Widgets;
 
@@ -12,12 +15,14 @@ namespace Rattlebones.Store;
 /// pieces so nothing is bought.</summary>
 public static class StoreTour
 {
-    private static readonly DrawnPiece[] SamplePieces =
+    // Weapon ids and whether each came as a first copy.
+    private static readonly (int id, bool isNew)[] SamplePieces =
     [
-        new("weapon", 3, "C", true), new("weapon", 41, "B", true), new("weapon", 12, "C", false), new("weapon", 66, "A", true),
-        new("weapon", 33, "B", false), new("weapon", 98, "SSS", true), new("weapon", 7, "C", true), new("weapon", 84, "S", true),
-        new("weapon", 52, "B", true), new("weapon", 12, "C", false),
+        (3, true), (41, true), (12, false), (66, true), (33, false), (98, true), (7, true), (84, true), (52, true), (12, false),
     ];
+
+    private static ItemGrant Sample(int id, bool isNew) =>
+        new(Inventory.inst?.Entry(ItemKinds.Weapon, id) ?? throw new InvalidOperationException("The game has no inventory."), isNew);
 
     public static void Register(TourStops stops)
     {
@@ -47,7 +52,7 @@ public static class StoreTour
         Stop(stops, "store-buy-one", () =>
         {
             Page(StoreScreen.EquipPage);
-            SingleInstance.Of<BuyOne>()?.Show(new DrawnPiece("weapon", 66, "A", true));
+            BuyOne.Show(Layer(), Sample(66, true));
         });
         Stop(stops, "store-buy-ten", () =>
         {
@@ -58,7 +63,7 @@ public static class StoreTour
                 ten.Clear();
                 for (int k = 0; k < SamplePieces.Length; k++)
                 {
-                    ten.BuyResultTen(SamplePieces[k], k);
+                    ten.BuyResultTen(Sample(SamplePieces[k].id, SamplePieces[k].isNew), k);
                 }
 
                 ten.Reveal();
@@ -86,9 +91,12 @@ public static class StoreTour
         SingleInstance.Of<StoreView>()?.SelectPage(page);
     }
 
+    private static GameObject Layer() =>
+        MenuSceneController.inst?.gameObject.Host.Scenes.SceneRoot.Find("Screens") ?? throw new InvalidOperationException("The main menu is not shown.");
+
     private static GameObject? Panel(string name)
     {
-        GameObject? panel = MenuSceneController.inst?.gameObject.Host.Scenes.SceneRoot.Find("Screens/" + name);
+        GameObject? panel = Layer().Find(name);
         panel?.SetActive(true);
         panel?.SetAsLastSibling();
         return panel;

@@ -33,7 +33,7 @@ public class PurchaseTransactionTests
         Assert.Contains(game.VisibleTexts(), t => t.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
 
         Assert.Equal(before, StoreFixture.Snapshot(game.Store));
-        foreach (string panel in new[] { StorePanels.BuyOneName, StorePanels.BuyTenName, StorePanels.BuySuccessName })
+        foreach (string panel in new[] { Rattlebones.Equipment.BuyOne.PanelName, StorePanels.BuyTenName, StorePanels.BuySuccessName })
         {
             Assert.False(game.Open(panel), panel + " shows a purchase the save does not hold");
         }
@@ -65,6 +65,7 @@ public class PurchaseTransactionTests
         game.Store.FailAfterWrites = 20;
         game.Tap(5);
         game.Store.FailAfterWrites = null;
+        game.Frames(1);
         Assert.Contains(game.VisibleTexts(), t => t.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
 
         DataController data = DataController.inst!;
