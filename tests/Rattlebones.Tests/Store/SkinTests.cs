@@ -36,10 +36,12 @@ public class SkinTests
         Assert.True(game.Showing("Old Skull\nhp +10%"), "the skin entry names the skin it gives next");
     }
 
-    [Fact]
-    public void TenSkinDrawsOwnTheSkinsInListOrderAddTheirBonusesOnceAndTheEleventhChargesNothing()
+    [Theory]
+    [InlineData(2500)]
+    [InlineData(2750)]
+    public void TenSkinDrawsOwnTheSkinsInListOrderAddTheirBonusesOnceAndTheEleventhChargesNothing(double ruby)
     {
-        using SceneDriver game = StoreFixture.AtStore(2750, StoreScreen.SkinPage, d => d.bonusAt = 0.1f);
+        using SceneDriver game = StoreFixture.AtStore(ruby, StoreScreen.SkinPage, d => d.bonusAt = 0.1f);
         DataController data = DataController.inst!;
         for (int k = 1; k <= 10; k++)
         {
@@ -52,7 +54,7 @@ public class SkinTests
             game.Click("Screens/" + StorePanels.BuySuccessName + "/Window/Ok");
         }
 
-        Assert.Equal((250d, 10), (data.ruby, data.C_store));
+        Assert.Equal((ruby - 2500, 10), (data.ruby, data.C_store));
         Assert.True(game.Showing("Have Skin\n11/11"));
         Assert.True(game.Showing("Devil Lord Skull"), "every owned skin is listed");
         // The pets' share stays: 0.1 was there before the skins' 0.1 + 0.2 + 0.2.

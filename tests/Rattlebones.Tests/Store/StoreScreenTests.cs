@@ -159,4 +159,19 @@ public class StoreScreenTests
         Assert.Equal("SSS", BuyTen.inst.rankText[2].Text);
         Assert.Equal(2, BuyTen.inst.BestCell());
     }
+
+    [Fact]
+    public void AShieldRollOfTheLastValueGivesTheFirstShieldAsASparePiece()
+    {
+        using SceneDriver game = StoreFixture.AtStore(100);
+        game.Host.Random = new Rattlebones.Engine.Platform.ScriptedRandom().Then(1000);
+        DataController data = DataController.inst!;
+
+        game.Tap(2);
+
+        Assert.Equal(1, data.shieldC);
+        Assert.True(game.Showing(GameCatalogue.Shipped.shields[0].itemEngName));
+        Assert.True(game.Showing("+1 piece"));
+        Assert.True(game.Showing("C"));
+    }
 }
