@@ -2,7 +2,6 @@ using System.Numerics;
 using Rattlebones.Combat;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
-using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 
 namespace Rattlebones.Skins;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rattlebones.Combat;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.UI;
-using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Skins;

@@ -1,14 +1,11 @@
 using Rattlebones.Boot;
-using Rattlebones.Combat;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
-using Rattlebones.Widgets;
 
 namespace Rattlebones.Skins;
 

@@ -1,10 +1,7 @@
 using System.Globalization;
-using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
-using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;

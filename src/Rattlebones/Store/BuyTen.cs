@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
@@ -10,7 +9,6 @@ using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
 using Rattlebones.Feedback;
 using Rattlebones.Operations;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;

@@ -1,11 +1,8 @@
 using System.Numerics;
-using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.UI;
-using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;

@@ -1,15 +1,12 @@
 using Rattlebones.Boot;
-using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
 using Rattlebones.Feedback;
 using Rattlebones.Operations;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Skins;
 using Rattlebones.State;
-using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 

@@ -1,9 +1,7 @@
-using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 

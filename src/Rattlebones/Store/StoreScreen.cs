@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;

@@ -2,12 +2,9 @@ using Rattlebones.Automation;
 using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
-using Rattlebones.Feedback;
 using Rattlebones.Operations;
 using Rattlebones.Scenes.Menu;
-using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;
 

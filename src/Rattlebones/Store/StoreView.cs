@@ -1,11 +1,7 @@
 using System.Globalization;
-using Rattlebones.Boot;
-using Rattlebones.Combat;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Skins;
 using Rattlebones.State;
 using Rattlebones.Text;
