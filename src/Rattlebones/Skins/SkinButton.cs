@@ -138,7 +138,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
 
         Feedback.Sounds.Ui(WornSkin.SoundWear);
         Alive.Of(SkinBuyButton.inst)?.ChangeSkin();
-        WornSkin.Wear(data, id);
+        WornSkin.Wear(data, id, head, body, leg);
         select?.SetActive(true);
     }
 }

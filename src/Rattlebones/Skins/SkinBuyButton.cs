@@ -54,23 +54,16 @@ public sealed class SkinBuyButton : Behaviour
         }
     }
 
-    /// <summary>Adds a skin's bonus to its total.</summary>
-    public void SkinAbilityAdd(int id)
-    {
-        if (Alive.Of(DataController.inst) is { } data)
-        {
-            new SkinCollection(data).SkinAbilityAdd(id);
-        }
-    }
-
     /// <summary>"Have Skin" over the number owned (skin 0 counts) of eleven.</summary>
     public void SkinCountUpdate()
     {
         DataController? data = Alive.Of(DataController.inst);
         if (CountText != null && data != null)
         {
+            // Skin 0 counts as owned; an edited count never reads below one or beyond the collection.
+            int skins = GameCatalogue.inst.skins.Count;
             CountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}/{2}", Language.Message(HaveSkinMessage),
-                data.buySkinCount + 1, GameCatalogue.inst.skins.Count);
+                Math.Clamp((long)data.buySkinCount + 1, 1, skins), skins);
         }
     }
 

@@ -15,14 +15,17 @@ public static class WornSkin
 {
     public const int SoundWear = UiSound.MenuClick;
 
-    public static void Wear(DataController data, int id)
+    /// <summary>Wears skin <paramref name="id"/>, shown with its own pictures (the skin list's when none are given).</summary>
+    public static void Wear(DataController data, int id, SpriteImage? head = null, SpriteImage? body = null, SpriteImage? leg = null)
     {
         if (id < 0 || id >= ArtLibrary.SkinCount)
         {
             return;
         }
 
-        SpriteImage head = ArtLibrary.SkinHead(id), body = ArtLibrary.SkinBody(id), leg = ArtLibrary.SkinLeg(id);
+        head ??= ArtLibrary.SkinHead(id);
+        body ??= ArtLibrary.SkinBody(id);
+        leg ??= ArtLibrary.SkinLeg(id);
         Set(Alive.Of(DisplayController.inst)?.headSkin, head);
         if (Alive.Of(CharacterController.inst) is { } character)
         {

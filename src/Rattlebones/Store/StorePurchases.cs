@@ -8,7 +8,7 @@ namespace Rattlebones.Store;
 /// <summary>
 /// The store's purchases, apart from its screen. Each one is tested against the ruby balance before anything
 /// changes, and then lands as one change of the save: the ruby, the gold, the pieces, the unlocks, the skin and the
-/// counters are all stored, or (when a write fails) none of them, and the game's pieces are read back from the save.
+/// counters are all stored, or (when a write fails) none of them, and nothing is shown as bought.
 /// </summary>
 public sealed class StorePurchases
 {
