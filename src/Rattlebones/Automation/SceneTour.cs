@@ -73,6 +73,7 @@ public static class SceneTour
             }
         });
         Menu(stops, "transition-tip", m => HoldTransition(m.blackTrain));
+        Equipment.InventoryTour.Register(stops);
         Store.StoreTour.Register(stops);
     }
 

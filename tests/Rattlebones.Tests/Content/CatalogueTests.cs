@@ -22,6 +22,11 @@ public class CatalogueTests
         Assert.Equal(catalogue.StageCount(10), catalogue.bosses.Count);
         Assert.Equal(15, catalogue.coupons.Count);
         Assert.Equal([10, 10, 10, 10, 10, 11, 14, 15, 11, 10], catalogue.fields.Select(f => f.stages));
+        Assert.Equal(173, catalogue.messages.Count);
+        Assert.Equal(11, catalogue.fieldNames.Count);
+        Assert.Equal(10, catalogue.Table<LoadingTipTable>().tips.Count);
+        Assert.Equal(5, catalogue.Table<StoryLineTable>().lines.Count);
+        Assert.Equal([0, 2, 3, 4, 5, 6, 8, 10, 12], catalogue.Table<MenuBarTable>().bottomBar.Select(b => b.unlockLevel));
     }
 
     [Fact]
@@ -32,7 +37,7 @@ public class CatalogueTests
         Assert.True(catalogue.weapons[0].ownedAtStart);
         Assert.Equal(2, catalogue.weapons[0].basicItemAbility);
         Assert.True(catalogue.shields[0].ownedAtStart);
-        Assert.Equal(1, catalogue.shields[0].basicItemAbility);
+        Assert.Equal(2, catalogue.shields[0].basicItemAbility);
         Assert.Equal("weapon", catalogue.weapons[5].kind);
         Assert.Equal("amor", catalogue.amors[5].kind);
         Assert.Equal("녹슨 단검0", catalogue.weapons[0].SavePrefix);
@@ -159,6 +164,8 @@ public class CatalogueTests
         { "menu.json", "negative-level", "entry 3", "unlockLevel is a hero level" },
         { "weapons.json", "not-json", "line 2", "not readable JSON" },
         { "pets.json", "missing", "the whole file", "the file is missing" },
+        { "legacy-items.json", "legacy-shield", "entry 1", "kind \"shield\" is none of weapon, helmet, amor" },
+        { "legacy-items.json", "legacy-gap", "entry 2", "firstOldId 181: the old weapon ids of this rank follow the rank before, from 180" },
     };
 
     [Theory]
@@ -205,6 +212,21 @@ public class CatalogueTests
         Assert.Equal(reserved, Enumerable.Range(0, 173).Where(i => messages.Korean[i].Length == 0));
         Assert.Equal(["", "easy", "normal", "hard", "nightmare", "hell", "Beast", "Monster", "Undead", "Ranking Battle", "Combined Force"],
             GameCatalogue.Shipped.fieldNames.English);
+    }
+
+    [Fact]
+    public void EveryNamedMessageIsOneTheTableShows()
+    {
+        var messages = GameCatalogue.Shipped.messages;
+        var named = typeof(Rattlebones.Text.MessageId).GetFields().Where(f => f.IsLiteral)
+            .Select(f => (f.Name, Id: (int)f.GetRawConstantValue()!)).ToList();
+
+        Assert.Equal(named.Count, named.Select(n => n.Id).Distinct().Count());
+        foreach (var (name, id) in named)
+        {
+            Assert.True(id >= 0 && id < messages.Count && messages.English[id].Length > 0 && messages.Korean[id].Length > 0,
+                $"MessageId.{name} is {id}, which messages.json does not show in both languages");
+        }
     }
 
     [Fact]
@@ -290,6 +312,12 @@ public class CatalogueTests
                 break;
             case "no-english":
                 list[4]![file == "skins.json" ? "skinEngName" : "itemEngName"] = " ";
+                break;
+            case "legacy-shield":
+                list[1]!["kind"] = "shield";
+                break;
+            case "legacy-gap":
+                list[2]!["firstOldId"] = 181;
                 break;
             case "tip-no-english":
                 list[3]!["english"] = "";
