@@ -104,6 +104,8 @@ public sealed class SkinBuyButton : Behaviour
 
         if (nextText != null)
         {
+            // With nothing left to give, the notice takes the whole card.
+            nextText.Place(8f, next >= 0 ? 196f : 60f, 284f, next >= 0 ? 110f : 220f);
             SkinDefinition? skin = next >= 0 ? collection.Skins[next] : null;
             nextText.Text = skin == null
                 ? Language.Message(AllSkinsMessage)
