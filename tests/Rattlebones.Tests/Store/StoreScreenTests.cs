@@ -174,4 +174,30 @@ public class StoreScreenTests
         Assert.True(game.Showing("+1 piece"));
         Assert.True(game.Showing("C"));
     }
+
+    [Fact]
+    public void AScriptBuysGoldAPieceAndASkinAndWearsItByTheScreensNames()
+    {
+        var store = new Rattlebones.Tests.Host.MemoryStore();
+        using var game = new SceneDriver(store);
+        game.RunScript(File.ReadAllText(Script("first-launch-en.txt", "Scenes")));
+        game.Restart();
+        game.RunScript(File.ReadAllText(Script("store-and-skins.txt", "Store")));
+        Assert.Same(Rattlebones.Content.Art.ArtLibrary.SkinHead(1), Rattlebones.Skins.MenuHeroFigure.inst!.figure!.Head.Sprite);
+    }
+
+    private static string Script(string name, string folder)
+    {
+        // The scripts live beside the tests in the source tree (the desktop game plays the same files).
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string path = Path.Combine(dir.FullName, "tests", "Rattlebones.Tests", folder, "Scripts", name);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        throw new FileNotFoundException("No script " + name);
+    }
 }
