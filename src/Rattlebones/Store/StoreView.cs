@@ -11,8 +11,8 @@ namespace Rattlebones.Store;
 
 /// <summary>
 /// The store's pages and how its entries look: one page (money, equipment, skins) shows at a time, and an entry
-/// the ruby cannot pay for is dimmed with its price in grey before it is tapped. Refreshed when the store opens
-/// and after every purchase.
+/// the ruby cannot pay for is dimmed with its price in red before it is tapped. Refreshed when the store opens
+/// and whenever a balance changes while it is open.
 /// </summary>
 public sealed class StoreView : Behaviour
 {
@@ -26,6 +26,8 @@ public sealed class StoreView : Behaviour
     public readonly List<(StoreMoneyButton entry, Label price)> entries = new();
     public Label? rubyText;
 
+    private GameEvents? _events;
+
     /// <summary>The page shown: "Money", "Equip" or "Skin".</summary>
     public string selectedPage { get; private set; } = StoreScreen.MoneyPage;
 
@@ -33,6 +35,12 @@ public sealed class StoreView : Behaviour
 
     protected override void OnEnable()
     {
+        if (Alive.Of(DataController.inst) is { } data)
+        {
+            _events = data.Events;
+            _events.BalanceChanged += OnBalanceChanged;
+        }
+
         foreach (var (_, tab, _, message) in pages)
         {
             UiKit.Caption(tab).Text = Language.Message(message);
@@ -58,6 +66,17 @@ public sealed class StoreView : Behaviour
 
         RefreshPrices();
     }
+
+    protected override void OnDisable()
+    {
+        if (_events != null)
+        {
+            _events.BalanceChanged -= OnBalanceChanged;
+            _events = null;
+        }
+    }
+
+    private void OnBalanceChanged(string key) => RefreshPrices();
 
     /// <summary>Shows the ruby held and dims every entry it cannot pay for.</summary>
     public void RefreshPrices()

@@ -61,6 +61,16 @@ public class StoreScreenTests
     }
 
     [Fact]
+    public void RubyThatArrivesWhileTheStoreIsOpenBringsAnEntryWithinReach()
+    {
+        using SceneDriver game = StoreFixture.AtStore(99);
+        Assert.False(StoreView.inst!.LooksAffordable(1));
+        Rattlebones.Operations.GameOperations.inst!.Pay(new Rattlebones.Operations.Reward { Ruby = 1 });
+        Assert.True(StoreView.inst.LooksAffordable(1));
+        Assert.True(game.Showing("100"));
+    }
+
+    [Fact]
     public void GoldForTwentyRubyAddsExactlyTenThousandGoldAndShowsTheSuccessPanel()
     {
         using SceneDriver game = StoreFixture.AtStore(20, StoreScreen.MoneyPage, d => d.gold = 123);
