@@ -4,6 +4,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.Meta.GameService;
 using Rattlebones.Scenes;
 
 namespace Rattlebones.Desktop;
@@ -34,6 +35,8 @@ public static class GameStarter
             Audio = audio,
             TextMeasurer = measurer,
             Dev = options.Dev,
+            // The scores of the local game service live beside the save they belong to.
+            GameService = store is SqliteKeyValueStore save ? new LocalGameService(LocalGameService.ScoresPathFor(save.Path)) : null,
             Links = new GameLinks(settings.Addresses.MakerPage, settings.Addresses.MakerStore, settings.Addresses.GameStore),
             Configure = host => host.Set(settings),
         });

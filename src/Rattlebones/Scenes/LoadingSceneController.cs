@@ -12,7 +12,7 @@ namespace Rattlebones.Scenes;
 public sealed class LoadingSceneController : Behaviour
 {
     /// <summary>The game-service manager, when the build has it.</summary>
-    internal const string SocialPlatformManagerType = "Rattlebones.Meta.SocialPlatformManager";
+    internal const string SocialPlatformManagerType = "Rattlebones.Meta.GameService.SocialPlatformManager";
 
     public static LoadingSceneController? inst => SingleInstance.Of<LoadingSceneController>();
 

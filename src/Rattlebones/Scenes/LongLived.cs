@@ -13,7 +13,7 @@ public static class LongLived
         "Rattlebones.Hero.PlayerController",
         "Rattlebones.Equipment.ImageController",
         "Rattlebones.Hero.ImageController",
-        "Rattlebones.Meta.SocialPlatformManager",
+        "Rattlebones.Meta.GameService.SocialPlatformManager",
         "Rattlebones.Meta.AdController",
         "Rattlebones.Skills.SkillButtonController",
         "Rattlebones.Combat.UIController",

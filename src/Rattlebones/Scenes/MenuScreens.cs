@@ -20,6 +20,7 @@ public static class MenuScreens
     public const string Buff = "Buff";
     public const string Coupon = "Coupon";
     public const string Settings = "Settings";
+    public const string Rank = "Rank";
 
     private static readonly Dictionary<string, Func<MenuScreenContext, Engine.Scenes.GameObject>> Registered = new();
     private static Dictionary<string, Type>? _marked;
