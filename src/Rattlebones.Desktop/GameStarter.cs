@@ -1,3 +1,5 @@
+using Rattlebones.Boot;
+using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
@@ -5,7 +7,6 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Meta.GameService;
-using Rattlebones.Scenes;
 
 namespace Rattlebones.Desktop;
 
@@ -38,7 +39,12 @@ public static class GameStarter
             // The scores of the local game service live beside the save they belong to.
             GameService = store is SqliteKeyValueStore save ? new LocalGameService(LocalGameService.ScoresPathFor(save.Path)) : null,
             Links = new GameLinks(settings.Addresses.MakerPage, settings.Addresses.MakerStore, settings.Addresses.GameStore),
-            Configure = host => host.Set(settings),
+            Configure = host =>
+            {
+                host.Set(settings);
+                GameSettings.LeaderboardSettings boards = settings.Leaderboards;
+                host.Set(LeaderboardIds.From(boards.Attack, boards.Defence, boards.Level, boards.RaidDamage));
+            },
         });
     }
 }

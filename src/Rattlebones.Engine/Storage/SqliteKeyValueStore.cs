@@ -260,11 +260,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>Checks a file before it is opened as a store: null when it is a sound store (or an empty
-    /// database), otherwise what is wrong with it (not a database, failed integrity check, a damaged table).</summary>
+    /// database), otherwise what is wrong with it (not a database, failed integrity check, a damaged table).
+    /// A file held by another program or one the disk cannot read throws the <see cref="SqliteException"/>
+    /// (see <see cref="IsBusy"/> and <see cref="IsUnreadable"/>): those are not damage.</summary>
     /// <param name="path">The database file.</param>
     public static string? Diagnose(string path)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+        // A file another program holds answers "busy" at once instead of after the usual 30 s wait.
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false, DefaultTimeout = 2 };
         try
         {
             using var connection = new SqliteConnection(builder.ToString());
@@ -318,11 +321,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
             return null;
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (!IsBusy(e) && !IsUnreadable(e))
         {
             return e.Message.TrimEnd('.');
         }
     }
+
+    /// <summary>True when the error says that another connection holds the database: not damage.</summary>
+    public static bool IsBusy(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 5 or 6; // SQLITE_BUSY, SQLITE_LOCKED
+
+    /// <summary>True when the error comes from the disk or the file system (I/O error, full disk, cannot open,
+    /// read-only, no permission): the file may be sound, so it is never taken for damage.</summary>
+    public static bool IsUnreadable(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 3 or 8 or 10 or 13 or 14 or 15 or 23;
 
     /// <summary>The kind text stored for a kind.</summary>
     public static string KindText(ValueKind kind) => kind switch

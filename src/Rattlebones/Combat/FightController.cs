@@ -1,4 +1,5 @@
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Feedback;
 using Rattlebones.State;
 using Rattlebones.Text;
 

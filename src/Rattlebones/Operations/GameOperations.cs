@@ -1,4 +1,5 @@
 using Rattlebones.Combat;
+using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
 using Rattlebones.State;
 

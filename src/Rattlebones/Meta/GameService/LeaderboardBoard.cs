@@ -1,4 +1,5 @@
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.GameService;
 

@@ -2,7 +2,8 @@ using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 using Rattlebones.Text;
 
 namespace Rattlebones.Meta.GameService;

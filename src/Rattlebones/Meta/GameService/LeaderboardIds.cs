@@ -1,24 +1,35 @@
-using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Meta.GameService;
 
-/// <summary>The service's names of the four boards, from the settings file; a board left empty there, or named
-/// like another, keeps its default name so that no two boards ever mix.</summary>
-public sealed record LeaderboardIds(string leaderboard_at, string leaderboard_def, string leaderboard_level, string leaderboard_damage)
+/// <summary>The service's names of the four boards, a configuration of the machine (the desktop host takes them
+/// from its settings file). A board left empty, or named like another, keeps its default name so that no two
+/// boards ever mix.</summary>
+public sealed record LeaderboardIds
 {
-    public static readonly LeaderboardIds Default = From(new GameSettings.LeaderboardSettings());
+    public static readonly LeaderboardIds Default = new("leaderboard_at", "leaderboard_def", "leaderboard_level", "leaderboard_damage");
 
-    /// <summary>The boards of a running game (its settings), or the defaults.</summary>
-    public static LeaderboardIds Of(GameHost? host)
+    private LeaderboardIds(string at, string def, string level, string damage)
     {
-        GameSettings.LeaderboardSettings? configured = host?.Get<GameSettings>()?.Leaderboards;
-        return configured == null ? Default : From(configured);
+        leaderboard_at = at;
+        leaderboard_def = def;
+        leaderboard_level = level;
+        leaderboard_damage = damage;
     }
 
-    public static LeaderboardIds From(GameSettings.LeaderboardSettings s)
+    public string leaderboard_at { get; }
+    public string leaderboard_def { get; }
+    public string leaderboard_level { get; }
+    public string leaderboard_damage { get; }
+
+    /// <summary>The four boards in the screen's order: attack, defence, level, raid damage.</summary>
+    public IReadOnlyList<string> All => new[] { leaderboard_at, leaderboard_def, leaderboard_level, leaderboard_damage };
+
+    /// <summary>The boards of a running game (set on its host), or the defaults.</summary>
+    public static LeaderboardIds Of(GameHost? host) => host?.Get<LeaderboardIds>() ?? Default;
+
+    public static LeaderboardIds From(string? at, string? def, string? level, string? damage)
     {
-        var defaults = new GameSettings.LeaderboardSettings();
         var taken = new HashSet<string>(StringComparer.Ordinal);
         string Pick(string? configured, string fallback)
         {
@@ -31,13 +42,10 @@ public sealed record LeaderboardIds(string leaderboard_at, string leaderboard_de
             return id;
         }
 
-        string at = Pick(s.Attack, defaults.Attack);
-        string def = Pick(s.Defence, defaults.Defence);
-        string level = Pick(s.Level, defaults.Level);
-        string damage = Pick(s.RaidDamage, defaults.RaidDamage);
-        return new LeaderboardIds(at, def, level, damage);
+        return new LeaderboardIds(
+            Pick(at, Default.leaderboard_at),
+            Pick(def, Default.leaderboard_def),
+            Pick(level, Default.leaderboard_level),
+            Pick(damage, Default.leaderboard_damage));
     }
-
-    /// <summary>The four boards in the screen's order: attack, defence, level, raid damage.</summary>
-    public IReadOnlyList<string> All => new[] { leaderboard_at, leaderboard_def, leaderboard_level, leaderboard_damage };
 }

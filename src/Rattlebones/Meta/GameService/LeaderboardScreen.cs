@@ -1,6 +1,7 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.GameService;
 

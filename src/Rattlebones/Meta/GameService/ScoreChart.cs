@@ -1,7 +1,8 @@
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.GameService;
 

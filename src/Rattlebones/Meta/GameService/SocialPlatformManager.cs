@@ -1,6 +1,7 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.GameService;
 
@@ -68,13 +69,11 @@ public sealed class SocialPlatformManager : Behaviour
         service.ShowLeaderboards();
     }
 
-    public void ReportAt(long at) => Report(LeaderboardIds.Of(Host).leaderboard_at, at);
+    public void ReportAt(long at) => Leaderboards.ReportAt(at);
 
-    public void ReportDef(long def) => Report(LeaderboardIds.Of(Host).leaderboard_def, def);
+    public void ReportDef(long def) => Leaderboards.ReportDef(def);
 
-    public void ReportLevel(long level) => Report(LeaderboardIds.Of(Host).leaderboard_level, level);
+    public void ReportLevel(long level) => Leaderboards.ReportLevel(level);
 
-    public void ReportDamage(long damage) => Report(LeaderboardIds.Of(Host).leaderboard_damage, damage);
-
-    private void Report(string board, long score) => Service?.ReportScore(board, score);
+    public void ReportDamage(long damage) => Leaderboards.ReportDamage(damage);
 }
