@@ -55,9 +55,22 @@ public sealed class UiDriver
     /// <summary>Lets <paramref name="seconds"/> of game time pass (real frames when the clock is paused).</summary>
     public IEnumerable<object?> Wait(float seconds)
     {
+        if (!float.IsFinite(seconds) || seconds < 0f || seconds > LongestWait)
+        {
+            throw new UiDriverException($"wait {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}: a wait is 0 to {LongestWait.ToString(System.Globalization.CultureInfo.InvariantCulture)} seconds of game time");
+        }
+
+        return WaitFrames(seconds);
+    }
+
+    /// <summary>The longest wait a script may ask for: a day of game time.</summary>
+    public const float LongestWait = 86_400f;
+
+    private IEnumerable<object?> WaitFrames(float seconds)
+    {
         double gameStart = _host.Clock.Time;
-        int frames = 0;
-        int realFrames = (int)MathF.Ceiling(seconds * 60f - 0.001f);
+        long frames = 0;
+        long realFrames = (long)Math.Ceiling(seconds * 60.0 - 0.001);
         while (_host.Clock.Time - gameStart < seconds - 1e-6)
         {
             // A paused clock never reaches the time: count real frames instead, and never run away.

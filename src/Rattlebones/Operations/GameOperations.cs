@@ -22,6 +22,9 @@ public sealed class GameOperations
         _events = GameEvents.Of(data.Host);
     }
 
+    /// <summary>The save controller these operations write through.</summary>
+    public DataController Data => _data;
+
     /// <summary>The operations of the running game, or null before its save controller exists.</summary>
     public static GameOperations? inst => Alive.Of(DataController.inst) is { } data ? Of(data) : null;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rattlebones.Engine.Animation;
 using Rattlebones.Engine.Scenes;
 
-namespace Rattlebones.Tests.Combat;
+namespace Rattlebones.Engine.Tests.Animation;
 
 public class AnimatorTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rattlebones.Engine.Physics;
 using Rattlebones.Engine.Scenes;
 
-namespace Rattlebones.Tests.Combat;
+namespace Rattlebones.Engine.Tests.Physics;
 
 public class PhysicsTests
 {

@@ -2,11 +2,11 @@ using Microsoft.Data.Sqlite;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 
-namespace Rattlebones.Tests.State;
+namespace Rattlebones.Engine.Tests.Storage;
 
 public class KeyValueStoreTests : IDisposable
 {
-    private readonly TempSave _temp = new();
+    private readonly TempFolder _temp = new();
 
     public KeyValueStoreTests() => GameLog.Echo = false;
 

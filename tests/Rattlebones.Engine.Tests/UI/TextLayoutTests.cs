@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rattlebones.Engine.UI;
 
-namespace Rattlebones.Tests.Host;
+namespace Rattlebones.Engine.Tests.UI;
 
 public class TextLayoutTests
 {
@@ -42,7 +42,7 @@ public class TextLayoutTests
     [Fact]
     public void AnUnchangedLabelReusesItsLayout()
     {
-        using TestGame game = TestGame.WithScene(_ => { });
+        using EngineGame game = EngineGame.Empty();
         var label = new Label("Gold", null, "1.00K");
         label.Place(0, 0, 200, 40);
         TextBlock first = label.Layout(Measure);
@@ -57,7 +57,7 @@ public class TextLayoutTests
     [InlineData(TextAlign.Right, 100f)]
     public void TheTextBoundsFollowTheAlignment(TextAlign align, float x)
     {
-        using TestGame game = TestGame.WithScene(_ => { });
+        using EngineGame game = EngineGame.Empty();
         var label = new Label("L", null, "0123456789") { Align = align, FontSize = 20f };
         label.Place(0, 0, 200, 100);
         UiRect r = label.TextBounds(Measure);

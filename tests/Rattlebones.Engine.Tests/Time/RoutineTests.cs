@@ -2,7 +2,7 @@ using System.Collections;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 
-namespace Rattlebones.Tests.Engine;
+namespace Rattlebones.Engine.Tests.Time;
 
 public class RoutineTests
 {

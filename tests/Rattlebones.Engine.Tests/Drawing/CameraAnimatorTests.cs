@@ -1,6 +1,6 @@
 using Rattlebones.Engine.Drawing;
 
-namespace Rattlebones.Tests.Host;
+namespace Rattlebones.Engine.Tests.Drawing;
 
 public class CameraAnimatorTests
 {
@@ -11,7 +11,7 @@ public class CameraAnimatorTests
     [InlineData("CamS")]
     public void EachEffectMovesTheCameraAndPutsItBack(string trigger)
     {
-        using TestGame game = TestGame.WithScene(_ => { });
+        using EngineGame game = EngineGame.Empty();
         WorldCamera cam = game.Camera.Camera;
         game.Camera.SetTrigger(trigger);
         bool moved = false;
@@ -31,7 +31,7 @@ public class CameraAnimatorTests
     [Fact]
     public void EffectsRunOnTheGameClock()
     {
-        using TestGame game = TestGame.WithScene(_ => { });
+        using EngineGame game = EngineGame.Empty();
         game.Host.Clock.TimeScale = 0f;
         game.Camera.SetTrigger("Long");
         game.Step(120);
@@ -44,7 +44,7 @@ public class CameraAnimatorTests
     [Fact]
     public void AnUnknownTriggerDoesNothing()
     {
-        using TestGame game = TestGame.WithScene(_ => { });
+        using EngineGame game = EngineGame.Empty();
         game.Camera.SetTrigger("Spin");
         Assert.Null(game.Camera.Playing);
     }
