@@ -3,8 +3,8 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes.Menu;
-using Rattlebones.Widgets;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.GameService;
 
