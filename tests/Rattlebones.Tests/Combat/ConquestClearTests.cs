@@ -1,4 +1,5 @@
 using Rattlebones.Combat;
+using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.Tests.Combat;

@@ -1,4 +1,4 @@
-namespace Rattlebones.Combat;
+namespace Rattlebones.Combat.Modes.Conquest;
 
 /// <summary>The rules of the Conquest fields 6 (Beast), 7 (Monster) and 8 (Undead).</summary>
 public static class ConquestRules
