@@ -29,6 +29,8 @@ public static class SceneTour
             return;
         }
 
+        Combat.Modes.CombinedForce.CombinedForceTour.Register();
+        Combat.Modes.MasterRaid.MasterRaidTour.Register();
         Title("language", c => Only(c, c.languageSelect));
         Title("privacy", c => Only(c, c.personalInfo));
         Title("logo-loading", c =>

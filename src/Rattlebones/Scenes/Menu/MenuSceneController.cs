@@ -37,6 +37,8 @@ public sealed class MenuSceneController : Behaviour
     /// <summary>The progression screens built into this menu, by button key.</summary>
     public readonly Dictionary<string, GameObject> screens = new();
 
+    private GameEvents? _events;
+
     protected override void Awake()
     {
         if (!SingleInstance.Register(this))
@@ -65,7 +67,23 @@ public sealed class MenuSceneController : Behaviour
         TutorialCheck();
         Invoke(nameof(ReviewCheck), 1f);
         Host.Clock.TimeScale = 1f;
+        // A level gained in the menu (a mission's experience) opens the raid at once.
+        _events = InputController.Data?.Events;
+        if (_events != null)
+        {
+            _events.LevelGained += OnLevelGained;
+        }
     }
+
+    protected override void OnDestroy()
+    {
+        if (_events != null)
+        {
+            _events.LevelGained -= OnLevelGained;
+        }
+    }
+
+    private void OnLevelGained(int level) => UpdateMasterUI();
 
     public void UpdateMasterUI()
     {

@@ -20,6 +20,9 @@ public sealed class BossController : FightController
 
     public const string UnknownBoss = "???/???";
 
+    /// <summary>A general stands a head taller than its troops.</summary>
+    public const float BossScale = 1.3f;
+
     public GameObject? clearSign, failSign;
     public GameObject? enemyPos;
 
@@ -62,7 +65,14 @@ public sealed class BossController : FightController
 
     protected override bool RegisterInstance() => SingleInstance.Register(this);
 
-    protected override void Created() => stageEnemy = CombinedForceRules.OpponentsPerStage;
+    protected override void Created()
+    {
+        // Scene 6 plays the Combined Force field only: a stage chosen elsewhere must never write the flags of
+        // another field, and a stage past the last boss plays the last.
+        fieldId = CombinedForceRules.Field;
+        stageId = Math.Clamp(stageId, 1, CombinedForceRules.StageCount);
+        stageEnemy = CombinedForceRules.OpponentsPerStage;
+    }
 
     protected override void SetUp()
     {
@@ -162,7 +172,7 @@ public sealed class BossController : FightController
     private Enemy Spawn(int template, bool isBoss)
     {
         float x = enemyPos?.WorldPosition.X ?? FightScene.GateX;
-        Enemy body = FighterBodies.CreateMonster(template, arena ?? gameObject.Parent ?? gameObject, x, isBoss);
+        Enemy body = FighterBodies.CreateMonster(template, arena ?? gameObject.Parent ?? gameObject, x, isBoss, isBoss ? BossScale : 1f);
         Data?.ReflectScale(body.gameObject);
         if (deadFlag)
         {
@@ -241,7 +251,7 @@ public sealed class BossController : FightController
 
         if (mainFieldText != null)
         {
-            mainFieldText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n\n", Widgets.UiKit.Msg(19));
+            mainFieldText.Text = Widgets.UiKit.Msg(19);
         }
 
         if (mainStageText != null)

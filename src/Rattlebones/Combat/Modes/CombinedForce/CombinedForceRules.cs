@@ -16,6 +16,9 @@ public static class CombinedForceRules
 
     public const double FirstClearRuby = 150;
 
+    /// <summary>Stages of the field: one per boss.</summary>
+    public static int StageCount => Content.Catalogue.GameCatalogue.Default.bosses.Count;
+
     /// <summary>The stage's reward: a fixed amount on the first clear, nothing once the stage is cleared.</summary>
     public static (double Gold, double Ruby, double Exp) Reward(int stage, bool cleared) =>
         cleared ? (0, 0, 0) : (2000.0 * stage + 20000, FirstClearRuby, 100.0 * stage + 2000);

@@ -8,13 +8,10 @@ using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Combat.Modes.MasterRaid;
 
-/// <summary>Builds the master of the dungeon where it stands: a heavy body that nothing pushes aside, tagged as a
-/// foe so that the hero stops at it and fights, drawn larger than any general.</summary>
+/// <summary>Builds the master of the dungeon where it stands, facing the hero: a heavy body that nothing pushes
+/// aside, tagged as a foe so that the hero stops at it and fights. Its rig is drawn larger than any general's.</summary>
 public static class MasterBody
 {
-    /// <summary>How much larger than its rig the master is drawn (and its body is).</summary>
-    public const float Scale = 1.25f;
-
     /// <summary>The monster voice the master's slam borrows: the deepest of the undead.</summary>
     private const int VoiceTemplate = 39;
 
@@ -23,11 +20,13 @@ public static class MasterBody
         Master master = null!;
         BodyRig rig = ArtLibrary.MasterParts();
         RigBounds bounds = RigBounds.Of(rig);
-        Vector2 box = FighterBodies.MonsterBox(bounds) * Scale;
+        Vector2 box = FighterBodies.MonsterBox(bounds);
         parent.Host.Scenes.Batch(() =>
         {
             var root = new GameObject("Master", parent) { Tag = "Enemy" };
             root.WorldPosition = new Vector2(x, FighterBodies.StandingY(box));
+            // Every rig faces right; the master faces left, toward the hero.
+            root.LocalScale = new Vector3(-1f, 1f, 1f);
             Rigidbody2D rb = root.AddBehaviour<Rigidbody2D>();
             rb.Size = box;
             rb.Mass = 50f;
@@ -37,11 +36,7 @@ public static class MasterBody
             // It never walks and is never pushed back: the hero walks into it and stops.
             rb.FreezePositionX = true;
 
-            var visual = new SpriteNode("Rig", root)
-            {
-                LocalPosition = new Vector2(-bounds.CentreX * Scale, -box.Y / 2f),
-                LocalScale = new Vector3(Scale, Scale, 1f),
-            };
+            var visual = new SpriteNode("Rig", root) { LocalPosition = new Vector2(-bounds.CentreX, -box.Y / 2f) };
             var pose = new SpriteNode(MonsterClips.Pose, visual);
             RigBuilder.Build(rig, pose);
             var uiPos = new GameObject("UIPos", root) { LocalPosition = new Vector2(0f, box.Y / 2f + 0.3f) };

@@ -62,11 +62,11 @@ public sealed class MasterRaidScene : FightScene
         raid.damageText = damage;
     }
 
-    /// <summary>The running damage total, top right under the way home.</summary>
+    /// <summary>The running damage total, under the headline.</summary>
     private static Label DamageBox(Widget hud)
     {
         Panel box = UiKit.Panel("DamageBox", hud, FrameStyle.Bubble, new Color(40, 14, 16, 220));
-        box.Anchor(1f, 0f, 360f, 78f, -204f, 126f);
+        box.Anchor(0.5f, 0f, 360f, 78f, 0f, 150f);
         Label caption = UiKit.Message("Caption", box, 131, 18f, TextAlign.Center, UiColors.TextDim);
         caption.Place(10f, 4f, 340f, 24f);
         Label total = UiKit.Text("Damage", box, "0", 30f, TextAlign.Center, UiColors.Gold);
