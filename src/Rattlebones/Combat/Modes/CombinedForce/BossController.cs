@@ -243,7 +243,10 @@ public sealed class BossController : FightController
             fieldText.Text = FieldLine();
         }
 
-        FillRewardLines(failGetGold, failGetRuby, failGetExp, 0, 0, 0);
+        // A lost stage pays nothing, whatever the stage would have paid.
+        SetText(failGetGold, "+ 0");
+        SetText(failGetRuby, "+ 0");
+        SetText(failGetExp, "+ 0 EXP");
         if (failFieldText != null)
         {
             failFieldText.Text = FieldLine();
@@ -257,6 +260,14 @@ public sealed class BossController : FightController
         if (mainStageText != null)
         {
             mainStageText.Text = stageId.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
         }
     }
 

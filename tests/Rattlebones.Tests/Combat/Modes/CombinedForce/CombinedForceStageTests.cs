@@ -122,7 +122,7 @@ public class CombinedForceStageTests
         Assert.True(stage.deadFlag);
         Assert.Equal((gold, ruby, 0), (data.gold, data.ruby, data.C_bossClear));
         Assert.False(data.GetStageClear(10, 10));
-        Assert.True(game.Showing("+ 0+0"));
+        Assert.True(game.Showing("+ 0 EXP"));
         Assert.True(game.Showing("Combined Force - 10"));
     }
 
