@@ -36,6 +36,7 @@ public static class GameStarter
             Audio = audio,
             TextMeasurer = measurer,
             Dev = options.Dev,
+            SaveNotice = options.SaveNotice,
             // The scores of the local game service live beside the save they belong to.
             GameService = store is SqliteKeyValueStore save ? new LocalGameService(LocalGameService.ScoresPathFor(save.Path)) : null,
             Links = new GameLinks(settings.Addresses.MakerPage, settings.Addresses.MakerStore, settings.Addresses.GameStore),

@@ -4,8 +4,10 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Meta.GameService;
 using Rattlebones.Scenes.Title;
 using Rattlebones.State;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Menu;
@@ -93,9 +95,9 @@ public sealed class MenuSceneController : Behaviour
             return;
         }
 
-        masterCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", UiKit.Msg(132), data.masterCount);
+        masterCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", UiKit.Msg(MessageId.Challenges), data.masterCount);
         bool open = data.masterFlag;
-        enterText.Text = UiKit.Msg(open ? 134 : 135);
+        enterText.Text = UiKit.Msg(open ? MessageId.Enter : MessageId.CannotEnter);
         masterEnterButton.interactable = open;
     }
 
@@ -112,16 +114,18 @@ public sealed class MenuSceneController : Behaviour
         };
         if (cover != null)
         {
-            Sounds.Ui(8);
+            Sounds.Ui(UiSound.MenuClick);
             cover.SetActive(true);
         }
     }
 
     public void ShowLeader()
     {
-        Sounds.Ui(18);
-        if (LongLived.Call(LoadingSceneController.SocialPlatformManagerType, "ShowLeaderboardUI"))
+        Sounds.Ui(UiSound.IconClick);
+        SocialPlatformManager? manager = SocialPlatformManager.inst;
+        if (manager != null)
         {
+            manager.ShowLeaderboardUI();
             return;
         }
 
@@ -172,7 +176,7 @@ public sealed class MenuSceneController : Behaviour
 
     private void GoMaster()
     {
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         blackMaster.SetActive(true);
     }
 }

@@ -2,6 +2,7 @@ using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Feedback;
+using Rattlebones.Meta.GameService;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -13,9 +14,6 @@ namespace Rattlebones.Scenes.Title;
 /// </summary>
 public sealed class LoadingSceneController : Behaviour
 {
-    /// <summary>The game-service manager, when the build has it.</summary>
-    internal const string SocialPlatformManagerType = "Rattlebones.Meta.GameService.SocialPlatformManager";
-
     public static LoadingSceneController? inst => SingleInstance.Of<LoadingSceneController>();
 
     public GameObject languageSelect = null!;
@@ -52,7 +50,7 @@ public sealed class LoadingSceneController : Behaviour
 
     public void Agreement()
     {
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         if (InputController.Data is DataController data)
         {
             data.agreement = true;
@@ -65,14 +63,14 @@ public sealed class LoadingSceneController : Behaviour
 
     public void PressStart()
     {
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         bool storySeen = InputController.Data?.viewStory ?? false;
         (storySeen ? GoMain : GoStory).SetActive(true);
     }
 
     private void Select(string language)
     {
-        Sounds.Ui(18);
+        Sounds.Ui(UiSound.IconClick);
         if (InputController.Data is DataController data)
         {
             data.language = language;
@@ -92,9 +90,10 @@ public sealed class LoadingSceneController : Behaviour
 
     private void SignIn()
     {
-        // The game-service manager signs in when it is in the build; without it the service is asked directly.
-        if (LongLived.Call(SocialPlatformManagerType, "SignIn"))
+        SocialPlatformManager? manager = SocialPlatformManager.inst;
+        if (manager != null)
         {
+            manager.SignIn();
             return;
         }
 

@@ -17,7 +17,7 @@ public static class CombinedForceRules
     public const double FirstClearRuby = 150;
 
     /// <summary>Stages of the field: one per boss.</summary>
-    public static int StageCount => Content.Catalogue.GameCatalogue.Default.bosses.Count;
+    public static int StageCount => Content.Catalogue.GameCatalogue.inst.bosses.Count;
 
     /// <summary>The stage's reward: a fixed amount on the first clear, nothing once the stage is cleared.</summary>
     public static (double Gold, double Ruby, double Exp) Reward(int stage, bool cleared) =>

@@ -10,9 +10,9 @@ public static class CombinedForceTour
 {
     private const int Scene = 6;
 
-    public static void Register()
+    public static void Register(TourStops stops)
     {
-        TourStops.Register(new TourStop(Scene, "boss-arrives", host =>
+        stops.Register(new TourStop(Scene, "boss-arrives", host =>
         {
             BossController fight = Alive(host);
             Skull? hero = fight.player?.character;
@@ -31,8 +31,8 @@ public static class CombinedForceTour
                 host.Step(1f / 60f);
             }
         }));
-        TourStops.Register(new TourStop(Scene, "clear", host => Alive(host).clearSign?.SetActive(true)));
-        TourStops.Register(new TourStop(Scene, "defeat", host => Alive(host).failSign?.SetActive(true)));
+        stops.Register(new TourStop(Scene, "clear", host => Alive(host).clearSign?.SetActive(true)));
+        stops.Register(new TourStop(Scene, "defeat", host => Alive(host).failSign?.SetActive(true)));
     }
 
     private static BossController Alive(GameHost host)

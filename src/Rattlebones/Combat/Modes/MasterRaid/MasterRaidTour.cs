@@ -9,9 +9,9 @@ public static class MasterRaidTour
 {
     private const int Scene = 7;
 
-    public static void Register()
+    public static void Register(TourStops stops)
     {
-        TourStops.Register(new TourStop(Scene, "raid-fight", host =>
+        stops.Register(new TourStop(Scene, "raid-fight", host =>
         {
             MasterController raid = Alive(host);
             Skull? hero = raid.player?.character;
@@ -27,7 +27,7 @@ public static class MasterRaidTour
                 host.Step(1f / 60f);
             }
         }));
-        TourStops.Register(new TourStop(Scene, "raid-end", host =>
+        stops.Register(new TourStop(Scene, "raid-end", host =>
         {
             MasterController raid = Alive(host);
             raid.getGold = MasterRaidRules.Gold(raid.totalDamage);
