@@ -174,6 +174,11 @@ public sealed class BossController : FightController
         float x = enemyPos?.WorldPosition.X ?? FightScene.GateX;
         Enemy body = FighterBodies.CreateMonster(template, arena ?? gameObject.Parent ?? gameObject, x, isBoss, isBoss ? BossScale : 1f);
         Data?.ReflectScale(body.gameObject);
+        if (isBoss && body.anim != null)
+        {
+            body.anim.Controller = GeneralClips.Controller;
+        }
+
         if (deadFlag)
         {
             body.SetState(FighterState.Idle);

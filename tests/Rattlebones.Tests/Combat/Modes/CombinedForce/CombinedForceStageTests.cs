@@ -104,6 +104,32 @@ public class CombinedForceStageTests
     }
 
     [Fact]
+    public void TheGeneralSwingsItsOwnHeavyBlowAtTheHero()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_health", 3000));
+        EnterStageOne(game);
+        BossController stage = BossController.inst!;
+        Skull hero = stage.player!.character!;
+        hero.characterAvoid = 0f;
+        double full = hero.characterHp;
+        // The troops fall as they come, so the general meets the hero alone.
+        game.WaitFor(() =>
+        {
+            foreach (Enemy foe in hero.enemyList.Where(e => !e.isBoss && e.currentHp > 0).ToArray())
+            {
+                foe.Hit(1e12, 0f);
+            }
+
+            return hero.characterHp < full;
+        }, 30f, "the general's first blow");
+
+        Enemy general = stage.boss!;
+        Assert.Same(GeneralClips.Controller, general.anim!.Controller);
+        double plain = general.at - hero.characterDef, critical = general.at * 1.2000000476837158 - hero.characterDef;
+        Assert.Contains(full - hero.characterHp, new[] { plain, critical });
+    }
+
+    [Fact]
     public void AHeroWhoFallsGetsTheDefeatPanelAndNothingChanges()
     {
         using SceneDriver game = MenuFixture.AtMenu(d =>
