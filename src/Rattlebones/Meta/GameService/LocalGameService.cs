@@ -14,6 +14,9 @@ public sealed class LocalGameService : IGameService
     /// <summary>How long a failing scores file is left alone before it is tried again.</summary>
     public static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(30);
 
+    /// <summary>Reports kept in memory at most while the file fails; past that the oldest go first.</summary>
+    public const int MaxPending = 5000;
+
     private readonly ScoreBook _book;
     private readonly Func<DateTimeOffset> _now;
     private readonly string _playerName;
@@ -64,6 +67,11 @@ public sealed class LocalGameService : IGameService
 
     public void ReportScore(string leaderboardId, long score)
     {
+        if (_pending.Count >= MaxPending)
+        {
+            _pending.RemoveAt(0);
+        }
+
         _pending.Add(new ScoreReport(leaderboardId, score, _now()));
         TryWritePending(force: false);
     }

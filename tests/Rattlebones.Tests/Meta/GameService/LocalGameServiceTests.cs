@@ -100,6 +100,23 @@ public class LocalGameServiceTests
     }
 
     [Fact]
+    public void AFileThatStaysBrokenKeepsOnlyTheNewestReportsInMemory()
+    {
+        using var scores = new ScoresFile();
+        scores.Spoil();
+        LocalGameService service = scores.Service();
+        for (int i = 1; i <= LocalGameService.MaxPending + 3; i++)
+        {
+            service.ReportScore("leaderboard_at", i);
+        }
+
+        Assert.Equal(LocalGameService.MaxPending, service.PendingCount);
+        LeaderboardScores shown = service.LoadScores("leaderboard_at", LocalGameService.MaxPending + 10);
+        Assert.Equal(LocalGameService.MaxPending + 3, shown.Best);
+        Assert.Equal(4, shown.Recent[^1].Score);
+    }
+
+    [Fact]
     public void AFileLockedByAnotherProgramHoldsTheReportsUntilItIsFree()
     {
         using var scores = new ScoresFile();
