@@ -75,7 +75,7 @@ public sealed class StoreScreen : IMenuScreen
         {
             string amount = e.gold.ToString("N0", CultureInfo.InvariantCulture);
             view.entries.Add(StoreEntryCard.Build(page, e, new UiRect(PageWidth / 2f - 160f, 20f, 320f, 300f),
-                string.Format(CultureInfo.InvariantCulture, UiKit.Pick("{0} Gold", "{0} 골드"), amount), UiKit.Msg(MessageId.StoreMoney),
+                string.Format(CultureInfo.InvariantCulture, UiKit.Pick("{0} Gold", "{0} 골드"), amount), "",
                 [ArtLibrary.GoldIcon, ArtLibrary.GoldIcon, ArtLibrary.GoldIcon], panels));
         }
 
