@@ -1,7 +1,7 @@
 using System.Data.Common;
 using System.Globalization;
-using Rattlebones.Engine.Platform;
 using Rattlebones.Boot;
+using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.State;
