@@ -83,6 +83,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>The database file.</summary>
     public string Path { get; }
 
+    /// <summary>Caps the file at its present size, as a full disk would (tests of failed writes).</summary>
+    internal void FillDisk()
+    {
+        using SqliteCommand pages = _connection.CreateCommand();
+        pages.CommandText = "PRAGMA page_count";
+        long count = Convert.ToInt64(pages.ExecuteScalar(), CultureInfo.InvariantCulture);
+        Execute("PRAGMA max_page_count=" + count.ToString(CultureInfo.InvariantCulture));
+    }
+
     /// <inheritdoc />
     public bool HasKey(string key)
     {
@@ -150,17 +159,47 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     private void Begin()
     {
-        if (_changeDepth++ == 0)
+        if (_changeDepth == 0)
         {
-            _begin.ExecuteNonQuery();
+            try
+            {
+                _begin.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                throw WriteFailed(e);
+            }
         }
+
+        _changeDepth++;
     }
 
     private void End()
     {
         if (--_changeDepth == 0)
         {
-            _commit.ExecuteNonQuery();
+            try
+            {
+                _commit.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                // A commit that could not be written leaves nothing of the change behind.
+                RollBackQuietly();
+                throw WriteFailed(e);
+            }
+        }
+    }
+
+    private void RollBackQuietly()
+    {
+        try
+        {
+            _rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // No transaction was left open.
         }
     }
 
@@ -168,7 +207,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         if (--_changeDepth == 0)
         {
-            _rollback.ExecuteNonQuery();
+            RollBackQuietly();
         }
     }
 
@@ -391,8 +430,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _upsertKind.Value = kind;
         _upsertValue.Value = value;
         _upsertValue.SqliteType = value is string ? SqliteType.Text : value is double ? SqliteType.Real : SqliteType.Integer;
-        _upsert.ExecuteNonQuery();
+        try
+        {
+            _upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw WriteFailed(e);
+        }
     }
+
+    /// <summary>The failure of a write in a player's words.</summary>
+    private static SaveWriteException WriteFailed(SqliteException e) => new((e.SqliteErrorCode & 0xFF) switch
+    {
+        13 => "the disk is full",
+        8 => "the save file is read-only",
+        14 => "the save file or its folder cannot be opened",
+        10 => "the disk reported an error",
+        5 or 6 => "another program holds the save",
+        _ => "the save could not be written (" + e.Message.TrimEnd('.') + ")",
+    }, e);
 
     private void Execute(string sql)
     {

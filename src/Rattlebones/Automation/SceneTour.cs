@@ -5,6 +5,7 @@ using Rattlebones.Scenes.Menu;
 using Rattlebones.Scenes.Story;
 using Rattlebones.Scenes.Title;
 using Rattlebones.State;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Automation;
@@ -68,7 +69,7 @@ public static class SceneTour
             if (SingleInstance.IsAlive(sign))
             {
                 sign!.gameObject.SetActive(true);
-                sign.text.Text = UiKit.Msg(73);
+                sign.text.Text = UiKit.Msg(MessageId.NotEnoughMaterial);
             }
         });
         Menu(stops, "transition-tip", m => HoldTransition(m.blackTrain));

@@ -1,4 +1,5 @@
 using Rattlebones.Automation;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Content.Sound;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
@@ -20,6 +21,7 @@ public static class GameBoot
         host.Set<IKeyValueStore>(options.Store);
         host.Set(options);
         host.Set(options.Links);
+        host.Set(options.Catalogue ?? GameCatalogue.Shipped);
         UiInput.For(host);
         CameraAnimator.For(host);
         if (options.Adverts != null)

@@ -35,6 +35,9 @@ public sealed class GameBootOptions
 
     public GameLinks Links { get; init; } = GameLinks.Default;
 
+    /// <summary>The fixed definitions of the run; the shipped files when not given.</summary>
+    public Content.Catalogue.GameCatalogue? Catalogue { get; init; }
+
     /// <summary>Started with --dev: the developer buttons of the main menu are shown.</summary>
     public bool Dev { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 
 namespace Rattlebones.Widgets;
@@ -30,7 +31,43 @@ public sealed class Sign : Behaviour
 
         // Built shown so that it registers; it waits hidden until a screen shows it.
         gameObject.SetActive(false);
+        Host.SaveFailed += OnSaveFailed;
     }
+
+    protected override void OnDestroy() => Host.SaveFailed -= OnSaveFailed;
+
+    private double _lastSaveTrouble = double.NegativeInfinity;
+
+    /// <summary>A write to the save failed: the player hears of it once in a while, not at every failed write.</summary>
+    private void OnSaveFailed(SaveWriteException e)
+    {
+        double now = Host.Clock.RealTime;
+        if (now - _lastSaveTrouble < SaveTroubleEverySeconds)
+        {
+            return;
+        }
+
+        _lastSaveTrouble = now;
+        Show(SaveTroubleText(e.Reason));
+    }
+
+    /// <summary>How often a lasting save failure is told again.</summary>
+    public const double SaveTroubleEverySeconds = 10;
+
+    /// <summary>The notice of a failed write in the player's language.</summary>
+    public static string SaveTroubleText(string reason) => UiKit.Pick(
+        "Progress cannot be saved: " + reason + ". Play goes on from the last save.",
+        "진행 상황을 저장할 수 없습니다: " + KoreanReason(reason) + ". 마지막 저장부터 계속됩니다.");
+
+    private static string KoreanReason(string reason) => reason switch
+    {
+        "the disk is full" => "디스크가 가득 찼습니다",
+        "the save file is read-only" => "저장 파일이 읽기 전용입니다",
+        "the save file or its folder cannot be opened" => "저장 파일이나 폴더를 열 수 없습니다",
+        "the disk reported an error" => "디스크 오류",
+        "another program holds the save" => "다른 프로그램이 저장 파일을 사용 중입니다",
+        _ => reason,
+    };
 
     protected override void OnEnable()
     {

@@ -75,7 +75,7 @@ public sealed class MemoryStore : IKeyValueStore
         {
             if (left <= 0)
             {
-                throw new IOException("The save could not be written (a test made this write fail).");
+                throw new SaveWriteException("the disk is full");
             }
 
             FailAfterWrites = left - 1;

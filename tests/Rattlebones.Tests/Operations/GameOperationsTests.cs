@@ -1,3 +1,4 @@
+using Rattlebones.Engine.Storage;
 using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;
@@ -6,7 +7,6 @@ using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Operations;
 
-[Collection(FightCollection.Name)]
 public class GameOperationsTests
 {
     private static (FightRun Run, MemoryStore Store, GameOperations Ops) Start(double gold = 0, double ruby = 0)
@@ -48,7 +48,7 @@ public class GameOperationsTests
             run.Data.Events.BalanceChanged += _ => events++;
             run.Data.Events.LevelGained += _ => events++;
             store.FailAfterWrites = writesBeforeFailure;
-            Assert.Throws<IOException>(() => ops.Pay(new Reward { Gold = 50, Ruby = 50, Exp = 1000, Counters = ["C_storyClear"] }));
+            Assert.Throws<SaveWriteException>(() => ops.Pay(new Reward { Gold = 50, Ruby = 50, Exp = 1000, Counters = ["C_storyClear"] }));
             store.FailAfterWrites = null;
 
             Assert.Equal((100d, 5d, 0), (run.Data.gold, run.Data.ruby, run.Data.C_storyClear));
@@ -81,7 +81,7 @@ public class GameOperationsTests
         var (run, store, ops) = Start(ruby: 300);
         using (run)
         {
-            Assert.Throws<IOException>(() => ops.Buy(Currency.Ruby, 250, () =>
+            Assert.Throws<SaveWriteException>(() => ops.Buy(Currency.Ruby, 250, () =>
             {
                 store.SetInt("buyPetCount", 1);
                 store.FailAfterWrites = 0;
@@ -105,12 +105,33 @@ public class GameOperationsTests
             PlayerController hero = PlayerController.inst!;
             int before = hero.power + hero.dex + hero.health + hero.strength + hero.luck + hero.speed;
             store.FailAfterWrites = writesBeforeFailure;
-            Assert.Throws<IOException>(hero.RandomStat);
+            Assert.Throws<SaveWriteException>(hero.RandomStat);
             store.FailAfterWrites = null;
             Assert.Equal(1000d, run.Data.gold);
             Assert.Equal(0, run.Data.rStatCount);
             Assert.Equal(before, hero.power + hero.dex + hero.health + hero.strength + hero.luck + hero.speed);
             Assert.Equal(100d, hero.cost);
+        }
+    }
+
+    [Fact]
+    public void AFightGoesOnWhenTheSaveCannotBeWrittenAndThePlayerIsTold()
+    {
+        var (run, store, _) = Start();
+        using (run)
+        {
+            run.LoadConquest();
+            run.Game.Step(60);
+            run.Data.B_at = 100;
+            store.FailAfterWrites = 0;
+            run.Game.Wait(3f);
+            Assert.Contains(run.Game.Driver.ShownTexts(), t => t.Text.StartsWith("Progress cannot be saved: the disk is full", StringComparison.Ordinal));
+
+            // Once the disk has room again the play clock writes on: the buffs count down from where they were.
+            store.FailAfterWrites = null;
+            run.Data.B_at = 10;
+            run.Game.Wait(3f);
+            Assert.InRange(run.Data.B_at, 6, 8);
         }
     }
 }

@@ -12,9 +12,9 @@ public static class MenuFixture
         new Dictionary<string, Func<MenuScreenContext, GameObject>> { [MenuScreens.Inventory] = c => c.StandardWindow(14).shade };
 
     public static SceneDriver AtMenu(Action<DataController>? prepare = null, bool tutorialSeen = true, bool dev = false, Rattlebones.Engine.Platform.IGameService? gameService = null,
-        IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? screens = null)
+        IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? screens = null, Rattlebones.Content.Catalogue.GameCatalogue? catalogue = null)
     {
-        var game = new SceneDriver(dev: dev, gameService: gameService, screens: screens);
+        var game = new SceneDriver(dev: dev, gameService: gameService, screens: screens, catalogue: catalogue);
         game.Frames(1);
         DataController data = DataController.inst!;
         data.agreement = true;

@@ -17,8 +17,10 @@ public sealed class SceneDriver : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    public SceneDriver(MemoryStore? store = null, bool dev = false, IGameService? gameService = null, string? notice = null, IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? screens = null)
+    public SceneDriver(MemoryStore? store = null, bool dev = false, IGameService? gameService = null, string? notice = null,
+        IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? screens = null, Rattlebones.Content.Catalogue.GameCatalogue? catalogue = null)
     {
+        Catalogue = catalogue;
         Store = store ?? new MemoryStore();
         Dev = dev;
         GameService = gameService;
@@ -35,6 +37,7 @@ public sealed class SceneDriver : IDisposable
     private IGameService? GameService { get; }
     private string? Notice { get; }
     private IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? Screens { get; }
+    private Rattlebones.Content.Catalogue.GameCatalogue? Catalogue { get; }
 
     public int Scene => Host.Scenes.Current;
 
@@ -159,6 +162,7 @@ public sealed class SceneDriver : IDisposable
             SaveNotice = Notice == null ? null : new TitleNotice(Notice),
             Sounds = TestSounds.Bank,
             Screens = Screens,
+            Catalogue = Catalogue,
         });
     }
 }

@@ -18,12 +18,13 @@ internal static class MenuBottomBar
     public static void Build(Widget menu, Widget panels, MenuSceneController controller, DisplayController display)
     {
         var bar = (Panel)UiKit.Panel("Buttons", menu, FrameStyle.Window, UiColors.Header).Place(8f, 612f, 1264f, 102f);
-        int count = MenuEntry.BottomBar.Count;
+        IReadOnlyList<MenuEntry> entries = MenuEntry.BottomBar;
+        int count = entries.Count;
         const float gap = 8f;
         float width = (1264f - 20f - (count - 1) * gap) / count;
         for (int i = 0; i < count; i++)
         {
-            MenuEntry entry = MenuEntry.BottomBar[i];
+            MenuEntry entry = entries[i];
             Button button = UiKit.MessageButton(entry.Key, bar, entry.Message, UiColors.Button, 19f);
             button.Place(10f + i * (width + gap), 8f, width, 86f);
             Picture icon = UiKit.Picture("Icon", button, ArtLibrary.Icon(IconOf(entry.Key)));
@@ -42,7 +43,7 @@ internal static class MenuBottomBar
             string key = entry.Key;
             button.onClick.AddListener(() =>
             {
-                Sounds.Ui(8);
+                Sounds.Ui(UiSound.MenuClick);
                 MenuScene.Open(key);
             });
         }

@@ -3,6 +3,7 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Menu;
@@ -33,17 +34,17 @@ internal static class MenuHeader
         BuildBalance(header, "Gold", 520f, UiColors.Gold, out Label gold);
         BuildBalance(header, "Ruby", 760f, UiColors.Ruby, out Label ruby);
 
-        Button rank = UiKit.MessageButton("Rank", header, 9, UiColors.Button, 24f);
+        Button rank = UiKit.MessageButton("Rank", header, MessageId.Rank, UiColors.Button, 24f);
         rank.Place(1010f, 12f, 116f, 56f);
         controller.rankButton = rank;
         MainMenuButton rankLock = MenuLocks.AddHeaderLock(rank);
         rankLock.available = header.Host.Get<Engine.Platform.IGameService>() != null;
 
-        Button settings = UiKit.MessageButton("Settings", header, 10, UiColors.Button, 24f);
+        Button settings = UiKit.MessageButton("Settings", header, MessageId.Settings, UiColors.Button, 24f);
         settings.Place(1136f, 12f, 116f, 56f);
         settings.onClick.AddListener(() =>
         {
-            Sounds.Ui(8);
+            Sounds.Ui(UiSound.MenuClick);
             MenuScene.Open(MenuScreens.Settings);
         });
         MainMenuButton settingsLock = MenuLocks.AddHeaderLock(settings);

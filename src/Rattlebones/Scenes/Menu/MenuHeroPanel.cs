@@ -3,6 +3,7 @@ using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.UI;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Menu;
@@ -24,7 +25,7 @@ internal static class MenuHeroPanel
         Label title = UiKit.Text("Title", master, UiKit.Pick("Master Raid", "마스터 레이드"), 25f, TextAlign.Center, UiColors.Gold);
         title.Place(10f, 8f, 260f, 36f);
         title.Outline = 1.5f;
-        Label about = UiKit.Message("About", master, 136, 15f, TextAlign.Center, UiColors.TextDim);
+        Label about = UiKit.Message("About", master, MessageId.MasterRules, 15f, TextAlign.Center, UiColors.TextDim);
         about.Place(12f, 46f, 256f, 100f);
         Label count = UiKit.Text("Count", master, "", 18f, TextAlign.Center, UiColors.Bone);
         count.Place(10f, 150f, 260f, 30f);

@@ -4,6 +4,7 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Menu;
@@ -31,7 +32,7 @@ internal static class MenuPopups
         Label text = UiKit.Text("StageText", body, "", 32f);
         text.Place(110f, 10f, 370f, 140f);
         text.Outline = 2f;
-        Button go = UiKit.MessageButton("Go", window, 0, UiColors.Go, 30f);
+        Button go = UiKit.MessageButton("Go", window, MessageId.GameStart, UiColors.Go, 30f);
         go.Place(170f, 250f, 240f, 76f);
         UiKit.CloseButton(window, shade);
         shade.AddBehaviour<ContentsInPut>();
@@ -66,7 +67,7 @@ internal static class MenuPopups
         ok.Place(370f, 440f, 220f, 70f);
         ok.onClick.AddListener(() =>
         {
-            Sounds.Ui(17);
+            Sounds.Ui(UiSound.Tap);
             shade.SetActive(false);
         });
         shade.AddBehaviour<ContentsInPut>();

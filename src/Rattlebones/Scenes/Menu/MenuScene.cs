@@ -13,9 +13,6 @@ namespace Rattlebones.Scenes.Menu;
 /// </summary>
 public sealed class MenuScene : GameScene
 {
-    /// <summary>Stages per field 1-10 (0 unused).</summary>
-    public static readonly int[] StageCounts = { 0, 10, 10, 10, 10, 10, 11, 14, 15, 11, 10 };
-
     public override int Number => 2;
 
     /// <summary>Opens the screen of a key in the main menu now shown (false when it is not there).</summary>

@@ -1,6 +1,8 @@
 using Rattlebones.Content.Art;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.UI;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Menu;
@@ -50,9 +52,10 @@ internal static class MenuStageList
         const int columns = 5;
         const float width = 164f, height = 112f, gapX = 12f, gapY = 14f;
         float left = (WindowWidth - (columns * width + (columns - 1) * gapX)) / 2f;
-        int rubyMessage = field == 9 ? 153 : field == 10 ? 154 : 122;
+        int rubyMessage = field == 9 ? MessageId.FirstClearRuby100 : field == 10 ? MessageId.FirstClearRuby150 : MessageId.FirstClearRuby50;
         GoTrainButton? previous = null;
-        for (int stage = 1; stage <= MenuScene.StageCounts[field]; stage++)
+        int stages = GameCatalogue.inst.StageCount(field);
+        for (int stage = 1; stage <= stages; stage++)
         {
             int col = (stage - 1) % columns, row = (stage - 1) / columns;
             var button = new ScrollRectBtn(UiKit.Num(field) + "-" + UiKit.Num(stage), page) { Color = GoTrainButton.RedImage };

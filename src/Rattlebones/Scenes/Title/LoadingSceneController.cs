@@ -49,7 +49,7 @@ public sealed class LoadingSceneController : Behaviour
 
     public void Agreement()
     {
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         if (InputController.Data is DataController data)
         {
             data.agreement = true;
@@ -62,14 +62,14 @@ public sealed class LoadingSceneController : Behaviour
 
     public void PressStart()
     {
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         bool storySeen = InputController.Data?.viewStory ?? false;
         (storySeen ? GoMain : GoStory).SetActive(true);
     }
 
     private void Select(string language)
     {
-        Sounds.Ui(18);
+        Sounds.Ui(UiSound.IconClick);
         if (InputController.Data is DataController data)
         {
             data.language = language;

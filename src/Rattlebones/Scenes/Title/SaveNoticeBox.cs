@@ -26,7 +26,7 @@ public sealed class SaveNoticeBox : Behaviour
 
     public void Close()
     {
-        Sounds.Ui(17);
+        Sounds.Ui(UiSound.Tap);
         // Once read, the notice is gone for the rest of the run.
         Host.Set(new TitleNotice(null));
         gameObject.SetActive(false);

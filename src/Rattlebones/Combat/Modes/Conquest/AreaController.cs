@@ -10,7 +10,7 @@ using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
 
-namespace Rattlebones.Combat;
+namespace Rattlebones.Combat.Modes.Conquest;
 
 /// <summary>
 /// The Conquest stage (scene 4): five monsters of the stage's kind come at the hero two seconds apart; killing
@@ -22,10 +22,8 @@ public sealed class AreaController : FightController
     public static AreaController? inst => SingleInstance.Of<AreaController>();
 
     public GameObject[] BGs = Array.Empty<GameObject>();
-    public GameObject? startBlack, deadSign, clearSign;
+    public GameObject? deadSign, clearSign;
     public GameObject? enemyPos;
-    public Widget? UIGroup;
-    public int stageId, fieldId;
     public int stageEnemy;
     public int enemyNumb;
     public Label? getGoldText, getRubyText, getExpText, fieldText;
@@ -51,40 +49,26 @@ public sealed class AreaController : FightController
 
     public override int SceneNumber => 4;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    protected override int MusicTrack => 2;
 
-    protected override void Awake()
+    public override bool MonstersEngage => true;
+
+    public override bool HeroAnswersBlows => true;
+
+    protected override bool RegisterInstance() => SingleInstance.Register(this);
+
+    protected override void Created()
     {
-        if (!SingleInstance.Register(this))
-        {
-            return;
-        }
-
-        RegisterFight();
-        startBlack?.SetActive(true);
         if (enemies.Length == 0)
         {
             enemies = MonsterTemplates.All();
         }
 
-        deadFlag = false;
-        DataController? data = Data;
-        fieldId = data?.nowField ?? ConquestRules.FirstField;
-        stageId = data?.nowStage ?? 1;
         stageEnemy = ConquestRules.MonstersPerStage;
-        UIController ui = UIController.Ensure();
-        ui.UIGroup = UIGroup;
-        ui.ResetList();
-        Alive.Of(SoundController.inst)?.BGMStart(2);
     }
 
-    protected override void Start()
+    protected override void SetUp()
     {
-        if (!ReferenceEquals(inst, this))
-        {
-            return;
-        }
-
         SetStage(fieldId);
         SetCharacter();
         if (mainFieldText != null)
@@ -97,6 +81,8 @@ public sealed class AreaController : FightController
             mainStageText.Text = stageId.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    public override void RouteBlow(Skull attacker) => StrikeFirstMonster(attacker);
 
     public void SetStage(int fieldBG)
     {
@@ -162,7 +148,7 @@ public sealed class AreaController : FightController
             Alive.Of(DataController.inst)?.ReflectScale(monster.gameObject);
             if (deadFlag)
             {
-                monster.SetState(Enemy.State.Idle);
+                monster.SetState(FighterState.Idle);
             }
 
             DataController? data = Data;
@@ -188,9 +174,12 @@ public sealed class AreaController : FightController
         }
     }
 
+    public override void OnMonsterReward(Enemy monster) => AddKillReward(Host.Random.Range(0, 101));
+
     public override void OnMonsterDead(Enemy monster)
     {
-        player?.SetState(SkullCharacter.State.Idle);
+        monster.Reward();
+        player?.SetState(FighterState.Idle);
         player?.character?.enemyList.Remove(monster);
         stageEnemy -= 1;
         CheckClear();
@@ -204,7 +193,7 @@ public sealed class AreaController : FightController
             return;
         }
 
-        player?.SetState(SkullCharacter.State.Idle);
+        player?.SetState(FighterState.Idle);
         clearSign?.SetActive(true);
         DataController? data = Data;
         if (data == null)
@@ -296,7 +285,7 @@ public sealed class AreaController : FightController
         List<Enemy> live = heroSkull.enemyList;
         for (int i = 0; i < live.Count; i++)
         {
-            live[i].SetState(Enemy.State.Idle);
+            live[i].SetState(FighterState.Idle);
         }
 
         DefeatEffects();
@@ -308,48 +297,12 @@ public sealed class AreaController : FightController
 
     private void FillPanel(Label? gold, Label? ruby, Label? exp, Label? field)
     {
-        DataController? data = Data;
-        float characterGold = player?.character?.characterGold ?? 0f;
-        int packageGold = data?.packageGold ?? 0;
-        int packageExp = data?.packageEXP ?? 0;
-        if (gold != null)
-        {
-            gold.Text = string.Format(CultureInfo.InvariantCulture, "+ {0}+{1}", N0(getGold), N0(Math.Floor(getGold * (double)(float)(characterGold + packageGold))));
-        }
-
-        if (ruby != null)
-        {
-            ruby.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", N0(getRuby));
-        }
-
-        if (exp != null)
-        {
-            exp.Text = string.Format(CultureInfo.InvariantCulture, "+ {0}+{1} EXP", N0(getExp), N0(Math.Floor(getExp * packageExp)));
-        }
-
+        FillRewardLines(gold, ruby, exp, getGold, getRuby, getExp);
         if (field != null)
         {
-            field.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}", FieldName(fieldId), stageId);
+            field.Text = FieldLine();
         }
     }
 
-    private string GoldLine(double gold)
-    {
-        float characterGold = player?.character?.characterGold ?? 0f;
-        int packageGold = Data?.packageGold ?? 0;
-        return string.Format(CultureInfo.InvariantCulture, "+ {0}+{1}", N0(gold), N0(Math.Floor(gold * (double)(float)(characterGold + packageGold))));
-    }
-
-    private static string N0(double value) => value.ToString("N0", CultureInfo.InvariantCulture);
-
-    public static string FieldName(int field)
-    {
-        IReadOnlyList<string> names = FieldNames.In(Language.IsKorean);
-        return field >= 0 && field < names.Count ? names[field] : "";
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-    }
+    private string GoldLine(double gold) => GoldLine(gold, player?.character?.characterGold ?? 0f, Data?.packageGold ?? 0);
 }

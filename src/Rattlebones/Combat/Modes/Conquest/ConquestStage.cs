@@ -1,4 +1,4 @@
-namespace Rattlebones.Combat;
+namespace Rattlebones.Combat.Modes.Conquest;
 
 /// <summary>The monsters and rewards of one Conquest stage.</summary>
 public sealed record ConquestStage(
