@@ -26,10 +26,11 @@ public class TestGame : IDisposable
 
     private readonly Func<TestGame, GameHost> _start;
 
-    /// <summary>A run of a test's own scenes; <paramref name="firstScene"/> (when given) is loaded and played one
-    /// frame, after <paramref name="beforeFirstFrame"/> saw it built and awake but not yet started.</summary>
+    /// <summary>A run of a test's own scenes. <paramref name="firstScene"/> (when given) is loaded, shown to
+    /// <paramref name="beforeFirstFrame"/> built and awake but not yet started, and then played one frame unless
+    /// <paramref name="playFirstFrame"/> is false.</summary>
     public TestGame(Func<int, Scene> scenes, int? firstScene = 0, IKeyValueStore? store = null, int seed = 1,
-        IRandomSource? random = null, Action<GameHost>? beforeFirstFrame = null)
+        IRandomSource? random = null, Action<GameHost>? beforeFirstFrame = null, bool playFirstFrame = true)
         : this(store, game =>
         {
             var host = new GameHost(scenes, random ?? new SeededRandom(seed), game.Device, game.Audio);
@@ -41,7 +42,10 @@ public class TestGame : IDisposable
             {
                 host.Scenes.LoadSceneNow(first);
                 beforeFirstFrame?.Invoke(host);
-                host.Step(Frame);
+                if (playFirstFrame)
+                {
+                    host.Step(Frame);
+                }
             }
 
             return host;
