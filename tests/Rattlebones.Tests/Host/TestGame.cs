@@ -63,7 +63,7 @@ public class TestGame : IDisposable
     }
 
     /// <summary>The real game, started the way the desktop starts it (the title scene first).</summary>
-    public static TestGame Boot(IKeyValueStore? store = null) => new(store, game => BootHost(game));
+    public static TestGame Boot(IKeyValueStore? store = null, TitleNotice? notice = null) => new(store, game => BootHost(game, notice: notice));
 
     /// <summary>Boots the real game on this run's store, device, audio and test sounds, with seed 7.</summary>
     protected static GameHost BootHost(TestGame game, bool dev = false, IGameService? gameService = null, TitleNotice? notice = null,
