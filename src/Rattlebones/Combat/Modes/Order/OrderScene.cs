@@ -1,0 +1,76 @@
+using System.Globalization;
+using Rattlebones.Content.Art;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.Scenes;
+
+namespace Rattlebones.Combat.Modes.Order;
+
+/// <summary>
+/// Scene 5, the ranking battle: the arena of the stage, the hero on the left and the stage's skull on the right,
+/// both health bars, the headline, and the victory and defeat panels.
+/// </summary>
+[FightScene(5)]
+public sealed class OrderScene : FightScene
+{
+    /// <summary>The arena backgrounds, a new one every two stages.</summary>
+    public const int Backgrounds = 6;
+
+    public override int Number => 5;
+
+    protected override void BuildContent(GameObject root)
+    {
+        string[] keys = new string[Backgrounds];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = "Order" + i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        GameObject arena = BuildArena(root, keys, out GameObject[] bgs);
+        SkullCharacter hero = BuildHero(arena);
+        SkullCharacter foe = FighterBodies.CreateSkull("Enemy", arena, isEnemy: true, 7f);
+
+        Widget hud = BuildHud(root, out Widget uiGroup, out _);
+        ProgressBar heroBar = HealthBox(hud, "PlayerBar", ArtLibrary.Skull, 24f, 20f, new Color(214, 52, 60), out Label heroText);
+        ProgressBar foeBar = HealthBox(hud, "EnemyBar", ArtLibrary.Skull, Widget.CanvasWidth - 444f, 20f, new Color(160, 92, 200), out Label foeText);
+        (Label fieldName, Label stageNumb) = Headline(hud);
+        // The headline's field line ends in two empty lines, which lift the name above the stage number.
+        fieldName.Anchor(0.5f, 0f, 400f, 132f, 0f, 40f);
+
+        GameObject toMain = BuildTransition("GoMain", root, 2);
+        GameObject toBattle = BuildTransition("GoBattle", root, 5);
+        LeaveButton(hud, toMain);
+
+        Panel clear = ResultPanel(root, "ClearSign", 128, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
+        Button next = PanelButton(clear, "Next", 125, UiColors.Go, left: true, () => Go(toBattle));
+        PanelButton(clear, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+
+        Panel fail = ResultWindow(root, "FailSign", 129, out _, out Label failField);
+        PanelButton(fail, "Retry", 124, UiColors.Danger, left: true, () => Go(toBattle));
+        PanelButton(fail, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+
+        Panel black = FadeIn(root);
+
+        BattleController battle = new GameObject("BattleController", root).AddBehaviour<BattleController>();
+        battle.player = hero;
+        battle.enemy = foe;
+        battle.BGs = bgs;
+        battle.startBlack = black;
+        battle.clearSign = clear;
+        battle.failSign = fail;
+        battle.nextButton = next;
+        battle.UIGroup = uiGroup;
+        battle.getGoldText = clearGold;
+        battle.getRubyText = clearRuby;
+        battle.getExpText = clearExp;
+        battle.fieldText = clearField;
+        battle.failFieldText = failField;
+        battle.mainFieldText = fieldName;
+        battle.mainStageText = stageNumb;
+        battle.playerHp = heroBar;
+        battle.playerHpText = heroText;
+        battle.enemyHp = foeBar;
+        battle.enemyHpText = foeText;
+    }
+}
