@@ -1,10 +1,11 @@
+using Rattlebones.Boot;
+using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
 
 namespace Rattlebones.Desktop;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Rattlebones.Automation;
 using Rattlebones.Desktop.Audio;
 using Rattlebones.Desktop.Automation;
 using Rattlebones.Desktop.Input;

@@ -1,4 +1,6 @@
+using Rattlebones.Automation;
 using Rattlebones.Desktop.Rendering;
+using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Automation;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;

@@ -1,3 +1,4 @@
+using Rattlebones.Engine.Scenes;
 using Rattlebones.State;
 
 namespace Rattlebones.Combat;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.State;
 using Rattlebones.Text;
 

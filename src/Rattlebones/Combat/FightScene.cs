@@ -1,11 +1,13 @@
 using System.Numerics;
+using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Physics;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.Hero;
-using Rattlebones.Scenes;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat;
 

@@ -4,6 +4,7 @@ using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Physics;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
+using Rattlebones.Feedback;
 using Rattlebones.State;
 using Rattlebones.Text;
 

@@ -1,6 +1,7 @@
 using Rattlebones.Engine.Animation;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Feedback;
 using Rattlebones.State;
 using Rattlebones.Text;
 

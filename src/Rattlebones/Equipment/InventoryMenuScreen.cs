@@ -1,5 +1,5 @@
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 
 namespace Rattlebones.Equipment;
 

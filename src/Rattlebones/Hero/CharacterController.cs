@@ -1,9 +1,9 @@
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
 using Rattlebones.State;
 using Rattlebones.Text;
 

@@ -4,8 +4,10 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Hero;
 

@@ -39,7 +39,7 @@ public static class SaveFile
         string full;
         try
         {
-            full = System.IO.Path.GetFullPath(string.IsNullOrWhiteSpace(path) ? DefaultPath : path);
+            full = RealPath(System.IO.Path.GetFullPath(string.IsNullOrWhiteSpace(path) ? DefaultPath : path));
             string? folder = System.IO.Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder))
             {
@@ -73,7 +73,22 @@ public static class SaveFile
 
         try
         {
-            string? damage = File.Exists(full) ? SqliteKeyValueStore.Diagnose(full) : null;
+            string? damage;
+            try
+            {
+                damage = File.Exists(full) ? SqliteKeyValueStore.Diagnose(full) : null;
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e) when (SqliteKeyValueStore.IsBusy(e))
+            {
+                held.Dispose();
+                return new SaveOpening(full, null, $"Another program is using the save \"{full}\" (a database tool, or a second game). Close it and start again; the save was left as it is.", busy: true);
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e) when (SqliteKeyValueStore.IsUnreadable(e))
+            {
+                held.Dispose();
+                return Refuse(full, $"The save \"{full}\" cannot be read from the disk right now ({e.Message.TrimEnd('.')}). It was left as it is; free some disk space or check the drive, then start again.");
+            }
+
             if (damage != null)
             {
                 string aside = MoveAside(full);
@@ -90,6 +105,45 @@ public static class SaveFile
             held.Dispose();
             return Refuse(full, $"The save \"{full}\" cannot be opened: {e.Message}");
         }
+    }
+
+    /// <summary>The path with every link followed (the file's and its folders'), so that two names of one file
+    /// share one lock.</summary>
+    private static string RealPath(string full)
+    {
+        // A loop of links ends after a few rounds with the path as far as it was followed.
+        for (int round = 0; round < 40; round++)
+        {
+            string? linked = FirstLink(full);
+            if (linked == null)
+            {
+                return full;
+            }
+
+            full = linked;
+        }
+
+        return full;
+    }
+
+    /// <summary>The path with its deepest link replaced by the link's target, or null when no part is a link.</summary>
+    private static string? FirstLink(string full)
+    {
+        string rest = "";
+        for (string? part = full; !string.IsNullOrEmpty(part); part = System.IO.Path.GetDirectoryName(part))
+        {
+            FileSystemInfo info = Directory.Exists(part) ? new DirectoryInfo(part) : new FileInfo(part);
+            if (info.Exists && info.LinkTarget != null)
+            {
+                FileSystemInfo? target = info.ResolveLinkTarget(returnFinalTarget: true);
+                return target == null ? null : System.IO.Path.Join(target.FullName, rest);
+            }
+
+            string name = System.IO.Path.GetFileName(part);
+            rest = rest.Length == 0 ? name : System.IO.Path.Join(name, rest);
+        }
+
+        return null;
     }
 
     // The caller shows the refusal and exits; the running game on that save is not touched.

@@ -5,12 +5,16 @@ namespace Rattlebones.State;
 /// <summary>What opening the save gave: the store, or the reason it was refused.</summary>
 public sealed class SaveOpening
 {
-    internal SaveOpening(string path, IKeyValueStore? store, string? refusal)
+    internal SaveOpening(string path, IKeyValueStore? store, string? refusal, bool busy = false)
     {
         Path = path;
         Store = store;
         Refusal = refusal;
+        Busy = busy;
     }
+
+    /// <summary>True when the save was refused only because another program holds it: trying again later may work.</summary>
+    public bool Busy { get; }
 
     /// <summary>The save file.</summary>
     public string Path { get; }

@@ -1,12 +1,13 @@
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Combat.Modes.Training;
-using Rattlebones.Scenes;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;

@@ -162,7 +162,7 @@ public class FighterRulesTests
         using FightRun run = Stage();
         run.PlayUntil(() => run.Hero.enemyList.Count > 0, 3f);
         Enemy monster = run.Hero.enemyList[0];
-        Rattlebones.Engine.Drawing.CameraAnimator camera = Rattlebones.Text.CamController.inst!.anim!;
+        Rattlebones.Engine.Drawing.CameraAnimator camera = Rattlebones.Feedback.CamController.inst!.anim!;
         Assert.Null(camera.Playing);
         run.Host.Random = new ScriptedRandom().Then(critRoll, evadeRoll);
         if (struck == "hero")

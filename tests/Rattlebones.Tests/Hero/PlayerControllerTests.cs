@@ -1,8 +1,8 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.UI;
 using Rattlebones.Hero;
-using Rattlebones.Scenes;
 using Rattlebones.Tests.Combat;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Tests.Hero;
 

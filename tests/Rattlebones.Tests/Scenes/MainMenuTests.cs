@@ -1,6 +1,8 @@
+using Rattlebones.Boot;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Tests.Scenes;
 

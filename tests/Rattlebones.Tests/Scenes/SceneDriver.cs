@@ -1,7 +1,9 @@
+using Rattlebones.Automation;
+using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
 using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Scenes;

@@ -40,6 +40,56 @@ public class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void ASaveAnotherProgramHoldsIsRefusedAsBusyAndNeverMovedAside()
+    {
+        using (var firstStore = SaveFile.Open(_temp.SavePath).Store!)
+        {
+            firstStore.SetInt("P_level", 7);
+        }
+
+        using (var other = new SqliteConnection($"Data Source={_temp.SavePath};Pooling=False"))
+        {
+            other.Open();
+            using SqliteCommand hold = other.CreateCommand();
+            hold.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM kv;";
+            hold.ExecuteScalar();
+
+            SaveOpening refused = SaveFile.Open(_temp.SavePath);
+            Assert.False(refused.Ok);
+            Assert.True(refused.Busy);
+            Assert.Contains("Another program is using the save", refused.Refusal, StringComparison.Ordinal);
+            Assert.Empty(Aside());
+            Assert.Null(SaveFile.Notice);
+        }
+
+        SaveOpening again = SaveFile.Open(_temp.SavePath);
+        Assert.True(again.Ok, again.Refusal);
+        using (again.Store)
+        {
+            Assert.Equal(7, again.Store!.GetInt("P_level"));
+        }
+    }
+
+    [Fact]
+    public void TwoNamesOfOneSaveShareItsLock()
+    {
+        string linkedFolder = Path.Combine(_temp.Folder, "linked");
+        Directory.CreateSymbolicLink(linkedFolder, _temp.Folder);
+        string linkedFile = Path.Combine(_temp.Folder, "other-name.db");
+        SaveOpening first = SaveFile.Open(_temp.SavePath);
+        using var held = first.Store;
+        Assert.True(first.Ok, first.Refusal);
+        File.CreateSymbolicLink(linkedFile, _temp.SavePath);
+
+        foreach (string name in new[] { linkedFile, Path.Combine(linkedFolder, Path.GetFileName(_temp.SavePath)), Path.Combine(linkedFolder, "other-name.db") })
+        {
+            SaveOpening second = SaveFile.Open(name);
+            Assert.False(second.Ok, name);
+            Assert.Contains("already running", second.Refusal, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
     public void TheDefaultSaveLivesInTheUsersDataFolder()
     {
         string expected = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Rattlebones", "save.db");

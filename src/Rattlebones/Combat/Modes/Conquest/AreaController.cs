@@ -4,6 +4,7 @@ using System.Numerics;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;

@@ -1,9 +1,11 @@
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat.Modes.Training;
 
