@@ -79,6 +79,7 @@ public static class SceneTour
             }
         });
         Menu("transition-tip", m => HoldTransition(m.blackTrain));
+        Combat.FightTour.Register();
     }
 
     private static void Title(string name, Action<LoadingSceneController> show)

@@ -33,6 +33,7 @@ public sealed class BattleController : DuelController
 
     protected override void Created()
     {
+        fieldId = OrderRules.Field;
         // A save edited to a stage the list does not have fights the nearest one.
         stageId = Math.Clamp(stageId, 1, OrderRules.LastStage);
     }

@@ -33,22 +33,25 @@ public sealed class OrderScene : FightScene
         SkullCharacter hero = BuildHero(arena);
         SkullCharacter foe = FighterBodies.CreateSkull("Enemy", arena, isEnemy: true, 7f);
 
-        Widget hud = BuildHud(root, out Widget uiGroup, out _);
+        Widget hud = BuildHud(root, out Widget uiGroup, out Widget controls);
         ProgressBar heroBar = HealthBox(hud, "PlayerBar", ArtLibrary.Skull, 24f, 20f, new Color(214, 52, 60), out Label heroText);
         ProgressBar foeBar = HealthBox(hud, "EnemyBar", ArtLibrary.Skull, Widget.CanvasWidth - 444f, 20f, new Color(160, 92, 200), out Label foeText);
         (Label fieldName, Label stageNumb) = Headline(hud);
         // The headline's field line ends in two empty lines, which lift the name above the stage number.
-        fieldName.Anchor(0.5f, 0f, 400f, 132f, 0f, 40f);
+        fieldName.Anchor(0.5f, 0f, 400f, 132f, 0f, 84f);
 
         GameObject toMain = BuildTransition("GoMain", root, 2);
         GameObject toBattle = BuildTransition("GoBattle", root, 5);
-        LeaveButton(hud, toMain);
+        LeaveButton(controls, toMain).Place(326f, 24f, 150f, 72f);
 
         Panel clear = ResultPanel(root, "ClearSign", 128, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
         Button next = PanelButton(clear, "Next", 125, UiColors.Go, left: true, () => Go(toBattle));
         PanelButton(clear, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
 
-        Panel fail = ResultWindow(root, "FailSign", 129, out _, out Label failField);
+        Panel fail = ResultWindow(root, "FailSign", 129, out Panel failWindow, out Label failField);
+        Picture fallen = UiKit.Picture("Fallen", failWindow, ArtLibrary.Skull);
+        fallen.Place(250f, 140f, 140f, 140f);
+        fallen.Tint = new Color(150, 140, 160);
         PanelButton(fail, "Retry", 124, UiColors.Danger, left: true, () => Go(toBattle));
         PanelButton(fail, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
 
