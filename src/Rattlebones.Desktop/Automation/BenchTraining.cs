@@ -42,13 +42,14 @@ public static class BenchTraining
         var report = new StringBuilder();
         report.AppendLine("training bench: one hour of game time at double speed, easy 1, a hero who never falls");
         double start = host.Clock.Time;
-        int collections = GC.CollectionCount(2);
+        int collections = 0;
         var wall = Stopwatch.StartNew();
         var frameMs = new List<double>(20000);
         for (int segment = 1; segment <= Segments; segment++)
         {
             frameMs.Clear();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
+            int before = GC.CollectionCount(2);
             double segmentEnd = start + GameSeconds * segment / Segments;
             while (host.Clock.Time < segmentEnd)
             {
@@ -58,6 +59,7 @@ public static class BenchTraining
             }
 
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            collections += GC.CollectionCount(2) - before;
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             frameMs.Sort();
             report.AppendLine(string.Create(CultureInfo.InvariantCulture,
@@ -66,7 +68,7 @@ public static class BenchTraining
 
         double played = host.Clock.Time - start;
         report.AppendLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {played:0} game seconds in {wall.Elapsed.TotalSeconds:0.0} wall seconds: {played / wall.Elapsed.TotalSeconds:0}x; hero {train.player?.character?.characterHp:0} health left, gen-2 collections besides the bench's own {GC.CollectionCount(2) - collections - Segments}"));
+            $"  {played:0} game seconds in {wall.Elapsed.TotalSeconds:0.0} wall seconds: {played / wall.Elapsed.TotalSeconds:0}x; hero {train.player?.character?.characterHp:0} health left, {collections} gen-2 collections while playing"));
         train.GetReward();
         return report.ToString();
     }
