@@ -4,6 +4,7 @@ using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
 using Rattlebones.State;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat;
 
@@ -43,7 +44,7 @@ public static class FightTour
             // What a hero below level 10 sees on the speed toggle.
             Train();
             Toast.Message(172);
-        }));
+        }, _ => Hide(Alive.Of(Sign.inst)?.gameObject)));
         TourStops.Register(new TourStop(3, "training-speed-fast", _ =>
         {
             TrainController t = Train();
