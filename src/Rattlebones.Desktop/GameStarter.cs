@@ -35,6 +35,7 @@ public static class GameStarter
             Audio = audio,
             TextMeasurer = measurer,
             Dev = options.Dev,
+            SaveNotice = options.SaveNotice,
             Links = new GameLinks(settings.Addresses.MakerPage, settings.Addresses.MakerStore, settings.Addresses.GameStore),
             Configure = host => host.Set(settings),
         });

@@ -82,7 +82,7 @@ public static class Program
         // A broken catalogue file stops the start before anything reads it, naming the file, entry and rule.
         try
         {
-            _ = Rattlebones.Content.Catalogue.GameCatalogue.Default;
+            _ = Rattlebones.Content.Catalogue.GameCatalogue.Shipped;
         }
         catch (Rattlebones.Content.Catalogue.CatalogueException e)
         {
@@ -129,6 +129,7 @@ public static class Program
         }
 
         using IKeyValueStore store = opening.Store!;
+        options = options with { SaveNotice = opening.Notice };
         if (options.Headless)
         {
             return HeadlessRunner.Run(options, settings, store);

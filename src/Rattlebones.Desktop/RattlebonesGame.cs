@@ -219,10 +219,9 @@ public sealed class RattlebonesGame : Game
 
     private IEnumerable<object?> BenchFrames()
     {
-        BenchFight.Install();
         Host!.Scenes.LoadScene(BenchSetup.Scene);
         yield return null;
-        BenchSetup.Prepare?.Invoke(Host);
+        BenchSetup.Prepare(Host);
         for (int i = 0; i < 60; i++)
         {
             yield return null;

@@ -66,10 +66,9 @@ public static class HeadlessRunner
 
         if (options.Bench)
         {
-            BenchFight.Install();
             host.Scenes.LoadScene(BenchSetup.Scene);
             host.Step(frame);
-            BenchSetup.Prepare?.Invoke(host);
+            BenchSetup.Prepare(host);
             for (int i = 0; i < 60; i++)
             {
                 host.Step(frame);

@@ -5,6 +5,7 @@ using Rattlebones.Scenes.Menu;
 using Rattlebones.Scenes.Story;
 using Rattlebones.Scenes.Title;
 using Rattlebones.State;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Automation;
@@ -19,77 +20,70 @@ public static class SceneTour
     public const int StoryScene = 1;
     public const int MenuScene = 2;
 
-    private static int _registered;
-
-    /// <summary>Registers every stop (once per process; the tour reads them when it reaches each scene).</summary>
-    public static void Register()
+    /// <summary>Registers every stop of these scenes (the tour reads them when it reaches each scene).</summary>
+    public static void Register(TourStops stops)
     {
-        if (Interlocked.Exchange(ref _registered, 1) == 1)
-        {
-            return;
-        }
-
-        Title("language", c => Only(c, c.languageSelect));
-        Title("privacy", c => Only(c, c.personalInfo));
-        Title("logo-loading", c =>
+        Title(stops, "language", c => Only(c, c.languageSelect));
+        Title(stops, "privacy", c => Only(c, c.personalInfo));
+        Title(stops, "logo-loading", c =>
         {
             Only(c, c.logoObj);
             c.logoObj.GetBehaviour<LogoSequence>()?.Advance(1.2f);
         });
-        Title("start-button", c =>
+        Title(stops, "start-button", c =>
         {
             Only(c, c.logoObj);
             c.logoObj.GetBehaviour<LogoSequence>()?.Finish();
         });
-        Title("go-story", c => HoldTransition(c.GoStory));
-        Title("go-main", c => HoldTransition(c.GoMain));
+        Title(stops, "go-story", c => HoldTransition(c.GoStory));
+        Title(stops, "go-main", c => HoldTransition(c.GoMain));
 
-        TourStops.Register(new TourStop(StoryScene, "story-first-line", _ => Story(0)));
-        TourStops.Register(new TourStop(StoryScene, "story-last-line", _ => Story(4)));
-        TourStops.Register(new TourStop(StoryScene, "story-end", _ =>
+        stops.Register(new TourStop(StoryScene, "story-first-line", _ => Story(0)));
+        stops.Register(new TourStop(StoryScene, "story-last-line", _ => Story(4)));
+        stops.Register(new TourStop(StoryScene, "story-end", _ =>
         {
             StorySceneController s = Story(4);
             HoldTransition(s.mainBlack);
         }));
 
-        Menu("tutorial", m => m.tutorial.SetActive(true));
-        Menu("plain", _ => { });
-        Menu("stage-popup", m => Stage(m, "1-1"));
-        Menu("stage-popup-conquest", m => Stage(m, "6-1"));
+        Menu(stops, "tutorial", m => m.tutorial.SetActive(true));
+        Menu(stops, "plain", _ => { });
+        Menu(stops, "stage-popup", m => Stage(m, "1-1"));
+        Menu(stops, "stage-popup-conquest", m => Stage(m, "6-1"));
         for (int field = 1; field <= 10; field++)
         {
             int f = field;
-            Menu("field-" + f.ToString("00", System.Globalization.CultureInfo.InvariantCulture), m =>
+            Menu(stops, "field-" + f.ToString("00", System.Globalization.CultureInfo.InvariantCulture), m =>
             {
                 GoTrainMenu? tab = m.tabs.Find(t => t.fieldID == f);
                 tab?.Show();
             });
         }
 
-        Menu("settings", _ => Scenes.Menu.MenuScene.Open(MenuScreens.Settings));
-        Menu("exit-prompt", _ => InputController.inst?.exitPopUp?.SetActive(true));
-        Menu("review-prompt", m => m.reviewPop.SetActive(true));
-        Menu("toast", _ =>
+        Menu(stops, "settings", _ => Scenes.Menu.MenuScene.Open(MenuScreens.Settings));
+        Menu(stops, "exit-prompt", _ => InputController.inst?.exitPopUp?.SetActive(true));
+        Menu(stops, "review-prompt", m => m.reviewPop.SetActive(true));
+        Menu(stops, "toast", _ =>
         {
             Sign? sign = Sign.inst;
             if (SingleInstance.IsAlive(sign))
             {
                 sign!.gameObject.SetActive(true);
-                sign.text.Text = UiKit.Msg(73);
+                sign.text.Text = UiKit.Msg(MessageId.NotEnoughMaterial);
             }
         });
-        Menu("transition-tip", m => HoldTransition(m.blackTrain));
-        Combat.FightTour.Register();
+        Menu(stops, "transition-tip", m => HoldTransition(m.blackTrain));
+        Combat.FightTour.Register(stops);
     }
 
-    private static void Title(string name, Action<LoadingSceneController> show)
+    private static void Title(TourStops stops, string name, Action<LoadingSceneController> show)
     {
-        TourStops.Register(new TourStop(TitleScene, name, _ => show(Alive(LoadingSceneController.inst, "title"))));
+        stops.Register(new TourStop(TitleScene, name, _ => show(Alive(LoadingSceneController.inst, "title"))));
     }
 
-    private static void Menu(string name, Action<MenuSceneController> show)
+    private static void Menu(TourStops stops, string name, Action<MenuSceneController> show)
     {
-        TourStops.Register(new TourStop(MenuScene, name, _ =>
+        stops.Register(new TourStop(MenuScene, name, _ =>
         {
             MenuSceneController menu = Alive(MenuSceneController.inst, "main menu");
             CloseAll(menu);

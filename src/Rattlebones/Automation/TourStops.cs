@@ -1,38 +1,40 @@
+using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 
 namespace Rattlebones.Automation;
 
 /// <summary>
-/// The panels the tour visits (--tour DIR): every scene is pictured as it loads, and then each stop registered
-/// for it. Screen code registers its panels here (once per process; a second registration of a name replaces
-/// the first).
+/// The panels the tour visits (--tour DIR) in one running game: every scene is pictured as it loads, and then
+/// each stop registered for it. The game's boot registers the stops of each part; a second registration of a
+/// name replaces the first.
 /// </summary>
-public static class TourStops
+public sealed class TourStops
 {
-    private static readonly List<TourStop> Stops = new();
+    private readonly List<TourStop> _stops = new();
 
     /// <summary>The scene numbers the tour loads, in order.</summary>
-    public static IReadOnlyList<int> Scenes { get; set; } = Enumerable.Range(0, 9).ToArray();
+    public static IReadOnlyList<int> Scenes { get; } = Enumerable.Range(0, 9).ToArray();
 
-    public static IReadOnlyList<TourStop> All
+    /// <summary>The stops of a running game (made on first use).</summary>
+    public static TourStops Of(GameHost host)
     {
-        get
+        TourStops? stops = host.Get<TourStops>();
+        if (stops == null)
         {
-            lock (Stops)
-            {
-                return Stops.ToArray();
-            }
+            stops = new TourStops();
+            host.Set(stops);
         }
+
+        return stops;
     }
 
-    public static void Register(TourStop stop)
+    public IReadOnlyList<TourStop> All => _stops.ToArray();
+
+    public void Register(TourStop stop)
     {
-        lock (Stops)
-        {
-            Stops.RemoveAll(s => s.Scene == stop.Scene && s.Name == stop.Name);
-            Stops.Add(stop);
-        }
+        _stops.RemoveAll(s => s.Scene == stop.Scene && s.Name == stop.Name);
+        _stops.Add(stop);
     }
 
-    public static IReadOnlyList<TourStop> For(int scene) => All.Where(s => s.Scene == scene).ToArray();
+    public IReadOnlyList<TourStop> For(int scene) => _stops.Where(s => s.Scene == scene).ToArray();
 }

@@ -1,4 +1,5 @@
 using Rattlebones.Automation;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Content.Sound;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
@@ -15,12 +16,12 @@ public static class GameBoot
     public static GameHost CreateHost(GameBootOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        SceneTour.Register();
         IRandomSource random = options.Random ?? new SeededRandom(options.Seed);
         var host = new GameHost(SceneCatalog.Create, random, options.Device, options.Audio);
         host.Set<IKeyValueStore>(options.Store);
         host.Set(options);
         host.Set(options.Links);
+        host.Set(options.Catalogue ?? GameCatalogue.Shipped);
         UiInput.For(host);
         CameraAnimator.For(host);
         if (options.Adverts != null)
@@ -39,7 +40,8 @@ public static class GameBoot
         }
 
         host.Set<Feedback.ISoundBank>(options.Sounds ?? new LibrarySoundBank(SoundLibrary.Shared));
-        host.Set(new TitleNotice(options.SaveNotice));
+        host.Set(options.SaveNotice ?? new TitleNotice(null));
+        SceneTour.Register(TourStops.Of(host));
         options.Configure?.Invoke(host);
         host.Scenes.LoadSceneNow(0);
         return host;

@@ -4,6 +4,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 
 namespace Rattlebones.Boot;
 
@@ -34,11 +35,18 @@ public sealed class GameBootOptions
 
     public GameLinks Links { get; init; } = GameLinks.Default;
 
+    /// <summary>The fixed definitions of the run; the shipped files when not given.</summary>
+    public Content.Catalogue.GameCatalogue? Catalogue { get; init; }
+
     /// <summary>Started with --dev: the developer buttons of the main menu are shown.</summary>
     public bool Dev { get; init; }
 
-    /// <summary>A notice to show on the title screen (a damaged save moved aside); defaults to the save file's.</summary>
-    public string? SaveNotice { get; init; }
+    /// <summary>A notice to show on the title screen (a damaged save moved aside: the save opening's notice).</summary>
+    public TitleNotice? SaveNotice { get; init; }
+
+    /// <summary>Menu screens of this run that stand in for the built ones, by menu button key (tests try a screen
+    /// out with these).</summary>
+    public IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? Screens { get; init; }
 
     /// <summary>Registers further services on the host before the first scene loads.</summary>
     public Action<GameHost>? Configure { get; init; }

@@ -41,17 +41,17 @@ public abstract class GameScene : Scene
     {
         (Panel shade, Panel window) = UiKit.Popup("ExitPrompt", root, 540f, 290f);
         UiKit.Picture("Skull", window, Content.Art.ArtLibrary.Skull).Place(238f, 22f, 64f, 64f);
-        Label question = UiKit.Message("Title", window, 6, 30f);
+        Label question = UiKit.Message("Title", window, MessageId.ExitGame, 30f);
         question.Place(20f, 92f, 500f, 64f);
         question.Outline = 1.5f;
-        Button yes = UiKit.MessageButton("Yes", window, 7, UiColors.Danger, 28f);
+        Button yes = UiKit.MessageButton("Yes", window, MessageId.Yes, UiColors.Danger, 28f);
         yes.Place(70f, 184f, 180f, 66f);
         yes.onClick.AddListener(() => InputController.inst?.Quit());
-        Button no = UiKit.MessageButton("No", window, 8, UiColors.Button, 28f);
+        Button no = UiKit.MessageButton("No", window, MessageId.No, UiColors.Button, 28f);
         no.Place(290f, 184f, 180f, 66f);
         no.onClick.AddListener(() =>
         {
-            Sounds.Ui(17);
+            Sounds.Ui(UiSound.Tap);
             shade.SetActive(false);
         });
         shade.SetActive(false);
@@ -72,7 +72,7 @@ public abstract class GameScene : Scene
     {
         Panel cover = UiKit.Cover(name, root, Color.Black);
         UiKit.Picture("Skull", cover, Content.Art.ArtLibrary.Skull).Anchor(0.5f, 0.42f, 120f, 120f);
-        Label loading = UiKit.Message("Loading", cover, 1, 26f, TextAlign.Center, UiColors.TextDim);
+        Label loading = UiKit.Message("Loading", cover, MessageId.Loading, 26f, TextAlign.Center, UiColors.TextDim);
         loading.Anchor(0.5f, 0.42f, 400f, 40f, 0f, 96f);
         var box = (Panel)UiKit.Panel("TipBox", cover, FrameStyle.Bubble, UiColors.WindowDark).Anchor(0.5f, 0.83f, 1120f, 132f);
         box.RaycastTarget = false;

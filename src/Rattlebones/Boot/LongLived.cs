@@ -1,59 +1,35 @@
+using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Hero;
 
 namespace Rattlebones.Boot;
 
 /// <summary>
-/// The long-lived controllers that other parts of the game bring. The title scene creates each one that is in
-/// the build, once, in this order; each then keeps itself across scenes.
+/// The long-lived controllers that other parts of the game bring. The title scene creates each, once, in this
+/// order; each then keeps itself across scenes. A part that builds a new long-lived controller adds it here.
 /// </summary>
 public static class LongLived
 {
-    public static readonly IReadOnlyList<string> ControllerTypes = new[]
+    private static readonly LongLivedController[] Controllers =
     {
-        "Rattlebones.Hero.PlayerController",
-        "Rattlebones.Equipment.ImageController",
-        "Rattlebones.Hero.ImageController",
-        "Rattlebones.Meta.SocialPlatformManager",
-        "Rattlebones.Meta.AdController",
-        "Rattlebones.Skills.SkillButtonController",
-        "Rattlebones.Combat.UIController",
-        "Rattlebones.Pets.PetCharacterController",
+        Of<PlayerController>(),
+        Of<ImageController>(),
+        Of<UIController>(),
     };
 
-    /// <summary>A behaviour type of the game by its full name, or null when the build has none.</summary>
-    public static Type? Find(string fullName)
-    {
-        Type? type = typeof(LongLived).Assembly.GetType(fullName);
-        return type != null && typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null
-            ? type
-            : null;
-    }
+    public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();
 
-    /// <summary>Creates one object per controller that exists, named after it.</summary>
+    /// <summary>Creates one object per controller, named after it.</summary>
     public static void CreateAll(GameObject root)
     {
-        var add = typeof(GameObject).GetMethod(nameof(GameObject.AddBehaviour))!;
-        foreach (string name in ControllerTypes)
+        foreach (LongLivedController controller in Controllers)
         {
-            Type? type = Find(name);
-            if (type != null)
-            {
-                add.MakeGenericMethod(type).Invoke(new GameObject(type.Name, root), null);
-            }
+            controller.Create(root);
         }
     }
 
-    /// <summary>Calls a parameterless method on the live instance (static property "inst") of a controller, if any.</summary>
-    public static bool Call(string fullName, string method)
-    {
-        Type? type = Find(fullName);
-        object? instance = type?.GetProperty("inst")?.GetValue(null);
-        if (instance is not Behaviour b || b.IsDestroyed)
-        {
-            return false;
-        }
+    private static LongLivedController Of<T>() where T : Behaviour, new() =>
+        new(typeof(T), root => new GameObject(typeof(T).Name, root).AddBehaviour<T>());
 
-        type!.GetMethod(method, Type.EmptyTypes)?.Invoke(instance, null);
-        return true;
-    }
+    private sealed record LongLivedController(Type Type, Func<GameObject, Behaviour> Create);
 }

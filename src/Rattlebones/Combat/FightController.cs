@@ -211,7 +211,7 @@ public abstract class FightController : Behaviour
     /// <summary>The sound, rumble and long shake of a lost fight.</summary>
     public static void DefeatEffects()
     {
-        Alive.Of(SoundController.inst)?.UISound(10);
+        Alive.Of(SoundController.inst)?.UISound(UiSound.Drone);
         Alive.Of(DataController.inst)?.Vibrate();
         Alive.Of(CamController.inst)?.CamLongShake();
     }

@@ -4,6 +4,7 @@ using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
 using Rattlebones.State;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat;
@@ -17,35 +18,35 @@ public static class FightTour
     /// <summary>Game seconds a tour waits at most for the two skulls to meet.</summary>
     private const float MeetWithin = 12f;
 
-    public static void Register()
+    public static void Register(TourStops stops)
     {
-        TourStops.Register(new TourStop(3, "training-fight", host =>
+        stops.Register(new TourStop(3, "training-fight", host =>
         {
             // Easy 3: an opponent dressed in the third pieces, one a new hero can fight.
             Reload(host, 3, field: 1, stage: 3);
             Fighting(host, Train());
         }));
-        TourStops.Register(new TourStop(3, "training-summary", _ =>
+        stops.Register(new TourStop(3, "training-summary", _ =>
         {
             TrainController t = Train();
             GatherForShow(t);
             t.UpdateUI();
             t.summarySign?.SetActive(true);
         }, _ => Hide(TrainController.inst?.summarySign)));
-        TourStops.Register(new TourStop(3, "training-defeat", _ =>
+        stops.Register(new TourStop(3, "training-defeat", _ =>
         {
             TrainController t = Train();
             GatherForShow(t);
             t.DeadSingUpdateUI();
             t.deadSign?.SetActive(true);
         }, _ => Hide(TrainController.inst?.deadSign)));
-        TourStops.Register(new TourStop(3, "training-speed-locked", _ =>
+        stops.Register(new TourStop(3, "training-speed-locked", _ =>
         {
             // What a hero below level 10 sees on the speed toggle.
             Train();
-            Toast.Message(172);
+            Toast.Message(MessageId.FromLevel10);
         }, _ => Hide(Alive.Of(Sign.inst)?.gameObject)));
-        TourStops.Register(new TourStop(3, "training-speed-fast", _ =>
+        stops.Register(new TourStop(3, "training-speed-fast", _ =>
         {
             TrainController t = Train();
             if (t.speedImage != null)
@@ -61,13 +62,13 @@ public static class FightTour
             }
         }));
 
-        TourStops.Register(new TourStop(5, "order-fight", host =>
+        stops.Register(new TourStop(5, "order-fight", host =>
         {
             Reload(host, 5, OrderRules.Field, stage: 1);
             Fighting(host, Battle());
         }));
-        TourStops.Register(new TourStop(5, "order-win", _ => Only(Battle().clearSign, Battle().failSign), _ => Hide(BattleController.inst?.clearSign)));
-        TourStops.Register(new TourStop(5, "order-loss", _ => Only(Battle().failSign, Battle().clearSign), _ => Hide(BattleController.inst?.failSign)));
+        stops.Register(new TourStop(5, "order-win", _ => Only(Battle().clearSign, Battle().failSign), _ => Hide(BattleController.inst?.clearSign)));
+        stops.Register(new TourStop(5, "order-loss", _ => Only(Battle().failSign, Battle().clearSign), _ => Hide(BattleController.inst?.failSign)));
     }
 
     private static TrainController Train() => Alive.Of(TrainController.inst) ?? throw new InvalidOperationException("Training is not shown.");

@@ -233,10 +233,10 @@ public sealed partial class Item : Behaviour, IItemRecord
     /// <summary>Messages 57-60: "Attack", "Defense", "Critical", "Health"; -1 for another kind.</summary>
     public static int AbilityMessage(string kind) => kind switch
     {
-        ItemKinds.Weapon => 57,
-        ItemKinds.Shield => 58,
-        ItemKinds.Helmet => 59,
-        ItemKinds.Amor => 60,
+        ItemKinds.Weapon => MessageId.Attack,
+        ItemKinds.Shield => MessageId.Defense,
+        ItemKinds.Helmet => MessageId.Critical,
+        ItemKinds.Amor => MessageId.Health,
         _ => -1,
     };
 }

@@ -9,9 +9,9 @@ namespace Rattlebones.Feedback;
 /// </summary>
 public sealed class ClickSound : Behaviour
 {
-    public const int TapSound = 17;
-    public const int MenuSound = 8;
-    public const int IconSound = 18;
+    public const int TapSound = UiSound.Tap;
+    public const int MenuSound = UiSound.MenuClick;
+    public const int IconSound = UiSound.IconClick;
 
     public ClickSoundKind kind = ClickSoundKind.None;
 

@@ -17,16 +17,16 @@ public sealed class PlayerController : Behaviour, IHeroRecord
 {
     public static PlayerController? inst => SingleInstance.Of<PlayerController>();
 
-    // Sounds of the UI list.
-    private const int SoundStat = 2;
-    private const int SoundRefused = 4;
-    private const int SoundReset = 9;
+    private const int SoundStat = UiSound.StatPoint;
+    private const int SoundRefused = UiSound.Refused;
+    private const int SoundReset = UiSound.Reset;
 
-    // Messages of the table.
-    private const int MsgNeedGoods = 30;
-    private const int MsgNeedStat = 89;
-    private const int MsgMaxLevel = 90;
-    private const int MsgShortAtt = 74;
+    private const int MsgNeedGoods = MessageId.NotEnoughGoods;
+    private const int MsgNeedStat = MessageId.NeedStatPoint;
+    private const int MsgMaxLevel = MessageId.MaxLevel;
+
+    // The six short stat names follow each other in the table, in stat order.
+    private const int MsgShortAtt = MessageId.StatAttack;
 
     public const double ResetPrice = 200;
 

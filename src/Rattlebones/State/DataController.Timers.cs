@@ -152,8 +152,8 @@ public sealed partial class DataController
         mineCor = null;
     }
 
-    /// <summary>Draws the loading tip to show next (0-9).</summary>
-    public void TipUpdate() => tipID = Host.Random.Range(0, 10);
+    /// <summary>Draws the loading tip to show next, one of the tip table's.</summary>
+    public void TipUpdate() => tipID = Host.Random.Range(0, Text.LoadingTips.Count);
 
     /// <summary>Gives the interstitial advert its one-in-four chance; never while adverts are switched off. An advert
     /// controller listening to <see cref="GameEvents.InterstitialDue"/> takes the chance up; without one a loaded

@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 
@@ -16,26 +17,9 @@ public static class SaveFile
     public static string DefaultPath =>
         System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), GameInfo.Title, "save.db");
 
-    /// <summary>Set when the last opening moved a damaged save aside: what happened, in English.</summary>
-    public static string? Notice { get; private set; }
-
-    /// <summary>The same notice in Korean.</summary>
-    public static string? NoticeKorean { get; private set; }
-
-    /// <summary>The notice in the player's language.</summary>
-    public static string? NoticeFor(bool korean) => korean ? NoticeKorean : Notice;
-
-    /// <summary>Forgets the notice once it was shown.</summary>
-    public static void ClearNotice()
-    {
-        Notice = null;
-        NoticeKorean = null;
-    }
-
     /// <summary>Opens the save at <paramref name="path"/> (the default save when null).</summary>
     public static SaveOpening Open(string? path = null)
     {
-        ClearNotice();
         string full;
         try
         {
@@ -89,16 +73,18 @@ public static class SaveFile
                 return Refuse(full, $"The save \"{full}\" cannot be read from the disk right now ({e.Message.TrimEnd('.')}). It was left as it is; free some disk space or check the drive, then start again.");
             }
 
+            TitleNotice? notice = null;
             if (damage != null)
             {
                 string aside = MoveAside(full);
                 string name = System.IO.Path.GetFileName(aside);
-                Notice = $"The save could not be read ({damage}). It was kept as {name} and a new save was started.";
-                NoticeKorean = $"저장 파일을 읽을 수 없어 {name}(으)로 보관하고 새 저장을 시작했습니다.";
+                notice = new TitleNotice(
+                    $"The save could not be read ({damage}). It was kept as {name} and a new save was started.",
+                    $"저장 파일을 읽을 수 없어 {name}(으)로 보관하고 새 저장을 시작했습니다.");
                 GameLog.Info($"Save \"{full}\" is damaged ({damage}); moved aside to \"{aside}\", starting a new save.");
             }
 
-            return new SaveOpening(full, new SqliteKeyValueStore(full, held), null);
+            return new SaveOpening(full, new SqliteKeyValueStore(full, held), null) { Notice = notice };
         }
         catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException)
         {

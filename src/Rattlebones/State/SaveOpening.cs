@@ -1,3 +1,4 @@
+using Rattlebones.Boot;
 using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.State;
@@ -26,4 +27,7 @@ public sealed class SaveOpening
     public string? Refusal { get; }
 
     public bool Ok => Store != null;
+
+    /// <summary>What the title screen tells the player about this opening (a damaged save moved aside), or null.</summary>
+    public TitleNotice? Notice { get; init; }
 }

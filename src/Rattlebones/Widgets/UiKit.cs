@@ -115,7 +115,7 @@ public static class UiKit
         close.Size = new System.Numerics.Vector2(42f, 42f);
         close.onClick.AddListener(() =>
         {
-            Sounds.Ui(17);
+            Sounds.Ui(UiSound.Tap);
             target.SetActive(false);
         });
         return close;

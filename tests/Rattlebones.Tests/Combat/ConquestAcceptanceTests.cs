@@ -5,6 +5,7 @@ using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Combat;
 
+[Collection(FightCollection.Name)]
 public class ConquestAcceptanceTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Combat;
 
+[Collection(FightCollection.Name)]
 public class ConquestFightTests
 {
     [Fact]

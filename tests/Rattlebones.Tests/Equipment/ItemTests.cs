@@ -53,7 +53,7 @@ public class ItemTests
     [Fact]
     public void AnOlderShieldRecordIsTakenOverWhileOtherKindsStartFresh()
     {
-        var catalogue = GameCatalogue.Default;
+        var catalogue = GameCatalogue.Shipped;
         string shield = catalogue.shields[3].SavePrefix;
         string weapon = catalogue.weapons[3].SavePrefix;
         double fourLevels = UpgradeRules.AbilityAt(ItemKinds.Shield, catalogue.shields[3].basicItemAbility, 4);
@@ -82,7 +82,7 @@ public class ItemTests
     [Fact]
     public void AnOlderShieldWithAnUnreadableAbilityKeepsItsLevelAndGetsTheAbilityOfThatLevel()
     {
-        string shield = GameCatalogue.Default.shields[12].SavePrefix;
+        string shield = GameCatalogue.Shipped.shields[12].SavePrefix;
         using var inventory = new InventoryFixture(before: store =>
         {
             store.SetInt(shield + "i_level", 2);
@@ -104,8 +104,8 @@ public class ItemTests
     [InlineData(12, "+12")]
     public void TheLevelLabelShowsAPlusAndTheLevel(int level, string shown)
     {
-        string p = GameCatalogue.Default.weapons[40].SavePrefix;
-        double ability = UpgradeRules.AbilityAt(ItemKinds.Weapon, GameCatalogue.Default.weapons[40].basicItemAbility, level);
+        string p = GameCatalogue.Shipped.weapons[40].SavePrefix;
+        double ability = UpgradeRules.AbilityAt(ItemKinds.Weapon, GameCatalogue.Shipped.weapons[40].basicItemAbility, level);
         using var inventory = new InventoryFixture(before: store =>
         {
             store.SetInt(p + "new_level", level);

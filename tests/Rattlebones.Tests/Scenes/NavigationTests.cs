@@ -2,10 +2,12 @@ using Rattlebones.Boot;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
+using Rattlebones.Tests.Combat;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Tests.Scenes;
 
+[Collection(FightCollection.Name)]
 public class NavigationTests
 {
     [Fact]

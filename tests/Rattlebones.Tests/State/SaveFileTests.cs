@@ -13,7 +13,6 @@ public class SaveFileTests : IDisposable
 
     public void Dispose()
     {
-        SaveFile.ClearNotice();
         _temp.Dispose();
     }
 
@@ -28,7 +27,7 @@ public class SaveFileTests : IDisposable
         {
             Assert.True(opening.Ok);
             Assert.Null(opening.Refusal);
-            Assert.Null(SaveFile.Notice);
+            Assert.Null(opening.Notice);
             opening.Store!.SetInt("P_level", 3);
         }
 
@@ -59,7 +58,7 @@ public class SaveFileTests : IDisposable
             Assert.True(refused.Busy);
             Assert.Contains("Another program is using the save", refused.Refusal, StringComparison.Ordinal);
             Assert.Empty(Aside());
-            Assert.Null(SaveFile.Notice);
+            Assert.Null(refused.Notice);
         }
 
         SaveOpening again = SaveFile.Open(_temp.SavePath);
@@ -120,9 +119,9 @@ public class SaveFileTests : IDisposable
         string aside = Assert.Single(Aside());
         Assert.Matches(new Regex(@"^save\.db\.corrupt-\d{8}-\d{6}$"), aside);
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_temp.Folder, aside)));
-        Assert.Contains(aside, SaveFile.Notice);
-        Assert.Contains(aside, SaveFile.NoticeFor(korean: true));
-        Assert.Contains("새 저장", SaveFile.NoticeKorean);
+        Assert.Contains(aside, opening.Notice?.English);
+        Assert.Contains(aside, opening.Notice?.For(korean: true));
+        Assert.Contains("새 저장", opening.Notice?.Korean);
     }
 
     [Theory]
@@ -146,7 +145,7 @@ public class SaveFileTests : IDisposable
         }
 
         Assert.Single(Aside());
-        Assert.NotNull(SaveFile.Notice);
+        Assert.NotNull(opening.Notice);
     }
 
     [Fact]
@@ -196,7 +195,7 @@ public class SaveFileTests : IDisposable
         }
 
         Assert.Empty(Aside());
-        Assert.Null(SaveFile.Notice);
+        Assert.Null(again.Notice);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class Inventory
         Inventory? inventory = data.Host.Get<Inventory>();
         if (inventory == null || !ReferenceEquals(inventory._data, data))
         {
-            inventory = new Inventory(data, GameCatalogue.Default);
+            inventory = new Inventory(data, GameCatalogue.Of(data.Host));
             data.Host.Set(inventory);
         }
 

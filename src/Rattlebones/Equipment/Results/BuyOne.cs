@@ -5,6 +5,7 @@ using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Operations;
 using Rattlebones.Scenes;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Equipment;
@@ -98,7 +99,7 @@ public sealed class BuyOne : Behaviour
     private static BuyOne Build(GameObject layer)
     {
         (Panel shade, Panel window) = UiKit.Popup(PanelName, layer, 460f, 520f);
-        Label title = UiKit.Message("Title", window, 69, 30f);
+        Label title = UiKit.Message("Title", window, MessageId.BuyResult, 30f);
         title.Place(50f, 14f, 360f, 48f);
         title.Outline = 2f;
         UiKit.CloseButton(window, shade);
@@ -122,7 +123,7 @@ public sealed class BuyOne : Behaviour
         ok.Place(150f, 436f, 160f, 60f);
         ok.onClick.AddListener(() =>
         {
-            Sounds.Ui(17);
+            Sounds.Ui(UiSound.Tap);
             shade.SetActive(false);
         });
 

@@ -112,7 +112,7 @@ public sealed class GoTrainButton : Behaviour
             }
         }
 
-        Sounds.Ui(14);
+        Sounds.Ui(UiSound.StageChosen);
         DataController? data = InputController.Data;
         if (data != null)
         {

@@ -38,7 +38,7 @@ public sealed class GoTrainMenu : Behaviour
 
     public void SelectMenu()
     {
-        Sounds.Ui(17);
+        Sounds.Ui(UiSound.Tap);
         Show();
     }
 

@@ -1,10 +1,12 @@
 using Rattlebones.Automation;
 using Rattlebones.Boot;
 using Rattlebones.Content.Art;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Menu;
@@ -15,9 +17,6 @@ namespace Rattlebones.Scenes.Menu;
 /// </summary>
 public sealed class MenuScene : GameScene
 {
-    /// <summary>Stages per field 1-10 (0 unused).</summary>
-    public static readonly int[] StageCounts = { 0, 10, 10, 10, 10, 10, 11, 14, 15, 11, 10 };
-
     private const float StageWindowX = 332f;
     private const float StageWindowWidth = 932f;
 
@@ -90,21 +89,21 @@ public sealed class MenuScene : GameScene
         BuildBalance(header, "Gold", 520f, UiColors.Gold, out Label gold);
         BuildBalance(header, "Ruby", 760f, UiColors.Ruby, out Label ruby);
 
-        Button rank = UiKit.MessageButton("Rank", header, 9, UiColors.Button, 24f);
+        Button rank = UiKit.MessageButton("Rank", header, MessageId.Rank, UiColors.Button, 24f);
         rank.Place(1010f, 12f, 116f, 56f);
         controller.rankButton = rank;
         MainMenuButton rankLock = AddHeaderLock(rank);
         rankLock.available = header.Host.Get<Engine.Platform.IGameService>() != null;
 
-        Button settings = UiKit.MessageButton("Settings", header, 10, UiColors.Button, 24f);
+        Button settings = UiKit.MessageButton("Settings", header, MessageId.Settings, UiColors.Button, 24f);
         settings.Place(1136f, 12f, 116f, 56f);
         settings.onClick.AddListener(() =>
         {
-            Sounds.Ui(8);
+            Sounds.Ui(UiSound.MenuClick);
             Open(MenuScreens.Settings);
         });
         MainMenuButton settingsLock = AddHeaderLock(settings);
-        settingsLock.available = MenuScreens.Has(MenuScreens.Settings);
+        settingsLock.available = MenuScreens.Has(header.Host, MenuScreens.Settings);
 
         Display.gold = gold;
         Display.ruby = ruby;
@@ -136,7 +135,7 @@ public sealed class MenuScene : GameScene
         Label title = UiKit.Text("Title", master, UiKit.Pick("Master Raid", "마스터 레이드"), 25f, TextAlign.Center, UiColors.Gold);
         title.Place(10f, 8f, 260f, 36f);
         title.Outline = 1.5f;
-        Label about = UiKit.Message("About", master, 136, 15f, TextAlign.Center, UiColors.TextDim);
+        Label about = UiKit.Message("About", master, MessageId.MasterRules, 15f, TextAlign.Center, UiColors.TextDim);
         about.Place(12f, 46f, 256f, 100f);
         Label count = UiKit.Text("Count", master, "", 18f, TextAlign.Center, UiColors.Bone);
         count.Place(10f, 150f, 260f, 30f);
@@ -213,9 +212,10 @@ public sealed class MenuScene : GameScene
         const int columns = 5;
         const float width = 164f, height = 112f, gapX = 12f, gapY = 14f;
         float left = (StageWindowWidth - (columns * width + (columns - 1) * gapX)) / 2f;
-        int rubyMessage = field == 9 ? 153 : field == 10 ? 154 : 122;
+        int rubyMessage = field == 9 ? MessageId.FirstClearRuby100 : field == 10 ? MessageId.FirstClearRuby150 : MessageId.FirstClearRuby50;
         GoTrainButton? previous = null;
-        for (int stage = 1; stage <= StageCounts[field]; stage++)
+        int stages = GameCatalogue.inst.StageCount(field);
+        for (int stage = 1; stage <= stages; stage++)
         {
             int col = (stage - 1) % columns, row = (stage - 1) / columns;
             var button = new ScrollRectBtn(UiKit.Num(field) + "-" + UiKit.Num(stage), page) { Color = GoTrainButton.RedImage };
@@ -269,12 +269,13 @@ public sealed class MenuScene : GameScene
 
     private void BuildScreens(Widget panels, MenuSceneController controller, Widget bar)
     {
-        int count = MenuEntry.BottomBar.Count;
+        IReadOnlyList<MenuEntry> entries = MenuEntry.BottomBar;
+        int count = entries.Count;
         const float gap = 8f;
         float width = (1264f - 20f - (count - 1) * gap) / count;
         for (int i = 0; i < count; i++)
         {
-            MenuEntry entry = MenuEntry.BottomBar[i];
+            MenuEntry entry = entries[i];
             Button button = UiKit.MessageButton(entry.Key, bar, entry.Message, UiColors.Button, 19f);
             button.Place(10f + i * (width + gap), 8f, width, 86f);
             Picture icon = UiKit.Picture("Icon", button, ArtLibrary.Icon(IconOf(entry.Key)));
@@ -293,7 +294,7 @@ public sealed class MenuScene : GameScene
             string key = entry.Key;
             button.onClick.AddListener(() =>
             {
-                Sounds.Ui(8);
+                Sounds.Ui(UiSound.MenuClick);
                 Open(key);
             });
         }
@@ -320,7 +321,7 @@ public sealed class MenuScene : GameScene
     /// <summary>Builds a registered screen hidden, as a pop-up; false when the build has no such screen.</summary>
     private static bool BuildScreen(Widget panels, MenuSceneController controller, string key)
     {
-        var build = MenuScreens.Find(key);
+        var build = MenuScreens.Find(panels.Host, key);
         if (build == null)
         {
             return false;
@@ -377,7 +378,7 @@ public sealed class MenuScene : GameScene
         Label text = UiKit.Text("StageText", body, "", 32f);
         text.Place(110f, 10f, 370f, 140f);
         text.Outline = 2f;
-        Button go = UiKit.MessageButton("Go", window, 0, UiColors.Go, 30f);
+        Button go = UiKit.MessageButton("Go", window, MessageId.GameStart, UiColors.Go, 30f);
         go.Place(170f, 250f, 240f, 76f);
         UiKit.CloseButton(window, shade);
         shade.AddBehaviour<ContentsInPut>();
@@ -412,7 +413,7 @@ public sealed class MenuScene : GameScene
         ok.Place(370f, 440f, 220f, 70f);
         ok.onClick.AddListener(() =>
         {
-            Sounds.Ui(17);
+            Sounds.Ui(UiSound.Tap);
             shade.SetActive(false);
         });
         shade.AddBehaviour<ContentsInPut>();

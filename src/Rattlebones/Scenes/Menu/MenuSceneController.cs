@@ -6,6 +6,7 @@ using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Scenes.Title;
 using Rattlebones.State;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Menu;
@@ -75,9 +76,9 @@ public sealed class MenuSceneController : Behaviour
             return;
         }
 
-        masterCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", UiKit.Msg(132), data.masterCount);
+        masterCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", UiKit.Msg(MessageId.Challenges), data.masterCount);
         bool open = data.masterFlag;
-        enterText.Text = UiKit.Msg(open ? 134 : 135);
+        enterText.Text = UiKit.Msg(open ? MessageId.Enter : MessageId.CannotEnter);
         masterEnterButton.interactable = open;
     }
 
@@ -94,19 +95,14 @@ public sealed class MenuSceneController : Behaviour
         };
         if (cover != null)
         {
-            Sounds.Ui(8);
+            Sounds.Ui(UiSound.MenuClick);
             cover.SetActive(true);
         }
     }
 
     public void ShowLeader()
     {
-        Sounds.Ui(18);
-        if (LongLived.Call(LoadingSceneController.SocialPlatformManagerType, "ShowLeaderboardUI"))
-        {
-            return;
-        }
-
+        Sounds.Ui(UiSound.IconClick);
         IGameService? service = Host.Get<IGameService>();
         if (service == null)
         {
@@ -154,7 +150,7 @@ public sealed class MenuSceneController : Behaviour
 
     private void GoMaster()
     {
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         blackMaster.SetActive(true);
     }
 }

@@ -1,10 +1,12 @@
 using System.Reflection;
+using Rattlebones.Boot;
+using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Scenes.Menu;
 
 /// <summary>
-/// The registry of progression screens by menu button. A screen plugs in either with
-/// <see cref="MenuScreenAttribute"/> on an <see cref="IMenuScreen"/> class, or with <see cref="Register"/>.
+/// The registry of progression screens by menu button. A screen plugs in with <see cref="MenuScreenAttribute"/>
+/// on an <see cref="IMenuScreen"/> class; a run may stand its own builder in for one (<see cref="GameBootOptions.Screens"/>).
 /// A button whose key has no screen stays locked.
 /// </summary>
 public static class MenuScreens
@@ -21,25 +23,20 @@ public static class MenuScreens
     public const string Coupon = "Coupon";
     public const string Settings = "Settings";
 
-    private static readonly Dictionary<string, Func<MenuScreenContext, Engine.Scenes.GameObject>> Registered = new();
-    private static Dictionary<string, Type>? _marked;
+    // The marked classes of the build: found once, never changed.
+    private static readonly Lazy<IReadOnlyDictionary<string, Type>> Marked = new(FindMarked);
 
-    /// <summary>Adds or replaces the builder of a screen.</summary>
-    public static void Register(string key, Func<MenuScreenContext, Engine.Scenes.GameObject> build) => Registered[key] = build;
+    public static bool Has(GameHost host, string key) => Find(host, key) != null;
 
-    public static bool Unregister(string key) => Registered.Remove(key);
-
-    public static bool Has(string key) => Find(key) != null;
-
-    /// <summary>The builder of a screen: a registered one first, else a marked class.</summary>
-    public static Func<MenuScreenContext, Engine.Scenes.GameObject>? Find(string key)
+    /// <summary>The builder of a screen in this run: the run's own stand-in first, else a marked class.</summary>
+    public static Func<MenuScreenContext, GameObject>? Find(GameHost host, string key)
     {
-        if (Registered.TryGetValue(key, out var build))
+        if (host.Get<GameBootOptions>()?.Screens?.TryGetValue(key, out var build) == true)
         {
             return build;
         }
 
-        if (Marked().TryGetValue(key, out Type? type))
+        if (Marked.Value.TryGetValue(key, out Type? type))
         {
             return context => ((IMenuScreen)Activator.CreateInstance(type)!).Build(context);
         }
@@ -47,13 +44,8 @@ public static class MenuScreens
         return null;
     }
 
-    private static Dictionary<string, Type> Marked()
+    private static IReadOnlyDictionary<string, Type> FindMarked()
     {
-        if (_marked != null)
-        {
-            return _marked;
-        }
-
         var found = new Dictionary<string, Type>();
         foreach (Type type in typeof(MenuScreens).Assembly.GetTypes())
         {
@@ -64,7 +56,6 @@ public static class MenuScreens
             }
         }
 
-        _marked = found;
         return found;
     }
 }

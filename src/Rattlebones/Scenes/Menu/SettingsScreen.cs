@@ -16,7 +16,7 @@ public sealed class SettingsScreen : IMenuScreen
 {
     public GameObject Build(MenuScreenContext context)
     {
-        (Panel shade, Panel window) = context.StandardWindow(10, 760f, 600f);
+        (Panel shade, Panel window) = context.StandardWindow(MessageId.Settings, 760f, 600f);
         Setting setting = shade.AddBehaviour<Setting>();
 
         setting.BGMToggle = Row(window, "BGM", 138, 0);
@@ -30,28 +30,28 @@ public sealed class SettingsScreen : IMenuScreen
         setting.koreanToggle = LanguageToggle(languageRow, "Korean", "한국어", 480f);
 
         // The coupon button comes with the coupon screen; without it the other two sit centred.
-        bool coupons = MenuScreens.Has(MenuScreens.Coupon);
+        bool coupons = MenuScreens.Has(context.Host, MenuScreens.Coupon);
         float left = coupons ? 40f : 157.5f;
-        Button more = UiKit.MessageButton("MoreGames", window, 142, UiColors.Button, 24f);
+        Button more = UiKit.MessageButton("MoreGames", window, MessageId.MoreGames, UiColors.Button, 24f);
         more.Place(left, 500f, 210f, 64f);
         more.onClick.AddListener(() =>
         {
-            Sounds.Ui(8);
+            Sounds.Ui(UiSound.MenuClick);
             InputController.inst?.AnotherGame();
         });
-        Button social = UiKit.MessageButton("Social", window, 143, UiColors.Button, 24f);
+        Button social = UiKit.MessageButton("Social", window, MessageId.Facebook, UiColors.Button, 24f);
         social.Place(left + 235f, 500f, 210f, 64f);
         social.onClick.AddListener(() =>
         {
-            Sounds.Ui(8);
+            Sounds.Ui(UiSound.MenuClick);
             InputController.inst?.GoFacebook();
         });
-        Button coupon = UiKit.MessageButton("Coupon", window, 144, UiColors.Button, 24f);
+        Button coupon = UiKit.MessageButton("Coupon", window, MessageId.Coupon, UiColors.Button, 24f);
         coupon.Place(510f, 500f, 210f, 64f);
         coupon.SetActive(coupons);
         coupon.onClick.AddListener(() =>
         {
-            Sounds.Ui(8);
+            Sounds.Ui(UiSound.MenuClick);
             MenuScene.Open(MenuScreens.Coupon);
         });
 

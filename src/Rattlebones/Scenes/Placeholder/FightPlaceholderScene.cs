@@ -4,6 +4,7 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Placeholder;
@@ -46,11 +47,11 @@ public sealed class FightPlaceholderScene : GameScene
         notice.Anchor(0.5f, 0.4f, 900f, 60f);
 
         GameObject toMain = BuildTransition("GoMain", root, 2);
-        Button home = UiKit.MessageButton("Home", root, 119, UiColors.Button, 26f);
+        Button home = UiKit.MessageButton("Home", root, MessageId.Home, UiColors.Button, 26f);
         home.Anchor(1f, 0f, 160f, 60f, -100f, 50f);
         home.onClick.AddListener(() =>
         {
-            Sounds.Ui(8);
+            Sounds.Ui(UiSound.MenuClick);
             toMain.SetActive(true);
         });
     }

@@ -4,6 +4,7 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Story;
@@ -36,7 +37,7 @@ public sealed class StoryScene : GameScene
 
         var touch = new Button("TouchButton", root) { Frame = FrameStyle.Flat, Color = Color.Transparent };
         touch.Stretch();
-        Label tap = UiKit.Message("Tap", touch, 171, 28f, TextAlign.Center, UiColors.Bone);
+        Label tap = UiKit.Message("Tap", touch, MessageId.TapToTurn, 28f, TextAlign.Center, UiColors.Bone);
         tap.Anchor(0.5f, 1f, 600f, 50f, 0f, -40f);
         tap.Outline = 2f;
         touch.SetActive(false);

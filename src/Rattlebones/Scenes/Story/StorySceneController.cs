@@ -58,9 +58,9 @@ public sealed class StorySceneController : Behaviour
 
     public void TalkClick()
     {
-        Sounds.Ui(17);
+        Sounds.Ui(UiSound.Tap);
         CamController? cam = CamController.inst;
-        if (numb == 4)
+        if (numb >= strArray.Length - 1)
         {
             // A tap after the last line shows the closing fade (again, if it is already running it goes on).
             mainBlack.SetActive(true);

@@ -13,9 +13,6 @@ namespace Rattlebones.Scenes.Title;
 /// </summary>
 public sealed class LoadingSceneController : Behaviour
 {
-    /// <summary>The game-service manager, when the build has it.</summary>
-    internal const string SocialPlatformManagerType = "Rattlebones.Meta.SocialPlatformManager";
-
     public static LoadingSceneController? inst => SingleInstance.Of<LoadingSceneController>();
 
     public GameObject languageSelect = null!;
@@ -52,7 +49,7 @@ public sealed class LoadingSceneController : Behaviour
 
     public void Agreement()
     {
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         if (InputController.Data is DataController data)
         {
             data.agreement = true;
@@ -65,14 +62,14 @@ public sealed class LoadingSceneController : Behaviour
 
     public void PressStart()
     {
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         bool storySeen = InputController.Data?.viewStory ?? false;
         (storySeen ? GoMain : GoStory).SetActive(true);
     }
 
     private void Select(string language)
     {
-        Sounds.Ui(18);
+        Sounds.Ui(UiSound.IconClick);
         if (InputController.Data is DataController data)
         {
             data.language = language;
@@ -92,12 +89,6 @@ public sealed class LoadingSceneController : Behaviour
 
     private void SignIn()
     {
-        // The game-service manager signs in when it is in the build; without it the service is asked directly.
-        if (LongLived.Call(SocialPlatformManagerType, "SignIn"))
-        {
-            return;
-        }
-
         IGameService? service = Host.Get<IGameService>();
         service?.SignIn(ok => GameLog.Info(ok ? "Sign success" : "Sign fail"));
     }

@@ -3,6 +3,7 @@ using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Title;
@@ -36,7 +37,7 @@ public sealed class LoadingText : Behaviour
         while (true)
         {
             yield return InputController.Data?.halfSec ?? new WaitForSeconds(0.5f);
-            loadingText.Text = UiKit.Msg(1) + Dots[step];
+            loadingText.Text = UiKit.Msg(MessageId.Loading) + Dots[step];
             step = (step + 1) % Dots.Length;
         }
     }

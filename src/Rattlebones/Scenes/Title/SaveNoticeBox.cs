@@ -2,7 +2,6 @@ using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.State;
 using Rattlebones.Text;
 
 namespace Rattlebones.Scenes.Title;
@@ -14,7 +13,7 @@ public sealed class SaveNoticeBox : Behaviour
 
     protected override void Awake()
     {
-        string? notice = Host.Get<TitleNotice>()?.Text ?? SaveFile.NoticeFor(Language.IsKorean) ?? SaveFile.Notice;
+        string? notice = Host.Get<TitleNotice>()?.For(Language.IsKorean);
         if (string.IsNullOrWhiteSpace(notice))
         {
             gameObject.SetActive(false);
@@ -27,8 +26,9 @@ public sealed class SaveNoticeBox : Behaviour
 
     public void Close()
     {
-        Sounds.Ui(17);
-        SaveFile.ClearNotice();
+        Sounds.Ui(UiSound.Tap);
+        // Once read, the notice is gone for the rest of the run.
+        Host.Set(new TitleNotice(null));
         gameObject.SetActive(false);
     }
 }

@@ -66,20 +66,20 @@ public sealed class TitleScene : GameScene
         }
 
         // A message label, so that it first shows in the language just chosen, before its dots start.
-        Label loading = UiKit.Message("LoadingText", logoObj, 1, 28f, TextAlign.Left, UiColors.Bone);
+        Label loading = UiKit.Message("LoadingText", logoObj, MessageId.Loading, 28f, TextAlign.Left, UiColors.Bone);
         loading.Anchor(0.5f, 0.72f, 220f, 44f, 40f);
         loading.Outline = 2f;
         loading.AddBehaviour<LoadingText>().loadingText = loading;
 
-        Button start = UiKit.MessageButton("StartButton", logoObj, 0, UiColors.Go, 34f);
+        Button start = UiKit.MessageButton("StartButton", logoObj, MessageId.GameStart, UiColors.Go, 34f);
         start.Anchor(0.5f, 0.7f, 340f, 84f);
         start.onClick.AddListener(controller.PressStart);
-        Label hint = UiKit.Message("Hint", start, 3, 22f, TextAlign.Center, UiColors.Bone);
+        Label hint = UiKit.Message("Hint", start, MessageId.TouchToStart, 22f, TextAlign.Center, UiColors.Bone);
         hint.Anchor(0.5f, 1f, 600f, 36f, 0f, 30f);
         hint.Outline = 1.5f;
         start.SetActive(false);
 
-        Label warning = UiKit.Message("SaveWarning", logoObj, 2, 18f, TextAlign.Center, UiColors.TextDim);
+        Label warning = UiKit.Message("SaveWarning", logoObj, MessageId.DeleteLosesSave, 18f, TextAlign.Center, UiColors.TextDim);
         warning.Anchor(0.5f, 1f, 1100f, 30f, 0f, -18f);
         warning.Outline = 1.5f;
 
@@ -103,13 +103,13 @@ public sealed class TitleScene : GameScene
         languageShade.SetActive(false);
 
         (Panel privacyShade, Panel privacyWindow) = UiKit.Popup("PersonalInfo", root, 900f, 460f);
-        Label privacyTitle = UiKit.TitleBar(privacyWindow, UiKit.Msg(4), 64f, 32f);
-        privacyTitle.AddBehaviour<GetText>().id = 4;
+        Label privacyTitle = UiKit.TitleBar(privacyWindow, UiKit.Msg(MessageId.PrivacyPolicy), 64f, 32f);
+        privacyTitle.AddBehaviour<GetText>().id = MessageId.PrivacyPolicy;
         var body = (Panel)UiKit.Panel("Body", privacyWindow, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 94f, 820f, 240f);
         Label policy = UiKit.Text("Policy", body, "", 23f, TextAlign.Left);
         policy.Stretch(22f);
         privacyShade.AddBehaviour<PrivacyText>().label = policy;
-        Button agree = UiKit.MessageButton("Agree", privacyWindow, 5, UiColors.Go, 30f);
+        Button agree = UiKit.MessageButton("Agree", privacyWindow, MessageId.Agree, UiColors.Go, 30f);
         agree.Place(330f, 358f, 240f, 74f);
         agree.onClick.AddListener(controller.Agreement);
         privacyShade.SetActive(false);

@@ -1,10 +1,12 @@
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Training;
 using Rattlebones.State;
+using Rattlebones.Tests.Combat;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Combat.Training;
 
+[Collection(FightCollection.Name)]
 public class TrainingAcceptanceTests
 {
     [Fact]

@@ -1,7 +1,9 @@
+using Rattlebones.Tests.Combat;
 using Xunit.Abstractions;
 
 namespace Rattlebones.Tests.Content.Balance;
 
+[Collection(FightCollection.Name)]
 public class NewPlayerTests(ITestOutputHelper output)
 {
     /// <summary>Menus, loading screens and panels between two fights, as a player spends them.</summary>

@@ -153,7 +153,7 @@ public sealed class BattleController : DuelController
 
         if (mainFieldText != null)
         {
-            mainFieldText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n\n", Language.Message(18));
+            mainFieldText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n\n", Language.Message(MessageId.Order));
         }
 
         if (mainStageText != null)

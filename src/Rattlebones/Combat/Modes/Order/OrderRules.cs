@@ -11,7 +11,7 @@ public static class OrderRules
     public const int Field = 9;
 
     /// <summary>The stages of the ranking battle in the stage list.</summary>
-    public static int LastStage => Math.Max(1, GameCatalogue.Default.StageCount(Field));
+    public static int LastStage => Math.Max(1, GameCatalogue.inst.StageCount(Field));
 
     /// <summary>The opponent of stage <paramref name="s"/>; the products are 32-bit integers, as the stages were
     /// balanced with them.</summary>

@@ -5,6 +5,7 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat.Modes.Order;
@@ -44,16 +45,16 @@ public sealed class OrderScene : FightScene
         GameObject toBattle = BuildTransition("GoBattle", root, 5);
         LeaveButton(controls, toMain).Place(326f, 24f, 150f, 72f);
 
-        Panel clear = ResultPanel(root, "ClearSign", 128, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
-        Button next = PanelButton(clear, "Next", 125, UiColors.Go, left: true, () => Go(toBattle));
-        PanelButton(clear, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+        Panel clear = ResultPanel(root, "ClearSign", MessageId.Win, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
+        Button next = PanelButton(clear, "Next", MessageId.NextStage, UiColors.Go, left: true, () => Go(toBattle));
+        PanelButton(clear, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
 
-        Panel fail = ResultWindow(root, "FailSign", 129, out Panel failWindow, out Label failField);
+        Panel fail = ResultWindow(root, "FailSign", MessageId.Lose, out Panel failWindow, out Label failField);
         Picture fallen = UiKit.Picture("Fallen", failWindow, ArtLibrary.Skull);
         fallen.Place(250f, 140f, 140f, 140f);
         fallen.Tint = new Color(150, 140, 160);
-        PanelButton(fail, "Retry", 124, UiColors.Danger, left: true, () => Go(toBattle));
-        PanelButton(fail, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+        PanelButton(fail, "Retry", MessageId.Retry, UiColors.Danger, left: true, () => Go(toBattle));
+        PanelButton(fail, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
 
         Panel black = FadeIn(root);
 

@@ -155,7 +155,7 @@ public sealed class TrainController : DuelController
             });
             getRuby += TrainingRules.FirstKillRuby;
             _rubyPaid += TrainingRules.FirstKillRuby;
-            Toast.Message(122);
+            Toast.Message(MessageId.FirstClearRuby50);
         }
 
         Invoke(nameof(EnemySetOff), TrainingRules.SetOffSeconds);
@@ -177,7 +177,7 @@ public sealed class TrainController : DuelController
     {
         if (!TrainingRules.MaySpeedUp(HeroLevel()))
         {
-            Toast.Message(172);
+            Toast.Message(MessageId.FromLevel10);
             return;
         }
 
@@ -189,7 +189,7 @@ public sealed class TrainController : DuelController
     {
         if (!TrainingRules.MaySpeedUp(HeroLevel()))
         {
-            Toast.Message(172);
+            Toast.Message(MessageId.FromLevel10);
             return;
         }
 
@@ -295,7 +295,7 @@ public sealed class TrainController : DuelController
         FillRewardLines(gold, ruby, exp, getGold, getRuby, getExp);
         if (kills != null)
         {
-            kills.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", Language.Message(118), killCount);
+            kills.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", Language.Message(MessageId.SkullsKilled), killCount);
         }
 
         if (field != null)

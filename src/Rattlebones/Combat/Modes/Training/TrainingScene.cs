@@ -5,6 +5,7 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat.Modes.Training;
@@ -42,26 +43,26 @@ public sealed class TrainingScene : FightScene
         speed.Place(120f, 24f, 96f, 72f);
         Picture speedPicture = UiKit.Picture("SpeedImage", speed, ArtLibrary.Icon(UiIcon.SpeedSlow));
         speedPicture.Stretch(12f);
-        Button stop = UiKit.MessageButton("Stop", controls, 117, UiColors.Danger, 26f);
+        Button stop = UiKit.MessageButton("Stop", controls, MessageId.StopTraining, UiColors.Danger, 26f);
         stop.Place(236f, 24f, 240f, 72f);
 
         GameObject toMain = BuildTransition("GoMain", root, 2);
         GameObject toTrain = BuildTransition("GoTrain", root, 3);
 
-        Panel summary = RunPanel(root, "SummarySign", 121, out RunLines summaryLines);
-        Panel dead = RunPanel(root, "DeadSign", 129, out RunLines deadLines);
+        Panel summary = RunPanel(root, "SummarySign", MessageId.TrainingReward, out RunLines summaryLines);
+        Panel dead = RunPanel(root, "DeadSign", MessageId.Lose, out RunLines deadLines);
         Panel black = FadeIn(root);
 
         TrainController train = new GameObject("TrainController", root).AddBehaviour<TrainController>();
-        PanelButton(summary, "More", 120, UiColors.Go, left: true, () => Go(toTrain));
-        PanelButton(summary, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+        PanelButton(summary, "More", MessageId.More, UiColors.Go, left: true, () => Go(toTrain));
+        PanelButton(summary, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
         // Every way off the defeat panel pays the run first.
-        PanelButton(dead, "More", 120, UiColors.Go, left: true, () =>
+        PanelButton(dead, "More", MessageId.More, UiColors.Go, left: true, () =>
         {
             train.GetReward();
             Go(toTrain);
         });
-        PanelButton(dead, "Reward", 121, UiColors.Button, left: false, () =>
+        PanelButton(dead, "Reward", MessageId.TrainingReward, UiColors.Button, left: false, () =>
         {
             train.GetReward();
             Go(toMain);
