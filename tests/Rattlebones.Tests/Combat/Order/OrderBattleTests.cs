@@ -112,6 +112,21 @@ public class OrderBattleTests
         }
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void AfterTheLastStageTheWinLeadsNowhereFurther(int stage, bool next)
+    {
+        using FightRun run = Battle(stage);
+        BattleController b = run.Battle;
+        double ruby = run.Data.ruby;
+        b.OnOpponentDead(b.enemy!.character!);
+        Assert.True(b.clearSign!.ActiveSelf);
+        Assert.Equal(next, b.nextButton!.ActiveSelf);
+        Assert.Equal(stage + 1, run.Data.nowStage);
+        Assert.Equal(100, run.Data.ruby - ruby);
+    }
+
     [Fact]
     public void TheEndOfABattleGivesTheInterstitialItsChance()
     {

@@ -168,6 +168,7 @@ public class TrainingRunTests
         Assert.Equal(1f, run.Host.Clock.TimeScale);
         Assert.Equal(1f, run.Data.oneSec.Seconds);
         Assert.Same(t.slowSprite, t.speedImage!.Sprite);
+        Assert.Contains(Rattlebones.Feedback.UiSound.Refused, run.UiSounds);
         run.Game.Wait(0.5f);
         run.Game.ExpectText("You can Level 10");
     }

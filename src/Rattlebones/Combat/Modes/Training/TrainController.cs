@@ -3,6 +3,7 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;
@@ -177,7 +178,7 @@ public sealed class TrainController : DuelController
     {
         if (!TrainingRules.MaySpeedUp(HeroLevel()))
         {
-            Toast.Message(MessageId.FromLevel10);
+            RefuseSpeed();
             return;
         }
 
@@ -189,7 +190,7 @@ public sealed class TrainController : DuelController
     {
         if (!TrainingRules.MaySpeedUp(HeroLevel()))
         {
-            Toast.Message(MessageId.FromLevel10);
+            RefuseSpeed();
             return;
         }
 
@@ -310,6 +311,12 @@ public sealed class TrainController : DuelController
         {
             line.Text = string.Format(CultureInfo.InvariantCulture, pattern, amount.ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    private static void RefuseSpeed()
+    {
+        Alive.Of(SoundController.inst)?.UISound(UiSound.Refused);
+        Toast.Message(MessageId.FromLevel10);
     }
 
     private static int HeroLevel() => Alive.Of(PlayerController.inst)?.level ?? 1;
