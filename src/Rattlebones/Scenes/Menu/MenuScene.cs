@@ -93,7 +93,7 @@ public sealed class MenuScene : GameScene
         rank.Place(1010f, 12f, 116f, 56f);
         controller.rankButton = rank;
         MainMenuButton rankLock = AddHeaderLock(rank);
-        rankLock.available = header.Host.Get<Engine.Platform.IGameService>() != null;
+        rankLock.available = MenuScreens.Has(header.Host, MenuScreens.Rank);
 
         Button settings = UiKit.MessageButton("Settings", header, MessageId.Settings, UiColors.Button, 24f);
         settings.Place(1136f, 12f, 116f, 56f);
@@ -301,6 +301,7 @@ public sealed class MenuScene : GameScene
 
         BuildScreen(panels, controller, MenuScreens.Settings);
         BuildScreen(panels, controller, MenuScreens.Coupon);
+        BuildScreen(panels, controller, MenuScreens.Rank);
     }
 
     private static UiIcon IconOf(string key) => key switch
