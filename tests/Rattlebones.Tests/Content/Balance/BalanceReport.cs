@@ -26,6 +26,10 @@ internal static class BalanceReport
         ("Order 8", (g, h) => g.Order(8, h.Order())),
         ("Order 10", (g, h) => g.Order(10, h.Order())),
         ("Order 11", (g, h) => g.Order(11, h.Order())),
+        ("Combined Force 1", (g, h) => g.CombinedForce(1, h.Full())),
+        ("Combined Force 5", (g, h) => g.CombinedForce(5, h.Full())),
+        ("Combined Force 9", (g, h) => g.CombinedForce(9, h.Full())),
+        ("Combined Force 10", (g, h) => g.CombinedForce(10, h.Full())),
     ];
 
     private static readonly Dictionary<(string hero, string stage), FightOutcome> Played = new();

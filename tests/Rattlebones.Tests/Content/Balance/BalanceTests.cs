@@ -32,16 +32,20 @@ public class BalanceTests(ITestOutputHelper output)
         { "first week", "Conquest 7-14", true },
         { "first week", "Training hard 10", true },
         { "first week", "Order 5", true },
+        { "first week", "Combined Force 1", true },
         { "first week", "Conquest 8-1", false },
         { "first week", "Order 8", false },
         { "first month", "Conquest 8-15", true },
         { "first month", "Order 8", true },
+        { "first month", "Combined Force 5", true },
         { "first month", "Training hell 1", false },
         { "first month", "Order 10", false },
         { "first month", "Order 11", false },
+        { "first month", "Combined Force 9", false },
         { "long growth", "Training hell 1", true },
         { "long growth", "Training hell 10", true },
         { "long growth", "Order 11", true },
+        { "long growth", "Combined Force 10", true },
     };
 
     [Theory]

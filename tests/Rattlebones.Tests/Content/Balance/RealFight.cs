@@ -1,4 +1,5 @@
 using Rattlebones.Combat;
+using Rattlebones.Combat.Modes.CombinedForce;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Combat.Modes.Training;
@@ -60,6 +61,16 @@ internal sealed class RealFight : IDisposable
         double took = PlayUntil(() => battle.clearSign!.ActiveSelf || battle.failSign!.ActiveSelf);
         bool won = battle.clearSign!.ActiveSelf;
         return new FightOutcome(won, took, won ? 1 : 0, battle.player!.character!.characterHp);
+    }
+
+    /// <summary>A Combined Force stage: the generals' troops, then the general.</summary>
+    public FightOutcome CombinedForce(int stage, Fighter? hero = null)
+    {
+        Enter(6, 10, stage, hero);
+        BossController boss = BossController.inst!;
+        double took = PlayUntil(() => boss.clearSign!.ActiveSelf || boss.failSign!.ActiveSelf);
+        bool won = boss.clearSign!.ActiveSelf;
+        return new FightOutcome(won, took, won ? 1 : 0, boss.player!.character!.characterHp);
     }
 
     /// <summary>A Training run until <paramref name="maxKills"/> kills, the hero's fall or the patience.</summary>
