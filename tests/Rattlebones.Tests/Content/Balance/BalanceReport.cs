@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Rattlebones.Engine.Platform;
 
 namespace Rattlebones.Tests.Content.Balance;
 
@@ -44,12 +45,25 @@ internal static class BalanceReport
             {
                 _game ??= new RealFight();
                 _game.Run.Host.MakeCurrent();
+                // Each fight draws from its own seed, so its outcome does not depend on which fights came before.
+                _game.Run.Host.Random = new SeededRandom(Seed(hero.name + "|" + stage));
                 outcome = Stages.Single(s => s.name == stage).fight(_game, hero);
                 Played[(hero.name, stage)] = outcome;
             }
 
             return outcome;
         }
+    }
+
+    private static int Seed(string text)
+    {
+        int seed = 17;
+        foreach (char c in text)
+        {
+            seed = unchecked(seed * 31 + c);
+        }
+
+        return seed;
     }
 
     public static string Table()
