@@ -8,7 +8,6 @@ namespace Rattlebones.Tests.Combat;
 
 /// <summary>A game killed part-way through paying a Conquest clear, on the real save file: afterwards the save
 /// holds either none of the clear or all of it.</summary>
-[Collection(FightCollection.Name)]
 public class ConquestClearCrashTests
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace Rattlebones.Tests.Combat;
 
 /// <summary>What every fight mode gets from the shell: its scene found by number, the hero handed to the skill
 /// caster, blows told to the running game.</summary>
-[Collection(FightCollection.Name)]
 public class FightShellTests
 {
     private sealed class Caster : ISkillCaster

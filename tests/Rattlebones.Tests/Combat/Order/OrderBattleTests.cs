@@ -8,7 +8,6 @@ namespace Rattlebones.Tests.Combat.Order;
 
 /// <summary>The ranking battle through its real scene: the stage's opponent, the hero's own strength, and what a
 /// win and a loss record and pay.</summary>
-[Collection(FightCollection.Name)]
 public class OrderBattleTests
 {
     private static FightRun Battle(int stage, Action<IKeyValueStore>? more = null, IRandomSource? random = null)

@@ -6,7 +6,6 @@ using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Combat.Training;
 
-[Collection(FightCollection.Name)]
 public class TrainingAcceptanceTests
 {
     [Fact]

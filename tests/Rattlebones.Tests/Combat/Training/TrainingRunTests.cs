@@ -9,7 +9,6 @@ namespace Rattlebones.Tests.Combat.Training;
 
 /// <summary>Training driven through its real scene: the opponent it sends, what each kill gathers, the first
 /// kill of a stage, the speed toggle and the pay.</summary>
-[Collection(FightCollection.Name)]
 public class TrainingRunTests
 {
     private static FightRun Train(int field, int stage, Action<IKeyValueStore>? more = null, IRandomSource? random = null)

@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 
 namespace Rattlebones.Tests.Content.Balance;
 
-[Collection(FightCollection.Name)]
 public class BalanceTests(ITestOutputHelper output)
 {
     [Theory]

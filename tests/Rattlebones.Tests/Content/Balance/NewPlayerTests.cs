@@ -3,7 +3,6 @@ using Xunit.Abstractions;
 
 namespace Rattlebones.Tests.Content.Balance;
 
-[Collection(FightCollection.Name)]
 public class NewPlayerTests(ITestOutputHelper output)
 {
     /// <summary>Menus, loading screens and panels between two fights, as a player spends them.</summary>
