@@ -202,6 +202,27 @@ public class TrainingRunTests
     }
 
     [Fact]
+    public void AfterAPauseAtDoubleSpeedTheToggleAndTheSharedSecondFollowTheClock()
+    {
+        using FightRun run = Train(1, 1, s => s.SetInt("P_level", 12));
+        TrainController t = run.Train;
+        t.TimeScaleButtonFast();
+        Rattlebones.Boot.InputController input = Rattlebones.Boot.InputController.inst!;
+        input.OnApplicationPause(true);
+        run.Game.Step(3);
+        Assert.True(t.Fast);
+        input.OnApplicationPause(false);
+        run.Game.Step(2);
+
+        Assert.Equal(1f, run.Host.Clock.TimeScale);
+        Assert.False(t.Fast);
+        Assert.Equal(1f, run.Data.oneSec.Seconds);
+        Assert.Same(t.slowSprite, t.speedImage!.Sprite);
+        run.Game.Click("Speed");
+        Assert.Equal(2f, run.Host.Clock.TimeScale);
+    }
+
+    [Fact]
     public void LeavingTrainingAtDoubleSpeedLeavesTheGameAtNormalSpeed()
     {
         using FightRun run = Train(1, 1, s => s.SetInt("P_level", 12));

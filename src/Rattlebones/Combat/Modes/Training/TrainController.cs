@@ -257,6 +257,16 @@ public sealed class TrainController : DuelController
         }
     }
 
+    protected override void Update()
+    {
+        // Coming back from a pause sets the clock to normal speed; the toggle and the shared second follow it,
+        // so the picture never says fast while the fight runs slow.
+        if (Fast && Host.Clock.TimeScale != 0f && Host.Clock.TimeScale != 2f)
+        {
+            SetSpeed(fast: false);
+        }
+    }
+
     protected override void OnDestroy()
     {
         // However the scene is left, the game does not stay at double speed.
