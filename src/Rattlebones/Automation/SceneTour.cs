@@ -76,6 +76,7 @@ public static class SceneTour
             }
         });
         Menu(stops, "transition-tip", m => HoldTransition(m.blackTrain));
+        Combat.FightTour.Register(stops);
         Equipment.InventoryTour.Register(stops);
         Store.StoreTour.Register(stops);
     }
