@@ -21,6 +21,14 @@ public static class BuffStrip
 
     public static BuffController Build(GameObject parent, float x, float y)
     {
+        // Built as one piece, so that the labels wake with their messages also when a scene is already running.
+        BuffController controller = null!;
+        parent.Host.Scenes.Batch(() => controller = BuildStrip(parent, x, y));
+        return controller;
+    }
+
+    private static BuffController BuildStrip(GameObject parent, float x, float y)
+    {
         var strip = new Widget(StripName, parent);
         strip.Place(x, y, Width, RowHeight * 3);
         BuffController controller = strip.AddBehaviour<BuffController>();

@@ -84,7 +84,8 @@ public sealed class ChallengeMainButton : Behaviour
     private void OnCounterRaised(string key)
     {
         DataController? data = Data;
-        if (data != null && DataController.RefreshesMissionBadge(key, data.sceneNumb))
+        // Play minutes count too while the menu shows: a player waiting there sees the badge come up.
+        if (data != null && (DataController.RefreshesMissionBadge(key, data.sceneNumb) || (key == "C_time" && data.sceneNumb == 2)))
         {
             UpdateMainIconUI();
         }
