@@ -28,7 +28,7 @@ public class AdvertTests
         client.Closed += () => seen.Add("closed");
         client.ShowRewarded();
         Assert.Equal(SlotState.Showing, client.RewardedState);
-        Assert.True(game.Showing("Reward in 5"));
+        Assert.True(game.Showing("Reward in 5 (X skips it)"));
         game.Wait(SponsorCard.RewardedSeconds - 0.2f);
         Assert.Empty(seen);
         game.Wait(0.3f);

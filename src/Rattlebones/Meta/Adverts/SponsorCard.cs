@@ -142,7 +142,7 @@ public sealed class SponsorCard : Behaviour
         status.Text = kind switch
         {
             AdvertKind.Rewarded when _paid => korean ? "보상을 받았습니다!" : "Reward granted!",
-            AdvertKind.Rewarded => korean ? seconds + "초 후 보상" : "Reward in " + seconds,
+            AdvertKind.Rewarded => korean ? seconds + "초 후 보상 (X: 보상 없이 닫기)" : "Reward in " + seconds + " (X skips it)",
             _ when left > 0 => korean ? seconds + "초 후 닫을 수 있습니다" : "You can close this in " + seconds,
             _ => korean ? "X를 눌러 닫기" : "Press X to close",
         };

@@ -15,7 +15,6 @@ public sealed class BuffScreen : IMenuScreen
 {
     public static readonly string[] ButtonNames = ["BuffAtButton", "BuffHpButton", "BuffGoldButton"];
     private static readonly int[] ButtonMessages = [31, 32, 33];
-    private static readonly int[] BonusMessages = [24, 25, 26];
     private static readonly UiIcon[] Icons = [UiIcon.Attack, UiIcon.Heart, UiIcon.Gold];
 
     public GameObject Build(MenuScreenContext context)
@@ -30,7 +29,7 @@ public sealed class BuffScreen : IMenuScreen
             float x = 40f + i * 300f;
             var card = (Panel)UiKit.Panel("Buff" + UiKit.Num(i), window, FrameStyle.Inset, UiColors.WindowDark).Place(x, 122f, 280f, 360f);
             UiKit.Picture("Icon", card, ArtLibrary.Icon(Icons[i])).Place(90f, 16f, 100f, 100f);
-            Label bonus = UiKit.Message("Bonus", card, BonusMessages[i], 26f, TextAlign.Center, UiColors.Gold);
+            Label bonus = UiKit.Text("Bonus", card, BuffTexts.Bonus(i), 26f, TextAlign.Center, UiColors.Gold);
             bonus.Place(10f, 122f, 260f, 40f);
             bonus.Outline = 1.5f;
             times.labels[i] = UiKit.Text("TimeLeft", card, "", 24f, TextAlign.Center, UiColors.Bone);

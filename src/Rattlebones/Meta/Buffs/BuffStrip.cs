@@ -12,7 +12,6 @@ public static class BuffStrip
 {
     public const string StripName = "Buffs";
     public static readonly string[] IndicatorNames = ["BuffAt", "BuffHp", "BuffGold"];
-    private static readonly int[] Messages = [24, 25, 26];
     private static readonly UiIcon[] Icons = [UiIcon.Attack, UiIcon.Heart, UiIcon.Gold];
     private static readonly Color[] Colours = [new(240, 120, 96), new(120, 220, 130), UiColors.Gold];
 
@@ -21,7 +20,7 @@ public static class BuffStrip
 
     public static BuffController Build(GameObject parent, float x, float y)
     {
-        // Built as one piece, so that the labels wake with their messages also when a scene is already running.
+        // Built as one piece, so that the indicators wake together also when a scene is already running.
         BuffController controller = null!;
         parent.Host.Scenes.Batch(() => controller = BuildStrip(parent, x, y));
         return controller;
@@ -42,7 +41,7 @@ public static class BuffStrip
             Picture fill = UiKit.Picture("Fill", row, ArtLibrary.Icon(Icons[i]));
             fill.Place(0f, 1f, 22f, 22f);
             fill.Fill = FillMethod.Radial;
-            Label text = UiKit.Message("Text", row, Messages[i], 15f, TextAlign.Left, Colours[i]);
+            Label text = UiKit.Text("Text", row, BuffTexts.Bonus(i), 15f, TextAlign.Left, Colours[i]);
             text.Place(26f, 0f, Width - 26f, RowHeight);
             text.Outline = 1.5f;
             Buff buff = row.AddBehaviour<Buff>();

@@ -38,12 +38,23 @@ public sealed class CouponController : Behaviour
 
     protected override void Awake() => SingleInstance.Register(this);
 
+    // The panel opens on an empty field, without the answer to an earlier code.
+    protected override void OnEnable() => HideAnswers();
+
+    private void HideAnswers()
+    {
+        getCoupon?.SetActive(false);
+        alreadyGetCoupon?.SetActive(false);
+        nothingCoupon?.SetActive(false);
+    }
+
     /// <summary>Reads the typed code and redeems it.</summary>
     public void CheckCoupon()
     {
         DataController? data = Data;
         couponText = couponButton?.Text ?? "";
         data?.Vibrate();
+        HideAnswers();
         int row = Find(catalogue.coupons, couponText);
         if (row < 0 || data == null)
         {

@@ -1,0 +1,14 @@
+using Rattlebones.Scenes;
+
+namespace Rattlebones.Meta.Buffs;
+
+/// <summary>The bonus line of each buff ("+At 20%"). The health buff says "+Hp 20%" in English: the message
+/// table's English line for it names defence, which the buff does not raise.</summary>
+public static class BuffTexts
+{
+    public static string Bonus(int id) => id switch
+    {
+        1 => UiKit.Pick("+Hp 20%", UiKit.Msg(25)),
+        _ => UiKit.Msg(24 + Math.Clamp(id, 0, 2)),
+    };
+}
