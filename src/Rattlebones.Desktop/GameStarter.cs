@@ -1,10 +1,11 @@
+using Rattlebones.Boot;
+using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
 
 namespace Rattlebones.Desktop;
 
@@ -34,6 +35,7 @@ public static class GameStarter
             Audio = audio,
             TextMeasurer = measurer,
             Dev = options.Dev,
+            SaveNotice = options.SaveNotice,
             Links = new GameLinks(settings.Addresses.MakerPage, settings.Addresses.MakerStore, settings.Addresses.GameStore),
             Configure = host => host.Set(settings),
         });

@@ -1,3 +1,5 @@
+using Rattlebones.Boot;
+
 namespace Rattlebones.Desktop;
 
 /// <summary>What the game was started with on the command line.</summary>
@@ -11,6 +13,9 @@ public sealed record LaunchOptions
     public string? ExportArtDir { get; init; }
     public bool Bench { get; init; }
     public bool Dev { get; init; }
+
+    /// <summary>What opening the save has to tell the player on the title screen (set once the save is open).</summary>
+    public TitleNotice? SaveNotice { get; init; }
 
     /// <summary>Maintenance check of the sound out: plays one interface sound at this channel volume and quits.</summary>
     public float? SoundCheckVolume { get; init; }

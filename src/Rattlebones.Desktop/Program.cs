@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Rattlebones.Automation;
 using Rattlebones.Desktop.Automation;
 using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Platform;
@@ -62,6 +63,13 @@ public static class Program
             return SoundCheck.Run(Math.Clamp(volume, 0f, 1f));
         }
 
+        // An empty path would quietly fall back to the player's own save.
+        if (options.SavePath != null && options.SavePath.Trim().Length == 0)
+        {
+            Console.Error.WriteLine("--save needs the path of a save file; it was empty");
+            return 2;
+        }
+
         if (options.ScriptFile != null && !File.Exists(options.ScriptFile))
         {
             Console.Error.WriteLine($"script {options.ScriptFile}: no such file");
@@ -74,7 +82,7 @@ public static class Program
         // A broken catalogue file stops the start before anything reads it, naming the file, entry and rule.
         try
         {
-            _ = Rattlebones.Content.Catalogue.GameCatalogue.Default;
+            _ = Rattlebones.Content.Catalogue.GameCatalogue.Shipped;
         }
         catch (Rattlebones.Content.Catalogue.CatalogueException e)
         {
@@ -109,13 +117,19 @@ public static class Program
     private static int RunWithSave(LaunchOptions options, GameSettings settings, string? settingsPath)
     {
         SaveOpening opening = SaveFile.Open(options.SavePath);
-        if (!opening.Ok)
+        while (!opening.Ok)
         {
             Console.Error.WriteLine(opening.Refusal);
-            return 2;
+            if (options.FixedFrames || !AskToTryAgain(opening))
+            {
+                return 2;
+            }
+
+            opening = SaveFile.Open(options.SavePath);
         }
 
         using IKeyValueStore store = opening.Store!;
+        options = options with { SaveNotice = opening.Notice };
         if (options.Headless)
         {
             return HeadlessRunner.Run(options, settings, store);
@@ -133,5 +147,14 @@ public static class Program
         }
 
         return game.ExitCode;
+    }
+
+    /// <summary>Says in a window why the save cannot be opened; when another program holds it the player may close
+    /// that program and try again. True when the player chose to try again.</summary>
+    private static bool AskToTryAgain(SaveOpening opening)
+    {
+        string[] buttons = opening.Busy ? ["Try again", "Quit"] : ["Quit"];
+        int? pressed = Platform.Sdl.Ask(GameInfo.Title, opening.Refusal ?? "The save cannot be opened.", buttons);
+        return opening.Busy && pressed == 0;
     }
 }

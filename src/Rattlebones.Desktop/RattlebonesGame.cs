@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Rattlebones.Automation;
 using Rattlebones.Desktop.Audio;
 using Rattlebones.Desktop.Automation;
 using Rattlebones.Desktop.Input;
@@ -218,10 +219,9 @@ public sealed class RattlebonesGame : Game
 
     private IEnumerable<object?> BenchFrames()
     {
-        BenchFight.Install();
         Host!.Scenes.LoadScene(BenchSetup.Scene);
         yield return null;
-        BenchSetup.Prepare?.Invoke(Host);
+        BenchSetup.Prepare(Host);
         for (int i = 0; i < 60; i++)
         {
             yield return null;

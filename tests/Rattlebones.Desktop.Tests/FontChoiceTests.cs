@@ -34,6 +34,26 @@ public sealed class FontChoiceTests : IDisposable
         Assert.Contains(GameLog.Lines, l => l.Contains(path, StringComparison.Ordinal) && l.StartsWith("font:", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    public void ADeviceNamedAsTheFontIsRefusedWithoutReadingItWhole(string device)
+    {
+        Assert.Null(FontLibrary.ReadLimited(device, FontLibrary.MaxFontBytes));
+        using FontLibrary? fonts = FontLibrary.Open(device);
+        Assert.NotEqual(device, fonts?.Name);
+        Assert.Contains(GameLog.Lines, l => l.Contains(device, StringComparison.Ordinal) && l.Contains("not a regular file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFontLargerThanTheLimitIsRefused()
+    {
+        string path = Path.Combine(_dir, "huge.ttf");
+        File.WriteAllBytes(path, new byte[1000]);
+        Assert.Null(FontLibrary.ReadLimited(path, 999));
+        Assert.Equal(1000, FontLibrary.ReadLimited(path, 1000)!.Length);
+    }
+
     [Fact]
     public void ACutShortFontIsRefusedRatherThanRead()
     {

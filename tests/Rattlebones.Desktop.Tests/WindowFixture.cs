@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Input;
+using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 

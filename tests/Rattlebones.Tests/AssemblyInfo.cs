@@ -1,3 +1,3 @@
-// The game's controllers are kept per running game, but a few helpers still hold one static value each; the
-// tests go one at a time until those are per game too.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each running game keeps its own controllers, events and registries, so tests run side by side; the tests
+// that play a fight scene share one collection (see Combat/FightCollection.cs).
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 0)]

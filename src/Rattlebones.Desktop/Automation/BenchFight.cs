@@ -1,17 +1,9 @@
-using Rattlebones.Engine.UI;
-
 namespace Rattlebones.Desktop.Automation;
 
 /// <summary>What --bench plays: the heaviest Conquest fight, in a save of its own so that the player's save is
 /// never touched by the strong hero it writes.</summary>
 public static class BenchFight
 {
-    public static void Install()
-    {
-        BenchSetup.Scene = 4;
-        BenchSetup.Prepare ??= Rattlebones.Combat.BenchSetup.PrepareHeaviestFight;
-    }
-
     /// <summary>A fresh save file for one bench run in the temporary folder.</summary>
     public static string ThrowawaySave() =>
         Path.Combine(Path.GetTempPath(), FormattableString.Invariant($"rattlebones-bench-{Environment.ProcessId}.db"));

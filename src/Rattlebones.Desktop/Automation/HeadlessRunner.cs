@@ -1,4 +1,6 @@
+using Rattlebones.Automation;
 using Rattlebones.Desktop.Rendering;
+using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
@@ -64,10 +66,9 @@ public static class HeadlessRunner
 
         if (options.Bench)
         {
-            BenchFight.Install();
             host.Scenes.LoadScene(BenchSetup.Scene);
             host.Step(frame);
-            BenchSetup.Prepare?.Invoke(host);
+            BenchSetup.Prepare(host);
             for (int i = 0; i < 60; i++)
             {
                 host.Step(frame);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Automation;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -46,7 +47,7 @@ public sealed class Tour
                 yield return f;
             }
 
-            foreach (TourStop stop in TourStops.For(scene))
+            foreach (TourStop stop in TourStops.Of(_host).For(scene))
             {
                 if (_host.Scenes.Current != scene)
                 {

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Rattlebones.Desktop.Platform;
 
 /// <summary>
-/// The few SDL calls the window layer does not offer: the clipboard and the screen saver. SDL is already loaded
-/// by the window; when it cannot be found these calls do nothing.
+/// The few SDL calls the window layer does not offer: the clipboard, the screen saver and a message box shown
+/// before any window exists. When SDL cannot be found these calls do nothing.
 /// </summary>
 internal static class Sdl
 {
@@ -17,7 +17,84 @@ internal static class Sdl
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void VoidFn();
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int ShowMessageBoxFn(ref MessageBoxData data, out int buttonId);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MessageBoxData
+    {
+        public uint Flags;
+        public IntPtr Window;
+        public IntPtr Title;
+        public IntPtr Message;
+        public int ButtonCount;
+        public IntPtr Buttons;
+        public IntPtr ColourScheme;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MessageBoxButton
+    {
+        public uint Flags;
+        public int ButtonId;
+        public IntPtr Text;
+    }
+
+    private const uint MessageBoxWarning = 0x20;
+    private const uint ButtonReturnKeyDefault = 1;
+    private const uint ButtonEscapeKeyDefault = 2;
+
     private static readonly Lazy<IntPtr> Library = new(Load);
+
+    /// <summary>
+    /// Shows a message box with its buttons (the first is chosen by Enter, the last by Esc) and waits for the
+    /// player. Returns the index of the button pressed, or null when no box could be shown (no display, no SDL).
+    /// </summary>
+    public static int? Ask(string title, string message, IReadOnlyList<string> buttons)
+    {
+        ShowMessageBoxFn? show = Function<ShowMessageBoxFn>("SDL_ShowMessageBox");
+        if (show == null || buttons.Count == 0)
+        {
+            return null;
+        }
+
+        var strings = new List<IntPtr>();
+        IntPtr Utf8(string text)
+        {
+            IntPtr p = Marshal.StringToCoTaskMemUTF8(text);
+            strings.Add(p);
+            return p;
+        }
+
+        int size = Marshal.SizeOf<MessageBoxButton>();
+        IntPtr table = Marshal.AllocHGlobal(size * buttons.Count);
+        try
+        {
+            for (int i = 0; i < buttons.Count; i++)
+            {
+                uint flags = (i == 0 ? ButtonReturnKeyDefault : 0) | (i == buttons.Count - 1 ? ButtonEscapeKeyDefault : 0);
+                Marshal.StructureToPtr(new MessageBoxButton { Flags = flags, ButtonId = i, Text = Utf8(buttons[i]) }, table + i * size, false);
+            }
+
+            var data = new MessageBoxData
+            {
+                Flags = MessageBoxWarning,
+                Title = Utf8(title),
+                Message = Utf8(message),
+                ButtonCount = buttons.Count,
+                Buttons = table,
+            };
+            return show(ref data, out int pressed) == 0 ? pressed : null;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(table);
+            foreach (IntPtr p in strings)
+            {
+                Marshal.FreeCoTaskMem(p);
+            }
+        }
+    }
 
     /// <summary>The clipboard's text, or empty.</summary>
     public static string ClipboardText()

@@ -54,11 +54,47 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return library;
     }
 
+    /// <summary>The largest font file read: the big CJK collections are about 30 MB.</summary>
+    public const int MaxFontBytes = 64 * 1024 * 1024;
+
+    /// <summary>The bytes of a regular file of at most <paramref name="limit"/> bytes, else null. A device such as
+    /// /dev/zero never ends, so the size is checked while reading, not trusted from the file system.</summary>
+    public static byte[]? ReadLimited(string path, int limit)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || (info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0)
+        {
+            return null;
+        }
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+        using var bytes = new MemoryStream();
+        byte[] block = new byte[81920];
+        int read;
+        while ((read = stream.Read(block, 0, block.Length)) > 0)
+        {
+            if (bytes.Length + read > limit)
+            {
+                return null;
+            }
+
+            bytes.Write(block, 0, read);
+        }
+
+        return bytes.ToArray();
+    }
+
     private static FontLibrary? TryLoad(string path)
     {
         try
         {
-            byte[] data = File.ReadAllBytes(path);
+            byte[]? data = ReadLimited(path, MaxFontBytes);
+            if (data == null)
+            {
+                Engine.Platform.GameLog.Info($"font: {path} cannot be used: it is not a regular file or is larger than {MaxFontBytes / (1024 * 1024)} MB");
+                return null;
+            }
+
             string? problem = FontFileCheck.Problem(data);
             if (problem != null)
             {

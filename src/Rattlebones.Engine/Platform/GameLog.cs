@@ -15,7 +15,7 @@ public static class GameLog
         lock (Gate)
         {
             Recent.Add(line);
-            if (Recent.Count > 500)
+            if (Recent.Count > 5000)
             {
                 Recent.RemoveAt(0);
             }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Rattlebones.Engine.Time;
 
@@ -112,7 +113,8 @@ public abstract class Behaviour
     /// <summary>Keeps an object alive across scene changes.</summary>
     public void DontDestroyOnLoad(GameObject target) => Host.Scenes.KeepAcrossScenes(target);
 
-    private static readonly Dictionary<(Type, string), MethodInfo> MethodCache = new();
+    // Shared by every running game (tests run several side by side), so it must take concurrent use.
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> MethodCache = new();
 
     private static MethodInfo FindMethod(Type type, string name)
     {

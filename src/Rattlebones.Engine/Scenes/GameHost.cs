@@ -1,5 +1,6 @@
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.Time;
 
 namespace Rattlebones.Engine.Scenes;
@@ -66,8 +67,32 @@ public sealed class GameHost : IDisposable
 
     internal void SetInstance<T>(T instance) where T : Behaviour => _instances[typeof(T)] = instance;
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
+    /// <summary>Raised when a write to the save failed during a frame. The frame's remaining work is skipped, the
+    /// game goes on from what was saved, and the next write tries again.</summary>
+    public event Action<SaveWriteException>? SaveFailed;
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>. A save that cannot be written never stops the game.</summary>
     public void Step(float realSeconds)
+    {
+        try
+        {
+            RunFrame(realSeconds);
+        }
+        catch (SaveWriteException e)
+        {
+            ReportSaveFailure(e);
+        }
+    }
+
+    /// <summary>Tells the game that a write to the save failed (a routine that must keep running catches its own
+    /// failed writes and reports them here).</summary>
+    public void ReportSaveFailure(SaveWriteException e)
+    {
+        GameLog.Info("save: a write failed: " + e.Reason + "; play goes on from what was saved");
+        SaveFailed?.Invoke(e);
+    }
+
+    private void RunFrame(float realSeconds)
     {
         Current = this;
         Clock.Advance(realSeconds);

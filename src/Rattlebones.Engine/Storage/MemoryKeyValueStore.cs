@@ -34,6 +34,49 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public IReadOnlyList<string> Keys() => _values.Keys.ToArray();
 
+    private int _changeDepth;
+
+    /// <summary>Runs <paramref name="writes"/> as one change: if it throws, every value is as it was before.</summary>
+    public void WriteTogether(Action writes)
+    {
+        Dictionary<string, (ValueKind Kind, object Value)>? before = _changeDepth == 0 ? new(_values, StringComparer.Ordinal) : null;
+        _changeDepth++;
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            if (before != null)
+            {
+                _values.Clear();
+                foreach (var entry in before)
+                {
+                    _values[entry.Key] = entry.Value;
+                }
+            }
+
+            throw;
+        }
+        finally
+        {
+            _changeDepth--;
+        }
+    }
+
+    /// <summary>Writes several texts as one change.</summary>
+    public void SetTexts(params ReadOnlySpan<(string Key, string Value)> entries)
+    {
+        (string Key, string Value)[] all = entries.ToArray();
+        WriteTogether(() =>
+        {
+            foreach ((string key, string value) in all)
+            {
+                SetText(key, value);
+            }
+        });
+    }
+
     /// <summary>Removes a key. The game never deletes; tests use this to build saves of older versions.</summary>
     public bool Remove(string key) => _values.Remove(key);
 

@@ -83,6 +83,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>The database file.</summary>
     public string Path { get; }
 
+    /// <summary>Caps the file at its present size, as a full disk would (tests of failed writes).</summary>
+    internal void FillDisk()
+    {
+        using SqliteCommand pages = _connection.CreateCommand();
+        pages.CommandText = "PRAGMA page_count";
+        long count = Convert.ToInt64(pages.ExecuteScalar(), CultureInfo.InvariantCulture);
+        Execute("PRAGMA max_page_count=" + count.ToString(CultureInfo.InvariantCulture));
+    }
+
     /// <inheritdoc />
     public bool HasKey(string key)
     {
@@ -150,17 +159,47 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     private void Begin()
     {
-        if (_changeDepth++ == 0)
+        if (_changeDepth == 0)
         {
-            _begin.ExecuteNonQuery();
+            try
+            {
+                _begin.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                throw WriteFailed(e);
+            }
         }
+
+        _changeDepth++;
     }
 
     private void End()
     {
         if (--_changeDepth == 0)
         {
-            _commit.ExecuteNonQuery();
+            try
+            {
+                _commit.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                // A commit that could not be written leaves nothing of the change behind.
+                RollBackQuietly();
+                throw WriteFailed(e);
+            }
+        }
+    }
+
+    private void RollBackQuietly()
+    {
+        try
+        {
+            _rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // No transaction was left open.
         }
     }
 
@@ -168,7 +207,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         if (--_changeDepth == 0)
         {
-            _rollback.ExecuteNonQuery();
+            RollBackQuietly();
         }
     }
 
@@ -260,11 +299,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>Checks a file before it is opened as a store: null when it is a sound store (or an empty
-    /// database), otherwise what is wrong with it (not a database, failed integrity check, a damaged table).</summary>
+    /// database), otherwise what is wrong with it (not a database, failed integrity check, a damaged table).
+    /// A file held by another program or one the disk cannot read throws the <see cref="SqliteException"/>
+    /// (see <see cref="IsBusy"/> and <see cref="IsUnreadable"/>): those are not damage.</summary>
     /// <param name="path">The database file.</param>
     public static string? Diagnose(string path)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+        // A file another program holds answers "busy" at once instead of after the usual 30 s wait.
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false, DefaultTimeout = 2 };
         try
         {
             using var connection = new SqliteConnection(builder.ToString());
@@ -318,11 +360,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
             return null;
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (!IsBusy(e) && !IsUnreadable(e))
         {
             return e.Message.TrimEnd('.');
         }
     }
+
+    /// <summary>True when the error says that another connection holds the database: not damage.</summary>
+    public static bool IsBusy(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 5 or 6; // SQLITE_BUSY, SQLITE_LOCKED
+
+    /// <summary>True when the error comes from the disk or the file system (I/O error, full disk, cannot open,
+    /// read-only, no permission): the file may be sound, so it is never taken for damage.</summary>
+    public static bool IsUnreadable(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 3 or 8 or 10 or 13 or 14 or 15 or 23;
 
     /// <summary>The kind text stored for a kind.</summary>
     public static string KindText(ValueKind kind) => kind switch
@@ -381,8 +430,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _upsertKind.Value = kind;
         _upsertValue.Value = value;
         _upsertValue.SqliteType = value is string ? SqliteType.Text : value is double ? SqliteType.Real : SqliteType.Integer;
-        _upsert.ExecuteNonQuery();
+        try
+        {
+            _upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw WriteFailed(e);
+        }
     }
+
+    /// <summary>The failure of a write in a player's words.</summary>
+    private static SaveWriteException WriteFailed(SqliteException e) => new((e.SqliteErrorCode & 0xFF) switch
+    {
+        13 => "the disk is full",
+        8 => "the save file is read-only",
+        14 => "the save file or its folder cannot be opened",
+        10 => "the disk reported an error",
+        5 or 6 => "another program holds the save",
+        _ => "the save could not be written (" + e.Message.TrimEnd('.') + ")",
+    }, e);
 
     private void Execute(string sql)
     {

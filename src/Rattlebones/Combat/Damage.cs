@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat;
 

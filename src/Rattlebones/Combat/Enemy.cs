@@ -5,6 +5,7 @@ using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Physics;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
+using Rattlebones.Feedback;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -14,27 +15,23 @@ namespace Rattlebones.Combat;
 /// A monster of the Conquest and Boss stages: it walks at the hero in pushes, attacks on contact, and on death
 /// plays its fall, whose end (<see cref="StageEnemyCheck"/>) takes it off the stage.
 /// </summary>
-public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
+public sealed class Enemy : FighterBody, IContactHandler, IAnimationEventReceiver
 {
-    public enum State
-    {
-        Idle = 0,
-        Walk = 1,
-        Attack = 2,
-        Dead = 3,
-    }
-
     public PcmClip? attackSound, deadSound;
     public double at, def;
     public double currentHp, maxHp;
     public float cri, avoid;
     public bool isBoss;
     public GameObject? UIPos;
-    public Rigidbody2D? rb2d;
     public Animator? anim;
-    public Routine? stateMachine;
-    public State enemyState;
     public SkullCharacter? player;
+
+    /// <summary>The monster's state, as the fight and its routine see it.</summary>
+    public FighterState enemyState
+    {
+        get => State;
+        set => State = value;
+    }
 
     /// <summary>Index of the template this monster was copied from.</summary>
     public int templateId;
@@ -43,7 +40,9 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
     private bool _leftStage;
     private float _fallen;
 
-    private static int Scene => Alive.Of(DataController.inst)?.sceneNumb ?? -1;
+    protected override Animator? Anim => anim;
+
+    protected override float WalkDirection => -1f;
 
     protected override void Awake()
     {
@@ -51,23 +50,11 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
         anim ??= gameObject.GetBehaviourInChildren<Animator>();
     }
 
-    protected override void OnEnable()
-    {
-        enemyState = State.Walk;
-        stateMachine = StartCoroutine(EnemyStateCor());
-    }
-
-    protected override void OnDisable()
-    {
-        StopCoroutine(stateMachine);
-        stateMachine = null;
-    }
-
     protected override void Update()
     {
         float dt = Host.Clock.DeltaTime;
         _feedback.Tick(anim?.gameObject, dt);
-        if (enemyState == State.Dead && _fallen < MonsterClips.DeathLength)
+        if (enemyState == FighterState.Dead && _fallen < MonsterClips.DeathLength)
         {
             // The body fades over the second half of its fall.
             _fallen += dt;
@@ -95,50 +82,19 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
         }
     }
 
-    private IEnumerator EnemyStateCor()
+    /// <summary>A fallen monster keeps its fall showing until the fall's end takes it off the stage.</summary>
+    protected override WaitForSeconds Falling(DataController? data)
     {
-        while (true)
-        {
-            DataController? data = Alive.Of(DataController.inst);
-            WaitForSeconds oneSec = data?.oneSec ?? FallbackWaits.OneSec;
-            WaitForSeconds halfSec = data?.halfSec ?? FallbackWaits.HalfSec;
-            WaitForSeconds zeroOneSec = data?.zeroOneSec ?? FallbackWaits.ZeroOneSec;
-            switch (enemyState)
-            {
-                case State.Idle:
-                    anim?.SetBool(FighterClips.WalkParameter, false);
-                    anim?.SetBool(FighterClips.AttackParameter, false);
-                    anim?.SetBool(FighterClips.DeadParameter, false);
-                    yield return halfSec;
-                    break;
-                case State.Walk:
-                    anim?.SetBool(FighterClips.WalkParameter, false);
-                    yield return halfSec;
-                    anim?.SetBool(FighterClips.WalkParameter, true);
-                    rb2d?.AddForce(new Vector2(-SkullCharacter.PushForce, 0f));
-                    yield return oneSec;
-                    break;
-                case State.Attack:
-                    Halt();
-                    anim?.SetBool(FighterClips.WalkParameter, false);
-                    yield return zeroOneSec;
-                    yield return zeroOneSec;
-                    anim?.SetBool(FighterClips.AttackParameter, true);
-                    break;
-                default:
-                    anim?.SetBool(FighterClips.AttackParameter, false);
-                    anim?.SetBool(FighterClips.WalkParameter, false);
-                    anim?.SetBool(FighterClips.DeadParameter, true);
-                    yield return oneSec;
-                    break;
-            }
-        }
+        anim?.SetBool(FighterClips.AttackParameter, false);
+        anim?.SetBool(FighterClips.WalkParameter, false);
+        anim?.SetBool(FighterClips.DeadParameter, true);
+        return data?.oneSec ?? FallbackWaits.OneSec;
     }
 
     /// <summary>Changes the state unless the monster has already fallen (a fall is final).</summary>
-    public void SetState(State state)
+    public void SetState(FighterState state)
     {
-        if (enemyState != State.Dead)
+        if (enemyState != FighterState.Dead)
         {
             enemyState = state;
         }
@@ -152,19 +108,19 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
         }
 
         player = other.gameObject.GetBehaviour<SkullCharacter>();
-        int scene = Scene;
-        if (scene != 4 && scene != 6)
+        FightController? fight = FightController.Current;
+        if (fight == null || !fight.MonstersEngage)
         {
             return;
         }
 
-        if (FightController.Current?.deadFlag == true)
+        if (fight.deadFlag)
         {
-            SetState(State.Idle);
+            SetState(FighterState.Idle);
         }
-        else if (enemyState != State.Dead)
+        else if (enemyState != FighterState.Dead)
         {
-            enemyState = State.Attack;
+            enemyState = FighterState.Attack;
             anim?.SetBool(FighterClips.AttackParameter, true);
         }
     }
@@ -172,7 +128,7 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
     /// <summary>The blow of the attack animation, on the skull last touched.</summary>
     public void Attack()
     {
-        if (enemyState == State.Dead)
+        if (enemyState == FighterState.Dead)
         {
             return;
         }
@@ -188,11 +144,7 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
     public void AttackPlayer(Skull target)
     {
         target.Hit(at, cri);
-        int scene = Scene;
-        if (scene == 4 || scene == 6)
-        {
-            FightController.Current?.UpdateHpBar();
-        }
+        FightController.Current?.UpdateHpBar();
     }
 
     /// <summary>The end of the swing; nothing to do.</summary>
@@ -202,7 +154,7 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
 
     public void Hit(double damage, float cri)
     {
-        if (enemyState == State.Dead)
+        if (enemyState == FighterState.Dead)
         {
             // Already fallen: its death steps and the stage count happen once.
             return;
@@ -212,6 +164,7 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
         float e = Host.Random.Range(0f, 1f);
         UIController? ui = Alive.Of(UIController.inst);
         HitOutcome outcome = HitRules.Resolve(damage, cri, def, avoid, c, e);
+        Blows.Report(outcome, onHero: false);
         if (outcome.Kind == HitKind.Miss)
         {
             ui?.GetMiss(UIPos);
@@ -235,7 +188,7 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
         {
             Alive.Of(SoundController.inst)?.EnemySound(deadSound);
             currentHp = 0;
-            enemyState = State.Dead;
+            enemyState = FighterState.Dead;
             Halt();
             anim?.SetBool(FighterClips.DeadParameter, true);
         }
@@ -264,33 +217,20 @@ public sealed class Enemy : Behaviour, IContactHandler, IAnimationEventReceiver
     /// <summary>The Boss stages' removal without hiding the body.</summary>
     public void Dead() => LeaveStage();
 
-    /// <summary>One kill reward into the Conquest totals.</summary>
-    public void Reward() => Alive.Of(AreaController.inst)?.AddKillReward(Host.Random.Range(0, 101));
+    /// <summary>One kill reward into the totals of the fight, when its kills pay.</summary>
+    public void Reward() => FightController.Current?.OnMonsterReward(this);
 
     private bool LeaveStage()
     {
-        if (_leftStage || enemyState != State.Dead)
+        if (_leftStage || enemyState != FighterState.Dead)
         {
             return false;
         }
 
         _leftStage = true;
-        int scene = Scene;
-        if (scene == 4)
-        {
-            Reward();
-        }
-
         FightController.Current?.OnMonsterDead(this);
         return true;
     }
 
-    private void Halt()
-    {
-        if (rb2d != null)
-        {
-            rb2d.velocity = Vector2.Zero;
-            rb2d.angularVelocity = 0f;
-        }
-    }
+    private void Halt() => StopPos();
 }

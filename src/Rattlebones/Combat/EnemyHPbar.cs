@@ -2,6 +2,7 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat;
 

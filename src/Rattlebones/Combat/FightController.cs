@@ -1,25 +1,44 @@
+using System.Globalization;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.State;
 using Rattlebones.Text;
 
 namespace Rattlebones.Combat;
 
 /// <summary>
-/// What every fight scene's controller offers the fighters: the hero's body, the defeat flag, and the steps
-/// that differ by mode (bars, deaths, rewards). The fighters choose by the scene number which of these apply.
+/// The base of every fight mode's controller. It does what every fight does when its scene is created (marks the
+/// scene, reads the chosen field and stage, readies the floating texts, hands the hero to the skill caster,
+/// starts the mode's music) and answers what the fighters ask: whom a blow goes to, whether touching a foe starts
+/// a fight, what a kill pays and what a death ends. A mode overrides the answers that are its own.
 /// </summary>
 public abstract class FightController : Behaviour
 {
-    private static FightController? _current;
-
     /// <summary>The hero's body.</summary>
     public SkullCharacter? player;
 
     /// <summary>Set when the hero has fallen; fighters stop attacking.</summary>
     public bool deadFlag;
 
-    /// <summary>The fight controller of the scene now shown.</summary>
-    public static FightController? Current => Alive.Of(_current);
+    /// <summary>The cover that fades the scene in.</summary>
+    public GameObject? startBlack;
+
+    /// <summary>Parent of the floating numbers and bars.</summary>
+    public Widget? UIGroup;
+
+    public int stageId, fieldId;
+
+    private bool _registered;
+
+    /// <summary>The fight controller of the running game's scene, or null outside a fight.</summary>
+    public static FightController? Current => SingleInstance.Of<FightController>();
+
+    /// <summary>The scene's number.</summary>
+    public abstract int SceneNumber { get; }
+
+    /// <summary>The background music of the mode.</summary>
+    protected abstract int MusicTrack { get; }
 
     /// <summary>The opponent skull's body in the duel modes.</summary>
     public virtual SkullCharacter? Opponent => null;
@@ -27,26 +46,91 @@ public abstract class FightController : Behaviour
     /// <summary>The raid master, in the raid.</summary>
     public virtual Master? RaidMaster => null;
 
-    /// <summary>The scene's number, as the fighters test it.</summary>
-    public abstract int SceneNumber { get; }
+    /// <summary>True when two skull bodies that touch start to fight (the duels).</summary>
+    public virtual bool SkullsEngage => false;
 
-    protected void RegisterFight()
+    /// <summary>True when a monster that touches a skull attacks it.</summary>
+    public virtual bool MonstersEngage => false;
+
+    /// <summary>True when a hero standing idle fights back as soon as it is struck.</summary>
+    public virtual bool HeroAnswersBlows => false;
+
+    /// <summary>True when the raid master attacks the skull that touches it.</summary>
+    public virtual bool MasterEngages => false;
+
+    protected static DataController? Data => Alive.Of(DataController.inst);
+
+    protected sealed override void Awake()
     {
-        _current = this;
-        DataController? data = Alive.Of(DataController.inst);
+        if (!RegisterInstance())
+        {
+            return;
+        }
+
+        if (!SingleInstance.Register<FightController>(this))
+        {
+            return;
+        }
+
+        _registered = true;
+        DataController? data = Data;
         if (data != null)
         {
             data.sceneNumb = SceneNumber;
         }
+
+        startBlack?.SetActive(true);
+        deadFlag = false;
+        fieldId = data?.nowField ?? 0;
+        stageId = data?.nowStage ?? 1;
+        UIController ui = UIController.Ensure();
+        ui.UIGroup = UIGroup;
+        ui.ResetList();
+        if (player != null)
+        {
+            Host.Get<ISkillCaster>()?.TakeHero(player);
+        }
+
+        Alive.Of(SoundController.inst)?.BGMStart(MusicTrack);
+        Created();
     }
 
-    /// <summary>Refreshes the hero's health bar after a blow.</summary>
+    protected sealed override void Start()
+    {
+        if (_registered && !IsDestroyed)
+        {
+            SetUp();
+        }
+    }
+
+    /// <summary>Registers the mode's own instance (its <c>inst</c>); false when another one is alive.</summary>
+    protected abstract bool RegisterInstance();
+
+    /// <summary>The mode's own steps when the scene is created, after the shared ones.</summary>
+    protected virtual void Created()
+    {
+    }
+
+    /// <summary>The mode's set-up before the first frame: stage, fighters, texts.</summary>
+    protected abstract void SetUp();
+
+    /// <summary>Sends a skull's blow to its foe.</summary>
+    public virtual void RouteBlow(Skull attacker)
+    {
+    }
+
+    /// <summary>Refreshes the health bars after a blow.</summary>
     public virtual void UpdateHpBar()
     {
     }
 
     /// <summary>A boss's large bar after a blow on it.</summary>
     public virtual void UpdateEnemyHpBar(Enemy boss)
+    {
+    }
+
+    /// <summary>An opponent skull's health ran out; its fall is starting.</summary>
+    public virtual void OnOpponentFalling(Skull opponent)
     {
     }
 
@@ -57,6 +141,11 @@ public abstract class FightController : Behaviour
 
     /// <summary>An opponent skull's death animation ended.</summary>
     public virtual void OnOpponentDead(Skull opponent)
+    {
+    }
+
+    /// <summary>A fallen monster's kill reward, for a mode whose kills pay.</summary>
+    public virtual void OnMonsterReward(Enemy monster)
     {
     }
 
@@ -75,19 +164,103 @@ public abstract class FightController : Behaviour
     {
     }
 
+    /// <summary>The blow of a duel: the opponent strikes the hero, the hero the opponent (with the camera's nudge).</summary>
+    protected void StrikeSkullFoe(Skull attacker)
+    {
+        if (attacker.isEnemy)
+        {
+            Skull? hero = player?.character;
+            if (hero != null)
+            {
+                attacker.AttackSkull(hero);
+            }
+
+            return;
+        }
+
+        Skull? foe = Opponent?.character;
+        if (foe != null)
+        {
+            attacker.AttackSkull(foe);
+            Alive.Of(CamController.inst)?.CamS();
+        }
+    }
+
+    /// <summary>The blow of a wave fight: the oldest live monster, or the hero stands idle when none is left.</summary>
+    protected void StrikeFirstMonster(Skull attacker)
+    {
+        List<Enemy> list = attacker.enemyList;
+        // A monster leaves the list when its fall ends; one removed some other way is dropped here.
+        while (list.Count > 0 && (list[0] == null || list[0].IsDestroyed || !list[0].gameObject.ActiveInHierarchy))
+        {
+            list.RemoveAt(0);
+        }
+
+        if (list.Count == 0)
+        {
+            player?.SetState(FighterState.Idle);
+            return;
+        }
+
+        Enemy target = list[0];
+        attacker.enemy = target;
+        attacker.AttackEnemy(target);
+        Alive.Of(CamController.inst)?.CamS();
+    }
+
     /// <summary>The sound, rumble and long shake of a lost fight.</summary>
     public static void DefeatEffects()
     {
-        Alive.Of(SoundController.inst)?.UISound(10);
+        Alive.Of(SoundController.inst)?.UISound(UiSound.Drone);
         Alive.Of(DataController.inst)?.Vibrate();
         Alive.Of(CamController.inst)?.CamLongShake();
     }
 
-    protected override void OnDestroy()
+    /// <summary>The rumble and long shake of a lost duel, without the defeat sound.</summary>
+    public static void QuietDefeatEffects()
     {
-        if (ReferenceEquals(_current, this))
+        Alive.Of(DataController.inst)?.Vibrate();
+        Alive.Of(CamController.inst)?.CamLongShake();
+    }
+
+    /// <summary>A field's name in the current language.</summary>
+    public static string FieldName(int field)
+    {
+        IReadOnlyList<string> names = FieldNames.In(Language.IsKorean);
+        return field >= 0 && field < names.Count ? names[field] : "";
+    }
+
+    /// <summary>A number without decimals, thousands grouped.</summary>
+    public static string N0(double value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>The gold, ruby and experience lines of a result panel: the gathered amounts and what the gold and
+    /// experience packages add to them.</summary>
+    protected void FillRewardLines(Label? gold, Label? ruby, Label? exp, double getGold, double getRuby, double getExp)
+    {
+        DataController? data = Data;
+        float characterGold = player?.character?.characterGold ?? 0f;
+        int packageGold = data?.packageGold ?? 0;
+        int packageExp = data?.packageEXP ?? 0;
+        if (gold != null)
         {
-            _current = null;
+            gold.Text = GoldLine(getGold, characterGold, packageGold);
+        }
+
+        if (ruby != null)
+        {
+            ruby.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", N0(getRuby));
+        }
+
+        if (exp != null)
+        {
+            exp.Text = string.Format(CultureInfo.InvariantCulture, "+ {0}+{1} EXP", N0(getExp), N0(Math.Floor(getExp * packageExp)));
         }
     }
+
+    /// <summary>"+ gold+bonus", the bonus counting the gold package on top of the hero's gold fraction.</summary>
+    protected static string GoldLine(double gold, float characterGold, int packageGold) =>
+        string.Format(CultureInfo.InvariantCulture, "+ {0}+{1}", N0(gold), N0(Math.Floor(gold * (double)(float)(characterGold + packageGold))));
+
+    /// <summary>"field name - stage".</summary>
+    protected string FieldLine() => string.Format(CultureInfo.InvariantCulture, "{0} - {1}", FieldName(fieldId), stageId);
 }

@@ -1,4 +1,6 @@
+using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
+using Rattlebones.Meta;
 using Rattlebones.State;
 
 namespace Rattlebones.Combat;

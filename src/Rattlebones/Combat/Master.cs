@@ -4,30 +4,36 @@ using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Physics;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
+using Rattlebones.Feedback;
 using Rattlebones.State;
 using Rattlebones.Text;
 
 namespace Rattlebones.Combat;
 
 /// <summary>The raid boss: it never walks, never evades and never dies; it only strikes the hero in front of it.</summary>
-public sealed class Master : Behaviour, IContactHandler, IAnimationEventReceiver
+public sealed class Master : FighterBody, IContactHandler, IAnimationEventReceiver
 {
-    public enum State
-    {
-        Idle = 0,
-        Walk = 1,
-        Attack = 2,
-        Dead = 3,
-    }
-
     public PcmClip? attackSound;
     public Animator? anim;
-    public Rigidbody2D? rb2d;
     public GameObject? UIPos;
-    public Routine? stateMachine;
     public Skull? enemy;
-    public State masterState;
     public double at, def, hp, maxHp;
+
+    /// <summary>The master's state: only ever Idle or Attack.</summary>
+    public FighterState masterState
+    {
+        get => State;
+        set => State = value == FighterState.Attack ? FighterState.Attack : FighterState.Idle;
+    }
+
+    protected override Animator? Anim => anim;
+
+    /// <summary>The master never walks.</summary>
+    protected override float WalkDirection => 0f;
+
+    protected override bool ClearsAllWhenIdle => false;
+
+    protected override FighterState StateOnShow => FighterState.Idle;
 
     private readonly BodyFeedback _feedback = new();
 
@@ -35,18 +41,6 @@ public sealed class Master : Behaviour, IContactHandler, IAnimationEventReceiver
     {
         rb2d ??= gameObject.GetBehaviour<Rigidbody2D>();
         anim ??= gameObject.GetBehaviourInChildren<Animator>();
-    }
-
-    protected override void OnEnable()
-    {
-        masterState = State.Idle;
-        stateMachine = StartCoroutine(Battle());
-    }
-
-    protected override void OnDisable()
-    {
-        StopCoroutine(stateMachine);
-        stateMachine = null;
     }
 
     protected override void Update() => _feedback.Tick(anim?.gameObject, Host.Clock.DeltaTime);
@@ -59,43 +53,23 @@ public sealed class Master : Behaviour, IContactHandler, IAnimationEventReceiver
         }
     }
 
-    private IEnumerator Battle()
-    {
-        while (true)
-        {
-            DataController? data = Alive.Of(DataController.inst);
-            WaitForSeconds halfSec = data?.halfSec ?? FallbackWaits.HalfSec;
-            WaitForSeconds zeroOneSec = data?.zeroOneSec ?? FallbackWaits.ZeroOneSec;
-            if (masterState == State.Attack)
-            {
-                yield return zeroOneSec;
-                yield return zeroOneSec;
-                anim?.SetBool(FighterClips.AttackParameter, true);
-            }
-            else
-            {
-                anim?.SetBool(FighterClips.AttackParameter, false);
-                yield return halfSec;
-            }
-        }
-    }
-
-    public void SetState(State state) => masterState = state == State.Attack ? State.Attack : State.Idle;
+    public void SetState(FighterState state) => masterState = state;
 
     public void OnContactEnter(Rigidbody2D other)
     {
-        if (other.Tag != "Character" || (Alive.Of(DataController.inst)?.sceneNumb ?? -1) != 7)
+        FightController? fight = FightController.Current;
+        if (other.Tag != "Character" || fight == null || !fight.MasterEngages)
         {
             return;
         }
 
-        if (FightController.Current?.deadFlag == true)
+        if (fight.deadFlag)
         {
-            masterState = State.Idle;
+            masterState = FighterState.Idle;
         }
         else
         {
-            masterState = State.Attack;
+            masterState = FighterState.Attack;
             anim?.SetBool(FighterClips.AttackParameter, true);
         }
     }
@@ -115,6 +89,7 @@ public sealed class Master : Behaviour, IContactHandler, IAnimationEventReceiver
     {
         float c = Host.Random.Range(0f, 1f);
         HitOutcome outcome = HitRules.Land(damage, cri, def, c);
+        Blows.Report(outcome, onHero: false);
         hp -= outcome.Amount;
         FightController.Current?.OnMasterDamage(outcome.Amount);
         UIController? ui = Alive.Of(UIController.inst);

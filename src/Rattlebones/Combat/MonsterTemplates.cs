@@ -7,7 +7,7 @@ public static class MonsterTemplates
 {
     public static int[] All()
     {
-        IReadOnlyList<MonsterDefinition> monsters = GameCatalogue.Default.monsters;
+        IReadOnlyList<MonsterDefinition> monsters = GameCatalogue.inst.monsters;
         var ids = new int[monsters.Count];
         for (int i = 0; i < ids.Length; i++)
         {

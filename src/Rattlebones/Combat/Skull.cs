@@ -1,6 +1,7 @@
 using Rattlebones.Engine.Animation;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Feedback;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -38,8 +39,6 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
     /// <summary>True once health has run out; later blows change nothing.</summary>
     public bool IsDead => _dying;
 
-    private static int Scene => Alive.Of(DataController.inst)?.sceneNumb ?? -1;
-
     protected override void Awake()
     {
         anim ??= gameObject.GetBehaviour<Animator>();
@@ -65,7 +64,7 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
         }
     }
 
-    /// <summary>The blow of this skull, routed by the fight scene.</summary>
+    /// <summary>The blow of this skull; the fight decides whom it strikes.</summary>
     public void Attack()
     {
         if (_dying)
@@ -74,95 +73,20 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
         }
 
         Alive.Of(SoundController.inst)?.CharacterAttackSound();
-        FightController? fight = FightController.Current;
-        switch (Scene)
-        {
-            case 3:
-                AttackTrain(fight);
-                break;
-            case 4:
-                AttackBattle(fight);
-                break;
-            case 5:
-                AttackRank(fight);
-                break;
-            case 6:
-                AttackBoss(fight);
-                break;
-            case 7:
-                AttackMaster(fight?.RaidMaster);
-                break;
-        }
+        FightController.Current?.RouteBlow(this);
     }
 
-    public void AttackTrain(FightController? fight) => StrikeSkullFoe(fight);
-
-    public void AttackRank(FightController? fight) => StrikeSkullFoe(fight);
-
-    public void AttackBattle(FightController? fight) => StrikeFirstMonster(fight);
-
-    public void AttackBoss(FightController? fight) => StrikeFirstMonster(fight);
-
-    public void AttackMaster(Master? master) => master?.Hit(characterAt, characterCri);
-
+    /// <summary>Strikes a monster with this skull's attack.</summary>
     public void AttackEnemy(Enemy target) => target.Hit(characterAt, characterCri);
 
+    /// <summary>Strikes the raid master with this skull's attack.</summary>
+    public void AttackMaster(Master master) => master.Hit(characterAt, characterCri);
+
+    /// <summary>Strikes a skull foe with this skull's attack; both bars show the blow.</summary>
     public void AttackSkull(Skull target)
     {
-        int scene = Scene;
-        if (scene != 3 && scene != 5)
-        {
-            return;
-        }
-
         target.Hit(characterAt, characterCri);
         FightController.Current?.UpdateHpBar();
-    }
-
-    private void StrikeSkullFoe(FightController? fight)
-    {
-        if (fight == null)
-        {
-            return;
-        }
-
-        if (isEnemy)
-        {
-            Skull? hero = fight.player?.character;
-            if (hero != null)
-            {
-                AttackSkull(hero);
-            }
-        }
-        else
-        {
-            Skull? foe = fight.Opponent?.character;
-            if (foe != null)
-            {
-                AttackSkull(foe);
-                Alive.Of(CamController.inst)?.CamS();
-            }
-        }
-    }
-
-    private void StrikeFirstMonster(FightController? fight)
-    {
-        // A monster leaves the list when its fall ends; one removed some other way is dropped here.
-        while (enemyList.Count > 0 && (enemyList[0] == null || enemyList[0].IsDestroyed || !enemyList[0].gameObject.ActiveInHierarchy))
-        {
-            enemyList.RemoveAt(0);
-        }
-
-        if (enemyList.Count == 0)
-        {
-            fight?.player?.SetState(SkullCharacter.State.Idle);
-            return;
-        }
-
-        Enemy target = enemyList[0];
-        enemy = target;
-        AttackEnemy(target);
-        Alive.Of(CamController.inst)?.CamS();
     }
 
     /// <summary>One incoming blow: <paramref name="damage"/> is the attacker's attack, <paramref name="cri"/> its
@@ -177,15 +101,15 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
 
         float c = Host.Random.Range(0f, 1f);
         float e = Host.Random.Range(0f, 1f);
-        int scene = Scene;
         FightController? fight = FightController.Current;
-        if ((scene == 4 || scene == 6) && fight?.player != null && fight.player.skullState == SkullCharacter.State.Idle)
+        if (fight != null && fight.HeroAnswersBlows && fight.player != null && fight.player.skullState == FighterState.Idle)
         {
-            fight.player.SetState(SkullCharacter.State.Attack);
+            fight.player.SetState(FighterState.Attack);
         }
 
         UIController? ui = Alive.Of(UIController.inst);
         HitOutcome outcome = HitRules.Resolve(damage, cri, characterDef, characterAvoid, c, e);
+        Blows.Report(outcome, onHero: !isEnemy);
         switch (outcome.Kind)
         {
             case HitKind.Miss:
@@ -215,10 +139,9 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
 
         if (characterHp < 1)
         {
-            if (isEnemy && fight != null && !fight.deadFlag)
+            if (isEnemy)
             {
-                fight.player?.SetState(SkullCharacter.State.Idle);
-                fight.Opponent?.StopPos();
+                fight?.OnOpponentFalling(this);
             }
 
             Alive.Of(SoundController.inst)?.CharacterDeadSound();

@@ -1,37 +1,33 @@
-using System.Collections;
-using System.Numerics;
+using Rattlebones.Engine.Animation;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Physics;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Engine.Time;
 using Rattlebones.Hero;
-using Rattlebones.State;
 
 namespace Rattlebones.Combat;
 
 /// <summary>
 /// The moving body that carries a <see cref="Skull"/>: it walks towards the foe in separate pushes, stops and
-/// holds its ground on touching a monster, and trades blows until one side falls.
+/// holds its ground on contact, and trades blows until one side falls.
 /// </summary>
-public sealed class SkullCharacter : Behaviour, IContactHandler
+public sealed class SkullCharacter : FighterBody, IContactHandler
 {
-    public enum State
-    {
-        Idle = 0,
-        Walk = 1,
-        Attack = 2,
-        Dead = 3,
-    }
-
-    /// <summary>Force of one walking push, applied for one physics step.</summary>
-    public const float PushForce = 200f;
-
-    public Rigidbody2D? rb2d;
-    public Routine? stateMachine;
     public Skull? character;
-    public State skullState;
 
     private readonly BodyFeedback _feedback = new();
+
+    /// <summary>The body's state, as the fight and its routine see it.</summary>
+    public FighterState skullState
+    {
+        get => State;
+        set => State = value;
+    }
+
+    protected override Animator? Anim => character?.anim;
+
+    protected override float WalkDirection => character != null && character.isEnemy ? -1f : 1f;
+
+    protected override bool StopsWhenIdle => true;
 
     protected override void Awake()
     {
@@ -43,17 +39,10 @@ public sealed class SkullCharacter : Behaviour, IContactHandler
         }
     }
 
-    protected override void OnEnable()
-    {
-        skullState = State.Walk;
-        stateMachine = StartCoroutine(BattleSkull());
-    }
-
     protected override void OnDisable()
     {
         character?.anim?.SetBool(FighterClips.DeadParameter, false);
-        StopCoroutine(stateMachine);
-        stateMachine = null;
+        base.OnDisable();
         if (rb2d != null)
         {
             rb2d.FreezePositionX = false;
@@ -62,79 +51,25 @@ public sealed class SkullCharacter : Behaviour, IContactHandler
 
     protected override void Update() => _feedback.Tick(character?.gameObject, Host.Clock.DeltaTime);
 
-    public void SetState(State state) => skullState = state;
-
-    /// <summary>Stands still at once.</summary>
-    public void StopPos()
-    {
-        if (rb2d != null)
-        {
-            rb2d.velocity = Vector2.Zero;
-            rb2d.angularVelocity = 0f;
-        }
-    }
+    public void SetState(FighterState state) => skullState = state;
 
     /// <summary>A small recoil, and a flash on a critical.</summary>
     public void Struck(bool critical) => _feedback.Start(critical);
-
-    private IEnumerator BattleSkull()
-    {
-        while (true)
-        {
-            DataController? data = Alive.Of(DataController.inst);
-            WaitForSeconds oneSec = data?.oneSec ?? FallbackWaits.OneSec;
-            WaitForSeconds halfSec = data?.halfSec ?? FallbackWaits.HalfSec;
-            WaitForSeconds zeroOneSec = data?.zeroOneSec ?? FallbackWaits.ZeroOneSec;
-            var anim = character?.anim;
-            switch (skullState)
-            {
-                case State.Idle:
-                    StopPos();
-                    anim?.SetBool(FighterClips.WalkParameter, false);
-                    anim?.SetBool(FighterClips.AttackParameter, false);
-                    anim?.SetBool(FighterClips.DeadParameter, false);
-                    yield return halfSec;
-                    break;
-                case State.Walk:
-                    anim?.SetBool(FighterClips.WalkParameter, false);
-                    yield return halfSec;
-                    anim?.SetBool(FighterClips.WalkParameter, true);
-                    bool opponent = character != null && character.isEnemy;
-                    rb2d?.AddForce(new Vector2(opponent ? -PushForce : PushForce, 0f));
-                    yield return oneSec;
-                    break;
-                case State.Attack:
-                    if (rb2d != null)
-                    {
-                        rb2d.velocity = Vector2.Zero;
-                    }
-
-                    anim?.SetBool(FighterClips.WalkParameter, false);
-                    yield return zeroOneSec;
-                    yield return zeroOneSec;
-                    anim?.SetBool(FighterClips.AttackParameter, true);
-                    break;
-                default:
-                    yield return halfSec;
-                    break;
-            }
-        }
-    }
 
     public void OnContactEnter(Rigidbody2D other)
     {
         switch (other.Tag)
         {
             case "Character":
-                int scene = Alive.Of(DataController.inst)?.sceneNumb ?? -1;
-                if (scene != 3 && scene != 5)
+                FightController? fight = FightController.Current;
+                if (fight == null || !fight.SkullsEngage)
                 {
                     return;
                 }
 
-                if (FightController.Current?.deadFlag == true)
+                if (fight.deadFlag)
                 {
-                    skullState = State.Idle;
+                    skullState = FighterState.Idle;
                     return;
                 }
 
@@ -148,7 +83,7 @@ public sealed class SkullCharacter : Behaviour, IContactHandler
 
     private void EngageFoe()
     {
-        skullState = State.Attack;
+        skullState = FighterState.Attack;
         character?.anim?.SetBool(FighterClips.AttackParameter, true);
         if (rb2d != null)
         {

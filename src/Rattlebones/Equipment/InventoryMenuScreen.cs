@@ -1,5 +1,6 @@
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Text;
 
 namespace Rattlebones.Equipment;
 
@@ -10,7 +11,7 @@ public sealed class InventoryMenuScreen : IMenuScreen
 {
     public GameObject Build(MenuScreenContext context)
     {
-        var (shade, window) = context.StandardWindow(14, 1040f, 640f);
+        var (shade, window) = context.StandardWindow(MessageId.Inventory, 1040f, 640f);
         InventoryScreen.BuildContent(shade, window);
         return shade;
     }

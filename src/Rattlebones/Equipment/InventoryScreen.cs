@@ -35,7 +35,7 @@ public static class InventoryScreen
             var panel = new Panel(PanelName, parent) { RaycastTarget = true };
             panel.Anchor(0.5f, 0.5f, 1040, 640);
             panel.SetActive(shown);
-            var title = new Label("Title", panel, Language.Message(14)) { FontSize = 32, Outline = 2 };
+            var title = new Label("Title", panel, Language.Message(MessageId.Inventory)) { FontSize = 32, Outline = 2 };
             title.Place(60, 14, 920, 56);
             var close = new Button("Close", panel);
             close.Place(980, 10, 48, 48);
@@ -51,7 +51,7 @@ public static class InventoryScreen
     /// controller on <paramref name="screen"/>, the object that is shown and hidden.</summary>
     public static ItemController BuildContent(GameObject screen, Widget window, GameCatalogue? catalogue = null)
     {
-        catalogue ??= GameCatalogue.Default;
+        catalogue ??= GameCatalogue.inst;
         ItemController controller = null!;
         Batch(() =>
         {
@@ -62,7 +62,9 @@ public static class InventoryScreen
                 string kind = ItemKinds.All[k];
                 var tab = new Button(TabName(kind), window);
                 tab.Place(20 + k * 170, 80, 160, 52);
-                var tabLabel = new Label("Label", tab, Language.Message(64 + k)) { FontSize = 24 };
+                // The kind names follow each other in the table in the kinds' order: weapon, shield, helmet, amor.
+                int kindMessage = MessageId.Weapon + k;
+                var tabLabel = new Label("Label", tab, Language.Message(kindMessage)) { FontSize = 24 };
                 tabLabel.Stretch();
                 tab.onClick.AddListener(() => view.SelectTab(kind));
 
@@ -77,7 +79,7 @@ public static class InventoryScreen
                     default: controller.amors = entries; break;
                 }
 
-                view.Add(kind, tab, tabLabel, list, entries, 64 + k);
+                view.Add(kind, tab, tabLabel, list, entries, kindMessage);
             }
         });
         return controller;

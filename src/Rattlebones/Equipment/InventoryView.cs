@@ -46,7 +46,7 @@ public sealed class InventoryView : Behaviour
         // The labels follow the language in force when the screen opens.
         if (title != null)
         {
-            title.Text = Language.Message(14);
+            title.Text = Language.Message(MessageId.Inventory);
         }
 
         foreach (var tab in _tabs)

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
-using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.State;
@@ -10,13 +9,14 @@ using Rattlebones.Text;
 namespace Rattlebones.Equipment;
 
 /// <summary>
-/// One equipment entry of the inventory screen, one per catalogue piece. Its ownership, level, upgrade rate and
-/// ability live in the save under the piece's Korean name and id; rank, ability label, picture and piece count are
-/// rebuilt from the catalogue each time the screen starts.
+/// One equipment entry of the inventory screen, one per catalogue piece: it shows a piece of the running game's
+/// <see cref="Inventory"/>. The piece's ownership, level, upgrade rate and ability live in the save under its Korean
+/// name and id; the entry holds a copy for showing, and rank, ability label, picture and piece count are rebuilt from
+/// the catalogue each time the screen starts.
 /// </summary>
 public sealed partial class Item : Behaviour, IItemRecord
 {
-    public const int NewUpgradeRate = 90;
+    public const int NewUpgradeRate = UpgradeRules.NewRate;
 
     public int id { get; set; }
 
@@ -105,9 +105,11 @@ public sealed partial class Item : Behaviour, IItemRecord
         thisButton?.onClick.AddListener(ClickItem);
     }
 
-    /// <summary>What creating and starting the entry do: bind, settle the record, load it and set the look. The
-    /// screen prepares every entry when it opens, shown or not, so that other screens granting or upgrading a piece
-    /// always work on its saved values. Runs once per entry.</summary>
+    /// <summary>The piece of the running game's inventory this entry shows.</summary>
+    public ItemEntry? Entry { get; private set; }
+
+    /// <summary>What creating and starting the entry do: bind, find its piece in the inventory, copy the piece's
+    /// record and set the look. The screen prepares every entry when it opens, shown or not. Runs once per entry.</summary>
     public void Prepare()
     {
         if (_prepared)
@@ -117,56 +119,37 @@ public sealed partial class Item : Behaviour, IItemRecord
 
         _prepared = true;
         Bind();
-        SettleRecord();
-        DataController.inst?.LoadItem(this);
-        DefaultItem();
+        Refresh();
     }
 
     protected override void Awake() => Bind();
 
     protected override void Start() => Prepare();
 
-    /// <summary>Makes sure the piece has a current save record: keeps an existing one, takes over an older shield
-    /// record, or writes a fresh one.</summary>
-    public void SettleRecord()
+    /// <summary>Copies the piece's saved record from the inventory, shows the entry once the piece is owned, and
+    /// rebuilds its look. Called after anything changed the piece, whichever screen or operation did it.</summary>
+    public void Refresh()
     {
-        var data = DataController.inst;
-        if (data == null)
+        DataController? data = DataController.inst;
+        if (data != null && ItemKinds.IsKnown(kind))
         {
-            return;
-        }
-
-        string p = SavePrefix;
-        if (data.HasKey(p + "new_level"))
-        {
-            return;
-        }
-
-        if (kind == ItemKinds.Shield && data.HasKey(p + "i_level"))
-        {
-            // Shields kept their numbering, so an older record is this very shield; its keys stay in place.
-            level = data.GetInt(p + "i_level");
-            upgradeRate = data.GetInt(p + "i_upgradeRate");
-            isPurchased = data.GetBool(p + "i_isPurchased");
-            string text = data.GetText(p + "i_itemAbility");
-            if (DoubleText.TryParse(text, out double ability))
+            Entry ??= Inventory.Of(data).Find(kind, id);
+            if (Entry != null)
             {
-                itemAbility = ability;
+                ItemRecord record = Entry.Record;
+                level = record.level;
+                upgradeRate = record.upgradeRate;
+                itemAbility = record.itemAbility;
+                isPurchased = record.isPurchased;
             }
-            else
-            {
-                itemAbility = basicItemAbility + level * Math.Floor(basicItemAbility * 0.5);
-                GameLog.Info($"Shield {p} had an unreadable old ability \"{text}\"; it was rebuilt from its level.");
-            }
-
-            data.SaveItem(this);
-            return;
         }
 
-        upgradeRate = NewUpgradeRate;
-        level = 0;
-        itemAbility = basicItemAbility;
-        data.SaveItem(this);
+        if (isPurchased && !gameObject.ActiveSelf)
+        {
+            gameObject.SetActive(true);
+        }
+
+        DefaultItem();
     }
 
     /// <summary>Picture, ability label, rank and piece count from kind and id, then the rank label.</summary>
@@ -234,7 +217,7 @@ public sealed partial class Item : Behaviour, IItemRecord
             return;
         }
 
-        itemCount = ItemPools.Get(data, kind, ItemRanks.RankOf(kind, id));
+        itemCount = Inventory.Of(data).Pool(kind, ItemRanks.RankOf(kind, id));
     }
 
     /// <summary>The colour the rank label shows now.</summary>
@@ -250,10 +233,10 @@ public sealed partial class Item : Behaviour, IItemRecord
     /// <summary>Messages 57-60: "Attack", "Defense", "Critical", "Health"; -1 for another kind.</summary>
     public static int AbilityMessage(string kind) => kind switch
     {
-        ItemKinds.Weapon => 57,
-        ItemKinds.Shield => 58,
-        ItemKinds.Helmet => 59,
-        ItemKinds.Amor => 60,
+        ItemKinds.Weapon => MessageId.Attack,
+        ItemKinds.Shield => MessageId.Defense,
+        ItemKinds.Helmet => MessageId.Critical,
+        ItemKinds.Amor => MessageId.Health,
         _ => -1,
     };
 }

@@ -1,7 +1,9 @@
+using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Hero;
+using Rattlebones.State;
 
 namespace Rattlebones.Equipment;
 
@@ -66,6 +68,16 @@ public sealed class ItemController : Behaviour
     /// <summary>Every entry of the four lists, in list order.</summary>
     public IEnumerable<Item> AllItems => weapons.Concat(shields).Concat(helmets).Concat(amors);
 
+    private readonly HashSet<ItemEntry> _changed = new();
+    private Inventory? _inventory;
+
+    /// <summary>The entry that shows a piece of the inventory, or null.</summary>
+    public Item? EntryOf(ItemEntry piece)
+    {
+        Item[] list = ListOf(piece.Kind);
+        return piece.Id >= 0 && piece.Id < list.Length ? list[piece.Id] : null;
+    }
+
     protected override void Awake()
     {
         if (!SingleInstance.Register(this))
@@ -73,10 +85,57 @@ public sealed class ItemController : Behaviour
             return;
         }
 
-        // Entries of hidden tabs and unowned pieces never wake by themselves: settle and load them all now.
+        DataController? data = Alive.Of(DataController.inst);
+        if (data != null)
+        {
+            _inventory = Inventory.Of(data);
+            _inventory.SettleAll();
+            _inventory.ItemChanged += OnPieceChanged;
+            _inventory.PoolChanged += OnPoolChanged;
+        }
+
+        // Entries of hidden tabs and unowned pieces never wake by themselves: load them all now.
         foreach (var item in AllItems)
         {
             item.Prepare();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_changed.Count == 0)
+        {
+            return;
+        }
+
+        // Refreshed here, once the change that wrote them has landed (or was undone).
+        ItemEntry[] changed = _changed.ToArray();
+        _changed.Clear();
+        foreach (ItemEntry piece in changed)
+        {
+            EntryOf(piece)?.Refresh();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_inventory != null)
+        {
+            _inventory.ItemChanged -= OnPieceChanged;
+            _inventory.PoolChanged -= OnPoolChanged;
+        }
+    }
+
+    private void OnPieceChanged(ItemEntry piece) => _changed.Add(piece);
+
+    private void OnPoolChanged(string kind, string rank)
+    {
+        foreach (Item item in ListOf(kind))
+        {
+            if (item.Entry != null && item.Entry.Rank == rank)
+            {
+                _changed.Add(item.Entry);
+            }
         }
     }
 }

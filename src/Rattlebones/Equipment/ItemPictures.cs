@@ -7,10 +7,8 @@ namespace Rattlebones.Equipment;
 /// <summary>Where an equipment piece's picture comes from: element id of its kind's picture list.</summary>
 public static class ItemPictures
 {
-    /// <summary>The picture source, by kind and id; the art library's pictures unless replaced.</summary>
-    public static Func<string, int, SpriteImage?> Source { get; set; } = FromArt;
-
-    public static SpriteImage? Of(string kind, int id) => Source(kind, id);
+    /// <summary>The picture of a piece, by kind and id, from the art library.</summary>
+    public static SpriteImage? Of(string kind, int id) => FromArt(kind, id);
 
     public static SpriteImage? FromArt(string kind, int id) => kind switch
     {

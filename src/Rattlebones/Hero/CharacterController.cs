@@ -1,9 +1,9 @@
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -144,8 +144,8 @@ public sealed class CharacterController : Behaviour
         SetText(strengthStatText, Plain(p.strength));
         SetText(luckStatText, Plain(p.luck));
         SetText(speedStatText, Plain(p.speed));
-        SetText(levelText, Language.Message(87) + Plain(p.level));
-        SetText(statCountText, Language.Message(88) + Plain(p.statPoint));
+        SetText(levelText, Language.Message(MessageId.LevelLabel) + Plain(p.level));
+        SetText(statCountText, Language.Message(MessageId.StatPointsLabel) + Plain(p.statPoint));
         SetText(expCountText, string.Format(CultureInfo.InvariantCulture, "EXP : {0} / {1}", CountFormat.GetFormatNumb(p.currentExp), CountFormat.GetFormatNumb(p.Exp)));
         if (expSlider != null)
         {
@@ -155,10 +155,10 @@ public sealed class CharacterController : Behaviour
         }
 
         CharacterLines lines = CharacterLines.Of(p, d);
-        SetText(atText, lines.Attack(Language.Message(57)));
-        SetText(hpText, lines.Health(Language.Message(60)));
-        SetText(defText, lines.Defence(Language.Message(58)));
-        SetText(criText, lines.Critical(Language.Message(59)));
+        SetText(atText, lines.Attack(Language.Message(MessageId.Attack)));
+        SetText(hpText, lines.Health(Language.Message(MessageId.Health)));
+        SetText(defText, lines.Defence(Language.Message(MessageId.Defense)));
+        SetText(criText, lines.Critical(Language.Message(MessageId.Critical)));
         SetText(costText, CountFormat.GetFormatNumb(p.cost));
     }
 

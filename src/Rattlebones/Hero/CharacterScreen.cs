@@ -4,8 +4,10 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Hero;
 
@@ -21,7 +23,7 @@ public sealed class CharacterScreen : IMenuScreen
 
     public GameObject Build(MenuScreenContext context)
     {
-        (Panel shade, Panel window) = context.StandardWindow(12, 1040f, 620f);
+        (Panel shade, Panel window) = context.StandardWindow(MessageId.Character, 1040f, 620f);
 
         // The controller lives on a shown object so that it dresses the figure as soon as the menu opens.
         CharacterController c = new GameObject("CharacterController", context.Parent).AddBehaviour<CharacterController>();
@@ -41,8 +43,8 @@ public sealed class CharacterScreen : IMenuScreen
         c.statCountText.Place(34f, 510f, 292f, 32f);
 
         string[] names = { "Power", "Dex", "Health", "Strength", "Luck", "Speed" };
-        int[] shortNames = { 74, 75, 76, 77, 78, 79 };
-        int[] descriptions = { 80, 81, 82, 83, 84, 85 };
+        int[] shortNames = { MessageId.StatAttack, MessageId.StatDexterity, MessageId.StatHealth, MessageId.StatDefence, MessageId.StatLuck, MessageId.StatSpeed };
+        int[] descriptions = { MessageId.AttackPerStat, MessageId.CriticalPerStat, MessageId.HealthPerStat, MessageId.DefencePerStat, MessageId.GoldPerStat, MessageId.AvoidPerStat };
         var values = new Label[6];
         var buttons = new Button[6];
         for (int i = 0; i < 6; i++)
@@ -71,16 +73,16 @@ public sealed class CharacterScreen : IMenuScreen
         c.luckButton = buttons[4];
         c.speedButton = buttons[5];
 
-        c.randomButton = UiKit.MessageButton("RandomButton", window, 98, UiColors.Button, 18f);
+        c.randomButton = UiKit.MessageButton("RandomButton", window, MessageId.BuyRandomStat, UiColors.Button, 18f);
         c.randomButton.Place(870f, 84f, 140f, 70f);
         Picture goldIcon = UiKit.Picture("CostIcon", window, ArtLibrary.GoldIcon);
         goldIcon.Place(874f, 160f, 28f, 28f);
         c.costText = UiKit.Text("Cost", window, "", 20f, TextAlign.Left, UiColors.Gold);
         c.costText.Place(906f, 158f, 110f, 32f);
-        c.resetButton = UiKit.MessageButton("ResetButton", window, 97, UiColors.Danger, 18f);
+        c.resetButton = UiKit.MessageButton("ResetButton", window, MessageId.ResetStats, UiColors.Danger, 18f);
         c.resetButton.Place(870f, 214f, 140f, 70f);
 
-        Label heading = UiKit.Message("LinesHeading", window, 86, 20f, TextAlign.Left, UiColors.TextDim);
+        Label heading = UiKit.Message("LinesHeading", window, MessageId.TotalsFormula, 20f, TextAlign.Left, UiColors.TextDim);
         heading.Place(360f, 392f, 500f, 28f);
         c.atText = Line(window, "AtText", 424f);
         c.hpText = Line(window, "HpText", 460f);
@@ -149,7 +151,7 @@ public sealed class CharacterScreen : IMenuScreen
     private static GameObject BuildResetConfirmation(GameObject parent, CharacterController c)
     {
         (Panel shade, Panel window) = UiKit.Popup("ResetStat", parent, 520f, 300f);
-        Label title = UiKit.Message("Title", window, 99, 30f);
+        Label title = UiKit.Message("Title", window, MessageId.ReturnedStats, 30f);
         title.Place(20f, 24f, 480f, 50f);
         c.returnStatText = UiKit.Text("ReturnStat", window, "0", 40f, TextAlign.Center, UiColors.Gold);
         c.returnStatText.Place(20f, 84f, 480f, 60f);
@@ -157,18 +159,18 @@ public sealed class CharacterScreen : IMenuScreen
         ruby.Place(196f, 160f, 32f, 32f);
         Label price = UiKit.Text("Price", window, "200", 26f, TextAlign.Left, UiColors.Ruby);
         price.Place(234f, 158f, 100f, 36f);
-        Button yes = UiKit.MessageButton("Yes", window, 7, UiColors.Danger, 28f);
+        Button yes = UiKit.MessageButton("Yes", window, MessageId.Yes, UiColors.Danger, 28f);
         yes.Place(60f, 212f, 180f, 60f);
         yes.onClick.AddListener(() =>
         {
             Alive.Of(PlayerController.inst)?.ResetStat();
             shade.SetActive(false);
         });
-        Button no = UiKit.MessageButton("No", window, 8, UiColors.Button, 28f);
+        Button no = UiKit.MessageButton("No", window, MessageId.No, UiColors.Button, 28f);
         no.Place(280f, 212f, 180f, 60f);
         no.onClick.AddListener(() =>
         {
-            Sounds.Ui(17);
+            Sounds.Ui(UiSound.Tap);
             shade.SetActive(false);
         });
         shade.SetActive(false);

@@ -1,6 +1,9 @@
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Meta;
+using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -14,16 +17,16 @@ public sealed class PlayerController : Behaviour, IHeroRecord
 {
     public static PlayerController? inst => SingleInstance.Of<PlayerController>();
 
-    // Sounds of the UI list.
-    private const int SoundStat = 2;
-    private const int SoundRefused = 4;
-    private const int SoundReset = 9;
+    private const int SoundStat = UiSound.StatPoint;
+    private const int SoundRefused = UiSound.Refused;
+    private const int SoundReset = UiSound.Reset;
 
-    // Messages of the table.
-    private const int MsgNeedGoods = 30;
-    private const int MsgNeedStat = 89;
-    private const int MsgMaxLevel = 90;
-    private const int MsgShortAtt = 74;
+    private const int MsgNeedGoods = MessageId.NotEnoughGoods;
+    private const int MsgNeedStat = MessageId.NeedStatPoint;
+    private const int MsgMaxLevel = MessageId.MaxLevel;
+
+    // The six short stat names follow each other in the table, in stat order.
+    private const int MsgShortAtt = MessageId.StatAttack;
 
     public const double ResetPrice = 200;
 
@@ -149,12 +152,19 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             return;
         }
 
-        data.gold -= cost;
-        data.rStatCount += 1;
-        RandomStatCostUpdate();
-        RandomStatPlus();
-        UpdateAbility();
-        data.SavePlayer(this);
+        // The gold, the count, the new price and the point land as one change: a crash between them must not
+        // take the gold and leave the point unsaved.
+        int drawn = -1;
+        GameOperations.Of(data).Together(() =>
+        {
+            data.gold -= cost;
+            data.rStatCount += 1;
+            RandomStatCostUpdate();
+            drawn = RandomStatPlus();
+            UpdateAbility();
+            data.SavePlayer(this);
+        });
+        AnnounceRandomPoint(drawn);
         RefreshScreens();
     }
 
@@ -165,8 +175,9 @@ public sealed class PlayerController : Behaviour, IHeroRecord
         cost = HeroFormulas.NextRandomStatCost(bought, cost);
     }
 
-    /// <summary>One point on a random stat; dex and speed at their cap are drawn again.</summary>
-    public void RandomStatPlus()
+    /// <summary>One point on a random stat; dex and speed at their cap are drawn again. Returns the stat drawn in
+    /// the order Att, Dex, Hp, Def, Luk, Spd.</summary>
+    public int RandomStatPlus()
     {
         bool dexCapped = dex >= HeroFormulas.RateStatCap;
         bool speedCapped = speed >= HeroFormulas.RateStatCap;
@@ -186,9 +197,14 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             default: speed++; break;
         }
 
+        return r;
+    }
+
+    private static void AnnounceRandomPoint(int stat)
+    {
         Alive.Of(SoundController.inst)?.UISound(SoundStat);
         // The short names follow the draw's order: Att, Dex, Hp, Def, Luk, Spd.
-        Toast.Pattern("+1 {0}", MsgShortAtt + r);
+        Toast.Pattern("+1 {0}", MsgShortAtt + stat);
     }
 
     /// <summary>The points a reset would give back, for the confirmation.</summary>
@@ -203,13 +219,16 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             return;
         }
 
-        data.ruby -= ResetPrice;
+        GameOperations.Of(data).Together(() =>
+        {
+            data.ruby -= ResetPrice;
+            statPoint = statPoint + power + dex + luck + health + strength + speed;
+            power = dex = luck = health = strength = speed = 0;
+            returnStat = statPoint;
+            UpdateAbility();
+            data.SavePlayer(this);
+        });
         Alive.Of(SoundController.inst)?.UISound(SoundReset);
-        statPoint = statPoint + power + dex + luck + health + strength + speed;
-        power = dex = luck = health = strength = speed = 0;
-        returnStat = statPoint;
-        UpdateAbility();
-        data.SavePlayer(this);
         RefreshScreens();
     }
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Rattlebones.Combat;
-using Rattlebones.Scenes;
+using Rattlebones.Engine.Scenes;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Hero;
 

@@ -1,4 +1,5 @@
 using Rattlebones.Combat;
+using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
 using Rattlebones.State;
 
@@ -20,6 +21,9 @@ public sealed class GameOperations
         _data = data;
         _events = GameEvents.Of(data.Host);
     }
+
+    /// <summary>The save controller these operations write through.</summary>
+    public DataController Data => _data;
 
     /// <summary>The operations of the running game, or null before its save controller exists.</summary>
     public static GameOperations? inst => Alive.Of(DataController.inst) is { } data ? Of(data) : null;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.Time;
 
 namespace Rattlebones.State;
@@ -28,19 +29,32 @@ public sealed partial class DataController
         while (true)
         {
             yield return _clockWait;
-            _clockSeconds++;
-            if (_clockSeconds >= 60)
+            // The clock keeps running when the save cannot be written; the next second tries again.
+            try
             {
-                _clockSeconds = 0;
-                int minutes = C_time;
-                if (minutes < int.MaxValue)
-                {
-                    C_time = minutes + 1;
-                }
+                TickClock();
             }
-
-            CountDownBuffs();
+            catch (SaveWriteException e)
+            {
+                Host.ReportSaveFailure(e);
+            }
         }
+    }
+
+    private void TickClock()
+    {
+        _clockSeconds++;
+        if (_clockSeconds >= 60)
+        {
+            _clockSeconds = 0;
+            int minutes = C_time;
+            if (minutes < int.MaxValue)
+            {
+                C_time = minutes + 1;
+            }
+        }
+
+        CountDownBuffs();
     }
 
     private void CountDownBuffs()
@@ -70,37 +84,50 @@ public sealed partial class DataController
         while (true)
         {
             yield return oneSec;
-            // A count outside its range (a save edited by hand) must neither wrap nor stall the mine.
-            int sec = Math.Clamp(mineSec, 0, 59) + 1;
-            int min = mineMin;
-            int hours = mineTime;
-            mineSec = sec;
-
-            // The minutes before this tick's carry: a completed minute pays from the following tick.
-            mineGetGold = MineGold(mineLevel, hours, min);
-
-            if (sec >= 60)
+            try
             {
-                // The carry is one change: a crash half-way must not leave the new hour beside the old minutes.
-                Store.WriteTogether(() =>
+                TickMine();
+            }
+            catch (SaveWriteException e)
+            {
+                Host.ReportSaveFailure(e);
+            }
+        }
+    }
+
+    /// <summary>One second of mining.</summary>
+    private void TickMine()
+    {
+        // A count outside its range (a save edited by hand) must neither wrap nor stall the mine.
+        int sec = Math.Clamp(mineSec, 0, 59) + 1;
+        int min = mineMin;
+        int hours = mineTime;
+        mineSec = sec;
+
+        // The minutes before this tick's carry: a completed minute pays from the following tick.
+        mineGetGold = MineGold(mineLevel, hours, min);
+
+        if (sec >= 60)
+        {
+            // The carry is one change: a crash half-way must not leave the new hour beside the old minutes.
+            Store.WriteTogether(() =>
+            {
+                mineSec = 0;
+                int carried = min + 1;
+                if (carried >= 60)
                 {
-                    mineSec = 0;
-                    int carried = min + 1;
-                    if (carried >= 60)
-                    {
-                        carried = 0;
-                        mineTime = hours == int.MaxValue ? hours : hours + 1;
-                    }
+                    carried = 0;
+                    mineTime = hours == int.MaxValue ? hours : hours + 1;
+                }
 
-                    mineMin = carried;
-                });
-            }
+                mineMin = carried;
+            });
+        }
 
-            // The mine panel is a screen of the main menu.
-            if (sceneNumb == 2)
-            {
-                Events.RaiseMineTicked();
-            }
+        // The mine panel is a screen of the main menu.
+        if (sceneNumb == 2)
+        {
+            Events.RaiseMineTicked();
         }
     }
 
@@ -125,8 +152,8 @@ public sealed partial class DataController
         mineCor = null;
     }
 
-    /// <summary>Draws the loading tip to show next (0-9).</summary>
-    public void TipUpdate() => tipID = Host.Random.Range(0, 10);
+    /// <summary>Draws the loading tip to show next, one of the tip table's.</summary>
+    public void TipUpdate() => tipID = Host.Random.Range(0, Text.LoadingTips.Count);
 
     /// <summary>Gives the interstitial advert its one-in-four chance; never while adverts are switched off. An advert
     /// controller listening to <see cref="GameEvents.InterstitialDue"/> takes the chance up; without one a loaded

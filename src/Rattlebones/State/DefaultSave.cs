@@ -1,3 +1,4 @@
+using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 
@@ -30,32 +31,30 @@ public sealed class DefaultSave : Behaviour
         Apply(RunStore.Of(Host));
     }
 
-    /// <summary>Runs the five blocks on a store.</summary>
+    /// <summary>Runs the five blocks on a store. A block whose guard key is missing from a save that holds other
+    /// keys of the block (a damaged or hand-edited save) fills in the missing keys only, with a log line: what the
+    /// player has is never reset to first values.</summary>
     public static void Apply(IKeyValueStore store)
     {
-        if (!store.HasKey("Agreement"))
+        Block(store, "Agreement", DefaultSet);
+        Block(store, "gold", DefaultPlayData);
+        Block(store, CouponFlagKeys[0], DefaultCoupon);
+        Block(store, CouponFlagKeys[14], UpdateCoupon);
+        Block(store, "itemUpdateCheck", UpdateItem);
+    }
+
+    private static void Block(IKeyValueStore store, string guardKey, Action<IKeyValueStore> write)
+    {
+        if (store.HasKey(guardKey))
         {
-            store.WriteTogether(() => DefaultSet(store));
+            return;
         }
 
-        if (!store.HasKey("gold"))
+        var gaps = new MissingKeysOnly(store);
+        store.WriteTogether(() => write(gaps));
+        if (gaps.Kept.Count > 0)
         {
-            store.WriteTogether(() => DefaultPlayData(store));
-        }
-
-        if (!store.HasKey(CouponFlagKeys[0]))
-        {
-            store.WriteTogether(() => DefaultCoupon(store));
-        }
-
-        if (!store.HasKey(CouponFlagKeys[14]))
-        {
-            store.WriteTogether(() => UpdateCoupon(store));
-        }
-
-        if (!store.HasKey("itemUpdateCheck"))
-        {
-            store.WriteTogether(() => UpdateItem(store));
+            GameLog.Info($"save: {gaps.Filled.Count} missing keys got their first values ({string.Join(", ", gaps.Filled.Take(12))}{(gaps.Filled.Count > 12 ? ", ..." : "")}); the other {gaps.Kept.Count} keys of that group were kept");
         }
     }
 

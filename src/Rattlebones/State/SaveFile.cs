@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 
@@ -16,30 +17,13 @@ public static class SaveFile
     public static string DefaultPath =>
         System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), GameInfo.Title, "save.db");
 
-    /// <summary>Set when the last opening moved a damaged save aside: what happened, in English.</summary>
-    public static string? Notice { get; private set; }
-
-    /// <summary>The same notice in Korean.</summary>
-    public static string? NoticeKorean { get; private set; }
-
-    /// <summary>The notice in the player's language.</summary>
-    public static string? NoticeFor(bool korean) => korean ? NoticeKorean : Notice;
-
-    /// <summary>Forgets the notice once it was shown.</summary>
-    public static void ClearNotice()
-    {
-        Notice = null;
-        NoticeKorean = null;
-    }
-
     /// <summary>Opens the save at <paramref name="path"/> (the default save when null).</summary>
     public static SaveOpening Open(string? path = null)
     {
-        ClearNotice();
         string full;
         try
         {
-            full = System.IO.Path.GetFullPath(string.IsNullOrWhiteSpace(path) ? DefaultPath : path);
+            full = RealPath(System.IO.Path.GetFullPath(string.IsNullOrWhiteSpace(path) ? DefaultPath : path));
             string? folder = System.IO.Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder))
             {
@@ -73,23 +57,79 @@ public static class SaveFile
 
         try
         {
-            string? damage = File.Exists(full) ? SqliteKeyValueStore.Diagnose(full) : null;
+            string? damage;
+            try
+            {
+                damage = File.Exists(full) ? SqliteKeyValueStore.Diagnose(full) : null;
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e) when (SqliteKeyValueStore.IsBusy(e))
+            {
+                held.Dispose();
+                return new SaveOpening(full, null, $"Another program is using the save \"{full}\" (a database tool, or a second game). Close it and start again; the save was left as it is.", busy: true);
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e) when (SqliteKeyValueStore.IsUnreadable(e))
+            {
+                held.Dispose();
+                return Refuse(full, $"The save \"{full}\" cannot be read from the disk right now ({e.Message.TrimEnd('.')}). It was left as it is; free some disk space or check the drive, then start again.");
+            }
+
+            TitleNotice? notice = null;
             if (damage != null)
             {
                 string aside = MoveAside(full);
                 string name = System.IO.Path.GetFileName(aside);
-                Notice = $"The save could not be read ({damage}). It was kept as {name} and a new save was started.";
-                NoticeKorean = $"저장 파일을 읽을 수 없어 {name}(으)로 보관하고 새 저장을 시작했습니다.";
+                notice = new TitleNotice(
+                    $"The save could not be read ({damage}). It was kept as {name} and a new save was started.",
+                    $"저장 파일을 읽을 수 없어 {name}(으)로 보관하고 새 저장을 시작했습니다.");
                 GameLog.Info($"Save \"{full}\" is damaged ({damage}); moved aside to \"{aside}\", starting a new save.");
             }
 
-            return new SaveOpening(full, new SqliteKeyValueStore(full, held), null);
+            return new SaveOpening(full, new SqliteKeyValueStore(full, held), null) { Notice = notice };
         }
         catch (Exception e) when (e is DbException or IOException or UnauthorizedAccessException)
         {
             held.Dispose();
             return Refuse(full, $"The save \"{full}\" cannot be opened: {e.Message}");
         }
+    }
+
+    /// <summary>The path with every link followed (the file's and its folders'), so that two names of one file
+    /// share one lock.</summary>
+    private static string RealPath(string full)
+    {
+        // A loop of links ends after a few rounds with the path as far as it was followed.
+        for (int round = 0; round < 40; round++)
+        {
+            string? linked = FirstLink(full);
+            if (linked == null)
+            {
+                return full;
+            }
+
+            full = linked;
+        }
+
+        return full;
+    }
+
+    /// <summary>The path with its deepest link replaced by the link's target, or null when no part is a link.</summary>
+    private static string? FirstLink(string full)
+    {
+        string rest = "";
+        for (string? part = full; !string.IsNullOrEmpty(part); part = System.IO.Path.GetDirectoryName(part))
+        {
+            FileSystemInfo info = Directory.Exists(part) ? new DirectoryInfo(part) : new FileInfo(part);
+            if (info.Exists && info.LinkTarget != null)
+            {
+                FileSystemInfo? target = info.ResolveLinkTarget(returnFinalTarget: true);
+                return target == null ? null : System.IO.Path.Join(target.FullName, rest);
+            }
+
+            string name = System.IO.Path.GetFileName(part);
+            rest = rest.Length == 0 ? name : System.IO.Path.Join(name, rest);
+        }
+
+        return null;
     }
 
     // The caller shows the refusal and exits; the running game on that save is not touched.

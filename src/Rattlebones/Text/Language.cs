@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
@@ -21,10 +22,10 @@ public sealed class Language : Behaviour
     public static Language? inst => SingleInstance.Of<Language>();
 
     /// <summary>The messages in the current language, index = message number.</summary>
-    public string[] strArray = new string[Messages.Count];
+    public string[] strArray = [];
 
     /// <summary>The field names in the current language, index = field number.</summary>
-    public string[] field = new string[FieldNames.Count];
+    public string[] field = [];
 
     public SpriteImage? koreanLogo;
     public SpriteImage? englishLogo;
@@ -40,26 +41,28 @@ public sealed class Language : Behaviour
     /// up yet; a number outside the table gives an empty text and a log line.</summary>
     public static string Message(int id)
     {
-        if ((uint)id >= Messages.Count)
+        TextTable table = GameCatalogue.inst.messages;
+        if ((uint)id >= (uint)table.Count)
         {
             GameLog.Once("message-" + id.ToString(CultureInfo.InvariantCulture), "No message number " + id.ToString(CultureInfo.InvariantCulture) + "; shown empty.");
             return "";
         }
 
-        string? filled = SingleInstance.IsAlive(inst) ? inst!.strArray[id] : null;
-        return filled ?? Messages.In(IsKorean)[id];
+        string? filled = SingleInstance.IsAlive(inst) && id < inst!.strArray.Length ? inst.strArray[id] : null;
+        return filled ?? table.Get(id, IsKorean);
     }
 
     /// <summary>A field name in the current language (empty for a number outside 0-10).</summary>
     public static string FieldName(int fieldNumber)
     {
-        if ((uint)fieldNumber >= FieldNames.Count)
+        TextTable table = GameCatalogue.inst.fieldNames;
+        if ((uint)fieldNumber >= (uint)table.Count)
         {
             return "";
         }
 
-        string? filled = SingleInstance.IsAlive(inst) ? inst!.field[fieldNumber] : null;
-        return filled ?? FieldNames.In(IsKorean)[fieldNumber];
+        string? filled = SingleInstance.IsAlive(inst) && fieldNumber < inst!.field.Length ? inst.field[fieldNumber] : null;
+        return filled ?? table.Get(fieldNumber, IsKorean);
     }
 
     protected override void Awake()
@@ -71,8 +74,9 @@ public sealed class Language : Behaviour
             return;
         }
 
-        strArray = new string[Messages.Count];
-        field = new string[FieldNames.Count];
+        GameCatalogue catalogue = GameCatalogue.Of(Host);
+        strArray = new string[catalogue.messages.Count];
+        field = new string[catalogue.fieldNames.Count];
     }
 
     protected override void Start()
@@ -85,7 +89,7 @@ public sealed class Language : Behaviour
     /// <summary>Fills the message table in the current language.</summary>
     public void SetLanguage()
     {
-        IReadOnlyList<string> table = Messages.In(IsKorean);
+        IReadOnlyList<string> table = GameCatalogue.Of(Host).messages.In(IsKorean);
         for (int i = 0; i < strArray.Length; i++)
         {
             strArray[i] = table[i];
@@ -95,7 +99,7 @@ public sealed class Language : Behaviour
     /// <summary>Fills the field names in the current language.</summary>
     public void SetField()
     {
-        IReadOnlyList<string> table = FieldNames.In(IsKorean);
+        IReadOnlyList<string> table = GameCatalogue.Of(Host).fieldNames.In(IsKorean);
         for (int i = 0; i < field.Length; i++)
         {
             field[i] = table[i];

@@ -1,5 +1,6 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 
 namespace Rattlebones.Text;
 
@@ -10,7 +11,7 @@ namespace Rattlebones.Text;
 /// </summary>
 public sealed class Setting : Behaviour
 {
-    public const int ToggleSound = 18;
+    public const int ToggleSound = UiSound.IconClick;
 
     public static Setting? inst => SingleInstance.Of<Setting>();
 

@@ -2,6 +2,7 @@ using Rattlebones.Combat;
 
 namespace Rattlebones.Tests.Combat;
 
+[Collection(FightCollection.Name)]
 public class BenchSetupTests
 {
     [Fact]

@@ -1,9 +1,11 @@
 using Rattlebones.Combat;
+using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Combat;
 
+[Collection(FightCollection.Name)]
 public class ConquestAcceptanceTests
 {
     [Fact]
@@ -26,15 +28,32 @@ public class ConquestAcceptanceTests
         Assert.True(data.GetStageClear(6, 1));
         Assert.Equal(2, data.nowStage);
         Assert.Equal(1, data.C_storyClear);
-        Assert.True(data.ruby - ruby >= 50);
-        Assert.True(data.gold > gold || data.ruby - ruby > 50 || data.GetDouble("P_currentExp") > 0 || data.GetInt("P_level") > 1);
 
+        // Each of the five kills gathered one reward of 6-1 (101 gold, 21 experience or 1 ruby), and the first
+        // clear added 50 ruby; the save holds exactly what was gathered, gold with the hero's gold fraction.
         AreaController cleared = AreaController.inst!;
+        Assert.Equal(5, cleared.getGold / 101 + cleared.getExp / 21 + (cleared.getRuby - 50));
+        Assert.Equal(cleared.getRuby, data.ruby - ruby);
+        Assert.Equal(StatAssembly.GoldPayout(cleared.getGold, cleared.player!.character!.characterGold), data.gold - gold);
+        Assert.Equal(cleared.getExp, data.GetDouble("P_currentExp") + ExperienceSpentOnLevels(data.GetInt("P_level")));
+        Assert.True(game.Showing(string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0:N0}", cleared.getRuby)));
+
         game.ClickText("Next Stage");
         game.WaitFor(() => AreaController.inst != null && !ReferenceEquals(AreaController.inst, cleared), 3f, "the next stage");
         Assert.Equal(4, game.Scene);
         Assert.Equal(2, AreaController.inst!.stageId);
         game.WaitForText("2");
+    }
+
+    private static double ExperienceSpentOnLevels(int level)
+    {
+        double spent = 0;
+        for (int l = 1; l < level; l++)
+        {
+            spent += Rattlebones.Hero.ExperienceCurve.ForLevel(l);
+        }
+
+        return spent;
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using Rattlebones.Combat;
+using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.Tests.Combat;
 
 /// <summary>What clearing a stage records, selects and pays, driven through the stage's own controller.</summary>
+[Collection(FightCollection.Name)]
 public class ConquestClearTests
 {
     private static FightRun Stage(int field, int stage, Action<IKeyValueStore>? more = null)

@@ -3,6 +3,7 @@ using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Combat;
 
+[Collection(FightCollection.Name)]
 public class ConquestFightTests
 {
     [Fact]
@@ -52,6 +53,6 @@ public class ConquestFightTests
         Assert.Equal(0, run.Data.C_storyClear);
         // The monsters stand down once the hero has fallen.
         run.Game.Wait(2f);
-        Assert.All(run.Hero.enemyList, e => Assert.NotEqual(Enemy.State.Attack, e.enemyState));
+        Assert.All(run.Hero.enemyList, e => Assert.NotEqual(FighterState.Attack, e.enemyState));
     }
 }

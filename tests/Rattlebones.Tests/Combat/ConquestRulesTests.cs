@@ -1,4 +1,5 @@
 using Rattlebones.Combat;
+using Rattlebones.Combat.Modes.Conquest;
 
 namespace Rattlebones.Tests.Combat;
 

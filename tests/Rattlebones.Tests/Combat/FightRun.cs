@@ -1,8 +1,10 @@
 using Rattlebones.Combat;
+using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;
@@ -35,9 +37,9 @@ internal sealed class FightRun : IDisposable
         }
     }
 
-    public FightRun(Action<IKeyValueStore>? prepare = null, int seed = 7, IRandomSource? random = null)
+    public FightRun(Action<IKeyValueStore>? prepare = null, int seed = 7, IRandomSource? random = null, IKeyValueStore? store = null)
     {
-        var store = new MemoryStore();
+        store ??= new MemoryStore();
         DefaultSave.Apply(store);
         prepare?.Invoke(store);
         Game = new TestGame(n => n == 4 ? new ConquestScene() : new StartScene(), 0, store, seed);

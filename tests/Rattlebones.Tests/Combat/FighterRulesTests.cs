@@ -1,10 +1,12 @@
 using Rattlebones.Combat;
+using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Tests.Combat;
 
 /// <summary>The blow rules on real fighters in a Conquest stage, with the dice scripted.</summary>
+[Collection(FightCollection.Name)]
 public class FighterRulesTests
 {
     private static FightRun Stage()
@@ -62,7 +64,7 @@ public class FighterRulesTests
         // Two rolls for the killing blow, none for the blow on the fallen, one for the kill's reward (0: gold).
         run.Host.Random = new ScriptedRandom().Then(0.9, 0.9, 0.0);
         monster.Hit(1000, 0f);
-        Assert.Equal(Enemy.State.Dead, monster.enemyState);
+        Assert.Equal(FighterState.Dead, monster.enemyState);
         Assert.Equal(0, monster.currentHp);
 
         // Blows and fall events after the death change nothing more.
@@ -114,17 +116,17 @@ public class FighterRulesTests
         master.Hit(100, 0f);
         master.Hit(5, 0f);
         Assert.True(master.hp < 0);
-        Assert.Equal(Master.State.Idle, master.masterState);
+        Assert.Equal(FighterState.Idle, master.masterState);
     }
 
     [Fact]
     public void AHeroStandingIdleFightsBackWhenStruck()
     {
         using FightRun run = Stage();
-        run.Area.player!.SetState(SkullCharacter.State.Idle);
+        run.Area.player!.SetState(FighterState.Idle);
         run.Host.Random = new ScriptedRandom().Then(0.9, 0.9);
         run.Hero.Hit(10, 0f);
-        Assert.Equal(SkullCharacter.State.Attack, run.Area.player.skullState);
+        Assert.Equal(FighterState.Attack, run.Area.player.skullState);
     }
 
     [Fact]
@@ -134,7 +136,7 @@ public class FighterRulesTests
         var rb = run.Area.player!.rb2d!;
         int pushes = 0;
         bool moving = false;
-        for (int f = 0; f < 60 * 3 && run.Area.player.skullState == SkullCharacter.State.Walk; f++)
+        for (int f = 0; f < 60 * 3 && run.Area.player.skullState == FighterState.Walk; f++)
         {
             float before = rb.velocity.X;
             run.Game.Step();
@@ -161,7 +163,7 @@ public class FighterRulesTests
         using FightRun run = Stage();
         run.PlayUntil(() => run.Hero.enemyList.Count > 0, 3f);
         Enemy monster = run.Hero.enemyList[0];
-        Rattlebones.Engine.Drawing.CameraAnimator camera = Rattlebones.Text.CamController.inst!.anim!;
+        Rattlebones.Engine.Drawing.CameraAnimator camera = Rattlebones.Feedback.CamController.inst!.anim!;
         Assert.Null(camera.Playing);
         run.Host.Random = new ScriptedRandom().Then(critRoll, evadeRoll);
         if (struck == "hero")

@@ -4,6 +4,7 @@ using Rattlebones.Engine.UI;
 
 namespace Rattlebones.Tests.Combat;
 
+[Collection(FightCollection.Name)]
 public class FloatingTextTests
 {
     [Fact]

@@ -87,7 +87,7 @@ public class MonsterBodyTests
         {
             monster.maxHp = monster.currentHp = 10;
             monster.Hit(1000, 0f);
-            Assert.Equal(Enemy.State.Dead, monster.enemyState);
+            Assert.Equal(FighterState.Dead, monster.enemyState);
             double start = host.Clock.Time;
             Play(host, 0.5f);
             Assert.DoesNotContain(events, e => e.Name == FighterClips.StageDeathEvent);

@@ -27,7 +27,7 @@ public class CatalogueTests
     [Fact]
     public void EmptySlotPiecesAreOwnedWithTheFirstLaunchAbilities()
     {
-        var catalogue = GameCatalogue.Default;
+        var catalogue = GameCatalogue.Shipped;
 
         Assert.True(catalogue.weapons[0].ownedAtStart);
         Assert.Equal(2, catalogue.weapons[0].basicItemAbility);
@@ -41,7 +41,7 @@ public class CatalogueTests
     [Fact]
     public void CouponsGrantTopRankSetsOfTheCatalogue()
     {
-        var catalogue = GameCatalogue.Default;
+        var catalogue = GameCatalogue.Shipped;
         foreach (int row in new[] { 13, 14 })
         {
             var items = catalogue.coupons[row].items!;
@@ -59,7 +59,7 @@ public class CatalogueTests
     [Fact]
     public void KoreanItemNamesOfReleasedListsNeverChange()
     {
-        var catalogue = GameCatalogue.Default;
+        var catalogue = GameCatalogue.Shipped;
         var released = ReleasedItemNames.All().ToList();
 
         Assert.Equal(344, released.Count);
@@ -88,7 +88,7 @@ public class CatalogueTests
         Assert.Equal(rank, ItemRanks.RankOf("weapon", id));
         Assert.Equal(rank, ItemRanks.RankOf("helmet", id));
         Assert.Equal(rank, ItemRanks.RankOf("amor", id));
-        Assert.Equal(rank, GameCatalogue.Default.weapons[id].rank);
+        Assert.Equal(rank, GameCatalogue.Shipped.weapons[id].rank);
     }
 
     [Theory]
@@ -105,7 +105,7 @@ public class CatalogueTests
     public void ShieldRanksFollowTheirOwnTable(int id, string rank)
     {
         Assert.Equal(rank, ItemRanks.RankOf("shield", id));
-        Assert.Equal(rank, GameCatalogue.Default.shields[id].rank);
+        Assert.Equal(rank, GameCatalogue.Shipped.shields[id].rank);
     }
 
     [Theory]
@@ -134,13 +134,29 @@ public class CatalogueTests
         { "pets.json", "unknown-look", "entry 5", "look \"griffin\" is none of" },
         { "skills.json", "rename-active", "active skill 0", "is fixed as \"할퀴기\"" },
         { "skills.json", "passive-clash", "passive skill 1", "is used by the passive skill 0 too" },
-        { "skills.json", "slots", "slotUnlockLevels", "open at hero levels 3 and 6" },
-        { "monsters.json", "drop-last", "the whole file", "at least 40" },
+        { "skills.json", "slots-backwards", "slotUnlockLevels", "the second later" },
+        { "monsters.json", "drop-last", "the whole file", "holds 39 monsters; the Conquest fields of stages.json have 40 stages" },
+        { "monsters.json", "wrong-field", "entry 11", "templates 11-24 serve the 14 stages of field 7" },
         { "bosses.json", "not-boss", "entry 0", "isBoss must be true" },
+        { "bosses.json", "drop-last", "the whole file", "holds 9 bosses; one ends each Combined Force stage, and field 10 of stages.json has 10" },
         { "coupons.json", "duplicate-code", "coupon 1", "is used by coupon 0 too" },
-        { "coupons.json", "bad-item", "coupon 13", "weapon id 100 is not in the weapon list" },
-        { "stages.json", "conquest-length", "field 7", "move on after stage 14" },
+        { "coupons.json", "bad-item", "coupon 13", "weapon id 100 is not in the weapon list (0-99)" },
         { "skins.json", "no-english", "entry 4", "missing text: skinEngName" },
+        // The stage list agrees with the lists its modes take from.
+        { "stages.json", "longer-hell", "field 5", "item pictures up to id 109, beyond the 100 pieces" },
+        { "stages.json", "longer-order", "field 9", "there are 11 skins" },
+        { "stages.json", "unnamed-field", "field 3", "missing text: korean" },
+        { "stages.json", "drop-last", "the whole file", "routes fields 1 to 10" },
+        // The texts.
+        { "messages.json", "reserved-with-text", "message 34", "a reserved number has no texts" },
+        { "messages.json", "no-korean", "message 12", "missing text: korean" },
+        { "messages.json", "swap-ids", "message 1", "an id must equal its position" },
+        { "tips.json", "tip-no-english", "tip 3", "missing text: english" },
+        { "story.json", "missing", "the whole file", "the file is missing" },
+        { "menu.json", "unknown-message", "entry 4", "message 200 is not in the message table (0-172)" },
+        { "menu.json", "reserved-message", "entry 1", "message 40 is a reserved number" },
+        { "menu.json", "duplicate-screen", "entry 2", "screen \"Character\" is used by entry 0 too" },
+        { "menu.json", "negative-level", "entry 3", "unlockLevel is a hero level" },
         { "weapons.json", "not-json", "line 2", "not readable JSON" },
         { "pets.json", "missing", "the whole file", "the file is missing" },
     };
@@ -156,8 +172,94 @@ public class CatalogueTests
         Assert.Equal(file, error.File);
         Assert.Contains(entry, error.Entry);
         Assert.Contains(rule, error.Rule);
-        Assert.Contains(file, error.Message);
+        Assert.Contains(error.File, error.Message);
         Assert.Contains(rule, error.Message);
+    }
+
+    [Theory]
+    [InlineData(6, 13, "monsters.json", "entry 24", "templates 24-38 serve the 15 stages of field 8")]
+    [InlineData(7, 16, "monsters.json", "the whole file", "the Conquest fields of stages.json have 41 stages")]
+    [InlineData(9, 11, "bosses.json", "the whole file", "holds 10 bosses; one ends each Combined Force stage, and field 10 of stages.json has 11")]
+    public void LongerStageListIsRefusedByTheListThatFallsShort(int position, int stages, string file, string entry, string rule)
+    {
+        string? Read(string name) => name == "stages.json"
+            ? Edit(CatalogueFiles.ReadEmbedded(name)!, root => root["fields"]![position]!["stages"] = stages)
+            : CatalogueFiles.ReadEmbedded(name);
+
+        var error = Assert.Throws<CatalogueException>(() => GameCatalogue.LoadFrom(Read));
+
+        Assert.Equal(file, error.File);
+        Assert.Contains(entry, error.Entry);
+        Assert.Contains(rule, error.Rule);
+    }
+
+    [Fact]
+    public void MessageTableHoldsEveryNumberInBothLanguages()
+    {
+        var messages = GameCatalogue.Shipped.messages;
+        int[] reserved = [34, 38, 39, 40, 41, 42, 43, 44, 45, 46, 47, 48, 92, 93, 94, 95, 96];
+
+        Assert.Equal(173, messages.English.Count);
+        Assert.Equal(173, messages.Korean.Count);
+        Assert.Equal(reserved, Enumerable.Range(0, 173).Where(i => messages.English[i].Length == 0));
+        Assert.Equal(reserved, Enumerable.Range(0, 173).Where(i => messages.Korean[i].Length == 0));
+        Assert.Equal(["", "easy", "normal", "hard", "nightmare", "hell", "Beast", "Monster", "Undead", "Ranking Battle", "Combined Force"],
+            GameCatalogue.Shipped.fieldNames.English);
+    }
+
+    [Fact]
+    public void EveryMenuButtonNamesAScreenOfTheMenu()
+    {
+        var keys = typeof(Rattlebones.Scenes.Menu.MenuScreens).GetFields()
+            .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToHashSet();
+        foreach (var button in GameCatalogue.Shipped.Table<MenuBarTable>().bottomBar)
+        {
+            Assert.True(keys.Contains(button.screen), $"menu.json names the screen \"{button.screen}\", which the menu does not know");
+        }
+    }
+
+    [Fact]
+    public void ScreensShowTheCatalogueOfTheirOwnGame()
+    {
+        string? Read(string name)
+        {
+            string? text = CatalogueFiles.ReadEmbedded(name);
+            return name switch
+            {
+                "messages.json" => Edit(text!, root => root["messages"]![14]!["english"] = "Backpack"),
+                "menu.json" => Edit(text!, root => root["bottomBar"]![1]!["unlockLevel"] = 7),
+                "stages.json" => Edit(text!, root =>
+                {
+                    root["fields"]![0]!["stages"] = 5;
+                    root["fields"]![0]!["english"] = "gentle";
+                }),
+                _ => text,
+            };
+        }
+
+        using var edited = Rattlebones.Tests.Scenes.MenuFixture.AtMenu(d => d.SetInt("P_level", 3), catalogue: GameCatalogue.LoadFrom(Read));
+        using var shipped = Rattlebones.Tests.Scenes.MenuFixture.AtMenu(d => d.SetInt("P_level", 3));
+
+        edited.Host.MakeCurrent();
+        Assert.True(edited.Showing("Backpack"));
+        Assert.True(edited.Showing("Level 7"));
+        Assert.True(edited.Showing("gentle"));
+        Assert.True(edited.Showing("5"));
+        Assert.False(edited.Showing("6"));
+        Assert.False(edited.Showing("Inventory"));
+
+        shipped.Host.MakeCurrent();
+        Assert.True(shipped.Showing("Inventory"));
+        Assert.True(shipped.Showing("easy"));
+        Assert.True(shipped.Showing("10"));
+        Assert.False(shipped.Showing("Level 7"));
+    }
+
+    private static string Edit(string text, Action<JsonObject> change)
+    {
+        var root = JsonNode.Parse(text)!.AsObject();
+        change(root);
+        return root.ToJsonString();
     }
 
     private static string? Break(string file, string breakage)
@@ -189,6 +291,9 @@ public class CatalogueTests
             case "no-english":
                 list[4]![file == "skins.json" ? "skinEngName" : "itemEngName"] = " ";
                 break;
+            case "tip-no-english":
+                list[3]!["english"] = "";
+                break;
             case "unknown-field":
                 list[2]!["colour"] = "red";
                 break;
@@ -210,8 +315,11 @@ public class CatalogueTests
             case "passive-clash":
                 list[13]!["skillName"] = list[12]!["skillName"]!.GetValue<string>();
                 break;
-            case "slots":
-                root["slotUnlockLevels"] = new JsonArray(1, 6);
+            case "slots-backwards":
+                root["slotUnlockLevels"] = new JsonArray(6, 3);
+                break;
+            case "wrong-field":
+                list[11]!["field"] = 6;
                 break;
             case "not-boss":
                 list[0]!["isBoss"] = false;
@@ -222,8 +330,32 @@ public class CatalogueTests
             case "bad-item":
                 list[13]!["items"]!["weapon"] = 100;
                 break;
-            case "conquest-length":
-                list[6]!["stages"] = 13;
+            case "longer-hell":
+                list[4]!["stages"] = 11;
+                break;
+            case "longer-order":
+                list[8]!["stages"] = 12;
+                break;
+            case "unnamed-field":
+                list[2]!["korean"] = "";
+                break;
+            case "reserved-with-text":
+                list[34]!["english"] = "Spare";
+                break;
+            case "no-korean":
+                list[12]!["korean"] = "";
+                break;
+            case "unknown-message":
+                list[4]!["message"] = 200;
+                break;
+            case "reserved-message":
+                list[1]!["message"] = 40;
+                break;
+            case "duplicate-screen":
+                list[2]!["screen"] = "Character";
+                break;
+            case "negative-level":
+                list[3]!["unlockLevel"] = -1;
                 break;
             default:
                 throw new ArgumentException(breakage);

@@ -34,7 +34,7 @@ public class ItemLookTests
     [MemberData(nameof(Fits))]
     public void EveryPieceIsDrawnInTheShapeOfItsLook(string kind, string look, string[] drawnAs)
     {
-        var pieces = GameCatalogue.Default.ListOf(kind).Where(p => p.look == look).ToList();
+        var pieces = GameCatalogue.Shipped.ListOf(kind).Where(p => p.look == look).ToList();
         Assert.NotEmpty(pieces);
         foreach (var piece in pieces)
         {

@@ -50,7 +50,7 @@ public class PetLookTests
     [MemberData(nameof(Fits))]
     public void EveryPetIsDrawnInTheShapeOfItsLook(string look, string plan, string? ears, string? tail, string[] features)
     {
-        var pets = GameCatalogue.Default.pets.Where(p => p.look == look).ToList();
+        var pets = GameCatalogue.Shipped.pets.Where(p => p.look == look).ToList();
         Assert.NotEmpty(pets);
         foreach (var pet in pets)
         {

@@ -53,9 +53,10 @@ public class ItemTests
     [Fact]
     public void AnOlderShieldRecordIsTakenOverWhileOtherKindsStartFresh()
     {
-        var catalogue = GameCatalogue.Default;
+        var catalogue = GameCatalogue.Shipped;
         string shield = catalogue.shields[3].SavePrefix;
         string weapon = catalogue.weapons[3].SavePrefix;
+        double fourLevels = UpgradeRules.AbilityAt(ItemKinds.Shield, catalogue.shields[3].basicItemAbility, 4);
         using var inventory = new InventoryFixture(before: store =>
         {
             foreach (string p in new[] { shield, weapon })
@@ -63,16 +64,16 @@ public class ItemTests
                 store.SetInt(p + "i_level", 4);
                 store.SetInt(p + "i_upgradeRate", 75);
                 store.SetBool(p + "i_isPurchased", true);
-                store.SetText(p + "i_itemAbility", "123.5");
+                store.SetText(p + "i_itemAbility", DoubleText.Format(fourLevels));
             }
         });
 
         inventory.Open();
 
         var s = inventory.Controller.shields[3];
-        Assert.Equal((4, 75, true, 123.5), (s.level, s.upgradeRate, s.isPurchased, s.itemAbility));
+        Assert.Equal((4, 75, true, fourLevels), (s.level, s.upgradeRate, s.isPurchased, s.itemAbility));
         Assert.Equal(4, inventory.Store.GetInt(shield + "new_level"));
-        Assert.Equal("123.5", inventory.Store.GetText(shield + "new_itemAbility"));
+        Assert.Equal(DoubleText.Format(fourLevels), inventory.Store.GetText(shield + "new_itemAbility"));
         Assert.True(inventory.Store.HasKey(shield + "i_level"));
         var w = inventory.Controller.weapons[3];
         Assert.Equal((0, 90, false, catalogue.weapons[3].basicItemAbility), (w.level, w.upgradeRate, w.isPurchased, w.itemAbility));
@@ -81,7 +82,7 @@ public class ItemTests
     [Fact]
     public void AnOlderShieldWithAnUnreadableAbilityKeepsItsLevelAndGetsTheAbilityOfThatLevel()
     {
-        string shield = GameCatalogue.Default.shields[12].SavePrefix;
+        string shield = GameCatalogue.Shipped.shields[12].SavePrefix;
         using var inventory = new InventoryFixture(before: store =>
         {
             store.SetInt(shield + "i_level", 2);
@@ -103,12 +104,13 @@ public class ItemTests
     [InlineData(12, "+12")]
     public void TheLevelLabelShowsAPlusAndTheLevel(int level, string shown)
     {
-        string p = GameCatalogue.Default.weapons[40].SavePrefix;
+        string p = GameCatalogue.Shipped.weapons[40].SavePrefix;
+        double ability = UpgradeRules.AbilityAt(ItemKinds.Weapon, GameCatalogue.Shipped.weapons[40].basicItemAbility, level);
         using var inventory = new InventoryFixture(before: store =>
         {
             store.SetInt(p + "new_level", level);
             store.SetInt(p + "new_upgradeRate", 40);
-            store.SetText(p + "new_itemAbility", "500");
+            store.SetText(p + "new_itemAbility", DoubleText.Format(ability));
             store.SetBool(p + "new_isPurchased", true);
         });
 
@@ -118,7 +120,7 @@ public class ItemTests
         Assert.Equal(shown, item.levelText!.Text);
         Assert.Equal("", item.countText!.Text);
         Assert.True(item.gameObject.ActiveInHierarchy);
-        Assert.Equal(500, item.itemAbility);
+        Assert.Equal(ability, item.itemAbility);
     }
 
     [Fact]

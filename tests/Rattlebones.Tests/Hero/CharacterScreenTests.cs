@@ -21,8 +21,8 @@ public class CharacterScreenTests
         });
         DataController data = DataController.inst!;
         game.Wait(0.3f);
-        Assert.Equal(GameCatalogue.Default.weapons[0].basicItemAbility, data.itemAt);
-        Assert.Equal(GameCatalogue.Default.shields[0].basicItemAbility, data.itemDef);
+        Assert.Equal(GameCatalogue.Shipped.weapons[0].basicItemAbility, data.itemAt);
+        Assert.Equal(GameCatalogue.Shipped.shields[0].basicItemAbility, data.itemDef);
         Assert.Equal(0f, data.itemCri);
         Assert.Equal(0, data.itemHp);
     }
@@ -39,8 +39,8 @@ public class CharacterScreenTests
         CharacterController c = CharacterController.inst!;
         Assert.Same(ImageController.inst!.amorSprite[3], c.infoBody!.Sprite);
         Assert.Same(ImageController.inst.helmetSprite[2], c.infoHelmet!.Sprite);
-        Assert.Equal(GameCatalogue.Default.amors[3].basicItemAbility, DataController.inst!.itemHp);
-        Assert.Equal((float)GameCatalogue.Default.helmets[2].basicItemAbility, DataController.inst.itemCri);
+        Assert.Equal(GameCatalogue.Shipped.amors[3].basicItemAbility, DataController.inst!.itemHp);
+        Assert.Equal((float)GameCatalogue.Shipped.helmets[2].basicItemAbility, DataController.inst.itemCri);
     }
 
     [Fact]

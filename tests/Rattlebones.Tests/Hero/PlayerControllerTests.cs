@@ -1,11 +1,12 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.UI;
 using Rattlebones.Hero;
-using Rattlebones.Scenes;
 using Rattlebones.Tests.Combat;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Tests.Hero;
 
+[Collection(FightCollection.Name)]
 public class PlayerControllerTests
 {
     private sealed class Boards : IGameService

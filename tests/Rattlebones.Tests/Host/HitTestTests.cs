@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rattlebones.Automation;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 

@@ -1,3 +1,4 @@
+using Rattlebones.Automation;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 
@@ -42,12 +43,25 @@ public class ScriptTests
     [InlineData("expect-key nothing 1", 1, "does not exist")]
     [InlineData("set-key level int 3\nexpect-key level 4", 2, "holds 3")]
     [InlineData("expect-scene 2", 1, "scene 0 is shown")]
+    [InlineData("wait 400000", 1, "a wait is 0 to 86400 seconds")]
+    [InlineData("wait 5e6", 1, "a wait is 0 to 86400 seconds")]
+    [InlineData("wait -1", 1, "a wait is 0 to 86400 seconds")]
+    [InlineData("wait NaN", 1, "a wait is 0 to 86400 seconds")]
     public void AFailingStepNamesItsLine(string script, int line, string why)
     {
         using TestGame game = TestGame.WithScene(Counter);
         var e = Assert.Throws<UiDriverException>(() => game.RunScript(script));
         Assert.StartsWith($"line {line} ", e.Message);
         Assert.Contains(why, e.Message);
+    }
+
+    [Fact]
+    public void ALongWaitLetsAllOfItsGameTimePass()
+    {
+        using TestGame game = TestGame.WithScene(Counter);
+        double start = game.Host.Clock.Time;
+        game.RunScript("wait 3600");
+        Assert.InRange(game.Host.Clock.Time - start, 3600.0, 3600.1);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Rattlebones.Automation;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;

@@ -1,3 +1,4 @@
+using Rattlebones.Automation;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 

@@ -1,3 +1,4 @@
+using Rattlebones.Automation;
 using Rattlebones.Engine.UI;
 
 namespace Rattlebones.Tests.Host;

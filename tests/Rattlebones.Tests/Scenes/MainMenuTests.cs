@@ -1,9 +1,13 @@
+using Rattlebones.Boot;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
+using Rattlebones.Tests.Combat;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Tests.Scenes;
 
+[Collection(FightCollection.Name)]
 public class MainMenuTests
 {
     [Fact]
@@ -96,31 +100,23 @@ public class MainMenuTests
     [Fact]
     public void LockedLevelsOpenTheScreensOneByOneAndMissingScreensStayLocked()
     {
-        MenuScreens.Register(MenuScreens.Inventory, c => c.StandardWindow(14).shade);
-        try
-        {
-            using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_level", 1));
-            var inventory = (Button)game.Named("Menu/Buttons/Inventory");
-            Assert.False(inventory.interactable);
-            Assert.Equal("Level 2", ((Label)inventory.Find("Lock/LockText")!).Text);
+        using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_level", 1), screens: MenuFixture.StandInInventory);
+        var inventory = (Button)game.Named("Menu/Buttons/Inventory");
+        Assert.False(inventory.interactable);
+        Assert.Equal("Level 2", ((Label)inventory.Find("Lock/LockText")!).Text);
 
-            DataController.inst!.SetInt("P_level", 2);
-            DisplayController.inst!.ProfileUpdate();
-            Assert.True(inventory.interactable);
-            Assert.False(inventory.Find("Lock")!.ActiveSelf);
-            game.ClickText("Inventory");
-            Assert.True(game.Host.Scenes.SceneRoot.Find("Screens/Inventory")!.ActiveInHierarchy);
+        DataController.inst!.SetInt("P_level", 2);
+        DisplayController.inst!.ProfileUpdate();
+        Assert.True(inventory.interactable);
+        Assert.False(inventory.Find("Lock")!.ActiveSelf);
+        game.ClickText("Inventory");
+        Assert.True(game.Host.Scenes.SceneRoot.Find("Screens/Inventory")!.ActiveInHierarchy);
 
-            // A screen that is not in the build never opens, whatever the level.
-            DataController.inst.SetInt("P_level", 99);
-            DisplayController.inst.ProfileUpdate();
-            var mine = (Button)game.Named("Menu/Buttons/Mine");
-            Assert.Equal(MenuScreens.Has(MenuScreens.Mine), mine.interactable);
-        }
-        finally
-        {
-            MenuScreens.Unregister(MenuScreens.Inventory);
-        }
+        // A screen that is not in the build never opens, whatever the level.
+        DataController.inst.SetInt("P_level", 99);
+        DisplayController.inst.ProfileUpdate();
+        var mine = (Button)game.Named("Menu/Buttons/Mine");
+        Assert.Equal(MenuScreens.Has(game.Host, MenuScreens.Mine), mine.interactable);
     }
 
     [Fact]

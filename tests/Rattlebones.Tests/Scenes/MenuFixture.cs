@@ -1,3 +1,5 @@
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 
 namespace Rattlebones.Tests.Scenes;
@@ -5,9 +7,14 @@ namespace Rattlebones.Tests.Scenes;
 /// <summary>Starts the game on a save that has passed the first launch and opens the main menu.</summary>
 public static class MenuFixture
 {
-    public static SceneDriver AtMenu(Action<DataController>? prepare = null, bool tutorialSeen = true, bool dev = false, Rattlebones.Engine.Platform.IGameService? gameService = null)
+    /// <summary>A plain window in place of the inventory screen, for tests of the menu's buttons.</summary>
+    public static IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>> StandInInventory { get; } =
+        new Dictionary<string, Func<MenuScreenContext, GameObject>> { [MenuScreens.Inventory] = c => c.StandardWindow(14).shade };
+
+    public static SceneDriver AtMenu(Action<DataController>? prepare = null, bool tutorialSeen = true, bool dev = false, Rattlebones.Engine.Platform.IGameService? gameService = null,
+        IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? screens = null, Rattlebones.Content.Catalogue.GameCatalogue? catalogue = null)
     {
-        var game = new SceneDriver(dev: dev, gameService: gameService);
+        var game = new SceneDriver(dev: dev, gameService: gameService, screens: screens, catalogue: catalogue);
         game.Frames(1);
         DataController data = DataController.inst!;
         data.agreement = true;

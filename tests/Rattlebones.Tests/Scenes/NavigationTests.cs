@@ -1,9 +1,13 @@
+using Rattlebones.Boot;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
+using Rattlebones.Tests.Combat;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Tests.Scenes;
 
+[Collection(FightCollection.Name)]
 public class NavigationTests
 {
     [Fact]
@@ -193,7 +197,7 @@ public class NavigationTests
     public void StageTapPlaysTheStageSoundAndATabTapTheTapSound()
     {
         using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = 6);
-        var audio = (Rattlebones.Engine.Audio.SilentAudioOut)Rattlebones.Text.SoundController.inst!.Host.Audio;
+        var audio = (Rattlebones.Engine.Audio.SilentAudioOut)Rattlebones.Feedback.SoundController.inst!.Host.Audio;
         game.Click("6-1");
         Assert.Equal(("UI", "ui14"), audio.OneShots[^1]);
         game.PressBack();
@@ -230,7 +234,7 @@ public class NavigationTests
 
     private static int MusicNow()
     {
-        var audio = (Rattlebones.Engine.Audio.SilentAudioOut)Rattlebones.Text.SoundController.inst!.Host.Audio;
+        var audio = (Rattlebones.Engine.Audio.SilentAudioOut)Rattlebones.Feedback.SoundController.inst!.Host.Audio;
         return TestSounds.MusicIndex(audio.Tracks["BGM"]);
     }
 }

@@ -1,7 +1,10 @@
+using Rattlebones.Automation;
+using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Scenes;
@@ -14,12 +17,15 @@ public sealed class SceneDriver : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    public SceneDriver(MemoryStore? store = null, bool dev = false, IGameService? gameService = null, string? notice = null)
+    public SceneDriver(MemoryStore? store = null, bool dev = false, IGameService? gameService = null, string? notice = null,
+        IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? screens = null, Rattlebones.Content.Catalogue.GameCatalogue? catalogue = null)
     {
+        Catalogue = catalogue;
         Store = store ?? new MemoryStore();
         Dev = dev;
         GameService = gameService;
         Notice = notice;
+        Screens = screens;
         GameLog.Echo = false;
         Host = Boot();
     }
@@ -30,6 +36,8 @@ public sealed class SceneDriver : IDisposable
     private bool Dev { get; }
     private IGameService? GameService { get; }
     private string? Notice { get; }
+    private IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? Screens { get; }
+    private Rattlebones.Content.Catalogue.GameCatalogue? Catalogue { get; }
 
     public int Scene => Host.Scenes.Current;
 
@@ -151,8 +159,10 @@ public sealed class SceneDriver : IDisposable
             Device = Device,
             Dev = Dev,
             GameService = GameService,
-            SaveNotice = Notice,
+            SaveNotice = Notice == null ? null : new TitleNotice(Notice),
             Sounds = TestSounds.Bank,
+            Screens = Screens,
+            Catalogue = Catalogue,
         });
     }
 }

@@ -1,6 +1,8 @@
+using Rattlebones.Automation;
+using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;
 
@@ -63,24 +65,16 @@ public class ScreenLookTests
     [Fact]
     public void AnUnlockedButtonGetsItsOpenLayoutBack()
     {
-        MenuScreens.Register(MenuScreens.Inventory, c => c.StandardWindow(14).shade);
-        try
-        {
-            using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_level", 1));
-            var inventory = (Button)game.Named("Menu/Buttons/Inventory");
-            var name = (Widget)inventory.Find("Label")!;
-            float lockedTop = name.Rect.Y;
+        using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_level", 1), screens: MenuFixture.StandInInventory);
+        var inventory = (Button)game.Named("Menu/Buttons/Inventory");
+        var name = (Widget)inventory.Find("Label")!;
+        float lockedTop = name.Rect.Y;
 
-            DataController.inst!.SetInt("P_level", 2);
-            DisplayController.inst!.ProfileUpdate();
-            Assert.False(inventory.GetBehaviour<MainMenuButton>()!.IsLocked);
-            Assert.True(name.Rect.Y > lockedTop, "the open name sits lower, under the bigger picture");
-            Assert.False(Overlap(name.ScaledRect, ((Widget)inventory.Find("Icon")!).ScaledRect));
-        }
-        finally
-        {
-            MenuScreens.Unregister(MenuScreens.Inventory);
-        }
+        DataController.inst!.SetInt("P_level", 2);
+        DisplayController.inst!.ProfileUpdate();
+        Assert.False(inventory.GetBehaviour<MainMenuButton>()!.IsLocked);
+        Assert.True(name.Rect.Y > lockedTop, "the open name sits lower, under the bigger picture");
+        Assert.False(Overlap(name.ScaledRect, ((Widget)inventory.Find("Icon")!).ScaledRect));
     }
 
     [Fact]
@@ -112,7 +106,7 @@ public class ScreenLookTests
         DataController.inst!.language = language;
         foreach (int scene in new[] { SceneTour.TitleScene, SceneTour.StoryScene, SceneTour.MenuScene })
         {
-            IReadOnlyList<TourStop> stops = TourStops.For(scene);
+            IReadOnlyList<TourStop> stops = TourStops.Of(game.Host).For(scene);
             Assert.NotEmpty(stops);
             foreach (TourStop stop in stops)
             {

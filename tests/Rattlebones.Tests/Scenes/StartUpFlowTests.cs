@@ -1,6 +1,6 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+
 
 namespace Rattlebones.Tests.Scenes;
 

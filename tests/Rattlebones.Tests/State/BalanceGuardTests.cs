@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Tests.State;
 

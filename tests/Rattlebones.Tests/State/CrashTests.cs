@@ -31,7 +31,7 @@ public class CrashTests : IDisposable
             SaveOpening opening = SaveFile.Open(_temp.SavePath);
             Assert.True(opening.Ok, opening.Refusal);
             using IKeyValueStore store = opening.Store!;
-            Assert.Null(SaveFile.Notice);
+            Assert.Null(opening.Notice);
             for (int r = 0; r <= round; r++)
             {
                 for (int i = 0; i <= (r == round ? last : 200); i++)

@@ -4,7 +4,8 @@ namespace Rattlebones.Tests.State;
 
 /// <summary>
 /// The entry point of the test assembly. Run with <see cref="PathVariable"/> set, it opens that save and writes
-/// in a loop, printing the number of each write once it has returned, until it is killed.
+/// in a loop, printing the number of each write once it has returned, until it is killed. Run with the clear
+/// crasher's variable set, it plays a Conquest clear instead (<see cref="Combat.ClearCrasher"/>).
 /// </summary>
 public static class CrashWriter
 {
@@ -13,6 +14,11 @@ public static class CrashWriter
 
     public static int Main()
     {
+        if (Environment.GetEnvironmentVariable(Combat.ClearCrasher.PathVariable) is { Length: > 0 } clearSave)
+        {
+            return Combat.ClearCrasher.Run(clearSave);
+        }
+
         string? path = Environment.GetEnvironmentVariable(PathVariable);
         if (string.IsNullOrEmpty(path))
         {

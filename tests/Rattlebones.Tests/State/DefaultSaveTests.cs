@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
 
@@ -143,23 +144,30 @@ public class DefaultSaveTests : IDisposable
     }
 
     [Fact]
-    public void ABlockCutShortRunsAgainInFull()
+    public void ASaveThatLostSomeKeysGetsThoseAloneAndKeepsTheHero()
     {
-        // The game died during the play-data block: some values written, the guard key "gold" not yet.
+        // Each block is one change, so a block is never half written by the game; keys can still go missing from a
+        // save damaged or edited by hand. Filling the gaps must not reset the hero to first values.
+        GameLog.Echo = false;
         var store = new MemoryKeyValueStore();
         DefaultSave.Apply(store);
-        foreach (string key in new[] { "gold", "ruby", "mineLevel", "stageEnemy", "guard_gold", "guard_ruby" })
+        var guard = new BalanceGuard(store);
+        guard.Write("ruby", 4321);
+        foreach (string key in new[] { "gold", "mineLevel", "stageEnemy", "guard_gold" })
         {
             Remove(store, key);
         }
 
         store.SetInt("P_level", 9);
+        store.SetInt("C_store", 12);
+        store.SetBool("saveEdited", true);
         DefaultSave.Apply(store);
 
-        Assert.Equal(1, store.GetInt("mineLevel"));
-        Assert.Equal(0, store.GetInt("stageEnemy"));
-        Assert.Equal("0", store.GetText("gold"));
-        Assert.Equal(1, store.GetInt("P_level"));
+        Assert.Equal((1, 0), (store.GetInt("mineLevel"), store.GetInt("stageEnemy")));
+        Assert.Equal((9, 12), (store.GetInt("P_level"), store.GetInt("C_store")));
+        Assert.Equal((0d, 4321d), (guard.Read("gold"), guard.Read("ruby")));
+        Assert.True(store.GetBool("saveEdited"));
+        Assert.Contains(GameLog.Lines, l => l.StartsWith("save: 4 missing keys got their first values", StringComparison.Ordinal) && l.Contains("mineLevel", StringComparison.Ordinal));
     }
 
     [Fact]

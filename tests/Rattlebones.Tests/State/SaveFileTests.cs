@@ -13,7 +13,6 @@ public class SaveFileTests : IDisposable
 
     public void Dispose()
     {
-        SaveFile.ClearNotice();
         _temp.Dispose();
     }
 
@@ -28,7 +27,7 @@ public class SaveFileTests : IDisposable
         {
             Assert.True(opening.Ok);
             Assert.Null(opening.Refusal);
-            Assert.Null(SaveFile.Notice);
+            Assert.Null(opening.Notice);
             opening.Store!.SetInt("P_level", 3);
         }
 
@@ -36,6 +35,56 @@ public class SaveFileTests : IDisposable
         using (again.Store)
         {
             Assert.Equal(3, again.Store!.GetInt("P_level"));
+        }
+    }
+
+    [Fact]
+    public void ASaveAnotherProgramHoldsIsRefusedAsBusyAndNeverMovedAside()
+    {
+        using (var firstStore = SaveFile.Open(_temp.SavePath).Store!)
+        {
+            firstStore.SetInt("P_level", 7);
+        }
+
+        using (var other = new SqliteConnection($"Data Source={_temp.SavePath};Pooling=False"))
+        {
+            other.Open();
+            using SqliteCommand hold = other.CreateCommand();
+            hold.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM kv;";
+            hold.ExecuteScalar();
+
+            SaveOpening refused = SaveFile.Open(_temp.SavePath);
+            Assert.False(refused.Ok);
+            Assert.True(refused.Busy);
+            Assert.Contains("Another program is using the save", refused.Refusal, StringComparison.Ordinal);
+            Assert.Empty(Aside());
+            Assert.Null(refused.Notice);
+        }
+
+        SaveOpening again = SaveFile.Open(_temp.SavePath);
+        Assert.True(again.Ok, again.Refusal);
+        using (again.Store)
+        {
+            Assert.Equal(7, again.Store!.GetInt("P_level"));
+        }
+    }
+
+    [Fact]
+    public void TwoNamesOfOneSaveShareItsLock()
+    {
+        string linkedFolder = Path.Combine(_temp.Folder, "linked");
+        Directory.CreateSymbolicLink(linkedFolder, _temp.Folder);
+        string linkedFile = Path.Combine(_temp.Folder, "other-name.db");
+        SaveOpening first = SaveFile.Open(_temp.SavePath);
+        using var held = first.Store;
+        Assert.True(first.Ok, first.Refusal);
+        File.CreateSymbolicLink(linkedFile, _temp.SavePath);
+
+        foreach (string name in new[] { linkedFile, Path.Combine(linkedFolder, Path.GetFileName(_temp.SavePath)), Path.Combine(linkedFolder, "other-name.db") })
+        {
+            SaveOpening second = SaveFile.Open(name);
+            Assert.False(second.Ok, name);
+            Assert.Contains("already running", second.Refusal, StringComparison.Ordinal);
         }
     }
 
@@ -70,9 +119,9 @@ public class SaveFileTests : IDisposable
         string aside = Assert.Single(Aside());
         Assert.Matches(new Regex(@"^save\.db\.corrupt-\d{8}-\d{6}$"), aside);
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_temp.Folder, aside)));
-        Assert.Contains(aside, SaveFile.Notice);
-        Assert.Contains(aside, SaveFile.NoticeFor(korean: true));
-        Assert.Contains("새 저장", SaveFile.NoticeKorean);
+        Assert.Contains(aside, opening.Notice?.English);
+        Assert.Contains(aside, opening.Notice?.For(korean: true));
+        Assert.Contains("새 저장", opening.Notice?.Korean);
     }
 
     [Theory]
@@ -96,7 +145,7 @@ public class SaveFileTests : IDisposable
         }
 
         Assert.Single(Aside());
-        Assert.NotNull(SaveFile.Notice);
+        Assert.NotNull(opening.Notice);
     }
 
     [Fact]
@@ -146,7 +195,7 @@ public class SaveFileTests : IDisposable
         }
 
         Assert.Empty(Aside());
-        Assert.Null(SaveFile.Notice);
+        Assert.Null(again.Notice);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.Text;
 
 namespace Rattlebones.Tests.Text;

@@ -2,6 +2,7 @@ using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Feedback;
 using Rattlebones.State;
 using Rattlebones.Text;
 

@@ -73,9 +73,12 @@ public static class ShieldArt
         PixelCanvas c = new(Width, Height);
         Func<PixelCanvas, float, Ramp, bool> fill = shape switch
         {
-            Shape.Round => (cv, inset, ramp) => { cv.ShadedEllipse(9f, 10f, 8.5f - inset, 8.5f - inset, ramp); return true; },
-            Shape.Kite => (cv, inset, ramp) => { cv.FillPolygon(ramp.Mid, V(1 + inset, 3 + inset * 0.5f), V(9, 0.5f + inset), V(17 - inset, 3 + inset * 0.5f), V(15.5f - inset, 11), V(9, 19.5f - inset * 1.5f), V(2.5f + inset, 11)); return false; },
-            _ => (cv, inset, ramp) => { cv.FillPolygon(ramp.Mid, V(1 + inset, 1 + inset), V(17 - inset, 1 + inset), V(17 - inset, 9), V(9, 19.5f - inset * 1.4f), V(1 + inset, 9)); return false; },
+            Shape.Round => (cv, inset, ramp) => { cv.ShadedEllipse(9f, 10f, 8.5f - inset, 8.5f - inset, ramp); return true; }
+            ,
+            Shape.Kite => (cv, inset, ramp) => { cv.FillPolygon(ramp.Mid, V(1 + inset, 3 + inset * 0.5f), V(9, 0.5f + inset), V(17 - inset, 3 + inset * 0.5f), V(15.5f - inset, 11), V(9, 19.5f - inset * 1.5f), V(2.5f + inset, 11)); return false; }
+            ,
+            _ => (cv, inset, ramp) => { cv.FillPolygon(ramp.Mid, V(1 + inset, 1 + inset), V(17 - inset, 1 + inset), V(17 - inset, 9), V(9, 19.5f - inset * 1.4f), V(1 + inset, 9)); return false; }
+            ,
         };
 
         if (!fill(c, 0f, rim))

@@ -7,7 +7,7 @@ namespace Rattlebones.Content.Catalogue;
 /// <summary>Turns the text of one data file into definitions. A file is one JSON object whose members are lists
 /// (and, for skills, the slot unlock levels). Unknown members and fields are refused, so a misspelt field name cannot
 /// silently fall back to a default.</summary>
-internal sealed partial class CatalogueReader
+public sealed partial class CatalogueReader
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -68,6 +68,25 @@ internal sealed partial class CatalogueReader
                 throw new CatalogueException(file, $"member \"{name}\"", "missing");
             }
         }
+    }
+
+    /// <summary>The file being read, for the messages of the checks.</summary>
+    public string File => _file;
+
+    /// <summary>The value under <paramref name="member"/> (an object or a number, not a list).</summary>
+    public T Value<T>(string member)
+    {
+        T? value;
+        try
+        {
+            value = _members[member].Deserialize<T>(Options);
+        }
+        catch (JsonException e)
+        {
+            throw new CatalogueException(_file, $"member \"{member}\"", "wrong field: " + CutPath(e.Message), e);
+        }
+
+        return value ?? throw new CatalogueException(_file, $"member \"{member}\"", "must not be empty");
     }
 
     /// <summary>The list under <paramref name="member"/>; a null element is refused.</summary>

@@ -11,9 +11,6 @@ public static class CatalogueValidator
     public static readonly IReadOnlyList<string> ActiveSkillNames =
         ["할퀴기", "힐", "바람칼", "용가리통뼈", "블리자드", "간파", "생명착취", "거인의 발자취", "지원사격", "마수소환", "유성우", "메테오"];
 
-    /// <summary>The unlock levels of the two skill slots in the fight.</summary>
-    public static readonly IReadOnlyList<int> SlotUnlockLevels = [3, 6];
-
     public static readonly IReadOnlyList<string> BonusKinds = ["none", "bonusAt", "bonusHp", "bonusDef", "bonusCri", "bonusGold"];
 
     public static readonly IReadOnlyList<string> BodyPlans = ["quadruped", "biped", "flyer", "crawler", "blob", "serpent", "humanoid"];
@@ -29,9 +26,6 @@ public static class CatalogueValidator
         ItemKinds.Amor => ["cloth", "leather", "mail", "plate", "robe"],
         _ => [],
     };
-
-    /// <summary>The last stage of each Conquest field is fixed by the stage rules (the move to the next field).</summary>
-    private static readonly Dictionary<int, int> ConquestStages = new() { [6] = 11, [7] = 14, [8] = 15 };
 
     public static void Items(string file, string kind, IReadOnlyList<ItemDefinition> items)
     {
@@ -93,8 +87,8 @@ public static class CatalogueValidator
 
     public static void Skills(string file, IReadOnlyList<int> slotUnlockLevels, IReadOnlyList<SkillDefinition> active, IReadOnlyList<SkillDefinition> passive)
     {
-        Require(file, "slotUnlockLevels", slotUnlockLevels.SequenceEqual(SlotUnlockLevels),
-            "the two skill slots open at hero levels 3 and 6, as in the fight");
+        Require(file, "slotUnlockLevels", slotUnlockLevels.Count == 2 && slotUnlockLevels[0] >= 1 && slotUnlockLevels[1] > slotUnlockLevels[0],
+            "the two skill slots open at two hero levels, the first at 1 or more and the second later");
         Count(file, active.Count, 12, "active skills");
         Count(file, passive.Count, 6, "passive skills");
         var names = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -153,9 +147,21 @@ public static class CatalogueValidator
         Require(file, Entry(0, skins[0].skinName), skins[0].bonusKind == "none", "skin 0 is owned from the start and brings no bonus");
     }
 
-    public static void Monsters(string file, IReadOnlyList<MonsterDefinition> monsters)
+    /// <summary>Monster templates: the Conquest fields take them in field order, stage s of a field meeting the
+    /// field's s-th template, so each field's run of templates is as long as its stage list.</summary>
+    public static void Monsters(string file, GameCatalogue catalogue)
     {
-        Require(file, "the whole file", monsters.Count >= 40, $"holds {monsters.Count} monsters; the three Conquest fields need at least 40");
+        var monsters = catalogue.monsters;
+        var runs = new List<(int Field, int First, int Count)>();
+        int needed = 0;
+        foreach (var f in catalogue.fields.Where(f => f.mode == "Conquest"))
+        {
+            runs.Add((f.field, needed, f.stages));
+            needed += f.stages;
+        }
+
+        Require(file, "the whole file", monsters.Count >= needed,
+            $"holds {monsters.Count} monsters; the Conquest fields of {CatalogueFiles.Stages} have {needed} stages, one template each");
         var names = new Dictionary<string, int>(StringComparer.Ordinal);
         var plans = new Dictionary<int, HashSet<string>>();
         for (int i = 0; i < monsters.Count; i++)
@@ -163,17 +169,25 @@ public static class CatalogueValidator
             var monster = monsters[i];
             string entry = Entry(i, monster.name);
             Require(file, entry, monster.id == i, $"id {monster.id} at position {i}: an id must equal its position in the list");
-            int field = i <= 10 ? 6 : i <= 24 ? 7 : i <= 39 ? 8 : monster.field;
-            Require(file, entry, monster.field == field && field is >= 6 and <= 8,
-                $"field {monster.field}: templates 0-10 serve field 6, 11-24 field 7, 25-39 field 8");
+            var run = runs.FirstOrDefault(r => i >= r.First && i < r.First + r.Count);
+            if (run.Count > 0)
+            {
+                Require(file, entry, monster.field == run.Field,
+                    $"field {monster.field}: templates {run.First}-{run.First + run.Count - 1} serve the {run.Count} stages of field {run.Field}");
+            }
+            else
+            {
+                Require(file, entry, runs.Any(r => r.Field == monster.field), $"field {monster.field} is no Conquest field of {CatalogueFiles.Stages}");
+            }
+
             Text(file, entry, "name", monster.name);
             Text(file, entry, "engName", monster.engName);
             Text(file, entry, "colour", monster.colour);
             Unique(file, entry, names, monster.name, i);
             Require(file, entry, BodyPlans.Contains(monster.bodyPlan), $"bodyPlan \"{monster.bodyPlan}\" is none of {string.Join(", ", BodyPlans)}");
-            if (!plans.TryGetValue(field, out var set))
+            if (!plans.TryGetValue(monster.field, out var set))
             {
-                plans[field] = set = [];
+                plans[monster.field] = set = [];
             }
 
             set.Add(monster.bodyPlan);
@@ -187,7 +201,8 @@ public static class CatalogueValidator
 
     public static void Bosses(string file, IReadOnlyList<BossDefinition> bosses, int bossStages)
     {
-        Count(file, bosses.Count, bossStages, "bosses (one per Combined Force stage)");
+        CatalogueCheck.CountsAgree(file, bosses.Count, bossStages, "bosses",
+            $"one ends each Combined Force stage, and field {GameCatalogue.BossField} of {CatalogueFiles.Stages} has");
         var names = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int i = 0; i < bosses.Count; i++)
         {
@@ -205,8 +220,9 @@ public static class CatalogueValidator
         }
     }
 
-    public static void Coupons(string file, IReadOnlyList<CouponDefinition> coupons)
+    public static void Coupons(string file, GameCatalogue catalogue)
     {
+        var coupons = catalogue.coupons;
         Count(file, coupons.Count, 15, "coupons");
         var codes = new Dictionary<string, int>(StringComparer.Ordinal);
         var flags = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -241,51 +257,56 @@ public static class CatalogueValidator
                 "gold and ruby rewards must be 0 or more");
             if (coupon.items is { } items)
             {
-                ItemId(file, entry, ItemKinds.Weapon, items.weapon);
-                ItemId(file, entry, ItemKinds.Shield, items.shield);
-                ItemId(file, entry, ItemKinds.Helmet, items.helmet);
-                ItemId(file, entry, ItemKinds.Amor, items.amor);
+                CatalogueCheck.Item(file, entry, catalogue, ItemKinds.Weapon, items.weapon);
+                CatalogueCheck.Item(file, entry, catalogue, ItemKinds.Shield, items.shield);
+                CatalogueCheck.Item(file, entry, catalogue, ItemKinds.Helmet, items.helmet);
+                CatalogueCheck.Item(file, entry, catalogue, ItemKinds.Amor, items.amor);
             }
         }
     }
 
-    public static void Stages(string file, IReadOnlyList<FieldStages> fields)
+    /// <summary>Fields 1-10 in order, each named in both languages and played by the mode its number routes to;
+    /// the stage counts must fit the lists the modes dress and fill their stages from.</summary>
+    public static void Stages(string file, GameCatalogue catalogue)
     {
-        Count(file, fields.Count, 10, "fields");
+        var fields = catalogue.fields;
+        Require(file, "the whole file", fields.Count == GameCatalogue.BossField,
+            $"holds {fields.Count} fields; the stage list routes fields 1 to {GameCatalogue.BossField}");
+        int dressed = new[] { catalogue.weapons.Count, catalogue.helmets.Count, catalogue.amors.Count }.Min();
         for (int i = 0; i < fields.Count; i++)
         {
             var f = fields[i];
             int number = i + 1;
             string entry = $"field {number}";
-            Require(file, entry, f.field == number, $"field {f.field} at position {i}: fields run from 1 to 10 in order");
+            Require(file, entry, f.field == number, $"field {f.field} at position {i}: fields run from 1 in order");
+            Text(file, entry, "english", f.english);
+            Text(file, entry, "korean", f.korean);
             string mode = number <= 5 ? "Training" : number <= 8 ? "Conquest" : number == 9 ? "Battle" : "Boss";
             Require(file, entry, f.mode == mode, $"mode \"{f.mode}\": field {number} is played in {mode}");
             Require(file, entry, f.stages >= 1, "a field needs at least one stage");
             switch (mode)
             {
                 case "Training":
-                    // The opponents wear item pictures up to 2 x field x stage - 1, which the 100-piece lists bound.
-                    Require(file, entry, 2 * number * f.stages - 1 <= 99, $"{f.stages} stages: opponents would wear item pictures beyond id 99");
-                    break;
-                case "Conquest":
-                    Require(file, entry, f.stages == ConquestStages[number], $"{f.stages} stages: the Conquest rules move on after stage {ConquestStages[number]}");
+                    // Opponents wear weapon, helmet and armour 2 x field x stage - 1, shield stage + 6 x field, skin field.
+                    Require(file, entry, 2 * number * f.stages - 1 < dressed,
+                        $"{f.stages} stages: opponents would wear item pictures up to id {2 * number * f.stages - 1}, beyond the {dressed} pieces of the lists");
+                    Require(file, entry, f.stages + 6 * number < catalogue.shields.Count,
+                        $"{f.stages} stages: opponents would carry shield {f.stages + 6 * number}, beyond the {catalogue.shields.Count} shields");
+                    Require(file, entry, number < catalogue.skins.Count, $"opponents wear skin {number}, beyond the {catalogue.skins.Count} skins");
                     break;
                 case "Battle":
-                    Require(file, entry, f.stages <= 11, $"{f.stages} stages: Order opponents wear skin stage - 1, and there are 11 skins");
+                    Require(file, entry, f.stages <= catalogue.skins.Count,
+                        $"{f.stages} stages: Order opponents wear skin stage - 1, and there are {catalogue.skins.Count} skins");
                     break;
-                default:
-                    Require(file, entry, f.stages <= 13, $"{f.stages} stages: stage s meets monster templates up to 3s - 1 of the 40");
+                case "Boss":
+                    Require(file, entry, 3 * f.stages - 1 < catalogue.monsters.Count,
+                        $"{f.stages} stages: stage s meets monster templates up to 3s - 1 of the {catalogue.monsters.Count}");
                     break;
             }
         }
     }
 
-    private static void ItemId(string file, string entry, string kind, int id)
-    {
-        Require(file, entry, id >= 0 && id < ItemKinds.CountOf(kind), $"{kind} id {id} is not in the {kind} list");
-    }
-
-    private static string Entry(int i, string name) => $"entry {i} (\"{name}\")";
+    private static string Entry(int i, string name) => CatalogueCheck.Entry(i, name);
 
     private static void Count(string file, int actual, int expected, string what)
     {
@@ -295,34 +316,10 @@ public static class CatalogueValidator
         }
     }
 
-    private static void Text(string file, string entry, string field, string? value)
-    {
-        if (string.IsNullOrWhiteSpace(value))
-        {
-            throw new CatalogueException(file, entry, $"missing text: {field}");
-        }
+    private static void Text(string file, string entry, string field, string? value) => CatalogueCheck.Text(file, entry, field, value);
 
-        if (value.Trim() != value)
-        {
-            throw new CatalogueException(file, entry, $"{field} \"{value}\" starts or ends with a blank");
-        }
-    }
+    private static void Unique(string file, string entry, Dictionary<string, int> seen, string name, int i) =>
+        CatalogueCheck.Unique(file, entry, seen, name, i);
 
-    private static void Unique(string file, string entry, Dictionary<string, int> seen, string name, int i)
-    {
-        if (seen.TryGetValue(name, out int other))
-        {
-            throw new CatalogueException(file, entry, $"Korean name \"{name}\" is used by entry {other} too; names must be unique within a list");
-        }
-
-        seen[name] = i;
-    }
-
-    private static void Require(string file, string entry, bool ok, string rule)
-    {
-        if (!ok)
-        {
-            throw new CatalogueException(file, entry, rule);
-        }
-    }
+    private static void Require(string file, string entry, bool ok, string rule) => CatalogueCheck.Require(file, entry, ok, rule);
 }

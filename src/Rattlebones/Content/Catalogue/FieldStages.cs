@@ -1,9 +1,13 @@
 namespace Rattlebones.Content.Catalogue;
 
-/// <summary>How many stages a field has, and the mode that plays it.</summary>
+/// <summary>A play field: its name in both languages, how many stages it has and the mode that plays it.</summary>
 public sealed class FieldStages
 {
     public int field { get; init; }
+
+    public string english { get; init; } = "";
+
+    public string korean { get; init; } = "";
 
     public int stages { get; init; }
 

@@ -1,18 +1,34 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+using Rattlebones.Engine.Scenes;
+
 namespace Rattlebones.Content.Catalogue;
 
 /// <summary>
-/// Every fixed definition of the game, loaded from the embedded data files and checked before use: the four equipment
-/// lists, pets, skills, skins, monster and boss templates, coupons and the stage list. Immutable; the player's progress
-/// lives in the save, never here.
+/// Every fixed definition of the game, loaded from the data files and checked before use: the four equipment lists,
+/// pets, skills, skins, monster and boss templates, coupons, the fields with their stages, the messages, and every
+/// table marked with <see cref="CatalogueTableAttribute"/> (loading tips, story lines, the menu bar ...). Immutable;
+/// the player's progress lives in the save, never here. A running game holds its catalogue as a service of its host
+/// (<see cref="Of"/>); the shipped files are parsed once per process and shared by every game.
 /// </summary>
 public sealed class GameCatalogue
 {
-    private static readonly Lazy<GameCatalogue> Shipped = new(Load, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<GameCatalogue> ShippedFiles = new(Load, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Dictionary<int, int> _stageCounts;
+    private readonly Dictionary<Type, object> _tables = new();
+    private readonly HashSet<Type> _loading = new();
+    private readonly Func<string, string?> _read;
+    private readonly bool _complete;
 
     private GameCatalogue(Func<string, string?> read)
     {
+        _read = read;
+        var messageFile = new CatalogueReader(CatalogueFiles.Messages, read(CatalogueFiles.Messages), "messages");
+        var messageRows = messageFile.List<TextRow>("messages");
+        CatalogueCheck.TextRows(CatalogueFiles.Messages, messageRows, "message");
+        messages = TextTable.Of(messageRows);
+
         weapons = ReadItems(read, ItemKinds.Weapon, "weapons");
         shields = ReadItems(read, ItemKinds.Shield, "shields");
         helmets = ReadItems(read, ItemKinds.Helmet, "helmets");
@@ -31,23 +47,42 @@ public sealed class GameCatalogue
         skins = new CatalogueReader(CatalogueFiles.Skins, read(CatalogueFiles.Skins), "skins").List<SkinDefinition>("skins");
         CatalogueValidator.Skins(CatalogueFiles.Skins, skins);
 
-        fields = new CatalogueReader(CatalogueFiles.Stages, read(CatalogueFiles.Stages), "fields").List<FieldStages>("fields");
-        CatalogueValidator.Stages(CatalogueFiles.Stages, fields);
-        _stageCounts = fields.ToDictionary(f => f.field, f => f.stages);
-
         monsters = new CatalogueReader(CatalogueFiles.Monsters, read(CatalogueFiles.Monsters), "monsters").List<MonsterDefinition>("monsters");
-        CatalogueValidator.Monsters(CatalogueFiles.Monsters, monsters);
+
+        fields = new CatalogueReader(CatalogueFiles.Stages, read(CatalogueFiles.Stages), "fields").List<FieldStages>("fields");
+        CatalogueValidator.Stages(CatalogueFiles.Stages, this);
+        _stageCounts = fields.ToDictionary(f => f.field, f => f.stages);
+        fieldNames = new TextTable(
+            new[] { "" }.Concat(fields.Select(f => f.english)).ToArray(),
+            new[] { "" }.Concat(fields.Select(f => f.korean)).ToArray());
+
+        CatalogueValidator.Monsters(CatalogueFiles.Monsters, this);
 
         bosses = new CatalogueReader(CatalogueFiles.Bosses, read(CatalogueFiles.Bosses), "bosses").List<BossDefinition>("bosses");
-        CatalogueValidator.Bosses(CatalogueFiles.Bosses, bosses, StageCount(10));
+        CatalogueValidator.Bosses(CatalogueFiles.Bosses, bosses, StageCount(BossField));
 
         coupons = new CatalogueReader(CatalogueFiles.Coupons, read(CatalogueFiles.Coupons), "coupons").List<CouponDefinition>("coupons");
-        CatalogueValidator.Coupons(CatalogueFiles.Coupons, coupons);
+        CatalogueValidator.Coupons(CatalogueFiles.Coupons, this);
+
+        foreach (Type table in CatalogueFiles.Tables)
+        {
+            LoadTableOfType(table);
+        }
+
+        _complete = true;
     }
 
-    /// <summary>The catalogue shipped with the game, loaded on first use. Throws <see cref="CatalogueException"/> when a
-    /// shipped file is broken; the boot code shows that message instead of starting.</summary>
-    public static GameCatalogue Default => Shipped.Value;
+    /// <summary>The Combined Force field, whose stages each end with a boss.</summary>
+    public const int BossField = 10;
+
+    /// <summary>The catalogue shipped with the game, parsed on first use and shared by every running game (it is
+    /// immutable). Throws <see cref="CatalogueException"/> when a shipped file is broken; the start shows that
+    /// message instead of the game.</summary>
+    public static GameCatalogue Shipped => ShippedFiles.Value;
+
+    /// <summary>The catalogue of the game running on this thread; the shipped one when no game runs (rules worked
+    /// out outside a game).</summary>
+    public static GameCatalogue inst => GameHost.Current is { } host ? Of(host) : Shipped;
 
     public IReadOnlyList<ItemDefinition> weapons { get; }
 
@@ -79,15 +114,52 @@ public sealed class GameCatalogue
     /// <summary>Coupon rows 0-14, in the order codes are compared.</summary>
     public IReadOnlyList<CouponDefinition> coupons { get; }
 
-    /// <summary>Fields 1-10 with their stage counts.</summary>
+    /// <summary>Fields 1-10 with their names and stage counts.</summary>
     public IReadOnlyList<FieldStages> fields { get; }
 
-    /// <summary>Loads and checks the shipped files (a fresh copy; use <see cref="Default"/> in the game).</summary>
+    /// <summary>The message table, index = message number (reserved numbers are empty).</summary>
+    public TextTable messages { get; }
+
+    /// <summary>Field names by field number; field 0 has the empty name.</summary>
+    public TextTable fieldNames { get; }
+
+    /// <summary>The catalogue of a running game: the one given at its start, else the shipped one.</summary>
+    public static GameCatalogue Of(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        GameCatalogue? catalogue = host.Get<GameCatalogue>();
+        if (catalogue == null)
+        {
+            catalogue = Shipped;
+            host.Set(catalogue);
+        }
+
+        return catalogue;
+    }
+
+    /// <summary>Loads and checks the shipped files (a fresh copy; a game uses <see cref="Of"/>).</summary>
     public static GameCatalogue Load() => new(CatalogueFiles.ReadEmbedded);
 
     /// <summary>Loads and checks files from another source: <paramref name="read"/> gives a file's text by name, or
     /// null when it is missing.</summary>
     public static GameCatalogue LoadFrom(Func<string, string?> read) => new(read);
+
+    /// <summary>The table of its own data file (a class marked with <see cref="CatalogueTableAttribute"/>).</summary>
+    public T Table<T>() where T : class, ICatalogueTable<T>
+    {
+        if (_tables.TryGetValue(typeof(T), out object? table))
+        {
+            return (T)table;
+        }
+
+        // Only while loading may a table ask for another that is not read yet: a loaded catalogue never changes.
+        if (_complete)
+        {
+            throw new InvalidOperationException($"{typeof(T).Name} is not a catalogue table of the game");
+        }
+
+        return LoadTable<T>();
+    }
 
     /// <summary>The list of an equipment kind.</summary>
     public IReadOnlyList<ItemDefinition> ListOf(string kind) => kind switch
@@ -102,7 +174,48 @@ public sealed class GameCatalogue
     /// <summary>Number of stages of a field (1-10); 0 for any other number.</summary>
     public int StageCount(int field) => _stageCounts.TryGetValue(field, out int n) ? n : 0;
 
-    private static ItemDefinition[] ReadItems(Func<string, string?> read, string kind, string member)
+    private T LoadTable<T>() where T : class, ICatalogueTable<T>
+    {
+        CatalogueTableAttribute mark = typeof(T).GetCustomAttribute<CatalogueTableAttribute>()
+            ?? throw new InvalidOperationException($"{typeof(T).Name} is not marked as a catalogue table");
+        if (!_loading.Add(typeof(T)))
+        {
+            throw new CatalogueException(mark.File, "the whole file", $"{typeof(T).Name} needs itself to be read first");
+        }
+
+        try
+        {
+            var file = new CatalogueReader(mark.File, _read(mark.File), mark.Members.ToArray());
+            T table = T.Read(file, this);
+            _tables[typeof(T)] = table;
+            return table;
+        }
+        finally
+        {
+            _loading.Remove(typeof(T));
+        }
+    }
+
+    private void LoadTableOfType(Type type)
+    {
+        if (_tables.ContainsKey(type))
+        {
+            return;
+        }
+
+        MethodInfo load = typeof(GameCatalogue).GetMethod(nameof(LoadTable), BindingFlags.Instance | BindingFlags.NonPublic)!
+            .MakeGenericMethod(type);
+        try
+        {
+            load.Invoke(this, null);
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+        }
+    }
+
+    private ItemDefinition[] ReadItems(Func<string, string?> read, string kind, string member)
     {
         string file = CatalogueFiles.OfKind(kind);
         var items = new CatalogueReader(file, read(file), member).List<ItemDefinition>(member)

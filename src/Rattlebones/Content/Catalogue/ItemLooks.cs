@@ -5,10 +5,10 @@ namespace Rattlebones.Content.Catalogue;
 public static class ItemLooks
 {
     /// <summary>The look of piece <paramref name="id"/> of a kind in the shipped catalogue; empty for an id outside
-    /// the list.</summary>
+    /// the list. The pictures are drawn once per process for every game, so they follow the shipped files.</summary>
     public static string Of(string kind, int id)
     {
-        var list = GameCatalogue.Default.ListOf(kind);
+        var list = GameCatalogue.Shipped.ListOf(kind);
         return id >= 0 && id < list.Count ? list[id].look : "";
     }
 }

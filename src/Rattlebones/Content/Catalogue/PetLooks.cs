@@ -12,10 +12,11 @@ public static class PetLooks
         "bonedog", "ghost", "crow", "pumpkin", "mummy", "wisp", "horse", "wraithcat", "lich", "reaper", "bonedragon",
     ];
 
-    /// <summary>The look of pet <paramref name="id"/> in the shipped catalogue; empty for an id outside the list.</summary>
+    /// <summary>The look of pet <paramref name="id"/> in the shipped catalogue; empty for an id outside the list.
+    /// The pictures are drawn once per process for every game, so they follow the shipped files.</summary>
     public static string Of(int id)
     {
-        var pets = GameCatalogue.Default.pets;
+        var pets = GameCatalogue.Shipped.pets;
         return id >= 0 && id < pets.Count ? pets[id].look : "";
     }
 }

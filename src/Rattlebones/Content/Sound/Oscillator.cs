@@ -47,25 +47,25 @@ public struct Oscillator
 
                 break;
             case Wave.Square:
+            {
+                double d = Math.Clamp(duty, 0.05, 0.95);
+                double offset = 2 * d - 1;
+                for (int i = 0; i < block.Length; i++)
                 {
-                    double d = Math.Clamp(duty, 0.05, 0.95);
-                    double offset = 2 * d - 1;
-                    for (int i = 0; i < block.Length; i++)
+                    double v = t < d ? 1 : -1;
+                    v += Blep(t, dt);
+                    double t2 = t - d;
+                    if (t2 < 0)
                     {
-                        double v = t < d ? 1 : -1;
-                        v += Blep(t, dt);
-                        double t2 = t - d;
-                        if (t2 < 0)
-                        {
-                            t2 += 1;
-                        }
-
-                        block[i] = v - Blep(t2, dt) - offset;
-                        t = Advance(t, dt);
+                        t2 += 1;
                     }
 
-                    break;
+                    block[i] = v - Blep(t2, dt) - offset;
+                    t = Advance(t, dt);
                 }
+
+                break;
+            }
 
             case Wave.Triangle:
                 for (int i = 0; i < block.Length; i++)

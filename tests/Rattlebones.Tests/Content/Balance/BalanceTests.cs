@@ -75,7 +75,7 @@ public class BalanceTests(ITestOutputHelper output)
     [InlineData("amor")]
     public void ABetterRankNeverMeansAWeakerPiece(string kind)
     {
-        var list = GameCatalogue.Default.ListOf(kind);
+        var list = GameCatalogue.Shipped.ListOf(kind);
         for (int i = 1; i < list.Count; i++)
         {
             Assert.True(list[i].basicItemAbility >= list[i - 1].basicItemAbility,
@@ -86,7 +86,7 @@ public class BalanceTests(ITestOutputHelper output)
     [Fact]
     public void PetsGrowWithTheirRankWithinATribe()
     {
-        foreach (var tribe in GameCatalogue.Default.pets.GroupBy(p => p.tribe))
+        foreach (var tribe in GameCatalogue.Shipped.pets.GroupBy(p => p.tribe))
         {
             var pets = tribe.ToList();
             for (int i = 1; i < pets.Count; i++)

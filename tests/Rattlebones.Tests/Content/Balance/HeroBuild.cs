@@ -9,7 +9,7 @@ namespace Rattlebones.Tests.Content.Balance;
 /// </summary>
 internal sealed class HeroBuild
 {
-    private static readonly GameCatalogue Catalogue = GameCatalogue.Default;
+    private static readonly GameCatalogue Catalogue = GameCatalogue.Shipped;
 
     public required string name { get; init; }
 

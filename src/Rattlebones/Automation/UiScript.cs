@@ -1,0 +1,85 @@
+using Rattlebones.Engine.UI;
+
+namespace Rattlebones.Automation;
+
+/// <summary>
+/// Reads an automation script: one step a line, '#' starts a comment, blank lines are skipped. The steps are
+/// the verbs of <see cref="UiDriver"/>; a line with an unknown verb or a missing argument is refused before
+/// anything runs, naming the line.
+/// </summary>
+public static class UiScript
+{
+    public static readonly IReadOnlyList<string> Verbs = new[]
+    {
+        "wait", "click-text", "click", "key", "type", "set-key", "expect-text", "expect-no-text", "expect-key",
+        "expect-scene", "shot",
+    };
+
+    /// <summary>The steps as the command line's help lists them.</summary>
+    public const string Usage = """
+        One step a line; '#' starts a comment.
+          wait 1.5                  seconds of game time
+          click-text Game Start     press and release at the centre of the shown text that reads exactly this
+          click Menu/Stages/6-3     the same on a widget named by its path, or by a bare name shown only once
+          key Back                  Back (Esc), Enter, Backspace, F11...
+          type MintTicket07         into the focused text field
+          set-key gold double 5000  write a save key (kinds: bool int float text double)
+          expect-text 1.00K         some shown label reads exactly this
+          expect-no-text 1.00K      no shown label reads this
+          expect-key gold 5000      the save key holds this value
+          expect-scene 2            the scene now shown
+          shot menu.png             screenshot (skipped with --headless)
+        A save key with spaces goes in double quotes: set-key "Sword 3new_level" int 2, expect-key "Sword 3new_level" 2.
+        """;
+
+    public static List<ScriptStep> Parse(string text)
+    {
+        var steps = new List<ScriptStep>();
+        string[] lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = StripComment(lines[i]).Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            int space = line.IndexOfAny(new[] { ' ', '\t' });
+            string verb = (space < 0 ? line : line[..space]).ToLowerInvariant();
+            string arg = space < 0 ? "" : line[(space + 1)..].Trim();
+            if (!Verbs.Contains(verb))
+            {
+                throw new UiDriverException($"line {i + 1}: unknown step '{verb}' (known: {string.Join(", ", Verbs)})");
+            }
+
+            if (arg.Length == 0)
+            {
+                throw new UiDriverException($"line {i + 1}: '{verb}' needs an argument");
+            }
+
+            steps.Add(new ScriptStep(i + 1, verb, arg));
+        }
+
+        return steps;
+    }
+
+    /// <summary>A '#' at the start of a line, or standing alone after a space (" # note"), starts a comment; a '#'
+    /// inside a word ("Rank #1") is text.</summary>
+    private static string StripComment(string line)
+    {
+        if (line.TrimStart().StartsWith('#'))
+        {
+            return "";
+        }
+
+        for (int i = 1; i < line.Length; i++)
+        {
+            if (line[i] == '#' && char.IsWhiteSpace(line[i - 1]) && (i + 1 == line.Length || char.IsWhiteSpace(line[i + 1])))
+            {
+                return line[..i];
+            }
+        }
+
+        return line;
+    }
+}

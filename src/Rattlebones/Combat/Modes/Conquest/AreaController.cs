@@ -1,0 +1,308 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Time;
+using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
+using Rattlebones.Hero;
+using Rattlebones.Operations;
+using Rattlebones.State;
+using Rattlebones.Text;
+
+namespace Rattlebones.Combat.Modes.Conquest;
+
+/// <summary>
+/// The Conquest stage (scene 4): five monsters of the stage's kind come at the hero two seconds apart; killing
+/// all five clears the stage, pays what the kills gathered and selects the next stage. If the hero falls first
+/// nothing is paid.
+/// </summary>
+public sealed class AreaController : FightController
+{
+    public static AreaController? inst => SingleInstance.Of<AreaController>();
+
+    public GameObject[] BGs = Array.Empty<GameObject>();
+    public GameObject? deadSign, clearSign;
+    public GameObject? enemyPos;
+    public int stageEnemy;
+    public int enemyNumb;
+    public Label? getGoldText, getRubyText, getExpText, fieldText;
+    public Label? mainStageText, mainFieldText;
+    public Label? deadGetGoldText, deadGetRubyText, deadGetExpText, deadFieldText;
+    public double tmpPlayerAt, tmpPlayerDef, tmpPlayerHp;
+    public float tmpPlayerCri, tmpPlayerAvoid, tmpPlayerGold;
+    public double enemyAt, enemyHp, enemyDef;
+    public float enemyCri, enemyAvoid;
+    public double getGold, getRuby, getExp;
+    public double goldReward, rubyReward, expReward;
+    public ProgressBar? playerHp;
+    public Label? playerHpText;
+
+    /// <summary>Template indices of the monster list, in its order.</summary>
+    public int[] enemies = Array.Empty<int>();
+
+    /// <summary>Where the monsters are placed in the scene.</summary>
+    public GameObject? arena;
+
+    private Routine? _spawner;
+    private readonly HealthLine _hpLine = new();
+
+    public override int SceneNumber => 4;
+
+    protected override int MusicTrack => 2;
+
+    public override bool MonstersEngage => true;
+
+    public override bool HeroAnswersBlows => true;
+
+    protected override bool RegisterInstance() => SingleInstance.Register(this);
+
+    protected override void Created()
+    {
+        if (enemies.Length == 0)
+        {
+            enemies = MonsterTemplates.All();
+        }
+
+        stageEnemy = ConquestRules.MonstersPerStage;
+    }
+
+    protected override void SetUp()
+    {
+        SetStage(fieldId);
+        SetCharacter();
+        if (mainFieldText != null)
+        {
+            mainFieldText.Text = FieldName(fieldId);
+        }
+
+        if (mainStageText != null)
+        {
+            mainStageText.Text = stageId.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public override void RouteBlow(Skull attacker) => StrikeFirstMonster(attacker);
+
+    public void SetStage(int fieldBG)
+    {
+        for (int i = 0; i < BGs.Length; i++)
+        {
+            BGs[i].SetActive(i == fieldBG - ConquestRules.FirstField);
+        }
+    }
+
+    public void SetCharacter()
+    {
+        Skull? hero = player?.character;
+        if (hero != null)
+        {
+            AssembledStats stats = HeroStats.Assemble(battleMode: false);
+            HeroStats.Apply(stats, hero);
+            tmpPlayerAt = stats.tmpPlayerAt;
+            tmpPlayerDef = stats.tmpPlayerDef;
+            tmpPlayerHp = stats.tmpPlayerHp;
+            tmpPlayerCri = stats.tmpPlayerCri;
+            tmpPlayerAvoid = stats.tmpPlayerAvoid;
+            tmpPlayerGold = stats.tmpPlayerGold;
+            UpdateHpBar();
+            HeroStats.Dress(player!, battleMode: false);
+        }
+
+        ConquestStage? stage = ConquestRules.Stage(fieldId, stageId);
+        if (stage == null)
+        {
+            return;
+        }
+
+        enemyAt = stage.EnemyAt;
+        enemyHp = stage.EnemyHp;
+        enemyDef = stage.EnemyDef;
+        goldReward = stage.GoldReward;
+        expReward = stage.ExpReward;
+        rubyReward = stage.RubyReward;
+        enemyNumb = stage.EnemyNumb;
+        enemyAvoid = stage.EnemyAvoid;
+        enemyCri = stage.EnemyCri;
+        _spawner = StartCoroutine(SetEnemy());
+        UpdateHpBar();
+    }
+
+    /// <summary>Sends the stage's five monsters, two seconds apart.</summary>
+    public IEnumerator SetEnemy()
+    {
+        Skull? hero = player?.character;
+        hero?.enemyList.Clear();
+        int template = enemies.Length == 0 ? 0 : enemies[Math.Clamp(enemyNumb, 0, enemies.Length - 1)];
+        for (int i = 0; i < ConquestRules.MonstersPerStage; i++)
+        {
+            float x = enemyPos?.WorldPosition.X ?? 6.5f;
+            Enemy monster = FighterBodies.CreateMonster(template, arena ?? gameObject.Parent ?? gameObject, x);
+            monster.at = enemyAt;
+            monster.def = enemyDef;
+            monster.maxHp = enemyHp;
+            monster.currentHp = enemyHp;
+            monster.cri = enemyCri;
+            monster.avoid = enemyAvoid;
+            hero?.enemyList.Add(monster);
+            Alive.Of(DataController.inst)?.ReflectScale(monster.gameObject);
+            if (deadFlag)
+            {
+                monster.SetState(FighterState.Idle);
+            }
+
+            DataController? data = Data;
+            yield return data?.oneSec ?? FallbackWaits.OneSec;
+            yield return data?.oneSec ?? FallbackWaits.OneSec;
+        }
+    }
+
+    /// <summary>One kill's reward into the stage totals, from an integer roll in 0..100.</summary>
+    public void AddKillReward(int roll)
+    {
+        switch (ConquestRules.RewardOf(roll))
+        {
+            case KillReward.Gold:
+                getGold += goldReward;
+                break;
+            case KillReward.Exp:
+                getExp += expReward;
+                break;
+            default:
+                getRuby += rubyReward;
+                break;
+        }
+    }
+
+    public override void OnMonsterReward(Enemy monster) => AddKillReward(Host.Random.Range(0, 101));
+
+    public override void OnMonsterDead(Enemy monster)
+    {
+        monster.Reward();
+        player?.SetState(FighterState.Idle);
+        player?.character?.enemyList.Remove(monster);
+        stageEnemy -= 1;
+        CheckClear();
+    }
+
+    public void CheckClear()
+    {
+        // A hero who fell in the same moment as the last monster has lost: the defeat panel takes over.
+        if (stageEnemy != 0 || deadFlag || player?.character?.IsDead == true)
+        {
+            return;
+        }
+
+        player?.SetState(FighterState.Idle);
+        clearSign?.SetActive(true);
+        DataController? data = Data;
+        if (data == null)
+        {
+            UpdateUI();
+            return;
+        }
+
+        // The flag, the first-clear ruby, the next stage, the counter, gold and experience land as one change: a
+        // crash part-way must neither lose the first-clear bonus nor pay it twice.
+        GameOperations.Of(data).Together(() =>
+        {
+            if (!data.GetStageClear(fieldId, stageId))
+            {
+                getRuby += ConquestRules.FirstClearRuby;
+                data.SetStageClear(fieldId, stageId, true);
+            }
+
+            if (ConquestRules.IsConquestField(data.nowField))
+            {
+                (int nextField, int nextStage) = ConquestRules.Advance(data.nowField, data.nowStage);
+                data.nowField = nextField;
+                data.nowStage = nextStage;
+            }
+
+            GetReward();
+            data.Events.RaiseStageCleared(fieldId, stageId);
+        });
+        UpdateUI();
+    }
+
+    /// <summary>Pays what the kills gathered: gold with the hero's gold fraction, ruby, experience.</summary>
+    public void GetReward()
+    {
+        DataController? data = Data;
+        if (data == null)
+        {
+            return;
+        }
+
+        GameOperations.Of(data).Pay(new Reward
+        {
+            Gold = getGold,
+            GoldFraction = player?.character?.characterGold ?? 0f,
+            Ruby = getRuby,
+            Exp = getExp,
+            Counters = ["C_storyClear"],
+        });
+    }
+
+    /// <summary>The clear panel's lines.</summary>
+    public void UpdateUI() => FillPanel(getGoldText, getRubyText, getExpText, fieldText);
+
+    /// <summary>The defeat panel's lines: what the kills gathered, which is not paid.</summary>
+    public void DeadSingUpdateUI() => FillPanel(deadGetGoldText, deadGetRubyText, deadGetExpText, deadFieldText);
+
+    /// <summary>After the clear panel's advert: the gold line for five times the gold.</summary>
+    public void UpdateAd()
+    {
+        if (getGoldText != null)
+        {
+            getGoldText.Text = GoldLine(getGold * 5);
+        }
+    }
+
+    public override void UpdateHpBar()
+    {
+        Skull? hero = player?.character;
+        if (hero == null)
+        {
+            return;
+        }
+
+        if (playerHp != null)
+        {
+            playerHp.minValue = 0f;
+            playerHp.maxValue = (float)hero.characterMaxHp;
+            playerHp.value = (float)hero.characterHp;
+        }
+
+        if (playerHpText != null)
+        {
+            playerHpText.Text = _hpLine.Of(hero.characterHp, hero.characterMaxHp);
+        }
+    }
+
+    public override void OnHeroDead(Skull heroSkull)
+    {
+        List<Enemy> live = heroSkull.enemyList;
+        for (int i = 0; i < live.Count; i++)
+        {
+            live[i].SetState(FighterState.Idle);
+        }
+
+        DefeatEffects();
+        deadFlag = true;
+        DeadSingUpdateUI();
+        deadSign?.SetActive(true);
+        Data?.PopUpAD();
+    }
+
+    private void FillPanel(Label? gold, Label? ruby, Label? exp, Label? field)
+    {
+        FillRewardLines(gold, ruby, exp, getGold, getRuby, getExp);
+        if (field != null)
+        {
+            field.Text = FieldLine();
+        }
+    }
+
+    private string GoldLine(double gold) => GoldLine(gold, player?.character?.characterGold ?? 0f, Data?.packageGold ?? 0);
+}

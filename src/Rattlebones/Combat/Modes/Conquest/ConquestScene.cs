@@ -1,0 +1,75 @@
+using System.Globalization;
+using Rattlebones.Content.Art;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.Scenes;
+using Rattlebones.Widgets;
+
+namespace Rattlebones.Combat.Modes.Conquest;
+
+/// <summary>
+/// Scene 4, a Conquest stage: the field's arena, the hero on the left, the monsters' gate on the right, the
+/// hero's bar and the stage headline on top, and the clear and defeat panels.
+/// </summary>
+[FightScene(4)]
+public sealed class ConquestScene : FightScene
+{
+    public override int Number => 4;
+
+    protected override void BuildContent(GameObject root)
+    {
+        string[] keys = new string[3];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = "Conquest" + (i + ConquestRules.FirstField).ToString(CultureInfo.InvariantCulture);
+        }
+
+        GameObject arena = BuildArena(root, keys, out GameObject[] bgs);
+        SkullCharacter hero = BuildHero(arena);
+        var gate = new GameObject("EnemyPos", arena) { LocalPosition = new System.Numerics.Vector2(GateX, -2f) };
+
+        Widget hud = BuildHud(root, out Widget uiGroup, out _);
+        ProgressBar hpBar = HealthBox(hud, "PlayerBar", ArtLibrary.Skull, 24f, 20f, new Color(214, 52, 60), out Label hpText);
+        (Label fieldName, Label stageNumb) = Headline(hud);
+
+        GameObject toMain = BuildTransition("GoMain", root, 2);
+        GameObject toArea = BuildTransition("GoArea", root, 4);
+        GameObject toNext = BuildTransition("GoRe", root, 8);
+
+        // Leaving mid-fight gives up the stage: nothing gathered is paid.
+        LeaveButton(hud, toMain);
+
+        Panel clear = ResultPanel(root, "ClearSign", 126, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
+        PanelButton(clear, "Next", 125, UiColors.Go, left: true, () => Go(toNext));
+        PanelButton(clear, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+
+        Panel dead = ResultPanel(root, "DeadSign", 127, out Label deadField, out Label deadGold, out Label deadRuby, out Label deadExp);
+        PanelButton(dead, "Retry", 124, UiColors.Danger, left: true, () => Go(toArea));
+        PanelButton(dead, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+
+        Panel black = FadeIn(root);
+
+        AreaController area = new GameObject("AreaController", root).AddBehaviour<AreaController>();
+        area.player = hero;
+        area.BGs = bgs;
+        area.startBlack = black;
+        area.deadSign = dead;
+        area.clearSign = clear;
+        area.enemyPos = gate;
+        area.UIGroup = uiGroup;
+        area.arena = arena;
+        area.getGoldText = clearGold;
+        area.getRubyText = clearRuby;
+        area.getExpText = clearExp;
+        area.fieldText = clearField;
+        area.deadGetGoldText = deadGold;
+        area.deadGetRubyText = deadRuby;
+        area.deadGetExpText = deadExp;
+        area.deadFieldText = deadField;
+        area.mainFieldText = fieldName;
+        area.mainStageText = stageNumb;
+        area.playerHp = hpBar;
+        area.playerHpText = hpText;
+    }
+}

@@ -1,0 +1,46 @@
+using Rattlebones.Content.Catalogue;
+
+namespace Rattlebones.Equipment;
+
+/// <summary>What composing costs and which ids of the next rank it can give.</summary>
+public static class ComposeRules
+{
+    public const double GoldPrice = 10000;
+    public const int PiecePrice = 10;
+
+    /// <summary>True for every rank below "SSS".</summary>
+    public static bool CanCompose(string rank) => ItemRanks.IsRank(rank) && rank != "SSS";
+
+    /// <summary>The ids of the next rank, first and last included; null for "SSS" or an unknown rank.</summary>
+    public static (int first, int last)? ResultRange(string kind, string rank)
+    {
+        int next = ItemRanks.IndexOf(rank) + 1;
+        if (next <= 0 || next >= ItemRanks.All.Count)
+        {
+            return null;
+        }
+
+        return RankRange(kind, ItemRanks.All[next]);
+    }
+
+    /// <summary>The ids of a rank in a kind's list, first and last included.</summary>
+    public static (int first, int last) RankRange(string kind, string rank)
+    {
+        int count = ItemKinds.CountOf(kind);
+        int first = -1, last = -1;
+        for (int id = 0; id < count; id++)
+        {
+            if (ItemRanks.RankOf(kind, id) == rank)
+            {
+                if (first < 0)
+                {
+                    first = id;
+                }
+
+                last = id;
+            }
+        }
+
+        return (first, last);
+    }
+}

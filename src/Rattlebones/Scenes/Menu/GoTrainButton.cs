@@ -1,0 +1,136 @@
+using System.Globalization;
+using Rattlebones.Boot;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
+using Rattlebones.State;
+using Rattlebones.Widgets;
+
+namespace Rattlebones.Scenes.Menu;
+
+/// <summary>
+/// One stage button of the stage list. Stage 1 of a field is always open; stage n opens once stage n − 1 of the
+/// same field is cleared. A tap fills the stage pop-up and selects the field and stage.
+/// </summary>
+public sealed class GoTrainButton : Behaviour
+{
+    public static readonly Color GreenImage = UiColors.Cleared;
+    public static readonly Color RedImage = UiColors.NotCleared;
+    public static readonly Color LockedTint = new(88, 82, 96);
+
+    public GameObject? clear;
+    public GameObject? notClear;
+    public Button thisButton = null!;
+    public Button? nextStageButton;
+    public Label stageNumbText = null!;
+    public Label fieldNameText = null!;
+    public GameObject? rubyText;
+
+    /// <summary>The lock badge, shown while the stage before this one is not cleared.</summary>
+    public GameObject? lockMark;
+    public bool isClear;
+    public string fieldName = "";
+    public int stageID;
+    public int fieldID;
+
+    protected override void Awake()
+    {
+        fieldName = UiKit.FieldName(fieldID);
+        DataController? data = InputController.Data;
+        if (data != null)
+        {
+            if (!data.HasKey(StageKey(fieldID, stageID)))
+            {
+                data.SetStageClear(fieldID, stageID, false);
+            }
+
+            isClear = data.GetStageClear(fieldID, stageID);
+        }
+
+        thisButton.onClick.AddListener(ChangeScene);
+    }
+
+    protected override void Start() => UpdateUI();
+
+    public void UpdateUI()
+    {
+        DataController? data = InputController.Data;
+        bool locked = false;
+        if (!isClear)
+        {
+            thisButton.Color = RedImage;
+            clear?.SetActive(false);
+            notClear?.SetActive(true);
+            rubyText?.SetActive(true);
+            if (nextStageButton != null)
+            {
+                nextStageButton.interactable = false;
+            }
+
+            if (stageID != 1 && data != null && !data.GetStageClear(fieldID, stageID - 1))
+            {
+                thisButton.Color = LockedTint;
+                thisButton.interactable = false;
+                locked = true;
+                rubyText?.SetActive(false);
+            }
+
+            if (fieldID == 5 && stageID == 10 && nextStageButton != null)
+            {
+                nextStageButton.interactable = true;
+            }
+        }
+        else
+        {
+            thisButton.Color = GreenImage;
+            clear?.SetActive(true);
+            notClear?.SetActive(false);
+            rubyText?.SetActive(false);
+            if (nextStageButton != null)
+            {
+                nextStageButton.interactable = true;
+            }
+        }
+
+        lockMark?.SetActive(locked);
+        stageNumbText.Text = stageID.ToString(CultureInfo.InvariantCulture);
+        fieldNameText.Text = fieldName;
+    }
+
+    /// <summary>The tap: shows the stage pop-up for this stage and selects it.</summary>
+    public void ChangeScene()
+    {
+        MenuSceneController? menu = MenuSceneController.inst;
+        if (SingleInstance.IsAlive(menu))
+        {
+            menu!.stagePop.SetActive(true);
+            string? mode = ModeName(fieldID);
+            if (mode != null)
+            {
+                menu.stageText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}-{2}", mode, fieldName, stageID);
+            }
+        }
+
+        Sounds.Ui(UiSound.StageChosen);
+        DataController? data = InputController.Data;
+        if (data != null)
+        {
+            data.nowStage = stageID;
+            data.nowField = fieldID;
+        }
+    }
+
+    /// <summary>The play mode's name shown in the stage pop-up (the game's own Korean names); null above field 10.</summary>
+    public static string? ModeName(int field) => field switch
+    {
+        <= 5 => "수련모드",
+        <= 8 => "정복모드",
+        9 => "서열전모드",
+        10 => "연합군모드",
+        _ => null,
+    };
+
+    public static string StageKey(int field, int stage) =>
+        field.ToString(CultureInfo.InvariantCulture) + "stage" + stage.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using Rattlebones.Boot;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Title;
+using Rattlebones.State;
+using Rattlebones.Text;
+using Rattlebones.Widgets;
+
+namespace Rattlebones.Scenes.Menu;
+
+/// <summary>The main menu: master raid entry, stage pop-up, leaderboards, the one-time tutorial and review prompt.</summary>
+public sealed class MenuSceneController : Behaviour
+{
+    public static MenuSceneController? inst => SingleInstance.Of<MenuSceneController>();
+
+    public GameObject? startBlack;
+    public GameObject reviewPop = null!;
+    public GameObject tutorial = null!;
+    public Label masterCountText = null!;
+    public Label enterText = null!;
+    public Button masterEnterButton = null!;
+    public Button rankButton = null!;
+    public GameObject stagePop = null!;
+    public Label stageText = null!;
+    public Button stageGoButton = null!;
+    public GameObject blackTrain = null!;
+    public GameObject blackArea = null!;
+    public GameObject blackBattle = null!;
+    public GameObject blackBoss = null!;
+    public GameObject blackMaster = null!;
+
+    /// <summary>The stage list's tabs, fields 1-10.</summary>
+    public readonly List<GoTrainMenu> tabs = new();
+
+    /// <summary>The progression screens built into this menu, by button key.</summary>
+    public readonly Dictionary<string, GameObject> screens = new();
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Register(this))
+        {
+            return;
+        }
+
+        if (InputController.Data is DataController data)
+        {
+            data.sceneNumb = 2;
+        }
+
+        startBlack?.SetActive(true);
+    }
+
+    protected override void Start()
+    {
+        UpdateMasterUI();
+        stageGoButton.onClick.RemoveAllListeners();
+        stageGoButton.onClick.AddListener(GoStage);
+        rankButton.onClick.RemoveAllListeners();
+        rankButton.onClick.AddListener(ShowLeader);
+        masterEnterButton.onClick.RemoveAllListeners();
+        masterEnterButton.onClick.AddListener(GoMaster);
+        ShowChosenField();
+        TutorialCheck();
+        Invoke(nameof(ReviewCheck), 1f);
+        Host.Clock.TimeScale = 1f;
+    }
+
+    public void UpdateMasterUI()
+    {
+        DataController? data = InputController.Data;
+        if (data == null)
+        {
+            return;
+        }
+
+        masterCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", UiKit.Msg(MessageId.Challenges), data.masterCount);
+        bool open = data.masterFlag;
+        enterText.Text = UiKit.Msg(open ? MessageId.Enter : MessageId.CannotEnter);
+        masterEnterButton.interactable = open;
+    }
+
+    public void GoStage()
+    {
+        int field = InputController.Data?.nowField ?? 0;
+        GameObject? cover = field switch
+        {
+            <= 5 => blackTrain,
+            <= 8 => blackArea,
+            9 => blackBattle,
+            10 => blackBoss,
+            _ => null,
+        };
+        if (cover != null)
+        {
+            Sounds.Ui(UiSound.MenuClick);
+            cover.SetActive(true);
+        }
+    }
+
+    public void ShowLeader()
+    {
+        Sounds.Ui(UiSound.IconClick);
+        IGameService? service = Host.Get<IGameService>();
+        if (service == null)
+        {
+            GameLog.Info("No game service: the leaderboards cannot be shown.");
+            return;
+        }
+
+        service.ShowLeaderboards();
+    }
+
+    public void TutorialCheck()
+    {
+        DataController? data = InputController.Data;
+        if (data != null && !data.viewTutorial)
+        {
+            tutorial.SetActive(true);
+            data.viewTutorial = true;
+        }
+    }
+
+    public void ReviewCheck()
+    {
+        DataController? data = InputController.Data;
+        if (data == null)
+        {
+            return;
+        }
+
+        // A stage-clear flag that does not exist counts as not cleared.
+        bool cleared = data.HasKey("1stage4") && data.GetStageClear(1, 4);
+        if (cleared && !data.review)
+        {
+            reviewPop.SetActive(true);
+            data.review = true;
+        }
+    }
+
+    /// <summary>Opens the stage list on the tab of the field chosen last.</summary>
+    private void ShowChosenField()
+    {
+        int field = InputController.Data?.nowField ?? 1;
+        GoTrainMenu? tab = tabs.Find(t => t.fieldID == field) ?? (tabs.Count > 0 ? tabs[0] : null);
+        tab?.Show();
+    }
+
+    private void GoMaster()
+    {
+        Sounds.Ui(UiSound.MenuClick);
+        blackMaster.SetActive(true);
+    }
+}

@@ -1,0 +1,78 @@
+using Rattlebones.Boot;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
+using Rattlebones.Text;
+using Rattlebones.Widgets;
+
+namespace Rattlebones.Scenes.Menu;
+
+/// <summary>
+/// The settings screen: music, effects, camera effects and vibration, the language, and the links to more games,
+/// the social page and the coupons (when the coupon screen is in the build).
+/// </summary>
+[MenuScreen(MenuScreens.Settings)]
+public sealed class SettingsScreen : IMenuScreen
+{
+    public GameObject Build(MenuScreenContext context)
+    {
+        (Panel shade, Panel window) = context.StandardWindow(MessageId.Settings, 760f, 600f);
+        Setting setting = shade.AddBehaviour<Setting>();
+
+        setting.BGMToggle = Row(window, "BGM", 138, 0);
+        setting.EffectToggle = Row(window, "Effect", 139, 1);
+        setting.ShakeToggle = Row(window, "Shake", 140, 2);
+        setting.VibeToggle = Row(window, "Vibe", 141, 3);
+
+        var languageRow = (Panel)UiKit.Panel("LanguageRow", window, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 84f + 4 * 72f, 680f, 62f);
+        UiKit.Text("Label", languageRow, "Language · 언어", 26f, TextAlign.Left).Place(24f, 6f, 250f, 50f);
+        setting.englishToggle = LanguageToggle(languageRow, "English", "English", 290f);
+        setting.koreanToggle = LanguageToggle(languageRow, "Korean", "한국어", 480f);
+
+        // The coupon button comes with the coupon screen; without it the other two sit centred.
+        bool coupons = MenuScreens.Has(context.Host, MenuScreens.Coupon);
+        float left = coupons ? 40f : 157.5f;
+        Button more = UiKit.MessageButton("MoreGames", window, MessageId.MoreGames, UiColors.Button, 24f);
+        more.Place(left, 500f, 210f, 64f);
+        more.onClick.AddListener(() =>
+        {
+            Sounds.Ui(UiSound.MenuClick);
+            InputController.inst?.AnotherGame();
+        });
+        Button social = UiKit.MessageButton("Social", window, MessageId.Facebook, UiColors.Button, 24f);
+        social.Place(left + 235f, 500f, 210f, 64f);
+        social.onClick.AddListener(() =>
+        {
+            Sounds.Ui(UiSound.MenuClick);
+            InputController.inst?.GoFacebook();
+        });
+        Button coupon = UiKit.MessageButton("Coupon", window, MessageId.Coupon, UiColors.Button, 24f);
+        coupon.Place(510f, 500f, 210f, 64f);
+        coupon.SetActive(coupons);
+        coupon.onClick.AddListener(() =>
+        {
+            Sounds.Ui(UiSound.MenuClick);
+            MenuScene.Open(MenuScreens.Coupon);
+        });
+
+        return shade;
+    }
+
+    private static Toggle Row(Panel window, string name, int message, int index)
+    {
+        var row = (Panel)UiKit.Panel(name + "Row", window, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 84f + index * 72f, 680f, 62f);
+        UiKit.Message("Label", row, message, 26f, TextAlign.Left).Place(24f, 6f, 500f, 50f);
+        var toggle = new Toggle(name + "Toggle", row) { Look = ToggleLook.Switch };
+        toggle.Place(560f, 11f, 96f, 40f);
+        return toggle;
+    }
+
+    private static Toggle LanguageToggle(Panel row, string name, string caption, float x)
+    {
+        // The box sits at the toggle's left edge; the caption inside the toggle makes the whole line tappable.
+        var toggle = new Toggle(name + "Toggle", row) { Look = ToggleLook.Checkbox };
+        toggle.Place(x, 9f, 180f, 44f);
+        UiKit.Text("Label", toggle, caption, 26f, TextAlign.Left).Place(56f, 0f, 122f, 44f);
+        return toggle;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Collections;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Time;
+
+namespace Rattlebones.Engine.Tests.Time;
+
+public class RoutineTests
+{
+    private sealed class EmptyScene : Scene
+    {
+        public override int Number => 0;
+        public override void Build(GameObject root) { }
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int Ticks;
+        public WaitForSeconds Wait = new(1f);
+
+        protected internal override void Start() => StartCoroutine(Run());
+
+        private IEnumerator Run()
+        {
+            while (true)
+            {
+                yield return Wait;
+                Ticks++;
+            }
+        }
+    }
+
+    private static (GameHost host, Ticker ticker) Run()
+    {
+        var host = new GameHost(_ => new EmptyScene());
+        host.Scenes.LoadSceneNow(0);
+        var ticker = new GameObject("t").AddBehaviour<Ticker>();
+        return (host, ticker);
+    }
+
+    private static void Frames(GameHost host, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            host.Step(1f / 60f);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 10)]
+    [InlineData(2f, 20)]
+    [InlineData(0f, 0)]
+    public void SharedWaitFollowsTheTimeScale(float scale, int expectedTicks)
+    {
+        (GameHost host, Ticker ticker) = Run();
+        using (host)
+        {
+            host.Clock.TimeScale = scale;
+            Frames(host, 60 * 10 + 1);
+            Assert.InRange(ticker.Ticks, Math.Max(0, expectedTicks - 1), expectedTicks);
+        }
+    }
+
+    [Fact]
+    public void ReplacingTheSharedWaitChangesTheNextWait()
+    {
+        (GameHost host, Ticker ticker) = Run();
+        using (host)
+        {
+            ticker.Wait = new WaitForSeconds(2f);
+            Frames(host, 60 * 10 + 1);
+            Assert.InRange(ticker.Ticks, 4, 5);
+        }
+    }
+
+    [Fact]
+    public void HidingTheObjectStopsItsRoutines()
+    {
+        (GameHost host, Ticker ticker) = Run();
+        using (host)
+        {
+            Frames(host, 61 * 2);
+            int before = ticker.Ticks;
+            ticker.gameObject.SetActive(false);
+            Frames(host, 60 * 3);
+            Assert.Equal(before, ticker.Ticks);
+        }
+    }
+}
