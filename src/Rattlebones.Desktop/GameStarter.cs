@@ -37,7 +37,11 @@ public static class GameStarter
             Dev = options.Dev,
             SaveNotice = options.SaveNotice,
             Links = new GameLinks(settings.Addresses.MakerPage, settings.Addresses.MakerStore, settings.Addresses.GameStore),
-            Configure = host => host.Set(settings),
+            Configure = host =>
+            {
+                host.Set(settings);
+                host.Set(new Rattlebones.Meta.Adverts.AdvertUnits(settings.Adverts.InterstitialId, settings.Adverts.RewardedId, settings.Adverts.FailLoads));
+            },
         });
     }
 }

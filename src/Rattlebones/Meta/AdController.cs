@@ -6,8 +6,8 @@ using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
-using Rattlebones.Scenes;
 using Rattlebones.State;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta;
 
@@ -68,7 +68,7 @@ public sealed class AdController : Behaviour
             return;
         }
 
-        GameSettings.AdvertSettings settings = Host.Get<GameSettings>()?.Adverts ?? new GameSettings.AdvertSettings();
+        AdvertUnits settings = Host.Get<AdvertUnits>() ?? AdvertUnits.Default;
         popUpId = settings.InterstitialId ?? "";
         rewardId = settings.RewardedId ?? "";
         rewardAD = Host.Get<IAdvertClient>();

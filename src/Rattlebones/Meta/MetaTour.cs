@@ -1,11 +1,12 @@
 using Rattlebones.Combat;
+using Rattlebones.Automation;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Meta.Buffs;
 using Rattlebones.Meta.Coupons;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -16,20 +17,22 @@ namespace Rattlebones.Meta;
 public static class MetaTour
 {
     private const int Menu = 2;
-    private static int _registered;
 
-    public static void Register()
+    /// <summary>Registers the stops with the running game's tour (again when the menu is built again: a stop of the
+    /// same name replaces the last).</summary>
+    public static void Register(TourStops stops)
     {
-        if (Interlocked.Exchange(ref _registered, 1) == 1)
+        void Stop(string name, Action<GameHost> show) => stops.Register(new TourStop(Menu, name, host =>
         {
-            return;
-        }
+            CloseAll();
+            show(host);
+        }, _ => CloseAll()));
 
         Stop("missions", _ => MenuScene.Open(MenuScreens.Mission));
         Stop("coupon", _ => MenuScene.Open(MenuScreens.Coupon));
         Stop("coupon-granted", _ => CouponAnswer(c =>
         {
-            CouponDefinition first = GameCatalogue.Default.coupons[0];
+            CouponDefinition first = GameCatalogue.inst.coupons[0];
             c.GetText!.Text = first.Title(Language.IsKorean);
             c.GetContentText!.Text = first.Reward(Language.IsKorean);
             return c.getCoupon;
@@ -39,15 +42,6 @@ public static class MetaTour
         Stop("advert-interstitial", _ => Card(AdvertKind.Interstitial, 0));
         Stop("advert-rewarded", _ => Card(AdvertKind.Rewarded, 3));
         Stop("buffs", _ => Buffs());
-    }
-
-    private static void Stop(string name, Action<GameHost> show)
-    {
-        TourStops.Register(new TourStop(Menu, name, host =>
-        {
-            CloseAll();
-            show(host);
-        }, _ => CloseAll()));
     }
 
     private static void CouponAnswer(Func<CouponController, GameObject?> answer)
@@ -62,7 +56,7 @@ public static class MetaTour
     private static void Card(AdvertKind kind, int index)
     {
         AdController ads = AdController.Ensure();
-        IReadOnlyList<SponsorCardDefinition> cards = SponsorCatalogue.Cards;
+        IReadOnlyList<SponsorCardDefinition> cards = GameCatalogue.inst.Table<SponsorCardTable>().cards;
         SponsorCard.Build(ads.gameObject, cards[index % cards.Count], kind, null, null).gameObject.Name = "TourCard";
     }
 

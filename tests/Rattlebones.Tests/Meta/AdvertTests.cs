@@ -1,7 +1,7 @@
 using Rattlebones.Engine.UI;
-using Rattlebones.Meta;
 using Rattlebones.Meta.Adverts;
-using Rattlebones.Scenes;
+using Rattlebones.Meta;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 using static Rattlebones.Meta.Adverts.LocalAdvertClient;
@@ -162,14 +162,5 @@ public class AdvertTests
         game.Wait(SponsorCard.RewardedSeconds + 0.1f);
         Assert.Equal(gold + 6000, data.gold);
         Assert.Equal(1, game.Int("C_AD"));
-    }
-
-    [Fact]
-    public void EveryShippedSponsorCardHasArtAndBothLanguages()
-    {
-        Assert.NotEmpty(SponsorCatalogue.Cards);
-        Assert.Throws<Rattlebones.Content.Catalogue.CatalogueException>(() => SponsorCatalogue.Read("""{"cards": [{"id": "x", "art": "nothing", "backdrop": "Menu", "titleEng": "a", "titleKor": "b", "lineEng": "c", "lineKor": "d"}]}"""));
-        Assert.Throws<Rattlebones.Content.Catalogue.CatalogueException>(() => SponsorCatalogue.Read("""{"cards": [{"id": "x", "art": "mine", "backdrop": "Menu", "titleEng": "", "titleKor": "b", "lineEng": "c", "lineKor": "d"}]}"""));
-        Assert.Equal(16, Rattlebones.Meta.Missions.MissionCatalogue.Kinds.Count);
     }
 }

@@ -1,10 +1,11 @@
+using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
 using Rattlebones.Meta.Coupons;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 
@@ -72,7 +73,7 @@ public class CouponTests
         using SceneDriver game = AtCoupons();
         DataController data = DataController.inst!;
         double gold0 = data.gold, ruby0 = data.ruby;
-        string flag = GameCatalogue.Default.coupons[row].flagKey;
+        string flag = GameCatalogue.Shipped.coupons[row].flagKey;
         Assert.False(data.GetBool(flag));
 
         Redeem(game, code, withEnter: row % 2 == 1);
@@ -173,26 +174,25 @@ public class CouponTests
     }
 
     [Fact]
-    public void TheSetCouponKeepsTheLevelsOfPiecesAlreadyOwnedAndTheOpenInventoryShowsThem()
+    public void TheSetCouponKeepsTheLevelsOfPiecesAlreadyOwnedAndTheInventoryShowsThem()
     {
         using SceneDriver game = AtCoupons();
         DataController data = DataController.inst!;
-        // The inventory has been opened once, so its entries are live.
-        MenuScene.Open(MenuScreens.Inventory);
-        game.Frames(2);
-        game.Host.Scenes.SceneRoot.Find("Screens/Inventory")!.SetActive(false);
-        Item weapon = ItemController.inst!.weapons[90];
-        weapon.level = 4;
-        weapon.isPurchased = true;
-        data.SaveItem(weapon);
+        Inventory inventory = Inventory.Of(data);
+        ItemEntry weapon = inventory.Entry(ItemKinds.Weapon, 90);
+        weapon.Save(weapon.Record with { isPurchased = true, level = 4 });
+        int pool = weapon.Pool;
 
-        MenuScene.Open(MenuScreens.Coupon);
         Redeem(game, "MercyMercy63");
         AssertOwned(data, (ItemKinds.Weapon, 90), (ItemKinds.Shield, 40), (ItemKinds.Helmet, 90), (ItemKinds.Amor, 90));
-        Assert.Equal(4, data.GetInt(weapon.SavePrefix + "new_level"));
-        Assert.True(ItemController.inst.helmets[90].isPurchased);
-        Assert.True(ItemController.inst.helmets[90].gameObject.ActiveSelf);
-        Assert.Equal(0, data.GetInt(ItemController.inst.helmets[90].SavePrefix + "new_level"));
+        Assert.Equal(4, weapon.Level);
+        Assert.Equal(pool, weapon.Pool);
+        Assert.Equal(0, inventory.Entry(ItemKinds.Helmet, 90).Level);
+
+        game.PressBack();
+        game.Click(MenuScreens.Inventory);
+        game.Click(InventoryScreen.TabName(ItemKinds.Helmet));
+        Assert.True(game.Host.Scenes.SceneRoot.Descendants().Single(o => o.Name == InventoryScreen.EntryName(ItemKinds.Helmet, 90)).ActiveInHierarchy);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public class CouponTests
     {
         using var temp = new Rattlebones.Tests.State.TempSave();
         var failing = new FailingStore(new SqliteKeyValueStore(temp.SavePath), "MintTicket07");
-        using var game = Rattlebones.Scenes.GameBoot.CreateHost(new GameBootOptions(failing) { Seed = 7, Sounds = TestSounds.Bank });
+        using var game = GameBoot.CreateHost(new GameBootOptions(failing) { Seed = 7, Sounds = TestSounds.Bank });
         {
             game.Step(1f / 60f);
             DataController data = DataController.inst!;
@@ -231,8 +231,7 @@ public class CouponTests
     {
         foreach ((string kind, int id) in pieces)
         {
-            string prefix = GameCatalogue.Default.ListOf(kind)[id].SavePrefix;
-            Assert.True(data.GetBool(prefix + "new_isPurchased"), kind + " " + id);
+            Assert.True(Inventory.Of(data).Entry(kind, id).IsOwned, kind + " " + id);
         }
     }
 }

@@ -112,7 +112,7 @@ public class MissionBoardTests
             d.C_weapon = 1;
             d.language = language;
         });
-        game.Click(Rattlebones.Scenes.MenuScreens.Mission);
+        game.Click(Rattlebones.Scenes.Menu.MenuScreens.Mission);
         Assert.Equal(title, Text(game, 1, "Title"));
         double before = DataController().ruby;
         game.Click(Slot(1, "Claim"));

@@ -1,4 +1,5 @@
-using Rattlebones.Combat;
+using Rattlebones.Combat.Modes.Conquest;
+using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Meta.Buffs;
 using Rattlebones.Meta.Missions;

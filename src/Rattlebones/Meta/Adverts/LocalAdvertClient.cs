@@ -1,3 +1,4 @@
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 
@@ -145,7 +146,7 @@ public sealed class LocalAdvertClient : Behaviour, IAdvertClient
             return;
         }
 
-        IReadOnlyList<SponsorCardDefinition> cards = SponsorCatalogue.Cards;
+        IReadOnlyList<SponsorCardDefinition> cards = GameCatalogue.Of(Host).Table<SponsorCardTable>().cards;
         SponsorCardDefinition definition = cards[shownCount % cards.Count];
         shownCount++;
         slot.State = SlotState.Showing;

@@ -2,8 +2,8 @@ using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Adverts;
 

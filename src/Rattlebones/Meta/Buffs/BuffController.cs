@@ -1,7 +1,7 @@
 using System.Collections;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
 
 namespace Rattlebones.Meta.Buffs;
 

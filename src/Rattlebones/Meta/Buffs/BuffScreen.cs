@@ -1,8 +1,10 @@
+using Rattlebones.Automation;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Meta.Adverts;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Buffs;
 
@@ -20,7 +22,7 @@ public sealed class BuffScreen : IMenuScreen
     public GameObject Build(MenuScreenContext context)
     {
         (Panel shade, Panel window) = context.StandardWindow(22, 960f, 520f);
-        MetaTour.Register();
+        MetaTour.Register(TourStops.Of(context.Host));
         UiKit.Message("About", window, 161, 20f, TextAlign.Center, UiColors.TextDim).Place(40f, 74f, 880f, 36f);
 
         BuffTimes times = shade.AddBehaviour<BuffTimes>();

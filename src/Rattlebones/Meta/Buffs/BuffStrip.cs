@@ -2,7 +2,7 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Buffs;
 

@@ -1,4 +1,4 @@
-using Rattlebones.Scenes;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Buffs;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
 using Rattlebones.State;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Buffs;
 

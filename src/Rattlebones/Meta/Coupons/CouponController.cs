@@ -1,10 +1,10 @@
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Operations;
-using Rattlebones.Scenes;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -31,8 +31,8 @@ public sealed class CouponController : Behaviour
     public string contentText = "";
     public bool checkCoupon;
 
-    /// <summary>The coupon table (the shipped catalogue unless a test gives another).</summary>
-    public GameCatalogue catalogue = GameCatalogue.Default;
+    /// <summary>The coupon table of the running game.</summary>
+    private static IReadOnlyList<CouponDefinition> Coupons => GameCatalogue.inst.coupons;
 
     private static DataController? Data => Alive.Of(DataController.inst);
 
@@ -55,14 +55,14 @@ public sealed class CouponController : Behaviour
         couponText = couponButton?.Text ?? "";
         data?.Vibrate();
         HideAnswers();
-        int row = Find(catalogue.coupons, couponText);
+        int row = Find(Coupons, couponText);
         if (row < 0 || data == null)
         {
             Show(nothingCoupon);
         }
         else
         {
-            CouponDefinition coupon = catalogue.coupons[row];
+            CouponDefinition coupon = Coupons[row];
             checkCoupon = data.GetBool(coupon.flagKey);
             if (!checkCoupon)
             {
@@ -105,12 +105,12 @@ public sealed class CouponController : Behaviour
     public void GetCoupon(int numb)
     {
         DataController? data = Data;
-        if (data == null || numb < 0 || numb >= catalogue.coupons.Count)
+        if (data == null || numb < 0 || numb >= Coupons.Count)
         {
             return;
         }
 
-        CouponDefinition coupon = catalogue.coupons[numb];
+        CouponDefinition coupon = Coupons[numb];
         if (coupon.rubyFirst)
         {
             AddRuby(data, coupon.ruby);
@@ -145,10 +145,10 @@ public sealed class CouponController : Behaviour
 
         if (coupon.items is { } items)
         {
-            CouponItemGrant.Grant(data, catalogue, ItemKinds.Weapon, items.weapon);
-            CouponItemGrant.Grant(data, catalogue, ItemKinds.Shield, items.shield);
-            CouponItemGrant.Grant(data, catalogue, ItemKinds.Helmet, items.helmet);
-            CouponItemGrant.Grant(data, catalogue, ItemKinds.Amor, items.amor);
+            CouponItemGrant.Grant(data, ItemKinds.Weapon, items.weapon);
+            CouponItemGrant.Grant(data, ItemKinds.Shield, items.shield);
+            CouponItemGrant.Grant(data, ItemKinds.Helmet, items.helmet);
+            CouponItemGrant.Grant(data, ItemKinds.Amor, items.amor);
         }
 
         bool korean = Language.IsKorean;

@@ -1,7 +1,10 @@
+using Rattlebones.Automation;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Coupons;
 
@@ -18,7 +21,7 @@ public sealed class CouponScreen : IMenuScreen
     public GameObject Build(MenuScreenContext context)
     {
         (Panel shade, Panel window) = context.StandardWindow(144, 720f, 380f);
-        MetaTour.Register();
+        MetaTour.Register(TourStops.Of(context.Host));
         CouponController coupons = shade.AddBehaviour<CouponController>();
 
         UiKit.Picture("CouponIcon", window, ArtLibrary.Icon(UiIcon.Coupon)).Place(60f, 108f, 64f, 64f);

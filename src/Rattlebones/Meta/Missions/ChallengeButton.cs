@@ -1,12 +1,14 @@
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.Operations;
-using Rattlebones.Scenes;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Missions;
 

@@ -1,8 +1,10 @@
+using Rattlebones.Automation;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Missions;
 
@@ -21,7 +23,7 @@ public sealed class MissionScreen : IMenuScreen
     public GameObject Build(MenuScreenContext context)
     {
         (Panel shade, Panel window) = context.StandardWindow(11, 1100f, 640f);
-        MetaTour.Register();
+        MetaTour.Register(TourStops.Of(context.Host));
 
         // The board lives on a shown object so that it loads and checks the missions as soon as the menu opens.
         ChallengeMainButton board = new GameObject("MissionBoard", context.Parent).AddBehaviour<ChallengeMainButton>();
