@@ -7,6 +7,7 @@ using Rattlebones.Engine.UI;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta;
@@ -22,7 +23,7 @@ public sealed class AdController : Behaviour
     public const float LoopSeconds = 5f;
 
     /// <summary>Message shown in the main menu when no advert is ready.</summary>
-    public const int NoAdvertMessage = 91;
+    public const int NoAdvertMessage = MessageId.NoAdvert;
 
     public static AdController? inst => SingleInstance.Of<AdController>();
 

@@ -1,5 +1,5 @@
-using Rattlebones.Combat;
 using Rattlebones.Automation;
+using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;

@@ -1,6 +1,6 @@
 using Rattlebones.Engine.UI;
-using Rattlebones.Meta.Adverts;
 using Rattlebones.Meta;
+using Rattlebones.Meta.Adverts;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;

@@ -1,6 +1,6 @@
 using Rattlebones.Combat.Modes.Conquest;
-using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Scenes;
 using Rattlebones.Meta.Buffs;
 using Rattlebones.Meta.Missions;
 using Rattlebones.State;

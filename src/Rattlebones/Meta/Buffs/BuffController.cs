@@ -9,7 +9,7 @@ namespace Rattlebones.Meta.Buffs;
 /// (so a paused game stops them with the countdowns).</summary>
 public sealed class BuffController : Behaviour
 {
-    public const int SoundBuffOn = 10;
+    public const int SoundBuffOn = UiSound.Drone;
 
     public static BuffController? inst => SingleInstance.Of<BuffController>();
 

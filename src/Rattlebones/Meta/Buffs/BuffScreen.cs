@@ -4,6 +4,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Buffs;
@@ -16,14 +17,14 @@ namespace Rattlebones.Meta.Buffs;
 public sealed class BuffScreen : IMenuScreen
 {
     public static readonly string[] ButtonNames = ["BuffAtButton", "BuffHpButton", "BuffGoldButton"];
-    private static readonly int[] ButtonMessages = [31, 32, 33];
+    private static readonly int[] ButtonMessages = [MessageId.WatchAdForAttack, MessageId.WatchAdForHealth, MessageId.WatchAdForGold];
     private static readonly UiIcon[] Icons = [UiIcon.Attack, UiIcon.Heart, UiIcon.Gold];
 
     public GameObject Build(MenuScreenContext context)
     {
-        (Panel shade, Panel window) = context.StandardWindow(22, 960f, 520f);
+        (Panel shade, Panel window) = context.StandardWindow(MessageId.Buff, 960f, 520f);
         MetaTour.Register(TourStops.Of(context.Host));
-        UiKit.Message("About", window, 161, 20f, TextAlign.Center, UiColors.TextDim).Place(40f, 74f, 880f, 36f);
+        UiKit.Message("About", window, MessageId.BuffHelp, 20f, TextAlign.Center, UiColors.TextDim).Place(40f, 74f, 880f, 36f);
 
         BuffTimes times = shade.AddBehaviour<BuffTimes>();
         for (int i = 0; i < 3; i++)

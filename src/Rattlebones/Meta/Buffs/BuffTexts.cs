@@ -1,3 +1,4 @@
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Buffs;
@@ -8,7 +9,8 @@ public static class BuffTexts
 {
     public static string Bonus(int id) => id switch
     {
-        1 => UiKit.Pick("+Hp 20%", UiKit.Msg(25)),
-        _ => UiKit.Msg(24 + Math.Clamp(id, 0, 2)),
+        0 => UiKit.Msg(MessageId.AttackBuff),
+        1 => UiKit.Pick("+Hp 20%", UiKit.Msg(MessageId.HealthBuff)),
+        _ => UiKit.Msg(MessageId.GoldBuff),
     };
 }

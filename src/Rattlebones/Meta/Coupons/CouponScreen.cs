@@ -4,6 +4,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Coupons;
@@ -20,7 +21,7 @@ public sealed class CouponScreen : IMenuScreen
 
     public GameObject Build(MenuScreenContext context)
     {
-        (Panel shade, Panel window) = context.StandardWindow(144, 720f, 380f);
+        (Panel shade, Panel window) = context.StandardWindow(MessageId.Coupon, 720f, 380f);
         MetaTour.Register(TourStops.Of(context.Host));
         CouponController coupons = shade.AddBehaviour<CouponController>();
 
@@ -49,10 +50,10 @@ public sealed class CouponScreen : IMenuScreen
         coupons.GetContentText.Place(30f, 100f, 620f, 110f);
 
         coupons.alreadyGetCoupon = Answer(shade, "CouponUsed", 600f, 280f, out Panel used);
-        UiKit.Message("Text", used, 27, 28f, TextAlign.Center, UiColors.Bone).Place(30f, 50f, 540f, 100f);
+        UiKit.Message("Text", used, MessageId.CouponAlreadyUsed, 28f, TextAlign.Center, UiColors.Bone).Place(30f, 50f, 540f, 100f);
 
         coupons.nothingCoupon = Answer(shade, "CouponUnknown", 600f, 280f, out Panel unknown);
-        UiKit.Message("Text", unknown, 28, 28f, TextAlign.Center, UiColors.Bone).Place(30f, 50f, 540f, 100f);
+        UiKit.Message("Text", unknown, MessageId.CouponUnknown, 28f, TextAlign.Center, UiColors.Bone).Place(30f, 50f, 540f, 100f);
         return shade;
     }
 
@@ -64,7 +65,7 @@ public sealed class CouponScreen : IMenuScreen
         ok.Place(width / 2f - 100f, height - 96f, 200f, 64f);
         ok.onClick.AddListener(() =>
         {
-            Sounds.Ui(17);
+            Sounds.Ui(UiSound.Tap);
             shade.SetActive(false);
         });
         shade.AddBehaviour<ContentsInPut>();

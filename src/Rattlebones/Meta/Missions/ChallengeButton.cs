@@ -19,7 +19,7 @@ namespace Rattlebones.Meta.Missions;
 /// </summary>
 public sealed class ChallengeButton : Behaviour
 {
-    public const int SoundTap = 6;
+    public const int SoundTap = UiSound.Draw;
 
     /// <summary>The reward id of the re-roll advert.</summary>
     public const int RerollReward = 3;

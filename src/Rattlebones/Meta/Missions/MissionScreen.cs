@@ -4,6 +4,7 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Missions;
@@ -22,7 +23,7 @@ public sealed class MissionScreen : IMenuScreen
 
     public GameObject Build(MenuScreenContext context)
     {
-        (Panel shade, Panel window) = context.StandardWindow(11, 1100f, 640f);
+        (Panel shade, Panel window) = context.StandardWindow(MessageId.Mission, 1100f, 640f);
         MetaTour.Register(TourStops.Of(context.Host));
 
         // The board lives on a shown object so that it loads and checks the missions as soon as the menu opens.
