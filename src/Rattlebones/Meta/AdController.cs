@@ -238,8 +238,10 @@ public sealed class AdController : Behaviour
         ShowRewardAd(id, grant);
     }
 
-    /// <summary>What a rewarded-advert button does (see <see cref="RewardAd"/>).</summary>
-    public void PurchasedAd(int id, Button? button)
+    /// <summary>What a rewarded-advert button does (see <see cref="RewardAd"/>): with adverts on it shows the
+    /// advert and stays off for as long as its screen lives; with adverts off a buff is paid at once and the button
+    /// stays usable, extra gold is paid at once and the button goes off.</summary>
+    public void PurchasedAd(int id, Button? button, Action? grant = null)
     {
         DataController? data = Data;
         if (data == null)
@@ -249,7 +251,7 @@ public sealed class AdController : Behaviour
 
         if (data.adFlag)
         {
-            ShowRewardAd(id);
+            ShowRewardAd(id, grant);
             if (button != null)
             {
                 button.interactable = false;
@@ -260,7 +262,7 @@ public sealed class AdController : Behaviour
 
         if (AdvertRewards.IsBuff(id))
         {
-            Pay(data, id, null);
+            Pay(data, id, grant);
         }
         else if (AdvertRewards.IsExtraGold(id))
         {
@@ -269,7 +271,7 @@ public sealed class AdController : Behaviour
                 button.interactable = false;
             }
 
-            Pay(data, id, null);
+            Pay(data, id, grant);
         }
     }
 

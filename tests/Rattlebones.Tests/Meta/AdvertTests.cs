@@ -163,4 +163,27 @@ public class AdvertTests
         Assert.Equal(gold + 6000, data.gold);
         Assert.Equal(1, game.Int("C_AD"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AResultScreensGoldButtonPaysItsScreensGoldOnceAndStaysOff(bool adverts)
+    {
+        using SceneDriver game = MetaFixture.AtMenu(adverts);
+        game.Wait(2f);
+        DataController data = DataController.inst!;
+        double gold = data.gold;
+        var button = new Button("GoldX4", game.Host.Scenes.SceneRoot.Find("Screens")) { };
+        button.Place(500f, 300f, 200f, 80f);
+        RewardAd reward = button.AddBehaviour<RewardAd>();
+        reward.id = AdvertRewards.BossGold;
+        reward.grant = () => ExtraGold.Pay(data, 250, 1f);
+        game.Frames(1);
+
+        game.Click("GoldX4");
+        game.Wait(SponsorCard.RewardedSeconds + 1f);
+        Assert.Equal(gold + 2000, data.gold);
+        Assert.Equal(1, game.Int("C_AD"));
+        Assert.False(button.interactable);
+    }
 }
