@@ -1,6 +1,7 @@
 using System.Collections;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
+using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 
 namespace Rattlebones.Meta.Buffs;
@@ -63,6 +64,24 @@ public sealed class BuffController : Behaviour
             foreach (Buff? buff in buffs)
             {
                 buff?.UpdateBuff();
+            }
+        }
+    }
+
+    // The shown indicators stand one under the other, without a gap for a buff that is not running.
+    protected override void Update()
+    {
+        float y = 0f;
+        foreach (Buff? buff in buffs)
+        {
+            if (buff?.gameObject is Widget row && row.ActiveSelf)
+            {
+                if (row.LocalPosition.Y != y)
+                {
+                    row.LocalPosition = new System.Numerics.Vector2(row.LocalPosition.X, y);
+                }
+
+                y += row.Size.Y;
             }
         }
     }
