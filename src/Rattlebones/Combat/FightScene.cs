@@ -8,6 +8,7 @@ using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.Scenes;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat;
@@ -105,7 +106,7 @@ public abstract class FightScene : GameScene
     /// <summary>The button that leaves the fight for the main menu without pay (message 119, Home).</summary>
     protected static Button LeaveButton(Widget hud, GameObject toMain)
     {
-        Button leave = UiKit.MessageButton("Leave", hud, 119, UiColors.Button, 24f);
+        Button leave = UiKit.MessageButton("Leave", hud, MessageId.Home, UiColors.Button, 24f);
         leave.Anchor(1f, 0f, 150f, 56f, -100f, 50f);
         leave.onClick.AddListener(() => Go(toMain));
         return leave;
@@ -126,7 +127,7 @@ public abstract class FightScene : GameScene
     /// <summary>Plays the leaving sound and shows a transition screen, which loads its scene.</summary>
     protected static void Go(GameObject transition)
     {
-        Sounds.Ui(8);
+        Sounds.Ui(UiSound.MenuClick);
         transition.SetActive(true);
     }
 

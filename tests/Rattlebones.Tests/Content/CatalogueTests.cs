@@ -22,6 +22,11 @@ public class CatalogueTests
         Assert.Equal(catalogue.StageCount(10), catalogue.bosses.Count);
         Assert.Equal(15, catalogue.coupons.Count);
         Assert.Equal([10, 10, 10, 10, 10, 11, 14, 15, 11, 10], catalogue.fields.Select(f => f.stages));
+        Assert.Equal(173, catalogue.messages.Count);
+        Assert.Equal(11, catalogue.fieldNames.Count);
+        Assert.Equal(10, catalogue.Table<LoadingTipTable>().tips.Count);
+        Assert.Equal(5, catalogue.Table<StoryLineTable>().lines.Count);
+        Assert.Equal([0, 2, 3, 4, 5, 6, 8, 10, 12], catalogue.Table<MenuBarTable>().bottomBar.Select(b => b.unlockLevel));
     }
 
     [Fact]
@@ -205,6 +210,21 @@ public class CatalogueTests
         Assert.Equal(reserved, Enumerable.Range(0, 173).Where(i => messages.Korean[i].Length == 0));
         Assert.Equal(["", "easy", "normal", "hard", "nightmare", "hell", "Beast", "Monster", "Undead", "Ranking Battle", "Combined Force"],
             GameCatalogue.Shipped.fieldNames.English);
+    }
+
+    [Fact]
+    public void EveryNamedMessageIsOneTheTableShows()
+    {
+        var messages = GameCatalogue.Shipped.messages;
+        var named = typeof(Rattlebones.Text.MessageId).GetFields().Where(f => f.IsLiteral)
+            .Select(f => (f.Name, Id: (int)f.GetRawConstantValue()!)).ToList();
+
+        Assert.Equal(named.Count, named.Select(n => n.Id).Distinct().Count());
+        foreach (var (name, id) in named)
+        {
+            Assert.True(id >= 0 && id < messages.Count && messages.English[id].Length > 0 && messages.Korean[id].Length > 0,
+                $"MessageId.{name} is {id}, which messages.json does not show in both languages");
+        }
     }
 
     [Fact]
