@@ -73,6 +73,7 @@ public static class SceneTour
             }
         });
         Menu(stops, "transition-tip", m => HoldTransition(m.blackTrain));
+        Equipment.InventoryTour.Register(stops);
     }
 
     private static void Title(TourStops stops, string name, Action<LoadingSceneController> show)

@@ -156,10 +156,11 @@ public class CouponTests
     [Fact]
     public void TheApologyCouponSetsThePackagesSwitchesAdvertsOffAndGivesTheSet()
     {
-        using SceneDriver game = AtCoupons(prepare: d => d.packageLevel = 2);
+        using SceneDriver game = AtCoupons();
         DataController data = DataController.inst!;
+        int tier = data.packageLevel;
         Redeem(game, "MercyMercy48");
-        Assert.Equal(5, data.packageLevel);
+        Assert.Equal(tier + 3, data.packageLevel);
         Assert.Equal(3, data.packageEXP);
         Assert.Equal(3, data.packageGold);
         Assert.False(data.adFlag);
