@@ -175,6 +175,26 @@ public class MissionBoardTests
         Assert.Equal(1, game.Int("C_AD"));
     }
 
+    [Theory]
+    [InlineData("C_upgrade", 4, true)]
+    [InlineData("C_AD", 2, true)]
+    [InlineData("C_time", 10, true)]
+    [InlineData("C_storyClear", 5, false)]
+    [InlineData("C_levelUp", 1, false)]
+    public void ACounterWrittenInTheMenuBringsUpTheBadgeAtOnceOnlyWhenItIsOneTheMenuCanMeet(string counter, int target, bool atOnce)
+    {
+        using SceneDriver game = MetaFixture.AtMenu();
+        Assert.False(ChallengeMainButton.inst!.BadgeShown);
+        Rattlebones.State.DataController.inst!.SetCounter(counter, target);
+        game.Frames(1);
+        Assert.Equal(atOnce, ChallengeMainButton.inst.BadgeShown);
+
+        // Loading the menu again reads every counter.
+        game.Host.Scenes.LoadScene(2);
+        game.Frames(3);
+        Assert.True(ChallengeMainButton.inst!.BadgeShown);
+    }
+
     [Fact]
     public void AnEditedBoardWithRepeatedOrUnknownKindsIsMendedToEightDifferentMissions()
     {
