@@ -1,5 +1,4 @@
 using System.Collections;
-using Rattlebones.Combat;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;

@@ -1,8 +1,6 @@
 using Rattlebones.Automation;
-using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Engine.UI;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Meta.Buffs;
 using Rattlebones.Meta.Coupons;

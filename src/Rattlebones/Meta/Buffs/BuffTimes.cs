@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.State;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Rattlebones.Boot;
-using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;

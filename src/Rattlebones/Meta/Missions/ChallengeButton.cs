@@ -1,10 +1,8 @@
 using System.Globalization;
 using Rattlebones.Boot;
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;

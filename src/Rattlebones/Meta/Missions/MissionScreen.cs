@@ -1,6 +1,5 @@
 using Rattlebones.Automation;
 using Rattlebones.Content.Art;
-using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes.Menu;
