@@ -1,6 +1,7 @@
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
+using Rattlebones.Meta.GameService;
 
 namespace Rattlebones.Boot;
 
@@ -15,6 +16,7 @@ public static class LongLived
         Of<PlayerController>(),
         Of<ImageController>(),
         Of<UIController>(),
+        Of<SocialPlatformManager>(),
         Of<Meta.AdController>(),
     };
 

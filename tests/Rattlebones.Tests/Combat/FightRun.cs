@@ -14,8 +14,8 @@ using TestSounds = Rattlebones.Tests.Scenes.TestSounds;
 namespace Rattlebones.Tests.Combat;
 
 /// <summary>
-/// A headless run that starts the way the game does (the long-lived controllers first, on a first-launch save)
-/// and then loads a fight scene. <see cref="Prepare"/> edits the save before anything reads it.
+/// The fight runner on the test host: a run that starts the way the game does (the long-lived controllers first,
+/// on a first-launch save) and then loads a fight scene. The prepare step edits the save before anything reads it.
 /// </summary>
 internal sealed class FightRun : IDisposable
 {
@@ -66,11 +66,10 @@ internal sealed class FightRun : IDisposable
         store.SetInt("P_health", health);
     };
 
-    public SilentAudioOut Audio => (SilentAudioOut)Host.Audio;
+    public SilentAudioOut Audio => Game.Audio;
 
     /// <summary>Interface sounds played so far, by index.</summary>
-    public IEnumerable<int> UiSounds => Audio.OneShots.Where(s => s.Channel == "UI" && s.Clip.StartsWith("ui", StringComparison.Ordinal))
-        .Select(s => int.Parse(s.Clip[2..], System.Globalization.CultureInfo.InvariantCulture));
+    public IEnumerable<int> UiSounds => Game.UiSounds;
 
     public void LoadConquest()
     {

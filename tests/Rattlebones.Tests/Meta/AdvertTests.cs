@@ -186,4 +186,26 @@ public class AdvertTests
         Assert.Equal(1, game.Int("C_AD"));
         Assert.False(button.interactable);
     }
+
+    [Fact]
+    public void TheConquestClearAdvertPaysFourTimesTheStagesGoldAndRewritesItsGoldLine()
+    {
+        using SceneDriver game = MetaFixture.AtMenu(prepare: d =>
+        {
+            d.nowField = 6;
+            d.nowStage = 1;
+        });
+        game.Host.Scenes.LoadScene(4);
+        game.Frames(3);
+        var area = Rattlebones.Combat.Modes.Conquest.AreaController.inst!;
+        area.getGold = 1000;
+        float characterGold = area.player!.character!.characterGold;
+        DataController data = DataController.inst!;
+        double gold = data.gold;
+
+        AdController.inst!.PurchasedAd(AdvertRewards.ConquestGold, null);
+        Assert.Equal(gold + 4 * ExtraGold.Bonus(1000, characterGold, 0), data.gold);
+        Assert.StartsWith("+ 5,000+", area.getGoldText!.Text);
+        Assert.Equal(1, game.Int("C_AD"));
+    }
 }

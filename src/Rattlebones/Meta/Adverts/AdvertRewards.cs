@@ -1,3 +1,4 @@
+using Rattlebones.Combat.Modes.CombinedForce;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
@@ -52,8 +53,15 @@ public static class AdvertRewards
                 }
 
                 break;
+            case BossGold:
+                if (Alive.Of(BossController.inst) is { } boss)
+                {
+                    ExtraGold.Pay(data, boss.getGold, boss.player?.character?.characterGold ?? 0f);
+                }
+
+                break;
             default:
-                // The Order and Combined Force screens give their own payment with AdController.ShowRewarded.
+                // The Order screen gives its own payment with AdController.ShowRewarded.
                 GameLog.Info("An advert reward " + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " came without its result screen; only the advert was counted.");
                 break;
         }
@@ -70,6 +78,10 @@ public static class AdvertRewards
         if (id == ConquestGold)
         {
             Alive.Of(AreaController.inst)?.UpdateAd();
+        }
+        else if (id == BossGold)
+        {
+            Alive.Of(BossController.inst)?.UpdateAd();
         }
 
         Alive.Of(ChallengeMainButton.inst)?.UpdateMainIconUI();
