@@ -1,6 +1,7 @@
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
+using Rattlebones.Meta.GameService;
 
 namespace Rattlebones.Boot;
 
@@ -15,6 +16,8 @@ public static class LongLived
         Of<PlayerController>(),
         Of<ImageController>(),
         Of<UIController>(),
+        Of<SocialPlatformManager>(),
+        Of<Meta.AdController>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();
