@@ -32,7 +32,7 @@ public class KillDuringOperationsTests
 
         // Each block changed what it is there to change: nothing is a no-op that would pass any kill.
         string[] unchanged = OperationsPlayer.Blocks.Select((b, i) => (b.Name, Same: Differences(reference.States[i], reference.States[i + 1]).Length == 0))
-            .Where(b => b.Same && b.Name != "back home").Select(b => b.Name).ToArray();
+            .Where(b => b.Same && !OperationsPlayer.Moves.Contains(b.Name)).Select(b => b.Name).ToArray();
         Assert.Empty(unchanged);
 
         var random = new Random(20_261_224);

@@ -15,7 +15,8 @@ namespace Rattlebones.Tests.Reliability;
 
 /// <summary>
 /// Run in a process of its own: starts the real game on a save file and plays, through the screens, one of each
-/// kind of operation the game has (a clear, a purchase, an upgrade, a compose, a gamble, a collect), each as a
+/// kind of operation the game has (a clear, purchases for gold and for ruby, an upgrade, a compose, a
+/// gamble, a collect, a mission's claim, a coupon), each as a
 /// block of script steps. It prints "state k" with the save's lasting keys before the first block and after each
 /// one, and "end k n" once block k is done after n writes. With <see cref="KillVariable"/> set to n it kills itself with SIGKILL
 /// just before the n-th write to the save.
@@ -26,6 +27,9 @@ public static class OperationsPlayer
     public const string KillVariable = "RATTLEBONES_OPERATIONS_KILL";
 
     /// <summary>The blocks played in turn; each leaves the save in one state that a kill must not split.</summary>
+    /// <summary>Blocks that only move between screens and change nothing lasting.</summary>
+    public static readonly IReadOnlyList<string> Moves = new[] { "back home", "open the settings" };
+
     public static readonly IReadOnlyList<(string Name, string Script)> Blocks = new (string, string)[]
     {
         ("choose a stage", "click Menu/Stages/Tab6\nwait 0.3\nclick Menu/Stages/Field6/6-1\nwait 0.4"),
@@ -36,6 +40,10 @@ public static class OperationsPlayer
         ("compose swords", "click ComposeButton\nwait 0.5\nexpect-key C_compose 1\nclick BuyOneOk\nwait 0.3\nclick Screens/Inventory/ItemPop/Window/Close\nclick Screens/Inventory/Window/Close"),
         ("gamble gold", "click Menu/Buttons/Alchemy\nwait 0.3\nclick AlchemyGold\nwait 2.5\nexpect-key C_alchemy 1\nclick AlchemyResultClose\nclick Screens/Alchemy/Window/Close"),
         ("collect the mine", "click Menu/Buttons/Mine\nwait 0.3\nclick MineButton\nwait 0.3\nexpect-key C_mine 1\nclick Screens/Mine/Window/Close\nwait 1"),
+        ("buy a weapon for ruby", "click Menu/Buttons/Shop\nwait 0.3\nclick Tab_Equip\nwait 0.3\nclick Entry1\nwait 0.5\nexpect-key C_weapon 1\nclick BuyOneOk\nwait 0.3\nclick Screens/Shop/Window/Close"),
+        ("claim a mission", "click Menu/Buttons/Mission\nwait 0.3\nclick Screens/Mission/Window/Slot6/Claim\nwait 0.3\nexpect-key C_challenge 1\nclick Screens/Mission/Window/Close"),
+        ("open the settings", "click Menu/Header/Settings\nwait 0.3"),
+        ("redeem a coupon", "click Coupon\nwait 0.3\nclick CouponInput\ntype MintTicket07\nclick CouponConfirm\nwait 0.3\nexpect-key MintTicket07 true\nclick CouponOk"),
     };
 
     /// <summary>Played before the first state is printed: the menu, the inventory's first opening (which gives
@@ -139,6 +147,13 @@ public static class OperationsPlayer
         var keys = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (string key in store.Keys().Where(IsLasting))
         {
+            if (key == "Language")
+            {
+                // The settings screen writes English as "Eng", the first launch as "English": one choice.
+                keys[key] = store.GetText(key) == "Korean" ? "Korean" : "English";
+                continue;
+            }
+
             keys[key] = store.KindOf(key) switch
             {
                 ValueKind.Bool => "bool " + store.GetBool(key),

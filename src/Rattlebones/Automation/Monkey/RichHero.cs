@@ -34,7 +34,7 @@ public static class RichHero
             data.agreement = true;
             data.viewStory = true;
             data.viewTutorial = true;
-            if (data.language.Length == 0)
+            if (data.language is not ("English" or "Korean"))
             {
                 data.language = "English";
             }
