@@ -10,6 +10,9 @@ namespace Rattlebones.State;
 /// </summary>
 public static class DoubleText
 {
+    /// <summary>The largest value whose fifteen-digit text reads back as a finite number.</summary>
+    public const double LargestText = 1.79769313486231E+308;
+
     /// <summary>The text stored for <paramref name="value"/>. Not-a-number is stored as 0 and the infinities as
     /// the largest finite values, so that a save never holds a balance that cannot be read back.</summary>
     public static string Format(double value)
@@ -19,9 +22,11 @@ public static class DoubleText
             return "0";
         }
 
-        if (double.IsInfinity(value))
+        // Fifteen digits of the largest values round up past the largest double, and any other reader of the
+        // save would take that text for infinity: the text stays at the largest fifteen-digit value.
+        if (double.IsInfinity(value) || Math.Abs(value) > LargestText)
         {
-            value = value > 0 ? double.MaxValue : double.MinValue;
+            value = value > 0 ? LargestText : -LargestText;
         }
 
         string text = value.ToString("G15", CultureInfo.InvariantCulture);
@@ -33,8 +38,9 @@ public static class DoubleText
     {
         if (text != null && double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && !double.IsNaN(value))
         {
-            // 15 digits of the largest value round up past it; read that back as the largest value again.
-            if (double.IsInfinity(value))
+            // The largest value is saved as the largest fifteen-digit text below it, and reads back as itself;
+            // a text past it (edited, or from an older save) reads as the largest value too.
+            if (double.IsInfinity(value) || Math.Abs(value) >= LargestText)
             {
                 value = value > 0 ? double.MaxValue : double.MinValue;
             }

@@ -20,6 +20,16 @@ public static class SaveLimits
         ["gold"] = (0, Huge),
         ["ruby"] = (0, Huge),
         ["P_currentExp"] = (0, Huge),
+        // The experience a level asks for: 30 and more, or 1 from the developer button; never nothing.
+        ["P_Exp"] = (1, Huge),
+        ["P_level"] = (1, int.MaxValue),
+        ["P_statPoint"] = (0, int.MaxValue),
+        ["P_power"] = (0, int.MaxValue),
+        ["P_dex"] = (0, int.MaxValue),
+        ["P_luck"] = (0, int.MaxValue),
+        ["P_health"] = (0, int.MaxValue),
+        ["P_strength"] = (0, int.MaxValue),
+        ["P_speed"] = (0, int.MaxValue),
         ["P_cost"] = (100, Huge),
         // Coupons are the only source of the package levels: +3 once.
         ["packageGold"] = (0, 3),

@@ -28,7 +28,7 @@ public sealed class Monkey
 
     private readonly Func<GameHost> _game;
     private readonly IRandomSource _random;
-    private readonly SaveInvariants _invariants = new();
+    private readonly SaveInvariants _invariants;
     private readonly Stopwatch _frame = new();
     private Exception? _crash;
     private bool _skipFrameTime;
@@ -36,6 +36,7 @@ public sealed class Monkey
     public Monkey(Func<GameHost> game, int seed, int events)
     {
         _game = game;
+        _invariants = new SaveInvariants(game().Get<Rattlebones.Engine.Storage.IKeyValueStore>());
         // A source of its own: the game's draws stay those of its seed whatever the monkey does.
         _random = new SeededRandom(unchecked((seed * 7919) + 104_729));
         Report = new MonkeyReport(seed, events);

@@ -18,13 +18,36 @@ public sealed class SaveInvariants
     public static readonly IReadOnlyList<string> Amounts = new[] { "gold", "ruby", "P_currentExp", "P_Exp" };
 
     private readonly (string Key, ValueKind Kind)[] _firstKeys;
+    private readonly Dictionary<string, string> _edited = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ValueKind> _rekinded = new(StringComparer.Ordinal);
 
-    public SaveInvariants()
+    /// <summary>Checks a game whose save held <paramref name="start"/> when the run began: a balance that an edited
+    /// save already held out of range, or a key it held as another kind, is the save's own (the game reads it as
+    /// the number it holds, within range) until the game writes it.</summary>
+    public SaveInvariants(IKeyValueStore? start = null)
     {
         // The keys and kinds a first launch writes, taken from the game's own first-launch writer.
         var fresh = new MemoryKeyValueStore();
         DefaultSave.Apply(fresh);
         _firstKeys = fresh.Keys().Order(StringComparer.Ordinal).Select(k => (k, fresh.KindOf(k)!.Value)).ToArray();
+        if (start != null)
+        {
+            foreach (string key in Amounts)
+            {
+                if (start.KindOf(key) == ValueKind.Text && !IsSound(start.GetText(key)))
+                {
+                    _edited[key] = start.GetText(key);
+                }
+            }
+
+            foreach ((string key, ValueKind kind) in _firstKeys)
+            {
+                if (start.KindOf(key) is ValueKind held && held != kind)
+                {
+                    _rekinded[key] = held;
+                }
+            }
+        }
     }
 
     /// <summary>The number of keys a first launch writes.</summary>
@@ -43,7 +66,7 @@ public sealed class SaveInvariants
     }
 
     /// <summary>A saved balance or experience that is not a finite, non-negative number.</summary>
-    public static string? CheckAmounts(IKeyValueStore store)
+    private string? CheckAmounts(IKeyValueStore store)
     {
         foreach (string key in Amounts)
         {
@@ -53,6 +76,11 @@ public sealed class SaveInvariants
             }
 
             string text = store.GetText(key);
+            if (_edited.TryGetValue(key, out string? before) && before == text)
+            {
+                continue;
+            }
+
             if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) || !double.IsFinite(value))
             {
                 return $"the save holds '{text}' as {key}, which is not a finite number";
@@ -67,6 +95,9 @@ public sealed class SaveInvariants
         return null;
     }
 
+    private static bool IsSound(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value) && value >= 0;
+
     private string? CheckKeys(IKeyValueStore store)
     {
         foreach ((string key, ValueKind kind) in _firstKeys)
@@ -77,7 +108,7 @@ public sealed class SaveInvariants
                 return $"the first-launch key '{key}' is missing from the save";
             }
 
-            if (now != kind)
+            if (now != kind && !(_rekinded.TryGetValue(key, out ValueKind held) && held == now))
             {
                 return $"the first-launch key '{key}' is stored as {now} instead of {kind}";
             }
