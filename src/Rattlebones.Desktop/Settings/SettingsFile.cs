@@ -23,6 +23,9 @@ public static class SettingsFile
     public const int MinHeight = 180;
     public const int MaxSide = 16384;
 
+    /// <summary>The largest settings file read; the game's own is well under a kilobyte.</summary>
+    public const int LargestFile = 1024 * 1024;
+
     public static string DefaultPath =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Rattlebones", "settings.json");
 
@@ -42,7 +45,11 @@ public static class SettingsFile
 
         try
         {
-            GameSettings? read = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), Json);
+            // Only a regular file of a sensible size: a settings.json linked to /dev/zero would never end.
+            byte[] bytes = Rendering.FontLibrary.ReadLimited(path, LargestFile)
+                ?? throw new IOException($"it is not a regular file of at most {LargestFile / 1024} KB");
+            using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            GameSettings? read = JsonSerializer.Deserialize<GameSettings>(reader.ReadToEnd(), Json);
             if (read == null)
             {
                 throw new JsonException("the file holds no settings object");
