@@ -129,6 +129,28 @@ public sealed class BalanceGuard
         }
     }
 
+    /// <summary>Stores a text and its digest as one change (a record that must not be edited by hand, such as the
+    /// stages cleared so far).</summary>
+    public void WriteSigned(string key, string text)
+    {
+        byte[] secret = EnsureSecret();
+        _store.SetTexts((key, text), (DigestKey(key), Digest(secret, key, text)));
+    }
+
+    /// <summary>True when <paramref name="text"/> is what the game signed under <paramref name="key"/>; a text
+    /// that does not match marks the save as edited.</summary>
+    public bool IsSigned(string key, string text)
+    {
+        byte[]? secret = LoadSecret();
+        if (secret != null && Matches(secret, key, text, _store.GetText(DigestKey(key))))
+        {
+            return true;
+        }
+
+        MarkEdited(key);
+        return false;
+    }
+
     /// <summary>Marks the save as edited outside the game because of <paramref name="key"/>.</summary>
     public void MarkEdited(string key)
     {

@@ -28,6 +28,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
     private IKeyValueStore? _store;
     private BalanceGuard? _guard;
+    private ClearedStages? _cleared;
 
     /// <summary>The save store of the run.</summary>
     public IKeyValueStore Store => _store ??= RunStore.Of(Host);
@@ -55,6 +56,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
             return;
         }
 
+        Cleared.Upgrade();
         TipUpdate();
         StartCoroutine(Timer());
         if (mineCheck)
@@ -157,13 +159,32 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
     public static string StageClearKey(int field, int stage) =>
         field.ToString(CultureInfo.InvariantCulture) + "stage" + stage.ToString(CultureInfo.InvariantCulture);
 
+    // Cleared stages are also kept in a signed record that only grows, so that a flag set back to false by hand
+    // cannot pay a first clear twice.
+
     public bool GetStageClear(int field, int stage)
     {
         string key = StageClearKey(field, stage);
-        return Store.HasKey(key) && Store.GetBool(key);
+        return (Store.HasKey(key) && Store.GetBool(key)) || Cleared.Contains(key);
     }
 
-    public void SetStageClear(int field, int stage, bool cleared) => Store.SetBool(StageClearKey(field, stage), cleared);
+    public void SetStageClear(int field, int stage, bool cleared)
+    {
+        string key = StageClearKey(field, stage);
+        if (!cleared)
+        {
+            Store.SetBool(key, false);
+            return;
+        }
+
+        Store.WriteTogether(() =>
+        {
+            Store.SetBool(key, true);
+            Cleared.Add(key);
+        });
+    }
+
+    private ClearedStages Cleared => _cleared ??= new ClearedStages(Store, Guard);
 
     /// <summary>Mirrors a sprite horizontally; calling it twice restores the first facing.</summary>
     public void ReflectScale(GameObject target)
