@@ -1,11 +1,11 @@
 using System.Globalization;
 using Rattlebones.Content.Art;
-using ItemRanks = Rattlebones.Content.Catalogue.ItemRanks;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.State;
 using Rattlebones.Text;
+using ItemRanks = Rattlebones.Content.Catalogue.ItemRanks;
 
 namespace Rattlebones.Pets;
 

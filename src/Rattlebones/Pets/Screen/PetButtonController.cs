@@ -1,7 +1,6 @@
 using System.Globalization;
 using Rattlebones.Boot;
 using Rattlebones.Content.Art;
-using ItemRanks = Rattlebones.Content.Catalogue.ItemRanks;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
@@ -13,6 +12,7 @@ using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
+using ItemRanks = Rattlebones.Content.Catalogue.ItemRanks;
 
 namespace Rattlebones.Pets;
 
