@@ -15,6 +15,7 @@ public static class LongLived
         Of<PlayerController>(),
         Of<ImageController>(),
         Of<UIController>(),
+        Of<Skills.SkillButtonController>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();

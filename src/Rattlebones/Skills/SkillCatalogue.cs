@@ -1,0 +1,22 @@
+using Rattlebones.Content.Catalogue;
+using Rattlebones.Engine.Scenes;
+
+namespace Rattlebones.Skills;
+
+/// <summary>The active skills of the running game's catalogue.</summary>
+public static class SkillCatalogue
+{
+    /// <summary>The Korean name of active skill <paramref name="id"/> (its save keys' prefix), or "" for none.</summary>
+    public static string ActiveName(GameHost host, int id)
+    {
+        IReadOnlyList<SkillDefinition> active = GameCatalogue.Of(host).activeSkills;
+        return id >= 0 && id < active.Count ? active[id].skillName : "";
+    }
+
+    /// <summary>The hero level at which slot 0 or 1 opens.</summary>
+    public static int SlotUnlockLevel(GameHost host, int slot)
+    {
+        IReadOnlyList<int> levels = GameCatalogue.Of(host).slotUnlockLevels;
+        return slot >= 0 && slot < levels.Count ? levels[slot] : int.MaxValue;
+    }
+}

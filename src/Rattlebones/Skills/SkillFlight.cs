@@ -1,0 +1,42 @@
+using System.Numerics;
+using Rattlebones.Engine.Scenes;
+
+namespace Rattlebones.Skills;
+
+/// <summary>Moves a skill picture from one point to another over a set time (a thrown blade, a stamping foot, a
+/// falling meteor), then leaves a burst where it arrives and hides.</summary>
+public sealed class SkillFlight : Behaviour
+{
+    public Vector2 from, to;
+    public float duration = 0.5f;
+
+    /// <summary>Size of the burst left on arrival; 0 for none.</summary>
+    public float burstScale;
+
+    private float _age;
+
+    protected override void OnEnable()
+    {
+        _age = 0f;
+        gameObject.LocalPosition = from;
+    }
+
+    protected override void Update()
+    {
+        _age += Host.Clock.DeltaTime;
+        float t = duration > 0f ? Math.Clamp(_age / duration, 0f, 1f) : 1f;
+        // Gathering speed as it comes, like a thrown or falling thing.
+        gameObject.LocalPosition = Vector2.Lerp(from, to, t * t);
+        if (t < 1f)
+        {
+            return;
+        }
+
+        if (burstScale > 0f && gameObject.Parent != null)
+        {
+            SkillBurst.Spawn(gameObject.Parent, to, burstScale);
+        }
+
+        gameObject.SetActive(false);
+    }
+}
