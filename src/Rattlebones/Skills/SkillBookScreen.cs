@@ -30,7 +30,7 @@ public sealed class SkillBookScreen : IMenuScreen
 
     public GameObject Build(MenuScreenContext context)
     {
-        (Panel shade, Panel window) = context.StandardWindow(MessageId.Skill, 1100f, 620f);
+        (Panel shade, Panel window) = context.StandardWindow(MessageId.Skill, 1100f, 540f);
         SkillController book = new GameObject("SkillController", shade).AddBehaviour<SkillController>();
         GameCatalogue catalogue = GameCatalogue.Of(context.Host);
 
@@ -53,7 +53,7 @@ public sealed class SkillBookScreen : IMenuScreen
         }
 
         Panel slots = UiKit.Panel("Slots", window, FrameStyle.Flat, UiColors.WindowDark);
-        slots.Place(760f, 84f, 310f, 390f);
+        slots.Place(760f, 84f, 310f, 400f);
         Label slotHeading = UiKit.Text("SlotHeading", slots, UiKit.Pick("Fight slots", "전투 슬롯"), 22f, TextAlign.Center, UiColors.TextDim);
         slotHeading.Place(10f, 8f, 290f, 32f);
         var set = new Skill[2];

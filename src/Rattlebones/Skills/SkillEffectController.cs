@@ -22,6 +22,7 @@ public sealed class SkillEffectController : Behaviour, IContactHandler
     /// <summary>Size of the bursts.</summary>
     public float burstScale = 1.5f;
 
+
     protected override void Awake() => rb2d ??= gameObject.GetBehaviour<Rigidbody2D>();
 
     protected override void OnEnable() => SetDefault();

@@ -19,6 +19,7 @@ public static class SkillEffects
     /// <summary>Where the floor's surface is, in world units.</summary>
     private const float Ground = Floor.DefaultTop;
 
+
     public static SkillObj Create(int id, GameObject parent, GameObject? hero)
     {
         var root = new GameObject("Skill" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), parent) { Order = 30 };
@@ -51,7 +52,8 @@ public static class SkillEffects
                 break;
             case 4:
                 Loop(root, frames, front + new Vector2(0f, 0.6f), 3f, 10f, seconds: 0.8f);
-                Pieces(root, frames[3], front, 5, height: 2.5f, kind: 3, spread: 2.4f, scale: 1.6f);
+                // Icicles shatter into frost rather than fire.
+                Pieces(root, frames[3], front, 5, height: 2.5f, kind: 3, spread: 2.4f, scale: 0.8f, frames);
                 break;
             case 5:
                 Loop(root, frames, new Vector2(0f, 2.6f), 2f, 8f);
@@ -72,7 +74,7 @@ public static class SkillEffects
             }
 
             case 8:
-                Pieces(root, frames[1], front + new Vector2(-1.6f, 0f), 7, height: 10f, kind: 0, spread: 3f, scale: 1.8f);
+                Pieces(root, frames[1], front + new Vector2(-1.6f, 0f), 7, height: 10f, kind: 0, spread: 3f, scale: 1f, ArtLibrary.SkillExplosion);
                 break;
             case 9:
             {
@@ -83,13 +85,14 @@ public static class SkillEffects
             }
 
             case 10:
-                Pieces(root, frames[2], front + new Vector2(-6.5f, 0f), 6, height: 14f, kind: 1, spread: 3f, scale: 2f);
+                Pieces(root, frames[2], front + new Vector2(-6.5f, 0f), 6, height: 14f, kind: 1, spread: 3f, scale: 1.1f, ArtLibrary.SkillExplosion);
                 break;
             default:
             {
-                SpriteNode meteor = Sprite(root, frames, front + new Vector2(-6f, 14f), 3.6f);
+                // It comes into view at once and takes the full two seconds to land.
+                SpriteNode meteor = Sprite(root, frames, front + new Vector2(-5f, 8f), 3.6f);
                 Animate(meteor, frames, 10f, loop: true);
-                Fly(meteor, front + new Vector2(-6f, 14f), front + new Vector2(0f, 0f), 2f, 4.5f);
+                Fly(meteor, front + new Vector2(-5f, 8f), front, 2f, 4.5f).accelerate = false;
                 break;
             }
         }
@@ -147,18 +150,19 @@ public static class SkillEffects
         return node;
     }
 
-    private static void Fly(SpriteNode node, Vector2 from, Vector2 to, float duration, float burst)
+    private static SkillFlight Fly(SpriteNode node, Vector2 from, Vector2 to, float duration, float burst)
     {
         SkillFlight flight = node.AddBehaviour<SkillFlight>();
         flight.from = from;
         flight.to = to;
         flight.duration = duration;
         flight.burstScale = burst;
+        return flight;
     }
 
     /// <summary>Pieces dropped from <paramref name="height"/> above the foe, spread across it, that burst on the
     /// floor; a fall of ten units takes about a second.</summary>
-    private static void Pieces(GameObject root, SpriteImage picture, Vector2 at, int count, float height, int kind, float spread, float scale)
+    private static void Pieces(GameObject root, SpriteImage picture, Vector2 at, int count, float height, int kind, float spread, float scale, IReadOnlyList<SpriteImage> burst)
     {
         for (int i = 0; i < count; i++)
         {
@@ -173,8 +177,8 @@ public static class SkillEffects
             body.Size = new Vector2(0.4f, 0.4f);
             SkillEffectController fall = piece.AddBehaviour<SkillEffectController>();
             fall.id = kind;
-            fall.burstScale = scale;
-            fall.explosionObj = [ArtLibrary.SkillExplosion];
+            fall.burstScale = scale * 1.5f;
+            fall.explosionObj = [burst];
         }
     }
 }

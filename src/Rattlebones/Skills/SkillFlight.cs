@@ -10,6 +10,9 @@ public sealed class SkillFlight : Behaviour
     public Vector2 from, to;
     public float duration = 0.5f;
 
+    /// <summary>Gathers speed as it comes (a thrown or dropped thing); otherwise it comes at one pace.</summary>
+    public bool accelerate = true;
+
     /// <summary>Size of the burst left on arrival; 0 for none.</summary>
     public float burstScale;
 
@@ -25,8 +28,7 @@ public sealed class SkillFlight : Behaviour
     {
         _age += Host.Clock.DeltaTime;
         float t = duration > 0f ? Math.Clamp(_age / duration, 0f, 1f) : 1f;
-        // Gathering speed as it comes, like a thrown or falling thing.
-        gameObject.LocalPosition = Vector2.Lerp(from, to, t * t);
+        gameObject.LocalPosition = Vector2.Lerp(from, to, accelerate ? t * t : t);
         if (t < 1f)
         {
             return;

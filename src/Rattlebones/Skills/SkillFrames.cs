@@ -18,17 +18,21 @@ public sealed class SkillFrames : Behaviour
     public bool destroyWhenDone;
 
     private float _age;
+    private Color? _tint;
 
     private SpriteNode? Node => gameObject as SpriteNode;
 
     protected override void OnEnable()
     {
         _age = 0f;
+        _tint = null;
         Apply();
     }
 
     protected override void Update()
     {
+        // The colour it was given once set up, which the fade keeps.
+        _tint ??= Node?.Tint;
         _age += Host.Clock.DeltaTime;
         Apply();
     }
@@ -52,7 +56,6 @@ public sealed class SkillFrames : Behaviour
         float over = _age - frames.Count / framesPerSecond;
         if (over <= 0f)
         {
-            node.Tint = Color.White;
             return;
         }
 
@@ -70,6 +73,7 @@ public sealed class SkillFrames : Behaviour
             return;
         }
 
-        node.Tint = Color.White.WithAlpha(1f - over / fadeTime);
+        Color tint = _tint ?? Color.White;
+        node.Tint = tint.WithAlpha(tint.A / 255f * (1f - over / fadeTime));
     }
 }

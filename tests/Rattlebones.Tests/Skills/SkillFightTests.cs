@@ -185,4 +185,29 @@ public class SkillFightTests
         Assert.Equal(295, hero.characterHp, 6);
         Assert.False(SkillButtonController.inst!.skill!.gameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void InTheRaidASkillsBlowCountsOnceForTheHitAndOnceMoreForItsOwnDamage()
+    {
+        string name = Rattlebones.Content.Catalogue.GameCatalogue.Shipped.activeSkills[8].skillName;
+        using var run = new FightRun(
+            store =>
+            {
+                store.SetInt("P_level", 10);
+                store.SetInt("skillIDOne", 8);
+                store.SetFloat(name + "s_ability", 5000f);
+            },
+            fight: n => n == 7 ? new RaidStandInScene() : null);
+        run.Host.Scenes.LoadScene(7);
+        run.Game.Step(3);
+        var raid = (RaidStandIn)FightController.Current!;
+        raid.master!.def = 1000;
+        double before = raid.total;
+
+        run.Game.Click(SkillHud.ButtonName(0));
+        run.PlayUntil(() => false, 1.3f);
+
+        // The blow lands 5000 less the master's 1000 defence, and the raid adds the skill's 5000 on top.
+        Assert.Equal(4000 + 5000, raid.total - before);
+    }
 }
