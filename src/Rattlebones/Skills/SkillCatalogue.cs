@@ -1,5 +1,6 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.State;
 
 namespace Rattlebones.Skills;
 
@@ -11,6 +12,21 @@ public static class SkillCatalogue
     {
         IReadOnlyList<SkillDefinition> active = GameCatalogue.Of(host).activeSkills;
         return id >= 0 && id < active.Count ? active[id].skillName : "";
+    }
+
+    /// <summary>The saved effect value of active skill <paramref name="id"/>; a skill whose record the book has
+    /// not yet written fights at its starting value.</summary>
+    public static float SavedAbility(GameHost host, int id)
+    {
+        IReadOnlyList<SkillDefinition> active = GameCatalogue.Of(host).activeSkills;
+        if (id < 0 || id >= active.Count)
+        {
+            return 0f;
+        }
+
+        string key = active[id].skillName + "s_ability";
+        DataController? data = Alive.Of(DataController.inst);
+        return data != null && data.HasKey(key) ? data.GetFloat(key) : active[id].startAbility;
     }
 
     /// <summary>The hero level at which slot 0 or 1 opens.</summary>

@@ -31,10 +31,7 @@ public sealed class SkillObj : Behaviour
     protected override void Start()
     {
         attackCol = SkillButtonController.inst?.AreaFor(id) ?? attackCol;
-        DataController? data = Alive.Of(DataController.inst);
-        string name = SkillCatalogue.ActiveName(Host, id);
-        float ability = data != null && name.Length > 0 ? data.GetFloat(name + "s_ability") : 0f;
-        ActiveSkill(ability);
+        ActiveSkill(SkillCatalogue.SavedAbility(Host, id));
     }
 
     /// <summary>Runs the routine of this skill.</summary>
