@@ -210,4 +210,20 @@ public class SkillFightTests
         // The blow lands 5000 less the master's 1000 defence, and the raid adds the skill's 5000 on top.
         Assert.Equal(4000 + 5000, raid.total - before);
     }
+
+    [Fact]
+    public void TheMeasuredFightCastsBothSkillsWheneverTheyAreReady()
+    {
+        using var run = new FightRun();
+        BenchSetup.PrepareHeaviestFight(run.Host);
+        run.Game.Step(3);
+        SkillButtonController caster = SkillButtonController.inst!;
+        run.PlayUntil(() => false, 0.5f);
+        Assert.True(caster.skillOne!.CoolingDown && caster.skillTwo!.CoolingDown);
+        SkillObj first = caster.skill!;
+
+        run.PlayUntil(() => false, 20f);
+        Assert.NotSame(first, caster.skill);
+        Assert.True(caster.skillOne.CoolingDown && caster.skillTwo.CoolingDown);
+    }
 }
