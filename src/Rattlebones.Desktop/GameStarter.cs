@@ -6,6 +6,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.Meta.GameService;
 
 namespace Rattlebones.Desktop;
 
@@ -36,8 +37,15 @@ public static class GameStarter
             TextMeasurer = measurer,
             Dev = options.Dev,
             SaveNotice = options.SaveNotice,
+            // The scores of the local game service live beside the save they belong to.
+            GameService = store is SqliteKeyValueStore save ? new LocalGameService(LocalGameService.ScoresPathFor(save.Path)) : null,
             Links = new GameLinks(settings.Addresses.MakerPage, settings.Addresses.MakerStore, settings.Addresses.GameStore),
-            Configure = host => host.Set(settings),
+            Configure = host =>
+            {
+                host.Set(settings);
+                GameSettings.LeaderboardSettings boards = settings.Leaderboards;
+                host.Set(LeaderboardIds.From(boards.Attack, boards.Defence, boards.Level, boards.RaidDamage));
+            },
         });
     }
 }

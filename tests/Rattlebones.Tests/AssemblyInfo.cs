@@ -1,3 +1,2 @@
-// Each running game keeps its own controllers, events and registries, so tests run side by side; the tests
-// that play a fight scene share one collection (see Combat/FightCollection.cs).
+// Each running game keeps its own controllers, events, catalogue and registries, so tests run side by side.
 [assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 0)]

@@ -23,6 +23,8 @@ public static class SceneTour
     /// <summary>Registers every stop of these scenes (the tour reads them when it reaches each scene).</summary>
     public static void Register(TourStops stops)
     {
+        Combat.Modes.CombinedForce.CombinedForceTour.Register(stops);
+        Combat.Modes.MasterRaid.MasterRaidTour.Register(stops);
         Title(stops, "language", c => Only(c, c.languageSelect));
         Title(stops, "privacy", c => Only(c, c.personalInfo));
         Title(stops, "logo-loading", c =>
@@ -61,6 +63,7 @@ public static class SceneTour
         }
 
         Menu(stops, "settings", _ => Scenes.Menu.MenuScene.Open(MenuScreens.Settings));
+        Menu(stops, "leaderboards", _ => Scenes.Menu.MenuScene.Open(MenuScreens.Rank));
         Menu(stops, "exit-prompt", _ => InputController.inst?.exitPopUp?.SetActive(true));
         Menu(stops, "review-prompt", m => m.reviewPop.SetActive(true));
         Menu(stops, "toast", _ =>
@@ -73,6 +76,9 @@ public static class SceneTour
             }
         });
         Menu(stops, "transition-tip", m => HoldTransition(m.blackTrain));
+        Combat.FightTour.Register(stops);
+        Equipment.InventoryTour.Register(stops);
+        Store.StoreTour.Register(stops);
     }
 
     private static void Title(TourStops stops, string name, Action<LoadingSceneController> show)

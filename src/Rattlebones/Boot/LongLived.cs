@@ -1,6 +1,7 @@
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
+using Rattlebones.Meta.GameService;
 
 namespace Rattlebones.Boot;
 
@@ -16,6 +17,7 @@ public static class LongLived
         Of<ImageController>(),
         Of<UIController>(),
         Of<Skills.SkillButtonController>(),
+        Of<SocialPlatformManager>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();

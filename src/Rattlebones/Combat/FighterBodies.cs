@@ -80,13 +80,14 @@ public static class FighterBodies
 
     /// <summary>A monster copied from template <paramref name="templateId"/> (its rig, size and sounds), at
     /// <paramref name="x"/> on the floor, facing right until mirrored. The animator's object carries a
-    /// <see cref="MonsterClips.Pose"/> node with the rig's parts, so whole-body moves turn about the feet.</summary>
-    public static Enemy CreateMonster(int templateId, GameObject parent, float x, bool isBoss = false)
+    /// <see cref="MonsterClips.Pose"/> node with the rig's parts, so whole-body moves turn about the feet.
+    /// <paramref name="scale"/> draws the body (and sizes its box) larger than its rig, for a stage's boss.</summary>
+    public static Enemy CreateMonster(int templateId, GameObject parent, float x, bool isBoss = false, float scale = 1f)
     {
         Enemy enemy = null!;
         MonsterLook look = MonsterLook.Of(templateId, isBoss);
         RigBounds bounds = RigBounds.Of(look.Rig);
-        Vector2 box = MonsterBox(bounds);
+        Vector2 box = MonsterBox(bounds) * scale;
         parent.Host.Scenes.Batch(() =>
         {
             var root = new GameObject("Enemy" + templateId.ToString(System.Globalization.CultureInfo.InvariantCulture), parent) { Tag = "Enemy" };
@@ -95,7 +96,11 @@ public static class FighterBodies
             ConfigureWalker(rb, box, mass: 1f);
 
             // The rig's root is the ground under its trunk's centre, which is the box's centre line.
-            var visual = new SpriteNode("Rig", root) { LocalPosition = new Vector2(-bounds.CentreX, -box.Y / 2f) };
+            var visual = new SpriteNode("Rig", root)
+            {
+                LocalPosition = new Vector2(-bounds.CentreX * scale, -box.Y / 2f),
+                LocalScale = new Vector3(scale, scale, 1f),
+            };
             var pose = new SpriteNode(MonsterClips.Pose, visual);
             RigBuilder.Build(look.Rig, pose);
             var uiPos = new GameObject("UIPos", root) { LocalPosition = new Vector2(0f, box.Y / 2f + 0.3f) };

@@ -55,6 +55,8 @@ public static class InventoryScreen
         ItemController controller = null!;
         Batch(() =>
         {
+            // The old-save conversion wakes first, so the controller finds the converted records.
+            screen.AddBehaviour<ItemUpdateChecker>();
             controller = screen.AddBehaviour<ItemController>();
             var view = screen.AddBehaviour<InventoryView>();
             for (int k = 0; k < ItemKinds.All.Count; k++)
@@ -81,6 +83,8 @@ public static class InventoryScreen
 
                 view.Add(kind, tab, tabLabel, list, entries, kindMessage);
             }
+
+            ItemPopup.Build(screen, controller);
         });
         return controller;
     }

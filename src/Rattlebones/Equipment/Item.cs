@@ -62,11 +62,6 @@ public sealed partial class Item : Behaviour, IItemRecord
     /// <summary>The name in the player's language.</summary>
     public string DisplayName => Language.IsKorean ? itemName : itemEngName;
 
-    /// <summary>"name · ability value" in the player's language: a critical fraction as a plain number, the other
-    /// abilities in the short big-number format.</summary>
-    public string Summary => string.Format(CultureInfo.InvariantCulture, "{0} · {1} {2}", DisplayName, abilityKind,
-        kind == ItemKinds.Helmet ? itemAbility.ToString("0.####", CultureInfo.InvariantCulture) : CountFormat.GetFormatNumb(itemAbility));
-
     /// <summary>Copies a catalogue definition into a new entry, before it wakes.</summary>
     public void Define(ItemDefinition definition)
     {
@@ -222,13 +217,6 @@ public sealed partial class Item : Behaviour, IItemRecord
 
     /// <summary>The colour the rank label shows now.</summary>
     public Color RankColour => rankText?.Color ?? ItemRanks.ColourOf(rank);
-
-    /// <summary>A tap on the entry: refreshes the piece count and hands the piece to the screen (the item pop-up).</summary>
-    public void ClickItem()
-    {
-        CountCheck();
-        ItemController.inst?.OnItemClicked(this);
-    }
 
     /// <summary>Messages 57-60: "Attack", "Defense", "Critical", "Health"; -1 for another kind.</summary>
     public static int AbilityMessage(string kind) => kind switch

@@ -1,9 +1,10 @@
 using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Hero;
 using Rattlebones.State;
+using Rattlebones.Text;
 
 namespace Rattlebones.Equipment;
 
@@ -31,6 +32,9 @@ public sealed class ItemController : Behaviour
     public Button? composingButton;
     public Button? selectButton;
 
+    /// <summary>Says whether the piece shown is the worn one.</summary>
+    public Label? wornText;
+
     /// <summary>The four catalogue lists: element i is the piece whose id is i.</summary>
     public Item[] weapons = [];
     public Item[] shields = [];
@@ -53,16 +57,46 @@ public sealed class ItemController : Behaviour
     /// <summary>The rank piece <paramref name="id"/> of a kind carries.</summary>
     public static string RankOf(string kind, int id) => ItemRanks.RankOf(kind, id);
 
-    internal void OnItemClicked(Item item)
+    internal void OnItemClicked(Item item) => ItemClicked?.Invoke(item);
+
+    /// <summary>Fills the item pop-up.</summary>
+    public void ItemPopUIUpdate(SpriteImage? itemSprite, string rank, Color rankColor, string name, int count,
+        string abilityKind, double abilityNumb, int level, int rate, string kind = "", bool worn = false)
     {
-        if (ItemClicked is { } open)
+        if (itemImage != null)
         {
-            open(item);
-            return;
+            itemImage.Sprite = itemSprite;
+            itemImage.PreserveAspect = true;
         }
 
-        // With no item pop-up in the build a tap still answers: the piece's name and what it gives.
-        Toast.Show(item.Summary);
+        Set(rankText, rank);
+        if (rankText != null)
+        {
+            rankText.Color = rankColor;
+        }
+
+        Set(itemNameText, name);
+        if (itemNameText != null)
+        {
+            itemNameText.Color = rankColor;
+        }
+
+        Set(itemCountText, ItemTexts.PiecesLine(count));
+        Set(upCostText, Language.Message(MessageId.FiveThousandGoldTwoPieces));
+        Set(composingCostText, Language.Message(MessageId.TenThousandGoldTenPieces));
+        Set(abilityKindText, abilityKind);
+        Set(abilityNumbText, ItemTexts.Ability(kind, abilityNumb));
+        Set(successRateText, ItemTexts.Rate(rate));
+        Set(levelText, ItemTexts.Level(level));
+        Set(wornText, worn ? ItemTexts.Worn : "");
+    }
+
+    private static void Set(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
     }
 
     /// <summary>Every entry of the four lists, in list order.</summary>

@@ -26,10 +26,13 @@ public static class ItemPools
     /// <summary>The pool of piece <paramref name="id"/>: its kind and the rank its id carries.</summary>
     public static string NameOfPiece(string kind, int id) => NameOf(kind, ItemRanks.RankOf(kind, id));
 
-    public static int Get(DataController data, string kind, string rank) => data.GetInt(NameOf(kind, rank));
+    /// <summary>The pieces of a pool; a negative saved count (an edited save) reads as 0.</summary>
+    public static int Get(DataController data, string kind, string rank) => Inventory.Of(data).Pool(kind, rank);
 
-    public static void Set(DataController data, string kind, string rank, int count) => data.SetInt(NameOf(kind, rank), count);
+    /// <summary>Writes a pool as it is given (a coupon or a test setting it outright).</summary>
+    public static void Set(DataController data, string kind, string rank, int count) => Inventory.Of(data).SetPieces(kind, rank, count);
 
+    /// <summary>Adds (or takes) pieces; the pool stays between 0 and the largest count.</summary>
     public static void Add(DataController data, string kind, string rank, int pieces) =>
-        Set(data, kind, rank, Get(data, kind, rank) + pieces);
+        Inventory.Of(data).AddPieces(kind, rank, pieces);
 }

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Rattlebones.Boot;
 using Rattlebones.Combat;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -94,11 +96,13 @@ public sealed class CharacterController : Behaviour
             return;
         }
 
+        // Worn ids that name no piece (an edited save) count as empty slots.
+        Inventory worn = Inventory.Of(data);
         skinId = data.skinID;
-        weaponId = data.weaponId;
-        shieldId = data.shieldID;
-        helmetId = data.helmetID;
-        amorId = data.amorID;
+        weaponId = worn.WornId(ItemKinds.Weapon);
+        shieldId = worn.WornId(ItemKinds.Shield);
+        helmetId = worn.WornId(ItemKinds.Helmet);
+        amorId = worn.WornId(ItemKinds.Amor);
         if (images != null)
         {
             Show(images.headSkins, skinId, head, infoHead);

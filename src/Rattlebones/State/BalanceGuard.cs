@@ -18,6 +18,15 @@ public sealed class BalanceGuard
     public const string SecretKey = "guard_secret";
     public const string EditedKey = "saveEdited";
 
+    /// <summary>Written into every save the guard has signed: a save that holds it but has lost its guard keys was
+    /// edited; a save without it is from before the guard.</summary>
+    public const string VersionKey = "saveVersion";
+
+    /// <summary>The version of the save layout this game writes.</summary>
+    public const int CurrentVersion = 2;
+
+    private bool _versionWritten;
+
     private static readonly string[] Balances = { "gold", "ruby" };
 
     private readonly IKeyValueStore _store;
@@ -71,6 +80,21 @@ public sealed class BalanceGuard
         _store.SetBool(EditedKey, false);
     }
 
+    private void WriteVersion()
+    {
+        if (_versionWritten)
+        {
+            return;
+        }
+
+        if (!_store.HasKey(VersionKey))
+        {
+            _store.SetInt(VersionKey, CurrentVersion);
+        }
+
+        _versionWritten = true;
+    }
+
     private void Check(string key, string text)
     {
         byte[]? secret = LoadSecret();
@@ -83,12 +107,20 @@ public sealed class BalanceGuard
             }
             else if (_store.HasKey(key))
             {
-                // A save from before the guard: take its balances as they are.
+                if (_store.HasKey(VersionKey))
+                {
+                    // This game signed the save, and its guard keys are gone: they were removed by hand.
+                    MarkEdited(key);
+                }
+
+                // A save from before the guard takes its balances as they are; either way they are signed from now.
                 EnsureSecret();
             }
 
             return;
         }
+
+        WriteVersion();
 
         string stored = _store.GetText(DigestKey(key));
         if (!Matches(secret, key, text, stored))
@@ -97,12 +129,13 @@ public sealed class BalanceGuard
         }
     }
 
-    private void MarkEdited(string key)
+    /// <summary>Marks the save as edited outside the game because of <paramref name="key"/>.</summary>
+    public void MarkEdited(string key)
     {
         if (!(_store.HasKey(EditedKey) && _store.GetBool(EditedKey)))
         {
             _store.SetBool(EditedKey, true);
-            GameLog.Info($"The saved {key} balance was changed outside the game; the save is marked as edited.");
+            GameLog.Info($"The saved {key} was changed outside the game; the save is marked as edited.");
         }
     }
 
@@ -158,6 +191,7 @@ public sealed class BalanceGuard
         byte[] secret = RandomNumberGenerator.GetBytes(32);
         _store.SetText(SecretKey, Convert.ToBase64String(secret));
         _secret = secret;
+        WriteVersion();
 
         // Sign the balances already held so that a save from before the guard does not read as edited.
         if (existing == null)

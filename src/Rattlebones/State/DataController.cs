@@ -85,7 +85,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
     private void WriteBalance(string key, double value)
     {
-        Guard.Write(key, value);
+        Guard.Write(key, SaveLimits.ForWrite(key, value));
         Events.RaiseBalanceChanged(key);
     }
 
@@ -97,11 +97,19 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
     public void SetBool(string key, bool value) => Store.SetBool(key, value);
 
-    public int GetInt(string key) => Store.GetInt(key);
+    public int GetInt(string key)
+    {
+        int value = Store.GetInt(key);
+        return SaveLimits.Has(key) ? (int)Limited(key, value) : value;
+    }
 
     public void SetInt(string key, int value) => Store.SetInt(key, value);
 
-    public float GetFloat(string key) => Store.GetFloat(key);
+    public float GetFloat(string key)
+    {
+        float value = Store.GetFloat(key);
+        return SaveLimits.Has(key) ? (float)Limited(key, value) : value;
+    }
 
     public void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
@@ -110,7 +118,27 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
     public void SetText(string key, string value) => Store.SetText(key, value);
 
     /// <summary>A 64-bit value stored as text. Balances go through the guard whichever way they are reached.</summary>
-    public double GetDouble(string key) => BalanceGuard.IsGuarded(key) ? Guard.Read(key) : DoubleText.Read(Store, key, Store.GetText(key));
+    public double GetDouble(string key)
+    {
+        double value = BalanceGuard.IsGuarded(key) ? Guard.Read(key) : DoubleText.Read(Store, key, Store.GetText(key));
+        return SaveLimits.Has(key) ? Limited(key, value) : value;
+    }
+
+    private readonly HashSet<string> _reportedOutOfRange = new(StringComparer.Ordinal);
+
+    /// <summary>A saved number inside the range the game can write; one outside marks the save as edited.</summary>
+    private double Limited(string key, double value)
+    {
+        double inside = SaveLimits.Clamp(key, value, out bool outside);
+        if (outside && _reportedOutOfRange.Add(key))
+        {
+            GameLog.Info(string.Format(CultureInfo.InvariantCulture, "save: {0} held {1}, outside what the game writes ({2}); read as {3}, and the save is marked as edited",
+                key, value, SaveLimits.Describe(key), inside));
+            Guard.MarkEdited(key);
+        }
+
+        return inside;
+    }
 
     public void SetDouble(string key, double value)
     {
@@ -120,7 +148,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
         }
         else
         {
-            Store.SetText(key, DoubleText.Format(value));
+            Store.SetText(key, DoubleText.Format(SaveLimits.ForWrite(key, value)));
         }
     }
 

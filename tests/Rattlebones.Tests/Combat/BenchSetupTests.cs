@@ -2,7 +2,6 @@ using Rattlebones.Combat;
 
 namespace Rattlebones.Tests.Combat;
 
-[Collection(FightCollection.Name)]
 public class BenchSetupTests
 {
     [Fact]

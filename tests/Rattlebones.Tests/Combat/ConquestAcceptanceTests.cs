@@ -5,7 +5,6 @@ using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Combat;
 
-[Collection(FightCollection.Name)]
 public class ConquestAcceptanceTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Rattlebones.Engine.Storage;
 namespace Rattlebones.Tests.Combat;
 
 /// <summary>What clearing a stage records, selects and pays, driven through the stage's own controller.</summary>
-[Collection(FightCollection.Name)]
 public class ConquestClearTests
 {
     private static FightRun Stage(int field, int stage, Action<IKeyValueStore>? more = null)

@@ -3,7 +3,6 @@ using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Combat;
 
-[Collection(FightCollection.Name)]
 public class ConquestFightTests
 {
     [Fact]

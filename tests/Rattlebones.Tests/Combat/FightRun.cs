@@ -1,5 +1,8 @@
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Conquest;
+using Rattlebones.Combat.Modes.Order;
+using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
@@ -14,8 +17,8 @@ using TestSounds = Rattlebones.Tests.Scenes.TestSounds;
 namespace Rattlebones.Tests.Combat;
 
 /// <summary>
-/// A headless run that starts the way the game does (the long-lived controllers first, on a first-launch save)
-/// and then loads a fight scene. <see cref="Prepare"/> edits the save before anything reads it.
+/// The fight runner on the test host: a run that starts the way the game does (the long-lived controllers first,
+/// on a first-launch save) and then loads a fight scene. The prepare step edits the save before anything reads it.
 /// </summary>
 internal sealed class FightRun : IDisposable
 {
@@ -43,7 +46,7 @@ internal sealed class FightRun : IDisposable
         store ??= new MemoryStore();
         DefaultSave.Apply(store);
         prepare?.Invoke(store);
-        Game = new TestGame(n => fight?.Invoke(n) ?? (n == 4 ? new ConquestScene() : new StartScene()), 0, store, seed);
+        Game = new TestGame(n => fight?.Invoke(n) ?? (n == 0 ? new StartScene() : SceneCatalog.Create(n)), 0, store, seed);
         if (random != null)
         {
             Game.Host.Random = random;
@@ -67,17 +70,23 @@ internal sealed class FightRun : IDisposable
         store.SetInt("P_health", health);
     };
 
-    public SilentAudioOut Audio => (SilentAudioOut)Host.Audio;
+    public SilentAudioOut Audio => Game.Audio;
 
     /// <summary>Interface sounds played so far, by index.</summary>
-    public IEnumerable<int> UiSounds => Audio.OneShots.Where(s => s.Channel == "UI" && s.Clip.StartsWith("ui", StringComparison.Ordinal))
-        .Select(s => int.Parse(s.Clip[2..], System.Globalization.CultureInfo.InvariantCulture));
+    public IEnumerable<int> UiSounds => Game.UiSounds;
 
-    public void LoadConquest()
+    public void LoadConquest() => Load(4);
+
+    /// <summary>Loads a scene (a fight mode by its number) and lets it start.</summary>
+    public void Load(int scene)
     {
-        Host.Scenes.LoadScene(4);
+        Host.Scenes.LoadScene(scene);
         Game.Step(2);
     }
+
+    public TrainController Train => TrainController.inst!;
+
+    public BattleController Battle => BattleController.inst!;
 
     /// <summary>Plays until <paramref name="done"/> holds or <paramref name="seconds"/> of game time pass;
     /// returns the game time it took.</summary>

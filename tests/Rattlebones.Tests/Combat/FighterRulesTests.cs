@@ -6,7 +6,6 @@ using Rattlebones.Engine.Scenes;
 namespace Rattlebones.Tests.Combat;
 
 /// <summary>The blow rules on real fighters in a Conquest stage, with the dice scripted.</summary>
-[Collection(FightCollection.Name)]
 public class FighterRulesTests
 {
     private static FightRun Stage()

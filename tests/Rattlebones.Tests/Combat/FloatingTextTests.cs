@@ -4,7 +4,6 @@ using Rattlebones.Engine.UI;
 
 namespace Rattlebones.Tests.Combat;
 
-[Collection(FightCollection.Name)]
 public class FloatingTextTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Rattlebones.Engine.Animation;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Physics;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Combat;
 
@@ -35,8 +36,8 @@ public class MonsterBodyTests
 
     private static (GameHost Host, Enemy Monster, List<(string Name, double At)> Events) Spawn(int templateId, bool isBoss, bool mirrored)
     {
-        var host = new GameHost(_ => new Arena());
-        host.Scenes.LoadSceneNow(0);
+        // The test host, without its first frame: the body is placed before anything moves.
+        GameHost host = new TestGame(_ => new Arena(), playFirstFrame: false).Host;
         Enemy monster = FighterBodies.CreateMonster(templateId, host.Scenes.SceneRoot, 0f, isBoss);
         if (mirrored)
         {

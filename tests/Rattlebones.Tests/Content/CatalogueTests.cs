@@ -37,7 +37,7 @@ public class CatalogueTests
         Assert.True(catalogue.weapons[0].ownedAtStart);
         Assert.Equal(2, catalogue.weapons[0].basicItemAbility);
         Assert.True(catalogue.shields[0].ownedAtStart);
-        Assert.Equal(1, catalogue.shields[0].basicItemAbility);
+        Assert.Equal(2, catalogue.shields[0].basicItemAbility);
         Assert.Equal("weapon", catalogue.weapons[5].kind);
         Assert.Equal("amor", catalogue.amors[5].kind);
         Assert.Equal("녹슨 단검0", catalogue.weapons[0].SavePrefix);
@@ -164,6 +164,8 @@ public class CatalogueTests
         { "menu.json", "negative-level", "entry 3", "unlockLevel is a hero level" },
         { "weapons.json", "not-json", "line 2", "not readable JSON" },
         { "pets.json", "missing", "the whole file", "the file is missing" },
+        { "legacy-items.json", "legacy-shield", "entry 1", "kind \"shield\" is none of weapon, helmet, amor" },
+        { "legacy-items.json", "legacy-gap", "entry 2", "firstOldId 181: the old weapon ids of this rank follow the rank before, from 180" },
     };
 
     [Theory]
@@ -310,6 +312,12 @@ public class CatalogueTests
                 break;
             case "no-english":
                 list[4]![file == "skins.json" ? "skinEngName" : "itemEngName"] = " ";
+                break;
+            case "legacy-shield":
+                list[1]!["kind"] = "shield";
+                break;
+            case "legacy-gap":
+                list[2]!["firstOldId"] = 181;
                 break;
             case "tip-no-english":
                 list[3]!["english"] = "";

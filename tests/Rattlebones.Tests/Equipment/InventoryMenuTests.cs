@@ -26,31 +26,4 @@ public class InventoryMenuTests
         Assert.True(controller.shields[0].gameObject.ActiveInHierarchy);
         Assert.False(controller.weapons[0].gameObject.ActiveInHierarchy);
     }
-
-    [Theory]
-    [InlineData("English", "weapon", 0, "Attack 2")]
-    [InlineData("English", "shield", 0, "Defense 1")]
-    [InlineData("Korean", "weapon", 0, "공격력 2")]
-    public void TappingAnEntryWithNoItemPopUpNamesThePieceInAToast(string language, string kind, int id, string ability)
-    {
-        using SceneDriver game = MenuFixture.AtMenu(data =>
-        {
-            data.SetInt("P_level", 2);
-            data.language = language;
-            Rattlebones.Text.Language.inst!.SetLanguage();
-        });
-        game.ClickText(language == "Korean" ? "가방" : "Inventory");
-        game.Frames(2);
-        if (kind != "weapon")
-        {
-            game.Click(InventoryScreen.TabName(kind));
-        }
-
-        Item piece = ItemController.inst!.ListOf(kind)[id];
-        game.Click(InventoryScreen.EntryName(kind, id));
-        game.Frames(1);
-
-        string name = language == "Korean" ? piece.itemName : piece.itemEngName;
-        Assert.True(game.Showing(name + " · " + ability), string.Join(" | ", game.VisibleTexts()));
-    }
 }

@@ -6,7 +6,6 @@ using Rattlebones.Widgets;
 
 namespace Rattlebones.Tests.Hero;
 
-[Collection(FightCollection.Name)]
 public class PlayerControllerTests
 {
     private sealed class Boards : IGameService

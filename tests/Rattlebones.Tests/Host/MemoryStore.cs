@@ -3,7 +3,7 @@ using Rattlebones.Engine.Storage;
 namespace Rattlebones.Tests.Host;
 
 /// <summary>A save store in memory for test games. It outlives the game hosts of a test (a restart keeps the
-/// save), and remembers reads of keys that did not exist.</summary>
+/// save), lists the keys in the order they were written, and remembers reads of keys that did not exist.</summary>
 public sealed class MemoryStore : IKeyValueStore
 {
     private readonly Dictionary<string, (ValueKind Kind, object Value)> _values = new();
@@ -16,6 +16,9 @@ public sealed class MemoryStore : IKeyValueStore
     public void SetText(string key, string value) => Put(key, ValueKind.Text, value);
     /// <summary>Keys that were read while they did not exist (a read before the first-launch defaults).</summary>
     public List<string> AbsentReads { get; } = new();
+
+    /// <summary>Every key written, in order (a key written twice is listed twice).</summary>
+    public List<string> Writes { get; } = new();
 
     public bool GetBool(string key) => Read(key, out var v) && v.Value is bool b && b;
     public int GetInt(string key) => Read(key, out var v) && v.Value is int i ? i : 0;
@@ -82,6 +85,7 @@ public sealed class MemoryStore : IKeyValueStore
         }
 
         _values[key] = (kind, value);
+        Writes.Add(key);
     }
 
     private bool Read(string key, out (ValueKind Kind, object Value) value)

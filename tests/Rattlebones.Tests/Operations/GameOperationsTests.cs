@@ -7,7 +7,6 @@ using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Operations;
 
-[Collection(FightCollection.Name)]
 public class GameOperationsTests
 {
     private static (FightRun Run, MemoryStore Store, GameOperations Ops) Start(double gold = 0, double ruby = 0)

@@ -7,7 +7,6 @@ using Rattlebones.Widgets;
 
 namespace Rattlebones.Tests.Scenes;
 
-[Collection(FightCollection.Name)]
 public class NavigationTests
 {
     [Fact]

@@ -1,6 +1,9 @@
 using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
-
+using Rattlebones.State;
+using Rattlebones.Tests.Host;
+using Rattlebones.Tests.State;
 
 namespace Rattlebones.Tests.Scenes;
 
@@ -131,6 +134,29 @@ public class StartUpFlowTests
         game.ClickText("OK");
         Assert.False(game.Showing("The save file was damaged and moved aside."));
         Assert.True(game.Showing("English"));
+    }
+
+    [Theory]
+    [InlineData("English", "It was kept as")]
+    [InlineData("Korean", "(으)로 보관하고")]
+    public void ADamagedSaveFileIsNamedOnTheTitleInThePlayersLanguageOnlyUntilItIsClosed(string language, string words)
+    {
+        using var temp = new TempSave();
+        File.WriteAllBytes(temp.SavePath, "no save at all"u8.ToArray());
+        SaveOpening opening = SaveFile.Open(temp.SavePath);
+        using IKeyValueStore store = opening.Store!;
+        store.SetText("Language", language);
+        using TestGame game = TestGame.Boot(store, opening.Notice);
+        game.Step(2);
+
+        string aside = Path.GetFileName(Assert.Single(Directory.GetFiles(temp.Folder, "save.db.corrupt-*")));
+        Label notice = Assert.Single(game.Shown().OfType<Label>(), l => l.Text.Contains(words, StringComparison.Ordinal));
+        Assert.Contains(aside, notice.Text, StringComparison.Ordinal);
+
+        game.ClickText("OK");
+        game.Host.Scenes.LoadScene(0);
+        game.Step(2);
+        Assert.DoesNotContain(game.VisibleTexts(), t => t.Contains(aside, StringComparison.Ordinal));
     }
 
     [Theory]

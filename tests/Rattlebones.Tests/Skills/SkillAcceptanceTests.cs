@@ -8,7 +8,6 @@ using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Skills;
 
-[Collection(FightCollection.Name)]
 public class SkillAcceptanceTests
 {
     [Fact]

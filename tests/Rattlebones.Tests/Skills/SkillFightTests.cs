@@ -4,7 +4,6 @@ using Rattlebones.Tests.Combat;
 
 namespace Rattlebones.Tests.Skills;
 
-[Collection(FightCollection.Name)]
 public class SkillFightTests
 {
     [Theory]

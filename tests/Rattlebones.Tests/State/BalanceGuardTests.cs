@@ -51,6 +51,7 @@ public class BalanceGuardTests : IDisposable
     [InlineData("DELETE FROM kv WHERE key = 'guard_gold'", "gold")]
     [InlineData("DELETE FROM kv WHERE key = 'guard_secret'", "gold")]
     [InlineData("UPDATE kv SET value = 'not a secret' WHERE key = 'guard_secret'", "gold")]
+    [InlineData("DELETE FROM kv WHERE key IN ('guard_secret', 'guard_gold', 'guard_ruby')", "gold")]
     public void AnEditMadeOutsideTheGameIsNoticedAndTheValueKept(string edit, string balance)
     {
         using (var game = new StateGame(new SqliteKeyValueStore(_temp.SavePath)))
@@ -90,6 +91,50 @@ public class BalanceGuardTests : IDisposable
         guard.Write("ruby", 6);
         Assert.False(new BalanceGuard(store).Edited);
         Assert.True(store.HasKey(BalanceGuard.SecretKey));
+    }
+
+    [Theory]
+    [InlineData("P_cost", "text", "-1E+09", 100d)]
+    [InlineData("packageGold", "int", "2147483647", 3d)]
+    [InlineData("bonusGold", "float", "1E+39", 0.15010000467300415d)]
+    [InlineData("skillGold", "float", "-1000", 0d)]
+    [InlineData("ruby", "text", "-50", 0d)]
+    public void AnEditedNumberOutsideWhatTheGameWritesIsReadInsideAndMarksTheSave(string key, string kind, string stored, double read)
+    {
+        using (var game = new StateGame(new SqliteKeyValueStore(_temp.SavePath)))
+        {
+            game.Data.ruby = 20;
+        }
+
+        string value = kind == "text" ? $"'{stored}'" : stored;
+        EditOutsideTheGame($"UPDATE kv SET kind = '{kind}', value = {value} WHERE key = '{key}'");
+        if (key == "ruby")
+        {
+            // A balance edited with its digest made to match still may not go below zero.
+            using var raw = new SqliteKeyValueStore(_temp.SavePath);
+            raw.SetText("guard_ruby", Sign(raw, "ruby", stored));
+        }
+
+        using var edited = new StateGame(new SqliteKeyValueStore(_temp.SavePath));
+        double got = kind switch
+        {
+            "int" => edited.Data.GetInt(key),
+            "float" => edited.Data.GetFloat(key),
+            _ => edited.Data.GetDouble(key),
+        };
+        Assert.Equal(read, got, 6);
+        Assert.True(edited.Data.SaveEdited);
+    }
+
+    [Fact]
+    public void TheGameNeverWritesANegativeOrEndlessBalance()
+    {
+        using var game = new StateGame();
+        game.Data.gold = -201_596;
+        Assert.Equal(0d, game.Data.gold);
+        game.Data.gold = double.PositiveInfinity;
+        Assert.Equal(double.MaxValue, game.Data.gold);
+        Assert.False(game.Data.SaveEdited);
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public class DefaultSaveTests : IDisposable
 
         // Besides the schema only the balance guard's own keys.
         string[] extra = store.Keys().Except(FirstValues().Keys).OrderBy(k => k, StringComparer.Ordinal).ToArray();
-        Assert.Equal(new[] { "guard_gold", "guard_ruby", "guard_secret", "saveEdited" }, extra);
+        Assert.Equal(new[] { "guard_gold", "guard_ruby", "guard_secret", "saveEdited", "saveVersion" }, extra);
     }
 
     [Fact]

@@ -2,27 +2,20 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
+using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.State;
 
-/// <summary>A running game whose first scene holds the save objects, as the title scene does.</summary>
-internal sealed class StateGame : IDisposable
+/// <summary>The test host with only the save objects in its first scene, as the title scene holds them: the
+/// scene is built and awake, not started, when the constructor returns.</summary>
+internal sealed class StateGame : TestGame
 {
     public StateGame(IKeyValueStore? store = null, IRandomSource? random = null, Action<IKeyValueStore>? beforeStart = null)
+        : base(n => new SaveScene(n), 0, store ?? new MemoryKeyValueStore(), seed: 7, random, host => beforeStart?.Invoke(host.Get<IKeyValueStore>()!), playFirstFrame: false)
     {
-        GameLog.Echo = false;
-        Store = store ?? new MemoryKeyValueStore();
-        Device = new NullDevice();
-        Host = new GameHost(n => new SaveScene(n), random ?? new SeededRandom(7), Device);
-        Host.Set(Store);
-        Host.Scenes.LoadSceneNow(0);
-        beforeStart?.Invoke(Store);
         Data = DataController.inst ?? throw new InvalidOperationException("no data controller");
     }
 
-    public GameHost Host { get; }
-    public IKeyValueStore Store { get; }
-    public NullDevice Device { get; }
     public DataController Data { get; }
 
     /// <summary>Runs frames of <paramref name="frame"/> seconds until <paramref name="seconds"/> of real time passed.</summary>
@@ -33,11 +26,6 @@ internal sealed class StateGame : IDisposable
         {
             Host.Step(frame);
         }
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
     }
 
     /// <summary>Scene n: the save objects in scene 0; every other scene is empty.</summary>

@@ -164,27 +164,18 @@ public sealed class Inventory
         return DoubleText.TryParse(text, out double ability) ? ability : double.NaN;
     }
 
-    /// <summary>Keeps an edited or damaged record inside what the game can produce: level 0 and up, a rate between
-    /// the lowest and the highest, an ability between the base and what the level gives. Says so in the log once.</summary>
+    /// <summary>Keeps an edited or damaged record inside what the game can produce: a level of 0 and up, a rate
+    /// between the lowest and the highest, and the ability that the level gives (every success adds the same step, so
+    /// the level fixes the ability). Says so in the log once per piece.</summary>
     private ItemRecord Clamp(ItemEntry entry, ItemRecord raw, bool fromOldShield)
     {
-        string kind = entry.Kind;
-        double basic = entry.Definition.basicItemAbility;
         int level = Math.Clamp(raw.level, 0, UpgradeRules.HighestLevel);
         int rate = Math.Clamp(raw.upgradeRate, UpgradeRules.LowestRate, UpgradeRules.HighestRate);
-        double most = UpgradeRules.AbilityAt(kind, basic, level);
+        double expected = UpgradeRules.AbilityAt(entry.Kind, entry.Definition.basicItemAbility, level);
         double ability = raw.itemAbility;
-        if (double.IsNaN(ability))
+        if (double.IsNaN(ability) || Math.Abs(ability - expected) > Tolerance(expected))
         {
-            ability = most;
-        }
-        else if (ability < basic)
-        {
-            ability = basic;
-        }
-        else if (ability > most + Tolerance(most))
-        {
-            ability = most;
+            ability = expected;
         }
 
         var kept = new ItemRecord(level, rate, ability, raw.isPurchased);
@@ -199,7 +190,8 @@ public sealed class Inventory
         return kept;
     }
 
-    private static double Tolerance(double value) => Math.Max(1e-9, Math.Abs(value) * 1e-12);
+    // Room for the rounding of long additions; far below anything a player can see.
+    private static double Tolerance(double value) => Math.Max(1e-9, Math.Abs(value) * 1e-9);
 
     // ---- pools ----
 
@@ -227,6 +219,13 @@ public sealed class Inventory
     {
         long next = Math.Clamp((long)Pool(kind, rank) + pieces, 0, int.MaxValue);
         _data.SetInt(ItemPools.NameOf(kind, rank), (int)next);
+        PoolChanged?.Invoke(kind, rank);
+    }
+
+    /// <summary>Writes a pool outright.</summary>
+    public void SetPieces(string kind, string rank, int pieces)
+    {
+        _data.SetInt(ItemPools.NameOf(kind, rank), pieces);
         PoolChanged?.Invoke(kind, rank);
     }
 

@@ -4,6 +4,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Meta.GameService;
 using Rattlebones.Scenes.Title;
 using Rattlebones.State;
 using Rattlebones.Text;
@@ -38,6 +39,8 @@ public sealed class MenuSceneController : Behaviour
     /// <summary>The progression screens built into this menu, by button key.</summary>
     public readonly Dictionary<string, GameObject> screens = new();
 
+    private GameEvents? _events;
+
     protected override void Awake()
     {
         if (!SingleInstance.Register(this))
@@ -66,7 +69,23 @@ public sealed class MenuSceneController : Behaviour
         TutorialCheck();
         Invoke(nameof(ReviewCheck), 1f);
         Host.Clock.TimeScale = 1f;
+        // A level gained in the menu (a mission's experience) opens the raid at once.
+        _events = InputController.Data?.Events;
+        if (_events != null)
+        {
+            _events.LevelGained += OnLevelGained;
+        }
     }
+
+    protected override void OnDestroy()
+    {
+        if (_events != null)
+        {
+            _events.LevelGained -= OnLevelGained;
+        }
+    }
+
+    private void OnLevelGained(int level) => UpdateMasterUI();
 
     public void UpdateMasterUI()
     {
@@ -103,6 +122,13 @@ public sealed class MenuSceneController : Behaviour
     public void ShowLeader()
     {
         Sounds.Ui(UiSound.IconClick);
+        SocialPlatformManager? manager = SocialPlatformManager.inst;
+        if (manager != null)
+        {
+            manager.ShowLeaderboardUI();
+            return;
+        }
+
         IGameService? service = Host.Get<IGameService>();
         if (service == null)
         {

@@ -2,6 +2,7 @@ using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Feedback;
+using Rattlebones.Meta.GameService;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -89,6 +90,13 @@ public sealed class LoadingSceneController : Behaviour
 
     private void SignIn()
     {
+        SocialPlatformManager? manager = SocialPlatformManager.inst;
+        if (manager != null)
+        {
+            manager.SignIn();
+            return;
+        }
+
         IGameService? service = Host.Get<IGameService>();
         service?.SignIn(ok => GameLog.Info(ok ? "Sign success" : "Sign fail"));
     }

@@ -1,0 +1,131 @@
+using Rattlebones.Content.Catalogue;
+using Rattlebones.Engine.Platform;
+using Rattlebones.Operations;
+using Rattlebones.State;
+
+namespace Rattlebones.Equipment;
+
+/// <summary>
+/// Converts an old equipment save once: the worn ids are cleared and, when the save holds the old weapon, armour and
+/// helmet records, every owned old item is paid out as random pieces of the same kind and rank of the current
+/// catalogue (its level plus one grants, and its spare count plus one more). Shields kept their numbering and are
+/// taken over piece by piece instead. The whole conversion and its done-flag land as one change: a crash in the middle
+/// leaves the old save as it was, to be converted on the next start, and never pays twice.
+/// </summary>
+public static class LegacyItemConversion
+{
+    /// <summary>The key whose presence says that a save holds the old records.</summary>
+    public const string OldSaveSign = "손0i_isPurchased";
+
+    /// <summary>Old levels and counts past this are taken for an edited save (the old game never came near).</summary>
+    public const int MostGrantsPerValue = 1000;
+
+    /// <summary>The order the old items are paid out in; within a step, position i of every listed rank comes
+    /// before position i + 1.</summary>
+    public static readonly IReadOnlyList<(string kind, string rank)[]> Steps =
+    [
+        [(ItemKinds.Weapon, "C"), (ItemKinds.Weapon, "B"), (ItemKinds.Weapon, "A")],
+        [(ItemKinds.Weapon, "S")],
+        [(ItemKinds.Amor, "C"), (ItemKinds.Amor, "B"), (ItemKinds.Amor, "A")],
+        [(ItemKinds.Helmet, "C"), (ItemKinds.Helmet, "B"), (ItemKinds.Helmet, "A")],
+        [(ItemKinds.Amor, "S"), (ItemKinds.Helmet, "S")],
+        [(ItemKinds.Weapon, "SS")],
+        [(ItemKinds.Amor, "SS"), (ItemKinds.Helmet, "SS")],
+        [(ItemKinds.Weapon, "SSS"), (ItemKinds.Amor, "SSS"), (ItemKinds.Helmet, "SSS")],
+    ];
+
+    /// <summary>Runs the conversion unless the save went through it; returns the number of grants paid.</summary>
+    public static int RunOnce(GameOperations ops)
+    {
+        DataController data = ops.Data;
+        if (data.itemUpdateCheck)
+        {
+            return 0;
+        }
+
+        LegacyItemTable names = GameCatalogue.Of(data.Host).Table<LegacyItemTable>();
+        int grants = 0;
+        ops.Together(() =>
+        {
+            Inventory inventory = Inventory.Of(data);
+            foreach (string kind in ItemKinds.All)
+            {
+                inventory.SetWornId(kind, -1);
+            }
+
+            data.itemUpdateCheck = true;
+            if (data.HasKey(OldSaveSign))
+            {
+                grants = PayOut(ops, names);
+            }
+        });
+
+        if (grants > 0)
+        {
+            GameLog.Info($"Old equipment records were converted into {grants} pieces of the current equipment.");
+        }
+
+        return grants;
+    }
+
+    private static int PayOut(GameOperations ops, LegacyItemTable names)
+    {
+        int grants = 0;
+        foreach ((string kind, string rank)[] step in Steps)
+        {
+            LegacyRank[] ranks = step.Select(s => names.Of(s.kind, s.rank)).ToArray();
+            int longest = ranks.Max(r => r.names.Count);
+            for (int i = 0; i < longest; i++)
+            {
+                for (int s = 0; s < step.Length; s++)
+                {
+                    if (i < ranks[s].names.Count)
+                    {
+                        grants += Convert(ops, step[s].kind, ranks[s], i);
+                    }
+                }
+            }
+        }
+
+        return grants;
+    }
+
+    /// <summary>Pays out one old item; a record the old save does not own pays nothing.</summary>
+    private static int Convert(GameOperations ops, string kind, LegacyRank rank, int i)
+    {
+        DataController data = ops.Data;
+        string p = rank.Prefix(i);
+        if (!data.GetBool(p + "i_isPurchased"))
+        {
+            return 0;
+        }
+
+        int level = data.GetInt(p + "i_level");
+        int count = data.GetInt(p + "i_count");
+        int grants = Grants(p, "level", level) + Grants(p, "count", count);
+        (int first, int last) = ComposeRules.RankRange(kind, rank.rank);
+        for (int g = 0; g < grants; g++)
+        {
+            ops.GrantOneOf(kind, first, last);
+        }
+
+        return grants;
+    }
+
+    /// <summary>A value v of 0 or more pays v + 1 grants; a negative one pays none.</summary>
+    private static int Grants(string prefix, string what, int value)
+    {
+        if (value < 0)
+        {
+            return 0;
+        }
+
+        if (value >= MostGrantsPerValue)
+        {
+            GameLog.Info($"Old record {prefix} holds {what} {value}; it is paid as {MostGrantsPerValue - 1}.");
+            value = MostGrantsPerValue - 1;
+        }
+
+        return value + 1;
+    }
+}

@@ -1,0 +1,136 @@
+using Rattlebones.Automation;
+using Rattlebones.Boot;
+using Rattlebones.Content.Catalogue;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
+using Rattlebones.State;
+using Rattlebones.Widgets;
+
+namespace Rattlebones.Income;
+
+/// <summary>
+/// The picture tour's stops of the mine and alchemy screens: the mine while still locked and when ready to
+/// collect, alchemy waiting, brewing, after a win and after the jackpot. The mine stops put a dig in the save and
+/// put the save's own mine back when they close; the alchemy results are shown without being played.
+/// </summary>
+public static class IncomeTour
+{
+    private const int MenuSceneNumber = 2;
+
+    private static readonly string[] MineKeys = ["mineCheck", "mineLevel", "mineTime", "mineMin", "mineSec", "mineGetGold"];
+
+    /// <summary>Registers the stops in a running game's tour.</summary>
+    public static void Register(TourStops stops)
+    {
+        Stop(stops, "mine-locked", MenuScreens.Mine, () => Dig(minutes: 4, seconds: 12));
+        Stop(stops, "mine-ready", MenuScreens.Mine, () => Dig(minutes: 11, seconds: 3));
+        Stop(stops, "alchemy", MenuScreens.Alchemy, () => { });
+        Stop(stops, "alchemy-brewing", MenuScreens.Alchemy, () => ShowDraw(row: 3, multiple: 3.2f, reveal: false));
+        Stop(stops, "alchemy-result", MenuScreens.Alchemy, () => ShowDraw(row: 3, multiple: 3.2f, reveal: true));
+        Stop(stops, "alchemy-jackpot", MenuScreens.Alchemy, () => ShowDraw(row: AlchemyTable.Current.Rows.Count - 1, multiple: 21f, reveal: true));
+    }
+
+    private static void Stop(TourStops stops, string name, string screen, Action prepare)
+    {
+        Dictionary<string, object> saved = new();
+        stops.Register(new TourStop(MenuSceneNumber, name, _ =>
+        {
+            DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("The save is not open.");
+            saved.Clear();
+            foreach (string key in MineKeys)
+            {
+                saved[key] = Snapshot(data, key);
+            }
+
+            if (!MenuScene.Open(screen))
+            {
+                throw new InvalidOperationException("The " + screen + " screen is not in the menu.");
+            }
+
+            prepare();
+        }, _ =>
+        {
+            if (MenuSceneController.inst is { } menu && SingleInstance.IsAlive(menu) && menu.screens.TryGetValue(screen, out GameObject? panel))
+            {
+                foreach (GameObject popup in panel.Descendants().Where(o => o.GetBehaviour<ContentsInPut>() != null).ToArray())
+                {
+                    popup.SetActive(false);
+                }
+
+                panel.SetActive(false);
+            }
+
+            if (Alive.Of(DataController.inst) is { } data && saved.Count > 0)
+            {
+                Restore(data, saved);
+            }
+        }));
+    }
+
+    // A dig at the hero's level, as far along as asked, with the tick running.
+    private static void Dig(int minutes, int seconds)
+    {
+        DataController data = DataController.inst!;
+        int level = Math.Max(HeroLevel.Level(data), 1);
+        data.Store.WriteTogether(() =>
+        {
+            data.mineCheck = true;
+            data.mineLevel = level;
+            data.mineTime = 0;
+            data.mineMin = minutes;
+            data.mineSec = seconds;
+            data.mineGetGold = DataController.MineGold(level, 0, minutes);
+        });
+        if (data.mineCor == null)
+        {
+            data.StartMine();
+        }
+
+        Alive.Of(MineController.inst)?.UpdateUI();
+    }
+
+    private static void ShowDraw(int row, float multiple, bool reveal)
+    {
+        MenuSceneController menu = MenuSceneController.inst!;
+        AlchemyBrew brew = menu.screens[MenuScreens.Alchemy].Descendants().Select(o => o.GetBehaviour<AlchemyBrew>()).First(b => b != null)!;
+        AlchemyStakeDefinition stake = AlchemyTable.Current.stakes[AlchemyButton.GoldId];
+        var draw = new AlchemyDraw(row, AlchemyTable.Current.Rows[row], multiple);
+        double balance = DataController.inst!.gold;
+        float payout = draw.PayoutFor(stake.amount);
+        brew.gameObject.SetActive(true);
+        brew.gameObject.SetAsLastSibling();
+        brew.Play(new AlchemyResult(draw, stake, payout, balance, balance - stake.amount + payout));
+        if (reveal)
+        {
+            brew.Reveal();
+        }
+    }
+
+    private static object Snapshot(DataController data, string key) => key switch
+    {
+        "mineCheck" => data.mineCheck,
+        "mineGetGold" => data.mineGetGold,
+        _ => data.GetInt(key),
+    };
+
+    private static void Restore(DataController data, Dictionary<string, object> saved)
+    {
+        data.Store.WriteTogether(() =>
+        {
+            data.mineCheck = (bool)saved["mineCheck"];
+            data.mineGetGold = (double)saved["mineGetGold"];
+            data.mineLevel = (int)saved["mineLevel"];
+            data.mineTime = (int)saved["mineTime"];
+            data.mineMin = (int)saved["mineMin"];
+            data.mineSec = (int)saved["mineSec"];
+        });
+        if (!data.mineCheck)
+        {
+            data.StopMine();
+        }
+
+        Alive.Of(MineController.inst)?.UpdateUI();
+    }
+}

@@ -1,0 +1,9 @@
+using Rattlebones.Engine.Scenes;
+
+namespace Rattlebones.Income;
+
+/// <summary>Refreshes the mine panel when it opens: the level the next dig would start at may have changed.</summary>
+public sealed class MineRefreshOnShow : Behaviour
+{
+    protected override void OnEnable() => Alive.Of(MineController.inst)?.UpdateUI();
+}

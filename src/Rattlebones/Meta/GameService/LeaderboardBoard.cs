@@ -1,0 +1,18 @@
+using Rattlebones.Scenes.Menu;
+using Rattlebones.Widgets;
+
+namespace Rattlebones.Meta.GameService;
+
+/// <summary>One of the four boards as the screen names it, and which of the service's names it reads.</summary>
+public sealed record LeaderboardBoard(string Key, string English, string Korean, Func<LeaderboardIds, string> Id)
+{
+    public static readonly IReadOnlyList<LeaderboardBoard> All = new LeaderboardBoard[]
+    {
+        new("Attack", "Attack", "공격력", ids => ids.leaderboard_at),
+        new("Defence", "Defence", "방어력", ids => ids.leaderboard_def),
+        new("Level", "Level", "레벨", ids => ids.leaderboard_level),
+        new("Damage", "Raid Damage", "레이드 데미지", ids => ids.leaderboard_damage),
+    };
+
+    public string Title => UiKit.Pick(English, Korean);
+}
