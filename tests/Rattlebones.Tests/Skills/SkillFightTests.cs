@@ -1,4 +1,5 @@
 using Rattlebones.Combat;
+using Rattlebones.Combat.Modes.MasterRaid;
 using Rattlebones.Skills;
 using Rattlebones.Tests.Combat;
 
@@ -189,25 +190,32 @@ public class SkillFightTests
     public void InTheRaidASkillsBlowCountsOnceForTheHitAndOnceMoreForItsOwnDamage()
     {
         string name = Rattlebones.Content.Catalogue.GameCatalogue.Shipped.activeSkills[8].skillName;
-        using var run = new FightRun(
-            store =>
-            {
-                store.SetInt("P_level", 10);
-                store.SetInt("skillIDOne", 8);
-                store.SetFloat(name + "s_ability", 5000f);
-            },
-            fight: n => n == 7 ? new RaidStandInScene() : null);
+        using var run = new FightRun(store =>
+        {
+            store.SetInt("P_level", 10);
+            store.SetInt("skillIDOne", 8);
+            store.SetFloat(name + "s_ability", 50000f);
+        });
         run.Host.Scenes.LoadScene(7);
         run.Game.Step(3);
-        var raid = (RaidStandIn)FightController.Current!;
-        raid.master!.def = 1000;
-        double before = raid.total;
+        MasterController raid = MasterController.inst!;
+        var blows = new List<double>();
+        run.Data.Events.BlowLanded += b =>
+        {
+            if (!b.OnHero)
+            {
+                blows.Add(b.Amount);
+            }
+        };
+        double before = raid.totalDamage;
+        double defence = raid.enemy!.def;
 
         run.Game.Click(SkillHud.ButtonName(0));
         run.PlayUntil(() => false, 1.3f);
 
-        // The blow lands 5000 less the master's 1000 defence, and the raid adds the skill's 5000 on top.
-        Assert.Equal(4000 + 5000, raid.total - before);
+        // Every blow on the master counts, the volley's among them; the volley's own 50000 comes on top.
+        Assert.Contains(blows, b => b == 50000 - defence || b == 50000 * HitRules.CriticalFactor - defence);
+        Assert.Equal(blows.Sum() + 50000, raid.totalDamage - before, 6);
     }
 
     [Fact]
