@@ -45,7 +45,11 @@ public sealed class SkillButtonController : Behaviour, ISkillCaster
         }
 
         id = -1;
-        Host.Set<ISkillCaster>(this);
+        // A run may have put its own caster in place; this one stands in only where there is none.
+        if (Host.Get<ISkillCaster>() is null or NoCaster)
+        {
+            Host.Set<ISkillCaster>(this);
+        }
     }
 
     protected override void OnDestroy()
