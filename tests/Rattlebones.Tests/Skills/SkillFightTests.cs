@@ -233,4 +233,39 @@ public class SkillFightTests
         Assert.NotSame(first, caster.skill);
         Assert.True(caster.skillOne.CoolingDown && caster.skillTwo.CoolingDown);
     }
+
+    // The duels strike the opponent skull whichever skull body enters the area; the wave fights strike the monster
+    // that enters it.
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(5, 9)]
+    [InlineData(6, 10)]
+    public void EveryFightModeHasTheSlotsAndItsFoeTakesTheStrike(int scene, int field)
+    {
+        string name = Rattlebones.Content.Catalogue.GameCatalogue.Shipped.activeSkills[2].skillName;
+        using var run = new FightRun(store =>
+        {
+            FightRun.Stage(field, 1)(store);
+            store.SetInt("P_level", 10);
+            store.SetInt("skillIDOne", 2);
+            store.SetFloat(name + "s_ability", 1e7f);
+        });
+        run.Load(scene);
+        var blows = new List<double>();
+        run.Data.Events.BlowLanded += b =>
+        {
+            if (!b.OnHero && !b.Missed)
+            {
+                blows.Add(b.Amount);
+            }
+        };
+        Skull hero = FightController.Current!.player!.character!;
+        run.PlayUntil(() => FightController.Current!.Opponent != null || hero.enemyList.Any(m => m.gameObject.ActiveInHierarchy
+            && m.gameObject.WorldPosition.X - hero.gameObject.WorldPosition.X < SkillAttack.AreaSize.X - 1f), 10f);
+
+        run.Game.Click(SkillHud.ButtonName(0));
+        run.PlayUntil(() => blows.Any(b => b > 1e6), 1f);
+
+        Assert.Contains(blows, b => b > 1e6);
+    }
 }
