@@ -67,8 +67,8 @@ public static class SkillEffects
 
             case 7:
             {
+                // The sole comes down whole; the dust is the burst where it lands.
                 SpriteNode foot = Sprite(root, frames, front + new Vector2(0f, 8f), 3f);
-                Animate(foot, frames, 4f, loop: false);
                 Fly(foot, front + new Vector2(0f, 8f), front + new Vector2(0f, 0.8f), 1f, 2.6f);
                 break;
             }
@@ -85,7 +85,7 @@ public static class SkillEffects
             }
 
             case 10:
-                Pieces(root, frames[2], front + new Vector2(-6.5f, 0f), 6, height: 14f, kind: 1, spread: 3f, scale: 1.1f, ArtLibrary.SkillExplosion);
+                Pieces(root, frames[2], front + new Vector2(-5f, 0f), 6, height: 9f, kind: 1, spread: 3f, scale: 1.1f, ArtLibrary.SkillExplosion);
                 break;
             default:
             {

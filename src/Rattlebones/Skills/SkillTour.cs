@@ -1,4 +1,5 @@
 using Rattlebones.Automation;
+using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
 using Rattlebones.Scenes.Menu;
@@ -8,8 +9,8 @@ namespace Rattlebones.Skills;
 
 /// <summary>
 /// The skill pictures of the tour: the book and a skill's pop-up in the main menu, and in a Conquest fight the
-/// two slots ready, both cast (a blizzard on the foe, a meteor on its way, both counting down) and locked. The
-/// hero's level and slots are lent for the picture and given back after it, so the save ends as it began.
+/// two slots ready, locked, and cast, half a second after both were fired, for every pair of the twelve skills.
+/// The hero's level and slots are lent for the picture and given back after it, so the save ends as it began.
 /// </summary>
 public static class SkillTour
 {
@@ -17,6 +18,9 @@ public static class SkillTour
 
     // The blizzard and the meteor are both on screen half a second after they are cast.
     private const int ShownFirst = 4, ShownSecond = 11;
+
+    /// <summary>The other skills, two by two, for one picture each.</summary>
+    private static readonly (int first, int second)[] Pairs = [(0, 7), (2, 9), (3, 5), (6, 1), (8, 10)];
 
     public static void Register(TourStops stops)
     {
@@ -27,15 +31,15 @@ public static class SkillTour
             OpenBook(lent);
             SkillController.inst?.Active(0)?.PopUpSkill();
         }, _ => CloseBook(lent)));
-        stops.Register(new TourStop(FightSceneNumber, "skills-ready", _ => Arm(lent, 99), _ => Disarm(lent)));
-        stops.Register(new TourStop(FightSceneNumber, "skills-cast", _ =>
+        stops.Register(new TourStop(FightSceneNumber, "skills-ready", _ => Arm(lent, 99, ShownFirst, ShownSecond), _ => Disarm(lent)));
+        stops.Register(new TourStop(FightSceneNumber, "skills-cast", _ => Cast(lent, ShownFirst, ShownSecond), _ => Disarm(lent)));
+        foreach ((int first, int second) in Pairs)
         {
-            Arm(lent, 99);
-            SkillButtonController? caster = SkillButtonController.inst;
-            caster?.skillOne?.ClickSkill();
-            caster?.skillTwo?.ClickSkill();
-        }, _ => Disarm(lent)));
-        stops.Register(new TourStop(FightSceneNumber, "skills-locked", _ => Arm(lent, 2), _ => Disarm(lent)));
+            string name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "skills-cast-{0}-{1}", first, second);
+            stops.Register(new TourStop(FightSceneNumber, name, _ => Cast(lent, first, second), _ => Disarm(lent)));
+        }
+
+        stops.Register(new TourStop(FightSceneNumber, "skills-locked", _ => Arm(lent, 2, ShownFirst, ShownSecond), _ => Disarm(lent)));
     }
 
     private static void OpenBook(Lent lent)
@@ -55,10 +59,24 @@ public static class SkillTour
         lent.Return();
     }
 
-    private static void Arm(Lent lent, int heroLevel)
+    private static void Cast(Lent lent, int first, int second)
+    {
+        Arm(lent, 99, first, second);
+        SkillButtonController? caster = SkillButtonController.inst;
+        caster?.skillOne?.ClickSkill();
+        caster?.skillTwo?.ClickSkill();
+    }
+
+    private static void Arm(Lent lent, int heroLevel, int first, int second)
     {
         lent.LendLevel(heroLevel);
-        lent.LendSlots(ShownFirst, ShownSecond);
+        lent.LendSlots(first, second);
+        // A stage of another mode left in the save gives the arena no backdrop; the pictures show a Conquest field.
+        if (Alive.Of(AreaController.inst) is { } area && !ConquestRules.IsConquestField(area.fieldId))
+        {
+            area.SetStage(ConquestRules.FirstField);
+        }
+
         SkillButtonController? caster = SkillButtonController.inst;
         foreach (SkillButton? button in new[] { caster?.skillOne, caster?.skillTwo })
         {
@@ -70,6 +88,17 @@ public static class SkillTour
     {
         lent.Return();
         SkillButtonController? caster = SkillButtonController.inst;
+        // The next picture shows only its own casts: the guards end and the effects go.
+        if (caster?.playerPos?.Host is { } host)
+        {
+            foreach (SkillObj cast in host.Scenes.SceneRoot.Descendants().Select(o => o.GetBehaviour<SkillObj>()).OfType<SkillObj>().ToArray())
+            {
+                cast.gameObject.Destroy();
+            }
+        }
+
+        caster?.EndDefence();
+        caster?.EndCritical();
         foreach (SkillButton? button in new[] { caster?.skillOne, caster?.skillTwo })
         {
             if (button != null && !button.IsDestroyed)
