@@ -18,6 +18,9 @@ public sealed class SkillObj : Behaviour
     /// <summary>0.01 in single precision, as the percent skills scale by it.</summary>
     public const double Percent = 0.009999999776482582;
 
+    /// <summary>How long a finished cast's pictures may still play (a burst, a fading light) before it goes.</summary>
+    private static readonly WaitForSeconds LingerTime = new(3f);
+
     public int id;
 
     /// <summary>The damage of the strike, the amount healed, or the defence kept by the dragon's guard.</summary>
@@ -44,6 +47,7 @@ public sealed class SkillObj : Behaviour
                 break;
             case 1:
                 Heal(ability);
+                StartCoroutine(Linger());
                 break;
             case 2:
             case 4:
@@ -246,5 +250,17 @@ public sealed class SkillObj : Behaviour
 
     private void Open() => attackCol?.gameObject.SetActive(true);
 
-    private void Close() => attackCol?.gameObject.SetActive(false);
+    /// <summary>Switches the area off; the cast's pictures finish, then the cast leaves the scene, so that an
+    /// endless fight does not gather the husks of its casts.</summary>
+    private void Close()
+    {
+        attackCol?.gameObject.SetActive(false);
+        StartCoroutine(Linger());
+    }
+
+    private IEnumerator Linger()
+    {
+        yield return LingerTime;
+        gameObject.Destroy();
+    }
 }

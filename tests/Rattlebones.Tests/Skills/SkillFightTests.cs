@@ -268,4 +268,18 @@ public class SkillFightTests
 
         Assert.Contains(blows, b => b > 1e6);
     }
+
+    [Fact]
+    public void AFinishedStrikeOrHealLeavesTheSceneSoALongFightGathersNothing()
+    {
+        using var fight = new SkillFight(10, slotOne: 11, slotTwo: 1);
+        fight.Tap(0);
+        fight.Tap(1);
+        Assert.Equal(2, Casts(fight));
+        fight.Play(5.5f);
+        Assert.Equal(0, Casts(fight));
+    }
+
+    private static int Casts(SkillFight fight) =>
+        fight.Host.Scenes.SceneRoot.Descendants().Count(o => !o.IsDestroyed && o.GetBehaviour<SkillObj>() != null);
 }
