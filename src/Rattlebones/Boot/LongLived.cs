@@ -18,6 +18,7 @@ public static class LongLived
         Of<UIController>(),
         Of<Skills.SkillButtonController>(),
         Of<SocialPlatformManager>(),
+        Of<Meta.AdController>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();
