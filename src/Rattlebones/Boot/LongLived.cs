@@ -16,7 +16,9 @@ public static class LongLived
         Of<PlayerController>(),
         Of<ImageController>(),
         Of<UIController>(),
+        Of<Skills.SkillButtonController>(),
         Of<SocialPlatformManager>(),
+        Of<Meta.AdController>(),
         Of<Pets.PetCharacterController>(),
     };
 
