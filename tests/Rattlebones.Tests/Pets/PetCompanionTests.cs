@@ -71,6 +71,32 @@ public class PetCompanionTests
         Assert.Null(PetScreenFixture.Companion(game));
     }
 
+    [Fact]
+    public void AScriptDrawsEquipsAndUpgradesByTheScreensNamesAndThePetWalksOnTheMenu()
+    {
+        var store = new Rattlebones.Tests.Host.MemoryStore();
+        using var game = new SceneDriver(store);
+        game.RunScript(File.ReadAllText(Script("first-launch-en.txt", "Scenes")));
+        game.Restart();
+        game.RunScript(File.ReadAllText(Script("pets.txt", "Pets")));
+        Assert.Equal(4, PetScreenFixture.Companion(game)!.petId);
+    }
+
+    private static string Script(string name, string folder)
+    {
+        // The scripts live beside the tests in the source tree (the desktop game plays the same files).
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string path = Path.Combine(dir.FullName, "tests", "Rattlebones.Tests", folder, "Scripts", name);
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        throw new FileNotFoundException("No script " + name);
+    }
+
     private static void SpriteImageSeen(PetController pet, bool walking)
     {
         var frames = Enumerable.Range(0, ArtLibrary.PetWalkFrameCount).Select(f => ArtLibrary.PetWalk(pet.petId, f)).ToArray();

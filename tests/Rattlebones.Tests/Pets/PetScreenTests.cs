@@ -165,6 +165,32 @@ public class PetScreenTests
     }
 
     [Fact]
+    public void TheNextFightFightsWithTheEquippedPetAsUpgraded()
+    {
+        using SceneDriver game = PetScreenFixture.Open(d =>
+        {
+            PetScreenFixture.Own(d, 4, 16);
+            d.ruby = 1000;
+            d.nowField = 6;
+        });
+        game.Click(PetScreen.EntryName(16));
+        game.Click(PetPopup.EquipName);
+        game.Host.Random = new QueuedRandom(0);
+        game.Click(PetPopup.UpgradeName);
+        double ability = PetRules.AbilityAt(Pet(16).basicAbility, 5);
+        Assert.Equal(ability, DataController.inst!.petAt);
+
+        game.PressBack();
+        game.Click("6-1");
+        game.ClickText("Game Start");
+        game.WaitForScene(4);
+        game.Frames(2);
+        DataController data = DataController.inst!;
+        double own = PlayerController.inst!.basicAt + data.itemAt + data.skillAtNumb;
+        Assert.Equal(own + ability, Rattlebones.Combat.Modes.Conquest.AreaController.inst!.tmpPlayerAt);
+    }
+
+    [Fact]
     public void APetAtTheTopLevelIsNotUpgraded()
     {
         using SceneDriver game = PetScreenFixture.Open(d =>
