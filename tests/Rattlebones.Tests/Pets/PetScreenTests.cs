@@ -57,6 +57,25 @@ public class PetScreenTests
     }
 
     [Fact]
+    public void ADrawTheSaveCannotTakeShowsNoPetAndTheNextDrawDoes()
+    {
+        using SceneDriver game = PetScreenFixture.Open(d => d.ruby = 500);
+        game.Host.Random = new QueuedRandom(9, 9);
+        game.Store.FailAfterWrites = 1;
+        game.Click(PetScreen.DrawName);
+        game.Store.FailAfterWrites = null;
+
+        Assert.False(BuyOne.inst?.IsOpen ?? false);
+        Assert.Equal((500d, 0), (DataController.inst!.ruby, DataController.inst.buyPetCount));
+        Assert.False(PetCollection.inst!.Entry(9).IsOwned);
+        game.ExpectShown("0/34");
+
+        game.Click(PetScreen.DrawName);
+        Assert.True(BuyOne.inst!.IsOpen);
+        Assert.Equal((250d, 1), (DataController.inst.ruby, DataController.inst.buyPetCount));
+    }
+
+    [Fact]
     public void TheWholeCollectionShowsItsBonusAndEveryEntry()
     {
         using SceneDriver game = PetScreenFixture.Open(d => PetScreenFixture.Own(d, 20, Enumerable.Range(0, 34).ToArray()));
