@@ -16,8 +16,10 @@ public static class LongLived
         Of<PlayerController>(),
         Of<ImageController>(),
         Of<UIController>(),
+        Of<Skills.SkillButtonController>(),
         Of<SocialPlatformManager>(),
         Of<Meta.AdController>(),
+        Of<Pets.PetCharacterController>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();
