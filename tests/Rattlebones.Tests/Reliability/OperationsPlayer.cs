@@ -16,7 +16,7 @@ namespace Rattlebones.Tests.Reliability;
 /// <summary>
 /// Run in a process of its own: starts the real game on a save file and plays, through the screens, one of each
 /// kind of operation the game has (a clear, purchases for gold and for ruby, an upgrade, a compose, a
-/// gamble, a collect, a mission's claim, a coupon), each as a
+/// gamble, a collect, a mission's claim, a pet's draw, a coupon), each as a
 /// block of script steps. It prints "state k" with the save's lasting keys before the first block and after each
 /// one, and "end k n" once block k is done after n writes. With <see cref="KillVariable"/> set to n it kills itself with SIGKILL
 /// just before the n-th write to the save.
@@ -42,6 +42,7 @@ public static class OperationsPlayer
         ("collect the mine", "click Menu/Buttons/Mine\nwait 0.3\nclick MineButton\nwait 0.3\nexpect-key C_mine 1\nclick Screens/Mine/Window/Close\nwait 1"),
         ("buy a weapon for ruby", "click Menu/Buttons/Shop\nwait 0.3\nclick Tab_Equip\nwait 0.3\nclick Entry1\nwait 0.5\nexpect-key C_weapon 1\nclick BuyOneOk\nwait 0.3\nclick Screens/Shop/Window/Close"),
         ("claim a mission", "click Menu/Buttons/Mission\nwait 0.3\nclick Screens/Mission/Window/Slot6/Claim\nwait 0.3\nexpect-key C_challenge 1\nclick Screens/Mission/Window/Close"),
+        ("draw a pet", "click Menu/Buttons/Pet\nwait 0.3\nclick BuyPetButton\nwait 0.5\nexpect-key buyPetCount 1\nkey Back\nwait 0.3\nexpect-no-text Pet Draw"),
         ("open the settings", "click Menu/Header/Settings\nwait 0.3"),
         ("redeem a coupon", "click Coupon\nwait 0.3\nclick CouponInput\ntype MintTicket07\nclick CouponConfirm\nwait 0.3\nexpect-key MintTicket07 true\nclick CouponOk"),
     };

@@ -23,7 +23,7 @@ public sealed class Monkey
     /// <summary>A frame longer than this (update and drawing) counts as a hang.</summary>
     public const double LongestFrameSeconds = 2.0;
 
-    private static readonly string[] SkillKeys = { "1", "2" };
+    private static readonly string[] SkillKeys = { Skills.SkillKeys.First, Skills.SkillKeys.Second };
     private static readonly string[] FieldKeys = { UiInput.Backspace, UiInput.Delete, UiInput.Left, UiInput.Right, UiInput.Home, UiInput.End, UiInput.Enter };
 
     private readonly Func<GameHost> _game;
