@@ -21,7 +21,7 @@ public static class Program
         var exportArt = new Option<string?>("--export-art") { Description = "Write every art sheet as PNG into this folder and quit" };
         var bench = new Option<bool>("--bench") { Description = "Play the busiest fight for 60 s of game time and print frame figures" };
         var monkey = new Option<int?>("--monkey") { Description = "Play this many seeded random input events over the whole game, checking the game's rules after each; print a report, exit 1 at the first violation" };
-        var richHero = new Option<bool>("--rich-hero") { Description = "Start with a rich, high-level hero (for --monkey and trying out the deep screens)" };
+        var richHero = new Option<bool>("--rich-hero") { Description = "With --monkey: start the run with a rich, high-level hero so that it reaches the deep screens" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
         var soundCheck = new Option<float?>("--sound-check") { Description = "Play one interface sound at this volume (0..1) and quit", Hidden = true };
         var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder", Hidden = true };
@@ -92,6 +92,12 @@ public static class Program
         {
             Console.Error.WriteLine("The game's data is damaged and it cannot start: " + e.Message);
             return 3;
+        }
+
+        if (options.RichHero && options.MonkeyEvents == null)
+        {
+            Console.Error.WriteLine("--rich-hero goes with --monkey: it writes a rich hero into the run's save");
+            return 1;
         }
 
         if (options.MonkeyEvents is int events && (events < 0 || options.ScriptFile != null || options.TourDir != null || options.Bench))
