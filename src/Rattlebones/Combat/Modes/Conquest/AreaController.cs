@@ -64,6 +64,16 @@ public sealed class AreaController : FightController
             enemies = MonsterTemplates.All();
         }
 
+        // Scene 4 plays the Conquest fields only: a selection from another mode (an edited save, the pass-through
+        // scene after a Training choice) fights the first Beast stage instead of an empty arena, and a stage past
+        // a field's last plays its last.
+        if (!ConquestRules.IsConquestField(fieldId))
+        {
+            fieldId = ConquestRules.FirstField;
+            stageId = 1;
+        }
+
+        stageId = Math.Clamp(stageId, 1, Math.Max(1, ConquestRules.LastStage(fieldId)));
         stageEnemy = ConquestRules.MonstersPerStage;
     }
 
