@@ -85,4 +85,34 @@ public class RoutineTests
             Assert.Equal(before, ticker.Ticks);
         }
     }
+
+    private sealed class HidesItself : Behaviour
+    {
+        public bool Finished;
+
+        protected internal override void Start() => StartCoroutine(Run());
+
+        // An effect that ends by switching its own object off, as its very last step.
+        private IEnumerator Run()
+        {
+            yield return new WaitForSeconds(0.5f);
+            Finished = true;
+            gameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void ARoutineThatHidesItsOwnObjectAsItsLastStepEndsCleanly()
+    {
+        var host = new GameHost(_ => new EmptyScene());
+        using (host)
+        {
+            host.Scenes.LoadSceneNow(0);
+            HidesItself effect = new GameObject("effect").AddBehaviour<HidesItself>();
+            Frames(host, 60);
+            Assert.True(effect.Finished);
+            Assert.False(effect.gameObject.ActiveSelf);
+            Frames(host, 10);
+        }
+    }
 }

@@ -24,6 +24,7 @@ public sealed class SoundLibrary
     private readonly TimeSpan?[] _musicTimes = new TimeSpan?[MusicCount];
     private readonly ConcurrentDictionary<int, PcmClip> _monsterAttacks = new();
     private readonly ConcurrentDictionary<int, PcmClip> _monsterDeaths = new();
+    private readonly ConcurrentDictionary<int, PcmClip> _skillCasts = new();
 
     private readonly Task<Effects> _effects;
 
@@ -83,6 +84,10 @@ public sealed class SoundLibrary
     public PcmClip MonsterDeath(int templateId) =>
         _monsterDeaths.GetOrAdd(templateId, id => CombatSounds.MonsterDeath(EffectRate, id));
 
+    /// <summary>The cast of active skill <paramref name="id"/> (0-11), timed to its blow.</summary>
+    public PcmClip SkillCast(int id) =>
+        _skillCasts.GetOrAdd(id, i => SkillSounds.Cast(EffectRate, i));
+
     /// <summary>Starts making the music in the background: the menu music at once, the other five when it is
     /// done, so the track the title needs gets the machine to itself. Safe to call again.</summary>
     public SoundLibrary Warm()
@@ -119,7 +124,7 @@ public sealed class SoundLibrary
         }
     }
 
-    /// <summary>Writes every effect, one sample of each monster family and all music as wave files.</summary>
+    /// <summary>Writes every effect, one sample of each monster family, the skill casts and all music as wave files.</summary>
     public IReadOnlyList<string> ExportWav(string directory)
     {
         Directory.CreateDirectory(directory);
@@ -130,6 +135,11 @@ public sealed class SoundLibrary
         {
             clips.Add(MonsterAttack(id));
             clips.Add(MonsterDeath(id));
+        }
+
+        for (int id = 0; id < SkillSounds.Count; id++)
+        {
+            clips.Add(SkillCast(id));
         }
 
         Warm();
