@@ -39,7 +39,7 @@ public sealed class OrderScene : FightScene
         ProgressBar foeBar = HealthBox(hud, "EnemyBar", ArtLibrary.Skull, Widget.CanvasWidth - 444f, 20f, new Color(160, 92, 200), out Label foeText);
         (Label fieldName, Label stageNumb) = Headline(hud);
         // The headline's field line ends in two empty lines, which lift the name above the stage number.
-        fieldName.Anchor(0.5f, 0f, 400f, 132f, 0f, 84f);
+        fieldName.Anchor(0.5f, 0f, 400f, 132f, 0f, 70f);
 
         GameObject toMain = BuildTransition("GoMain", root, 2);
         GameObject toBattle = BuildTransition("GoBattle", root, 5);
