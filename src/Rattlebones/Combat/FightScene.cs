@@ -135,10 +135,10 @@ public abstract class FightScene : GameScene
 
     /// <summary>
     /// The advert button of a result window, beside its gold line (which narrows to make room): a watched advert
-    /// pays four times the fight's gold, once, as reward <paramref name="rewardId"/>; the button goes off after
-    /// its first use for as long as the scene lives.
+    /// pays four times the fight's gold (<paramref name="gathered"/>), once, as reward <paramref name="rewardId"/>;
+    /// the button goes off after its first use for as long as the scene lives, and stays off when there is no gold.
     /// </summary>
-    protected static Button AdvertGoldButton(Panel panel, Label goldLine, int rewardId)
+    protected static Button AdvertGoldButton(Panel panel, Label goldLine, int rewardId, Func<double> gathered)
     {
         goldLine.Place(RewardTextX, GoldLineY, 220f, RewardLineHeight);
         Button button = UiKit.MessageButton(AdvertGoldName, Window(panel), MessageId.WatchAd, UiColors.Go, 18f);
@@ -152,6 +152,9 @@ public abstract class FightScene : GameScene
         Meta.Adverts.RewardAd reward = button.AddBehaviour<Meta.Adverts.RewardAd>();
         reward.id = rewardId;
         reward.thisButton = button;
+        Meta.Adverts.AdvertGoldGate gate = button.AddBehaviour<Meta.Adverts.AdvertGoldGate>();
+        gate.button = button;
+        gate.gathered = gathered;
         return button;
     }
 

@@ -84,6 +84,28 @@ public class ResultAdvertTests
         Assert.Equal(1, game.Int("C_AD"));
     }
 
+    [Theory]
+    [InlineData(5, 9)]
+    [InlineData(6, 10)]
+    public void AWinThatPaysNoGoldOffersNoAdvert(int scene, int field)
+    {
+        using SceneDriver game = MetaFixture.AtMenu(adverts: false, prepare: d =>
+        {
+            d.SetInt("P_power", 3000);
+            d.SetInt("P_health", 3000);
+            d.nowField = field;
+            d.nowStage = 1;
+            d.SetStageClear(field, 1, true);
+        });
+        Won won = Win(game, scene);
+        Assert.Equal(0, won.Gold);
+        double gold = DataController.inst!.gold;
+        Assert.False(AdvertButton(game).interactable);
+        Assert.Throws<UiDriverException>(() => game.Click(FightScene.AdvertGoldName));
+        Assert.Equal(gold, DataController.inst.gold);
+        Assert.Equal(0, game.Int("C_AD"));
+    }
+
     [Fact]
     public void AClearAdvertWhoseLoadFailedPaysNothingAndStaysOff()
     {

@@ -48,7 +48,7 @@ public sealed class OrderScene : FightScene
         Panel clear = ResultPanel(root, "ClearSign", MessageId.Win, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
         Button next = PanelButton(clear, "Next", MessageId.NextStage, UiColors.Go, left: true, () => Go(toBattle));
         PanelButton(clear, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
-        AdvertGoldButton(clear, clearGold, Meta.Adverts.AdvertRewards.BattleGold);
+        AdvertGoldButton(clear, clearGold, Meta.Adverts.AdvertRewards.BattleGold, () => BattleController.inst?.getGold ?? 0);
 
         Panel fail = ResultWindow(root, "FailSign", MessageId.Lose, out Panel failWindow, out Label failField);
         Picture fallen = UiKit.Picture("Fallen", failWindow, ArtLibrary.Skull);
