@@ -61,7 +61,7 @@ public class ResultAdvertTests
         double gold = data.gold;
         double paid = 4 * ExtraGold.Bonus(won.Gold, won.CharacterGold, data.packageGold);
 
-        game.Click(FightScene.AdvertGoldName);
+        game.Click("ClearSign/Window/" + FightScene.AdvertGoldName);
         Assert.False(AdvertButton(game).interactable);
         if (adverts)
         {
