@@ -132,6 +132,7 @@ public static class FightTour
     private static void GatherForShow(TrainController t)
     {
         t.killCount = 12;
+        t.UpdateKillCount();
         t.getGold = 5 * t.goldReward;
         t.getExp = 5 * t.expReward;
         t.getRuby = 2 * t.rubyReward + TrainingRules.FirstKillRuby;

@@ -24,6 +24,9 @@ public sealed class BossController : FightController
     public const float BossScale = 1.3f;
 
     public GameObject? clearSign, failSign;
+
+    /// <summary>The clear panel's control to the next stage; hidden after the last one.</summary>
+    public Button? nextButton;
     public GameObject? enemyPos;
 
     /// <summary>Opponents still to kill: the three monsters and the boss.</summary>
@@ -205,6 +208,7 @@ public sealed class BossController : FightController
         }
 
         GetReward();
+        nextButton?.SetActive(stageId < CombinedForceRules.StageCount);
         clearSign?.SetActive(true);
     }
 

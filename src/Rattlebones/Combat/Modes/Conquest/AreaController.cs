@@ -23,6 +23,9 @@ public sealed class AreaController : FightController
 
     public GameObject[] BGs = Array.Empty<GameObject>();
     public GameObject? deadSign, clearSign;
+
+    /// <summary>The clear panel's control to the next stage; hidden after the last stage of the last field.</summary>
+    public Button? nextButton;
     public GameObject? enemyPos;
     public int stageEnemy;
     public int enemyNumb;
@@ -204,6 +207,7 @@ public sealed class AreaController : FightController
         }
 
         player?.SetState(FighterState.Idle);
+        nextButton?.SetActive(!(fieldId == ConquestRules.LastField && stageId >= ConquestRules.LastStage(fieldId)));
         clearSign?.SetActive(true);
         DataController? data = Data;
         if (data == null)
