@@ -107,7 +107,7 @@ public class ResultAdvertTests
     }
 
     [Fact]
-    public void AClearAdvertWhoseLoadFailedPaysNothingAndStaysOff()
+    public void AClearAdvertWhoseLoadFailedSaysSoPaysNothingAndStaysOff()
     {
         using SceneDriver game = WinningHero(adverts: true, field: 6);
         game.Adverts().failLoads = true;
@@ -115,6 +115,7 @@ public class ResultAdvertTests
         DataController data = DataController.inst!;
         double gold = data.gold;
         game.Click(FightScene.AdvertGoldName);
+        Assert.True(game.Showing("Dont Load AD, Please Try Again Later"));
         game.Wait(SponsorCard.RewardedSeconds + 1f);
         Assert.Null(game.Adverts().Card);
         Assert.Equal(gold, data.gold);
