@@ -281,17 +281,7 @@ public sealed class AreaController : FightController
             return;
         }
 
-        if (playerHp != null)
-        {
-            playerHp.minValue = 0f;
-            playerHp.maxValue = (float)hero.characterMaxHp;
-            playerHp.value = (float)hero.characterHp;
-        }
-
-        if (playerHpText != null)
-        {
-            playerHpText.Text = _hpLine.Of(hero.characterHp, hero.characterMaxHp);
-        }
+        _hpLine.Show(playerHp, playerHpText, hero.characterHp, hero.characterMaxHp);
     }
 
     public override void OnHeroDead(Skull heroSkull)
