@@ -79,6 +79,7 @@ public static class SceneTour
         Combat.FightTour.Register(stops);
         Equipment.InventoryTour.Register(stops);
         Store.StoreTour.Register(stops);
+        Meta.Buffs.FightBuffTour.Register(stops);
     }
 
     private static void Title(TourStops stops, string name, Action<LoadingSceneController> show)

@@ -58,10 +58,36 @@ public sealed class InputController : Behaviour
     {
         // Once a transition is leading out of the scene, the back key waits for the next one: closing pop-ups or
         // raising the exit prompt over the loading screen would only flash before the scene goes.
-        if (_input != null && _input.BackPressedThisFrame && !Leaving)
+        if (_input == null || !_input.BackPressedThisFrame)
+        {
+            return;
+        }
+
+        // An advert card over the scene takes the press: the pop-ups and the exit prompt under it stay as they are.
+        if (ShownTaker() is { } taker)
+        {
+            taker.BackKey();
+            return;
+        }
+
+        if (!Leaving)
         {
             BackKey();
         }
+    }
+
+    /// <summary>What is shown over every scene and takes the back key now, if anything.</summary>
+    private IBackKeyTaker? ShownTaker()
+    {
+        foreach (GameObject o in Host.Scenes.PersistentRoot.Descendants())
+        {
+            if (o.ActiveInHierarchy && o.GetBehaviour<IBackKeyTaker>() is { TakesBackKey: true } taker)
+            {
+                return taker;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>True while a transition screen is shown or the next scene is about to load.</summary>

@@ -122,16 +122,6 @@ public abstract class DuelController : FightController
             return;
         }
 
-        if (bar != null)
-        {
-            bar.minValue = 0f;
-            bar.maxValue = 1f;
-            bar.value = skull.characterMaxHp > 0 ? (float)(skull.characterHp / skull.characterMaxHp) : 0f;
-        }
-
-        if (text != null)
-        {
-            text.Text = line.Of(skull.characterHp, skull.characterMaxHp);
-        }
+        line.Show(bar, text, skull.characterHp, skull.characterMaxHp);
     }
 }

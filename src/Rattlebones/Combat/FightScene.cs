@@ -24,7 +24,16 @@ public abstract class FightScene : GameScene
     /// <summary>Where a foe enters, just past the right edge of the view: it walks on stage.</summary>
     public const float GateX = 9.2f;
 
+    /// <summary>The HUD's place for the buff indicators (a child of "Hud").</summary>
+    public const string BuffSpotName = "BuffSpot";
+
+    /// <summary>The result windows' advert button (four times the gold).</summary>
+    public const string AdvertGoldName = "AdGold";
+
     private const float BackdropScale = 1.04f;
+    private const float GoldLineY = 140f;
+    private const float RewardTextX = 210f;
+    private const float RewardLineHeight = 44f;
 
     /// <summary>The arena: backgrounds (one per key, all hidden until the controller shows one), the floor and
     /// walls off-screen that keep a body pushed hard from leaving it.</summary>
@@ -68,6 +77,9 @@ public abstract class FightScene : GameScene
         hud.Stretch();
         uiGroup = new Widget("UIGroup", hud);
         uiGroup.Stretch();
+        // Where the running buffs' indicators stand: under the hero's bar, unless the mode has more there.
+        var buffs = new Widget(BuffSpotName, hud);
+        buffs.Place(28f, 92f, 128f, 72f);
         var skills = new Widget("Skills", hud);
         skills.Anchor(0f, 1f, 420f, 140f, 230f, -90f);
         Skills.SkillHud.Mount(skills, root);
@@ -121,6 +133,31 @@ public abstract class FightScene : GameScene
         return button;
     }
 
+    /// <summary>
+    /// The advert button of a result window, beside its gold line (which narrows to make room): a watched advert
+    /// pays four times the fight's gold (<paramref name="gathered"/>), once, as reward <paramref name="rewardId"/>;
+    /// the button goes off after its first use for as long as the scene lives, and stays off when there is no gold.
+    /// </summary>
+    protected static Button AdvertGoldButton(Panel panel, Label goldLine, int rewardId, Func<double> gathered)
+    {
+        goldLine.Place(RewardTextX, GoldLineY, 220f, RewardLineHeight);
+        Button button = UiKit.MessageButton(AdvertGoldName, Window(panel), MessageId.WatchAd, UiColors.Go, 18f);
+        button.Place(440f, GoldLineY - 12f, 176f, 70f);
+        UiKit.Caption(button).Place(6f, 4f, 164f, 30f);
+        UiKit.Picture("AdIcon", button, ArtLibrary.Icon(UiIcon.Advert)).Place(28f, 36f, 32f, 26f);
+        UiKit.Picture("GoldIcon", button, ArtLibrary.GoldIcon).Place(70f, 34f, 30f, 30f);
+        Label times = UiKit.Text("Times", button, "×4", 22f, TextAlign.Left, UiColors.Gold);
+        times.Place(104f, 32f, 60f, 34f);
+        times.Outline = 1.5f;
+        Meta.Adverts.RewardAd reward = button.AddBehaviour<Meta.Adverts.RewardAd>();
+        reward.id = rewardId;
+        reward.thisButton = button;
+        Meta.Adverts.AdvertGoldGate gate = button.AddBehaviour<Meta.Adverts.AdvertGoldGate>();
+        gate.button = button;
+        gate.gathered = gathered;
+        return button;
+    }
+
     /// <summary>A result window's window (the shade's child).</summary>
     protected static Widget Window(Panel panel) => (Widget)panel.Find("Window")!;
 
@@ -144,7 +181,7 @@ public abstract class FightScene : GameScene
     protected static Panel ResultPanel(GameObject root, string name, int title, out Label field, out Label gold, out Label ruby, out Label exp)
     {
         Panel shade = ResultWindow(root, name, title, out Panel window, out field);
-        gold = RewardLine(window, "Gold", ArtLibrary.GoldIcon, 140f, UiColors.Gold);
+        gold = RewardLine(window, "Gold", ArtLibrary.GoldIcon, GoldLineY, UiColors.Gold);
         ruby = RewardLine(window, "Ruby", ArtLibrary.RubyIcon, 195f, UiColors.Ruby);
         exp = RewardLine(window, "Exp", ArtLibrary.ExpIcon, 250f, UiColors.Exp);
         return shade;
@@ -168,9 +205,9 @@ public abstract class FightScene : GameScene
     protected static Label RewardLine(Widget window, string name, SpriteImage icon, float y, Color color)
     {
         Picture picture = UiKit.Picture(name + "Icon", window, icon);
-        picture.Place(150f, y, 44f, 44f);
+        picture.Place(150f, y, RewardLineHeight, RewardLineHeight);
         Label line = UiKit.Text(name + "Text", window, "", 28f, TextAlign.Left, color);
-        line.Place(210f, y, 360f, 44f);
+        line.Place(RewardTextX, y, 360f, RewardLineHeight);
         line.Outline = 1.5f;
         return line;
     }

@@ -1,4 +1,5 @@
 using Rattlebones.Automation;
+using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Engine.Scenes;
@@ -62,6 +63,30 @@ public static class FightTour
             }
         }));
 
+        stops.Register(new TourStop(4, "conquest-fight", host =>
+        {
+            // Beast 3, whatever field the save last chose: the scene on its own shows the save's selection.
+            Reload(host, 4, field: 6, stage: 3);
+            for (int i = 0; i < 60 * 6; i++)
+            {
+                host.Step(1f / 60f);
+            }
+        }));
+        stops.Register(new TourStop(4, "conquest-clear", _ =>
+        {
+            AreaController a = Area();
+            GatherForShow(a);
+            a.UpdateUI();
+            Only(a.clearSign, a.deadSign);
+        }, _ => Hide(AreaController.inst?.clearSign)));
+        stops.Register(new TourStop(4, "conquest-defeat", _ =>
+        {
+            AreaController a = Area();
+            GatherForShow(a);
+            a.DeadSingUpdateUI();
+            Only(a.deadSign, a.clearSign);
+        }, _ => Hide(AreaController.inst?.deadSign)));
+
         stops.Register(new TourStop(5, "order-fight", host =>
         {
             Reload(host, 5, OrderRules.Field, stage: 1);
@@ -70,6 +95,8 @@ public static class FightTour
         stops.Register(new TourStop(5, "order-win", _ => Only(Battle().clearSign, Battle().failSign), _ => Hide(BattleController.inst?.clearSign)));
         stops.Register(new TourStop(5, "order-loss", _ => Only(Battle().failSign, Battle().clearSign), _ => Hide(BattleController.inst?.failSign)));
     }
+
+    private static AreaController Area() => Alive.Of(AreaController.inst) ?? throw new InvalidOperationException("The Conquest stage is not shown.");
 
     private static TrainController Train() => Alive.Of(TrainController.inst) ?? throw new InvalidOperationException("Training is not shown.");
 
@@ -105,9 +132,18 @@ public static class FightTour
     private static void GatherForShow(TrainController t)
     {
         t.killCount = 12;
+        t.UpdateKillCount();
         t.getGold = 5 * t.goldReward;
         t.getExp = 5 * t.expReward;
         t.getRuby = 2 * t.rubyReward + TrainingRules.FirstKillRuby;
+    }
+
+    /// <summary>A stage's worth of kills for the panels' lines.</summary>
+    private static void GatherForShow(AreaController a)
+    {
+        a.getGold = 3 * a.goldReward;
+        a.getExp = a.expReward;
+        a.getRuby = a.rubyReward + ConquestRules.FirstClearRuby;
     }
 
     private static void Hide(GameObject? panel) => panel?.SetActive(false);

@@ -1,3 +1,4 @@
+using Rattlebones.Engine.UI;
 using Rattlebones.Text;
 
 namespace Rattlebones.Combat;
@@ -26,5 +27,21 @@ public sealed class HealthLine
         }
 
         return _line;
+    }
+
+    /// <summary>Fills a health bar (as the share of the maximum) and its "{current}/{maximum}" label.</summary>
+    public void Show(ProgressBar? bar, Label? text, double current, double maximum)
+    {
+        if (bar != null)
+        {
+            bar.minValue = 0f;
+            bar.maxValue = 1f;
+            bar.value = maximum > 0 ? (float)(current / maximum) : 0f;
+        }
+
+        if (text != null)
+        {
+            text.Text = Of(current, maximum);
+        }
     }
 }

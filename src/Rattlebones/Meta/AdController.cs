@@ -200,7 +200,7 @@ public sealed class AdController : Behaviour
     }
 
     /// <summary>Shows a rewarded advert for reward <paramref name="id"/>; the reward follows once it is watched.
-    /// Without a loaded advert a load is asked for and, in the main menu, the player is told.</summary>
+    /// Without a loaded advert a load is asked for and the player is told.</summary>
     public void ShowRewardAd(int id) => ShowRewardAd(id, null);
 
     private void ShowRewardAd(int id, Action? grant)
@@ -213,9 +213,11 @@ public sealed class AdController : Behaviour
             return;
         }
 
+        // The player is told wherever the button was pressed: on a result panel too, whose button goes off, a
+        // silent press would look like a button that does nothing.
         RewardAdLoad();
         DataController? data = Data;
-        if (data != null && data.sceneNumb == 2)
+        if (data != null)
         {
             Sign.ShowMessage(NoAdvertMessage);
             data.Vibrate();

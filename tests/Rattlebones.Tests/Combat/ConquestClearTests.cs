@@ -45,6 +45,30 @@ public class ConquestClearTests
         Assert.True(run.Area.clearSign!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 3, 6, 1)]
+    [InlineData(9, 2, 6, 1)]
+    [InlineData(7, 40, 7, 14)]
+    public void ASelectionConquestDoesNotHaveFightsTheNearestStageItHas(int field, int stage, int fought, int foughtStage)
+    {
+        using FightRun run = Stage(field, stage);
+        Assert.Equal((fought, foughtStage), (run.Area.fieldId, run.Area.stageId));
+        run.PlayUntil(() => run.Hero.enemyList.Count > 0, 3f);
+        Assert.NotEmpty(run.Hero.enemyList);
+        Assert.Equal(ConquestRules.Stage(fought, foughtStage)!.EnemyHp, run.Hero.enemyList[0].maxHp);
+    }
+
+    [Theory]
+    [InlineData(6, 11, true)]
+    [InlineData(8, 14, true)]
+    [InlineData(8, 15, false)]
+    public void OnlyTheLastStageOfTheLastFieldOffersNoNextStage(int field, int stage, bool next)
+    {
+        using FightRun run = Stage(field, stage);
+        ClearNow(run);
+        Assert.Equal(next, run.Area.nextButton!.ActiveSelf);
+    }
+
     [Fact]
     public void AFirstClearAddsFiftyRubyAndAReplayPaysOnlyTheKills()
     {

@@ -28,17 +28,10 @@ public static class ItemPopup
         c.itemNameText.Place(60f, 14f, 520f, 52f);
         c.itemNameText.Outline = 2f;
 
-        var frame = UiKit.Panel("Frame", window, FrameStyle.Inset, UiColors.WindowDark);
-        frame.Place(30f, 80f, 240f, 240f);
-        c.itemImage = UiKit.Picture("Image", frame, null);
-        c.itemImage.Place(20f, 28f, 200f, 196f);
-        c.itemImage.RaycastTarget = false;
-        c.rankText = UiKit.Text("Rank", frame, "", 30f, TextAlign.Left);
-        c.rankText.Place(10f, 4f, 110f, 38f);
-        c.rankText.Outline = 2f;
-        c.levelText = UiKit.Text("Level", frame, "", 30f, TextAlign.Right, UiColors.Gold);
-        c.levelText.Place(120f, 4f, 110f, 38f);
-        c.levelText.Outline = 2f;
+        RankedPortrait portrait = RankedPortrait.Build(window, 30f, 80f, new UiRect(20f, 28f, 200f, 196f));
+        c.itemImage = portrait.Image;
+        c.rankText = portrait.Rank;
+        c.levelText = portrait.Level;
 
         c.abilityKindText = UiKit.Text("AbilityKind", window, "", 26f, TextAlign.Left, UiColors.TextDim);
         c.abilityKindText.Place(300f, 86f, 300f, 36f);

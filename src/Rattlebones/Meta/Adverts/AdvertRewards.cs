@@ -1,5 +1,7 @@
+using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.CombinedForce;
 using Rattlebones.Combat.Modes.Conquest;
+using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Meta.Buffs;
@@ -47,24 +49,27 @@ public static class AdvertRewards
                 Alive.Of(ChallengeMainButton.inst)?.adChallengeButton?.Reroll();
                 break;
             case ConquestGold:
-                if (Alive.Of(AreaController.inst) is { } area)
-                {
-                    ExtraGold.Pay(data, area.getGold, area.player?.character?.characterGold ?? 0f);
-                }
-
+                PayExtraGold(data, id, Alive.Of(AreaController.inst) is { } area ? (area.getGold, area.player) : null);
+                break;
+            case BattleGold:
+                PayExtraGold(data, id, Alive.Of(BattleController.inst) is { } battle ? (battle.getGold, battle.player) : null);
                 break;
             case BossGold:
-                if (Alive.Of(BossController.inst) is { } boss)
-                {
-                    ExtraGold.Pay(data, boss.getGold, boss.player?.character?.characterGold ?? 0f);
-                }
-
-                break;
-            default:
-                // The Order screen gives its own payment with AdController.ShowRewarded.
-                GameLog.Info("An advert reward " + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " came without its result screen; only the advert was counted.");
+                PayExtraGold(data, id, Alive.Of(BossController.inst) is { } boss ? (boss.getGold, boss.player) : null);
                 break;
         }
+    }
+
+    /// <summary>Four times the result screen's gold, with the gold bonus of the hero who fought for it.</summary>
+    private static void PayExtraGold(DataController data, int id, (double gold, SkullCharacter? hero)? screen)
+    {
+        if (screen is not { } shown)
+        {
+            GameLog.Info("An advert reward " + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " came without its result screen; only the advert was counted.");
+            return;
+        }
+
+        ExtraGold.Pay(data, shown.gold, shown.hero?.character?.characterGold ?? 0f);
     }
 
     /// <summary>What the screens show once a reward is stored.</summary>
@@ -78,6 +83,10 @@ public static class AdvertRewards
         if (id == ConquestGold)
         {
             Alive.Of(AreaController.inst)?.UpdateAd();
+        }
+        else if (id == BattleGold)
+        {
+            Alive.Of(BattleController.inst)?.UpdateAd();
         }
         else if (id == BossGold)
         {

@@ -4,8 +4,7 @@ using Rattlebones.Engine.UI;
 namespace Rattlebones.Meta.Adverts;
 
 /// <summary>A rewarded-advert button: shows the advert of its reward id, or pays at once while adverts are off. A
-/// result screen gives its own payment in <see cref="grant"/> (the Order and Combined Force gold); without one the
-/// reward of the id is paid.</summary>
+/// screen may give its own payment in <see cref="grant"/>; without one the reward of the id is paid.</summary>
 public sealed class RewardAd : Behaviour
 {
     public int id;

@@ -13,7 +13,7 @@ namespace Rattlebones.Meta.Adverts;
 /// pays and closes by itself (closing it earlier gives up the reward). Runs on real time, so a paused game
 /// still sees its advert through.
 /// </summary>
-public sealed class SponsorCard : Behaviour
+public sealed class SponsorCard : Behaviour, Boot.IBackKeyTaker
 {
     public const string CardName = "AdvertCard";
     public const string CloseName = "AdvertClose";
@@ -116,6 +116,12 @@ public sealed class SponsorCard : Behaviour
         gameObject.Destroy();
         _closed?.Invoke();
     }
+
+    public bool TakesBackKey => !_done && !IsDestroyed;
+
+    /// <summary>The back key does what the card's X does: an interstitial closes once it may, a rewarded card
+    /// closes without its reward until the reward has come.</summary>
+    public void BackKey() => Close();
 
     /// <summary>Takes the card away without telling anyone (the advert was dropped).</summary>
     public void Drop()

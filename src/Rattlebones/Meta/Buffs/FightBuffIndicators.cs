@@ -2,8 +2,8 @@ using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Meta.Buffs;
 
-/// <summary>Puts the buff indicators into each fight scene as it loads (Training to the raid), under the hero's bar,
-/// so the player sees the running buffs where they act.</summary>
+/// <summary>Puts the buff indicators into each fight scene as it loads (Training to the raid), where each scene's HUD
+/// keeps room for them, so the player sees the running buffs where they act.</summary>
 public sealed class FightBuffIndicators : Behaviour
 {
     public const int FirstFightScene = 3;
@@ -33,8 +33,14 @@ public sealed class FightBuffIndicators : Behaviour
             return;
         }
 
+        // The scene's HUD says where they go; a scene without one gets them under the hero's bar.
         GameObject root = Host.Scenes.SceneRoot;
-        GameObject parent = root.Find("Hud") ?? root;
-        BuffStrip.Build(parent, 28f, 92f);
+        if (root.Find("Hud/" + Combat.FightScene.BuffSpotName) is { } spot)
+        {
+            BuffStrip.Build(spot, 0f, 0f);
+            return;
+        }
+
+        BuffStrip.Build(root.Find("Hud") ?? root, 28f, 92f);
     }
 }

@@ -26,17 +26,10 @@ public static class PetPopup
         c.petNameText.Place(60f, 14f, 500f, 52f);
         c.petNameText.Outline = 2f;
 
-        Panel frame = UiKit.Panel("Frame", window, FrameStyle.Inset, UiColors.WindowDark);
-        frame.Place(30f, 80f, 240f, 240f);
-        c.petPopImage = UiKit.Picture("Image", frame, null);
-        c.petPopImage.Place(30f, 56f, 180f, 160f);
-        c.petPopImage.RaycastTarget = false;
-        c.rankText = UiKit.Text("Rank", frame, "", 30f, TextAlign.Left);
-        c.rankText.Place(10f, 4f, 110f, 38f);
-        c.rankText.Outline = 2f;
-        c.levelText = UiKit.Text("Level", frame, "", 30f, TextAlign.Right, UiColors.Gold);
-        c.levelText.Place(120f, 4f, 110f, 38f);
-        c.levelText.Outline = 2f;
+        RankedPortrait portrait = RankedPortrait.Build(window, 30f, 80f, new UiRect(30f, 56f, 180f, 160f));
+        c.petPopImage = portrait.Image;
+        c.rankText = portrait.Rank;
+        c.levelText = portrait.Level;
 
         Label tribeName = UiKit.Message("TribeName", window, MessageId.Tribe, 22f, TextAlign.Left, UiColors.TextDim);
         tribeName.Place(296f, 84f, 110f, 34f);

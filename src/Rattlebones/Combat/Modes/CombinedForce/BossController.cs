@@ -24,6 +24,9 @@ public sealed class BossController : FightController
     public const float BossScale = 1.3f;
 
     public GameObject? clearSign, failSign;
+
+    /// <summary>The clear panel's control to the next stage; hidden after the last one.</summary>
+    public Button? nextButton;
     public GameObject? enemyPos;
 
     /// <summary>Opponents still to kill: the three monsters and the boss.</summary>
@@ -205,6 +208,7 @@ public sealed class BossController : FightController
         }
 
         GetReward();
+        nextButton?.SetActive(stageId < CombinedForceRules.StageCount);
         clearSign?.SetActive(true);
     }
 
@@ -295,33 +299,13 @@ public sealed class BossController : FightController
             return;
         }
 
-        if (playerHp != null)
-        {
-            playerHp.minValue = 0f;
-            playerHp.maxValue = 1f;
-            playerHp.value = hero.characterMaxHp > 0 ? (float)(hero.characterHp / hero.characterMaxHp) : 0f;
-        }
-
-        if (playerHpText != null)
-        {
-            playerHpText.Text = _heroLine.Of(hero.characterHp, hero.characterMaxHp);
-        }
+        _heroLine.Show(playerHp, playerHpText, hero.characterHp, hero.characterMaxHp);
     }
 
     public override void UpdateEnemyHpBar(Enemy struck)
     {
         Enemy? shown = boss ?? struck;
-        if (enemyHp != null)
-        {
-            enemyHp.minValue = 0f;
-            enemyHp.maxValue = 1f;
-            enemyHp.value = shown.maxHp > 0 ? (float)(shown.currentHp / shown.maxHp) : 0f;
-        }
-
-        if (enemyHpText != null)
-        {
-            enemyHpText.Text = _bossLine.Of(shown.currentHp, shown.maxHp);
-        }
+        _bossLine.Show(enemyHp, enemyHpText, shown.currentHp, shown.maxHp);
     }
 
     public override void OnHeroDead(Skull heroSkull)

@@ -31,8 +31,8 @@ public static class CombinedForceTour
                 host.Step(1f / 60f);
             }
         }));
-        stops.Register(new TourStop(Scene, "clear", host => Alive(host).clearSign?.SetActive(true)));
-        stops.Register(new TourStop(Scene, "defeat", host => Alive(host).failSign?.SetActive(true)));
+        stops.Register(new TourStop(Scene, "clear", host => Alive(host).clearSign?.SetActive(true), host => Alive(host).clearSign?.SetActive(false)));
+        stops.Register(new TourStop(Scene, "defeat", host => Alive(host).failSign?.SetActive(true), host => Alive(host).failSign?.SetActive(false)));
     }
 
     private static BossController Alive(GameHost host)

@@ -23,6 +23,9 @@ public sealed class AreaController : FightController
 
     public GameObject[] BGs = Array.Empty<GameObject>();
     public GameObject? deadSign, clearSign;
+
+    /// <summary>The clear panel's control to the next stage; hidden after the last stage of the last field.</summary>
+    public Button? nextButton;
     public GameObject? enemyPos;
     public int stageEnemy;
     public int enemyNumb;
@@ -64,6 +67,16 @@ public sealed class AreaController : FightController
             enemies = MonsterTemplates.All();
         }
 
+        // Scene 4 plays the Conquest fields only: a selection from another mode (an edited save, the pass-through
+        // scene after a Training choice) fights the first Beast stage instead of an empty arena, and a stage past
+        // a field's last plays its last.
+        if (!ConquestRules.IsConquestField(fieldId))
+        {
+            fieldId = ConquestRules.FirstField;
+            stageId = 1;
+        }
+
+        stageId = Math.Clamp(stageId, 1, Math.Max(1, ConquestRules.LastStage(fieldId)));
         stageEnemy = ConquestRules.MonstersPerStage;
     }
 
@@ -194,6 +207,7 @@ public sealed class AreaController : FightController
         }
 
         player?.SetState(FighterState.Idle);
+        nextButton?.SetActive(!(fieldId == ConquestRules.LastField && stageId >= ConquestRules.LastStage(fieldId)));
         clearSign?.SetActive(true);
         DataController? data = Data;
         if (data == null)
@@ -267,17 +281,7 @@ public sealed class AreaController : FightController
             return;
         }
 
-        if (playerHp != null)
-        {
-            playerHp.minValue = 0f;
-            playerHp.maxValue = (float)hero.characterMaxHp;
-            playerHp.value = (float)hero.characterHp;
-        }
-
-        if (playerHpText != null)
-        {
-            playerHpText.Text = _hpLine.Of(hero.characterHp, hero.characterMaxHp);
-        }
+        _hpLine.Show(playerHp, playerHpText, hero.characterHp, hero.characterMaxHp);
     }
 
     public override void OnHeroDead(Skull heroSkull)

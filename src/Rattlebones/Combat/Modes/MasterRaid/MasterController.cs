@@ -124,17 +124,7 @@ public sealed class MasterController : FightController
             return;
         }
 
-        if (playerHp != null)
-        {
-            playerHp.minValue = 0f;
-            playerHp.maxValue = 1f;
-            playerHp.value = hero.characterMaxHp > 0 ? (float)(hero.characterHp / hero.characterMaxHp) : 0f;
-        }
-
-        if (playerHpText != null)
-        {
-            playerHpText.Text = _heroLine.Of(hero.characterHp, hero.characterMaxHp);
-        }
+        _heroLine.Show(playerHp, playerHpText, hero.characterHp, hero.characterMaxHp);
     }
 
     public void UpdateUI()

@@ -39,7 +39,7 @@ public sealed class OrderScene : FightScene
         ProgressBar foeBar = HealthBox(hud, "EnemyBar", ArtLibrary.Skull, Widget.CanvasWidth - 444f, 20f, new Color(160, 92, 200), out Label foeText);
         (Label fieldName, Label stageNumb) = Headline(hud);
         // The headline's field line ends in two empty lines, which lift the name above the stage number.
-        fieldName.Anchor(0.5f, 0f, 400f, 132f, 0f, 84f);
+        fieldName.Anchor(0.5f, 0f, 400f, 132f, 0f, 70f);
 
         GameObject toMain = BuildTransition("GoMain", root, 2);
         GameObject toBattle = BuildTransition("GoBattle", root, 5);
@@ -48,6 +48,7 @@ public sealed class OrderScene : FightScene
         Panel clear = ResultPanel(root, "ClearSign", MessageId.Win, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
         Button next = PanelButton(clear, "Next", MessageId.NextStage, UiColors.Go, left: true, () => Go(toBattle));
         PanelButton(clear, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
+        AdvertGoldButton(clear, clearGold, Meta.Adverts.AdvertRewards.BattleGold, () => BattleController.inst?.getGold ?? 0);
 
         Panel fail = ResultWindow(root, "FailSign", MessageId.Lose, out Panel failWindow, out Label failField);
         Picture fallen = UiKit.Picture("Fallen", failWindow, ArtLibrary.Skull);

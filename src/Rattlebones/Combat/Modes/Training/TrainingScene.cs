@@ -121,6 +121,9 @@ public sealed class TrainingScene : FightScene
     {
         Panel box = UiKit.Panel("Odds", hud, FrameStyle.Bubble, new Color(20, 16, 26, 170));
         box.Place(24f, 92f, 250f, 110f);
+
+        // The odds stand under the hero's bar, so the buff indicators go under the odds.
+        (hud.Find(BuffSpotName) as Widget)?.Place(28f, 212f, 128f, 72f);
         box.RaycastTarget = false;
         return (OddsLine(box, "RewardGold", ArtLibrary.GoldIcon, 8f, UiColors.Gold),
             OddsLine(box, "RewardRuby", ArtLibrary.RubyIcon, 40f, UiColors.Ruby),

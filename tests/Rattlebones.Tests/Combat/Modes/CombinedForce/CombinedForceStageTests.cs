@@ -26,6 +26,27 @@ public class CombinedForceStageTests
 
     private static string BossBarText(SceneDriver game) => ((Label)game.Named("Hud/BossBar/BossHp/BossHpText")).Text;
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void TheLastStagesClearOffersNoNextStage(int stage, bool next)
+    {
+        Assert.Equal(10, CombinedForceRules.StageCount);
+        using SceneDriver game = MenuFixture.AtMenu(d =>
+        {
+            d.nowField = CombinedForceRules.Field;
+            d.nowStage = stage;
+        });
+        game.Host.Scenes.LoadScene(6);
+        game.Frames(3);
+        BossController fight = BossController.inst!;
+        fight.stageEnemy = 0;
+        fight.CheckEnemy();
+        Assert.True(fight.clearSign!.ActiveSelf);
+        Assert.Equal(next, fight.nextButton!.ActiveSelf);
+    }
+
     [Fact]
     public void TheFirstClearPaysItsFixedRewardAndASecondClearOnlyCounts()
     {
