@@ -11,7 +11,8 @@ namespace Rattlebones.Automation.Monkey;
 /// <summary>
 /// Plays seeded random input over the whole game as a restless player would: taps, mostly on shown buttons and
 /// some anywhere, drags and wheel turns on lists, the back key, Enter, the skill keys, odd text typed into a
-/// focused field, the window losing and regaining focus, and pauses that let fights and clocks run. After every
+/// focused field, the window losing and regaining focus, and pauses that let fights and clocks run (in a fight
+/// it mostly watches, as a player does). After every
 /// event it checks <see cref="SaveInvariants"/>; the first violation ends the run and the report names its event,
 /// so the same seed and that many events repeat it.
 /// </summary>
@@ -133,6 +134,14 @@ public sealed class Monkey
     private (string Kind, string Move, IEnumerable<object?> Frames) Choose()
     {
         UiInput input = UiInput.For(Game);
+
+        // In a fight a player mostly watches: fights run by themselves and pay only when they end.
+        if (Game.Scenes.CurrentScene is Combat.FightScene && _random.Range(0, 100) < 80)
+        {
+            int watch = _random.Range(20, 120);
+            return ("watch", $"watch the fight for {watch} frames", Idle(watch));
+        }
+
         int roll = _random.Range(0, 100);
         if (input.Focused != null && roll < 25)
         {
