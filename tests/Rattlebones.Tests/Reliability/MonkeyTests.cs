@@ -61,6 +61,7 @@ public class MonkeyTests
         { "re-kinded key", "'Language' is stored as Int instead of Text" },
         { "slow clock", "runs at 0.5x" },
         { "stopped clock", "the game clock is stopped" },
+        { "a broken number shown", "'Broken' shows \"+NaN gold\"" },
     };
 
     [Theory]
@@ -109,6 +110,9 @@ public class MonkeyTests
                     break;
                 case "stopped clock":
                     host.Clock.TimeScale = 0f;
+                    break;
+                case "a broken number shown" when host.Scenes.SceneRoot.Find("Broken") == null:
+                    _ = new Engine.UI.Label("Broken", host.Scenes.SceneRoot) { Text = "+NaN gold" };
                     break;
             }
         };

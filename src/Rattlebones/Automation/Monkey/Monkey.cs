@@ -13,8 +13,8 @@ namespace Rattlebones.Automation.Monkey;
 /// some anywhere, drags and wheel turns on lists, the back key, Enter, the skill keys, odd text typed into a
 /// focused field, the window losing and regaining focus, and pauses that let fights and clocks run (in a fight
 /// it mostly watches, as a player does). After every
-/// event it checks <see cref="SaveInvariants"/>; the first violation ends the run and the report names its event,
-/// so the same seed and that many events repeat it.
+/// event it checks <see cref="SaveInvariants"/> and <see cref="ScreenInvariants"/>; the first violation ends the
+/// run and the report names its event, so the same seed and that many events repeat it.
 /// </summary>
 /// <remarks>The caller runs one frame of the game for each item <see cref="Frames"/> yields and hands any
 /// exception of that frame to <see cref="Crashed"/>; the game it plays is asked for again every event, so a
@@ -76,7 +76,7 @@ public sealed class Monkey
                 }
             }
 
-            string? invariant = _invariants.Check(Game);
+            string? invariant = _invariants.Check(Game) ?? ScreenInvariants.Check(Game);
             if (invariant != null)
             {
                 Report.Violate(n, move, invariant);
