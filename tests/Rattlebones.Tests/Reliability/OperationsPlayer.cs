@@ -16,7 +16,7 @@ namespace Rattlebones.Tests.Reliability;
 /// <summary>
 /// Run in a process of its own: starts the real game on a save file and plays, through the screens, one of each
 /// kind of operation the game has (a clear, purchases for gold and for ruby, an upgrade, a compose, a
-/// gamble, a collect, a mission's claim, a pet's draw, a coupon), each as a
+/// gamble, a collect, a mission's claim, a pet's draw, a skill learnt, a coupon), each as a
 /// block of script steps. It prints "state k" with the save's lasting keys before the first block and after each
 /// one, and "end k n" once block k is done after n writes. With <see cref="KillVariable"/> set to n it kills itself with SIGKILL
 /// just before the n-th write to the save.
@@ -43,12 +43,13 @@ public static class OperationsPlayer
         ("buy a weapon for ruby", "click Menu/Buttons/Shop\nwait 0.3\nclick Tab_Equip\nwait 0.3\nclick Entry1\nwait 0.5\nexpect-key C_weapon 1\nclick BuyOneOk\nwait 0.3\nclick Screens/Shop/Window/Close"),
         ("claim a mission", "click Menu/Buttons/Mission\nwait 0.3\nclick Screens/Mission/Window/Slot6/Claim\nwait 0.3\nexpect-key C_challenge 1\nclick Screens/Mission/Window/Close"),
         ("draw a pet", "click Menu/Buttons/Pet\nwait 0.3\nclick BuyPetButton\nwait 0.5\nexpect-key buyPetCount 1\nkey Back\nwait 0.3\nexpect-no-text Pet Draw"),
+        ("learn a passive skill", "click Menu/Buttons/Skill\nwait 0.3\nclick Passive0\nwait 0.3\nclick SkillUpgrade\nwait 0.3\nclick SkillPopUpClose\nkey Back\nwait 0.3"),
         ("open the settings", "click Menu/Header/Settings\nwait 0.3"),
         ("redeem a coupon", "click Coupon\nwait 0.3\nclick CouponInput\ntype MintTicket07\nclick CouponConfirm\nwait 0.3\nexpect-key MintTicket07 true\nclick CouponOk"),
     };
 
-    /// <summary>Played before the first state is printed: the menu, the inventory's first opening (which gives
-    /// every piece its record) and a mine that has dug long enough to collect.</summary>
+    /// <summary>Played before the first state is printed: the menu, the first openings of the inventory and the skill
+    /// book (which give every piece and skill its record) and a mine that has dug long enough to collect.</summary>
     private const string Preparation = """
         wait 3.5
         click-text Game Start
@@ -57,6 +58,10 @@ public static class OperationsPlayer
         click Menu/Buttons/Inventory
         wait 0.3
         click Screens/Inventory/Window/Close
+        click Menu/Buttons/Skill
+        wait 0.3
+        key Back
+        wait 0.3
         set-key mineLevel int 60
         set-key mineTime int 1
         set-key mineGetGold double 90000
