@@ -43,6 +43,7 @@ public static class GameStarter
             Configure = host =>
             {
                 host.Set(settings);
+                host.Set(new Rattlebones.Meta.Adverts.AdvertUnits(settings.Adverts.InterstitialId, settings.Adverts.RewardedId, settings.Adverts.FailLoads));
                 GameSettings.LeaderboardSettings boards = settings.Leaderboards;
                 host.Set(LeaderboardIds.From(boards.Attack, boards.Defence, boards.Level, boards.RaidDamage));
             },

@@ -85,6 +85,7 @@ public static class HeadlessRunner
             }
 
             Console.WriteLine(stats.Report($"scene {BenchSetup.Scene}", drawn: false));
+            Console.WriteLine(BenchTraining.Run(host));
             return 0;
         }
 

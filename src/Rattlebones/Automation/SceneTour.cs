@@ -76,7 +76,9 @@ public static class SceneTour
             }
         });
         Menu(stops, "transition-tip", m => HoldTransition(m.blackTrain));
+        Combat.FightTour.Register(stops);
         Equipment.InventoryTour.Register(stops);
+        Store.StoreTour.Register(stops);
     }
 
     private static void Title(TourStops stops, string name, Action<LoadingSceneController> show)

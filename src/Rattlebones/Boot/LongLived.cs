@@ -17,6 +17,7 @@ public static class LongLived
         Of<ImageController>(),
         Of<UIController>(),
         Of<SocialPlatformManager>(),
+        Of<Meta.AdController>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();

@@ -7,7 +7,6 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
-using Rattlebones.Scenes;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
@@ -103,7 +102,7 @@ public abstract class FightScene : GameScene
         return (fieldName, stageNumb);
     }
 
-    /// <summary>The button that leaves the fight for the main menu without pay (message 119, Home).</summary>
+    /// <summary>The button that leaves the fight for the main menu without pay (Home).</summary>
     protected static Button LeaveButton(Widget hud, GameObject toMain)
     {
         Button leave = UiKit.MessageButton("Leave", hud, MessageId.Home, UiColors.Button, 24f);

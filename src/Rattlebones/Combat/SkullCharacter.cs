@@ -29,6 +29,10 @@ public sealed class SkullCharacter : FighterBody, IContactHandler
 
     protected override bool StopsWhenIdle => true;
 
+    // A skull struck down while standing idle finishes its fall: clearing the flag would cut the fall short and
+    // its end, which settles the fight, would never come.
+    protected override bool ClearsAllWhenIdle => character is not { IsDead: true };
+
     protected override void Awake()
     {
         rb2d ??= gameObject.GetBehaviour<Rigidbody2D>();
@@ -41,7 +45,12 @@ public sealed class SkullCharacter : FighterBody, IContactHandler
 
     protected override void OnDisable()
     {
-        character?.anim?.SetBool(FighterClips.DeadParameter, false);
+        // A body taken off the arena comes back with none of its clips running: a returning Training opponent
+        // walks in, it does not swing at the hero from the far side.
+        Animator? anim = character?.anim;
+        anim?.SetBool(FighterClips.DeadParameter, false);
+        anim?.SetBool(FighterClips.AttackParameter, false);
+        anim?.SetBool(FighterClips.WalkParameter, false);
         base.OnDisable();
         if (rb2d != null)
         {

@@ -1,5 +1,8 @@
+using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Conquest;
+using Rattlebones.Combat.Modes.Order;
+using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
@@ -42,7 +45,7 @@ internal sealed class FightRun : IDisposable
         store ??= new MemoryStore();
         DefaultSave.Apply(store);
         prepare?.Invoke(store);
-        Game = new TestGame(n => n == 4 ? new ConquestScene() : new StartScene(), 0, store, seed);
+        Game = new TestGame(n => n == 0 ? new StartScene() : SceneCatalog.Create(n), 0, store, seed);
         if (random != null)
         {
             Game.Host.Random = random;
@@ -71,11 +74,18 @@ internal sealed class FightRun : IDisposable
     /// <summary>Interface sounds played so far, by index.</summary>
     public IEnumerable<int> UiSounds => Game.UiSounds;
 
-    public void LoadConquest()
+    public void LoadConquest() => Load(4);
+
+    /// <summary>Loads a scene (a fight mode by its number) and lets it start.</summary>
+    public void Load(int scene)
     {
-        Host.Scenes.LoadScene(4);
+        Host.Scenes.LoadScene(scene);
         Game.Step(2);
     }
+
+    public TrainController Train => TrainController.inst!;
+
+    public BattleController Battle => BattleController.inst!;
 
     /// <summary>Plays until <paramref name="done"/> holds or <paramref name="seconds"/> of game time pass;
     /// returns the game time it took.</summary>

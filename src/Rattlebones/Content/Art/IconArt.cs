@@ -168,6 +168,15 @@ public static class IconArt
                 c.FillPolygon(Palette.Iron.Mid, V(2, 7), V(6, 7), V(11, 2), V(11, 18), V(6, 13), V(2, 13));
                 c.Bevel(Palette.Iron);
                 break;
+            case UiIcon.SpeedSlow:
+                c.FillPolygon(Palette.Steel.Mid, V(5, 2), V(17, 10), V(5, 18));
+                c.Bevel(Palette.Steel);
+                break;
+            case UiIcon.SpeedFast:
+                c.FillPolygon(Palette.Gold.Mid, V(1, 2), V(10, 10), V(1, 18));
+                c.FillPolygon(Palette.Gold.Mid, V(10, 2), V(19, 10), V(10, 18));
+                c.Bevel(Palette.Gold);
+                break;
         }
 
         c.Outline();

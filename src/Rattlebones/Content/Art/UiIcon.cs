@@ -33,4 +33,10 @@ public enum UiIcon
     Check,
     Music,
     Sound,
+
+    /// <summary>Normal speed of a fight: one arrow.</summary>
+    SpeedSlow,
+
+    /// <summary>Double speed of a fight: two arrows.</summary>
+    SpeedFast,
 }

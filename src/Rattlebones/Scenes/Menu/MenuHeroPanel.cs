@@ -19,7 +19,10 @@ internal static class MenuHeroPanel
         var panel = (Panel)UiKit.Panel("Hero", menu, FrameStyle.Window, UiColors.Window).Place(8f, 96f, 312f, 508f);
         var stand = (Panel)UiKit.Panel("Stand", panel, FrameStyle.Inset, UiColors.WindowDark).Place(16f, 16f, 280f, 196f);
         UiKit.Picture("Yard", stand, StandBackdrop(), keepAspect: false).Stretch(4f);
-        UiKit.Picture("Skull", stand, ArtLibrary.Skull).Anchor(0.5f, 1f, 128f, 128f, 0f, -76f);
+        // The hero stands in the worn skin and pieces.
+        var hero = new Widget("Skull", stand);
+        hero.Stretch();
+        hero.AddBehaviour<Skins.MenuHeroFigure>().figure = Skins.HeroFigure.Build(hero, new System.Numerics.Vector2(140f, 184f), 4f);
 
         var master = (Panel)UiKit.Panel("Master", panel, FrameStyle.Inset, UiColors.WindowDark).Place(16f, 224f, 280f, 268f);
         Label title = UiKit.Text("Title", master, UiKit.Pick("Master Raid", "마스터 레이드"), 25f, TextAlign.Center, UiColors.Gold);

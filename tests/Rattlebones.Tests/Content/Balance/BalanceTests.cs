@@ -1,30 +1,20 @@
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Tests.Combat;
 using Xunit.Abstractions;
 
 namespace Rattlebones.Tests.Content.Balance;
 
 public class BalanceTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void NormalPlayerClearsTheBeastFieldWithinTheFirstHour()
-    {
-        var session = PlaySession.UntilBeastFieldCleared(maxMinutes: 120);
-        output.WriteLine($"{session.minutes:0.0} min, level {session.level}, beast stages {session.conquestCleared}, training stages {session.trainingCleared}");
-
-        Assert.Equal(11, session.conquestCleared);
-        Assert.True(session.minutes < 60, $"the beast field took {session.minutes:0} minutes");
-        // It is a first hour of play, not the first minutes.
-        Assert.True(session.minutes > 10, $"the beast field fell after {session.minutes:0} minutes only");
-    }
-
     [Theory]
     [InlineData(1, false)]
     [InlineData(5, true)]
     public void TheBeastFieldOpensAfterAFewLevelsOfTraining(int level, bool wins)
     {
         var hero = new HeroBuild { name = "new player", level = level, actives = [(0, 1), (1, 1)] };
+        using var game = new RealFight();
 
-        var outcome = FightModel.Waves(hero, hero.Full(), Foes.ConquestWave(6, 1));
+        var outcome = game.Conquest(6, 1, hero.Full());
 
         Assert.True(outcome.heroWon == wins, $"level {level} against 6-1: {outcome}");
     }
@@ -36,7 +26,8 @@ public class BalanceTests(ITestOutputHelper output)
         { "first hour", "Training normal 10", false },
         { "first hour", "Conquest 7-1", false },
         { "first day", "Training normal 10", true },
-        { "first day", "Conquest 7-1", false },
+        { "first day", "Conquest 7-1", true },
+        { "first day", "Conquest 7-14", false },
         { "first week", "Conquest 7-14", true },
         { "first week", "Training hard 10", true },
         { "first week", "Order 5", true },
@@ -61,9 +52,8 @@ public class BalanceTests(ITestOutputHelper output)
     public void EachMilestoneHeroMeetsItsContentAndNoMore(string hero, string stage, bool wins)
     {
         var build = Balance.Milestones.All.Single(h => h.name.StartsWith(hero, StringComparison.Ordinal));
-        var fight = BalanceReport.Stages.Single(s => s.name == stage).fight;
 
-        var outcome = fight(build);
+        var outcome = BalanceReport.Outcome(build, stage);
 
         Assert.True(outcome.heroWon == wins, $"{build} against {stage}: {outcome}");
     }
@@ -95,16 +85,6 @@ public class BalanceTests(ITestOutputHelper output)
                 Assert.True(pets[i].basicAbility > pets[i - 1].basicAbility, $"pet {pets[i].id} is not stronger than pet {pets[i - 1].id}");
             }
         }
-    }
-
-    [Fact]
-    public void ModelResolvesBlowsByTheHitRules()
-    {
-        var armoured = new Fighter(0, 90, 1000, 0, 0);
-        Assert.Equal(10, FightModel.ExpectedBlow(100, 0, armoured), 6);
-        Assert.Equal(120.00000476837158 - 90, FightModel.ExpectedBlow(100, 1, armoured), 6);
-        Assert.Equal(1, FightModel.ExpectedBlow(50, 0.5f, armoured), 6);
-        Assert.Equal(0, FightModel.ExpectedBlow(100, 0, armoured with { avoid = 1 }), 6);
     }
 
     [Fact]

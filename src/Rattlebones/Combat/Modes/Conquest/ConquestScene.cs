@@ -1,9 +1,12 @@
 using System.Globalization;
+using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.Scenes;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat.Modes.Conquest;
@@ -40,13 +43,13 @@ public sealed class ConquestScene : FightScene
         // Leaving mid-fight gives up the stage: nothing gathered is paid.
         LeaveButton(hud, toMain);
 
-        Panel clear = ResultPanel(root, "ClearSign", 126, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
-        PanelButton(clear, "Next", 125, UiColors.Go, left: true, () => Go(toNext));
-        PanelButton(clear, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+        Panel clear = ResultPanel(root, "ClearSign", MessageId.ConquestSuccess, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
+        PanelButton(clear, "Next", MessageId.NextStage, UiColors.Go, left: true, () => Go(toNext));
+        PanelButton(clear, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
 
-        Panel dead = ResultPanel(root, "DeadSign", 127, out Label deadField, out Label deadGold, out Label deadRuby, out Label deadExp);
-        PanelButton(dead, "Retry", 124, UiColors.Danger, left: true, () => Go(toArea));
-        PanelButton(dead, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+        Panel dead = ResultPanel(root, "DeadSign", MessageId.ConquestFail, out Label deadField, out Label deadGold, out Label deadRuby, out Label deadExp);
+        PanelButton(dead, "Retry", MessageId.Retry, UiColors.Danger, left: true, () => Go(toArea));
+        PanelButton(dead, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
 
         Panel black = FadeIn(root);
 

@@ -24,7 +24,12 @@ public class MasterRaidTests
     public void ARaidEndsInTheHerosFallPaysItsTotalReportsItAndClosesUntilTheNextLevel()
     {
         using var scores = new ScoresFile();
-        using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_power", 200), dev: true, gameService: scores.Service());
+        // Adverts off: the fall's interstitial chance would otherwise put a sponsor card over the panel.
+        using SceneDriver game = MenuFixture.AtMenu(d =>
+        {
+            d.SetInt("P_power", 200);
+            d.adFlag = false;
+        }, dev: true, gameService: scores.Service());
         DataController data = DataController.inst!;
         double gold = data.gold, ruby = data.ruby;
 
