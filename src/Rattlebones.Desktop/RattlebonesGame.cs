@@ -39,6 +39,7 @@ public sealed class RattlebonesGame : Game
     private IEnumerator<object?>? _automation;
     private string? _pendingShot;
     private FrameStats? _bench;
+    private BenchRun? _benchRun;
     private bool _firstDrawn;
     private bool _quitting;
 
@@ -183,8 +184,21 @@ public sealed class RattlebonesGame : Game
             }
 
             var player = new ScriptPlayer(driver, steps);
+            if (_options.Bench)
+            {
+                // --bench with a script: the frame figures of the whole script (ten minutes at most).
+                _bench = new FrameStats(36_000);
+                _bench.Start();
+            }
+
             Automate(Finish(player.Frames(), () =>
             {
+                if (_bench != null)
+                {
+                    Console.WriteLine(_bench.Report($"script {_options.ScriptFile}", drawn: true)
+                        + Environment.NewLine + FormattableString.Invariant($"  worst frame {_bench.Worst:0.0} ms; frames over 33 ms: {_bench.FramesOver(33.0)}"));
+                }
+
                 if (player.Failure != null)
                 {
                     Console.Error.WriteLine($"script {_options.ScriptFile}: FAILED at {player.Failure}");
@@ -212,27 +226,25 @@ public sealed class RattlebonesGame : Game
         }
         else if (_options.Bench)
         {
-            Automate(Finish(BenchFrames(), () => Console.WriteLine(_bench!.Report($"scene {BenchSetup.Scene}", drawn: true)
+            _benchRun = new BenchRun(Host, _options.BenchMonsters, _options.BenchTexts, () => _renderer!.TextureBytes + CanvasBytes);
+            Automate(Finish(BenchFrames(_benchRun), () => Console.WriteLine(_benchRun.Report()
                 + Environment.NewLine + $"  first drawn frame {FirstFrameSeconds:0.000} s after the process started")));
         }
     }
 
-    private IEnumerable<object?> BenchFrames()
+    /// <summary>The canvas render target's picture memory.</summary>
+    private static long CanvasBytes => (long)Widget.CanvasWidth * (long)Widget.CanvasHeight * 4;
+
+    /// <summary>The bench's frames: each round's figures are gathered while it measures.</summary>
+    private IEnumerable<object?> BenchFrames(BenchRun run)
     {
-        Host!.Scenes.LoadScene(BenchSetup.Scene);
-        yield return null;
-        BenchSetup.Prepare(Host);
-        for (int i = 0; i < 60; i++)
+        foreach (object? f in run.Frames())
         {
-            yield return null;
+            _bench = run.Measuring;
+            yield return f;
         }
 
-        _bench = new FrameStats(3600);
-        _bench.Start();
-        while (!_bench.Full)
-        {
-            yield return null;
-        }
+        _bench = null;
     }
 
     private IEnumerable<object?> Finish(IEnumerable<object?> frames, Action done)
@@ -268,6 +280,7 @@ public sealed class RattlebonesGame : Game
 
         float step = _options.FixedFrames ? 1f / 60f : Math.Clamp(real, 0f, 0.1f);
         _bench?.BeginPart();
+        _benchRun?.BeforeStep();
         Host.Step(step);
         _bench?.EndUpdate();
         if (_quitting)

@@ -52,6 +52,9 @@ public sealed class CanvasRenderer : IDisposable
 
     public FontLibrary? Fonts => _fonts;
 
+    /// <summary>Picture memory of the drawing: the cached art and the glyph atlases.</summary>
+    public long TextureBytes => _textures.Bytes + (_fonts?.AtlasBytes ?? 0);
+
     /// <summary>Background behind everything (the letterbox bars are black).</summary>
     public XnaColor Background { get; set; } = new(22, 18, 28);
 
