@@ -98,9 +98,6 @@ public static class Program
         {
             Rattlebones.Content.Sound.SoundLibrary.Shared.Warm();
 
-            // Every picture is drawn on a worker while the title shows, so that no scene change or first pop-up
-            // stops the frame to draw its art (a picture asked for sooner waits for its sheet, no longer).
-            _ = Task.Run(Rattlebones.Content.Art.ArtLibrary.WarmUp);
         }
 
         // A broken catalogue file stops the start before anything reads it, naming the file, entry and rule.

@@ -40,7 +40,9 @@ public sealed class RattlebonesGame : Game
     private string? _pendingShot;
     private FrameStats? _bench;
     private BenchRun? _benchRun;
+    private Task<IReadOnlyList<(string Name, Engine.Drawing.RgbaImage Sheet)>>? _art;
     private bool _firstDrawn;
+    private int _sceneDrawn = -1;
     private bool _quitting;
 
     public RattlebonesGame(LaunchOptions options, GameSettings settings, string? settingsPath, IKeyValueStore store, Func<MouseState>? mouse = null, Func<KeyboardState>? keys = null)
@@ -137,6 +139,8 @@ public sealed class RattlebonesGame : Game
         _present = new SpriteBatch(GraphicsDevice);
         Fonts = FontLibrary.Open(_settings.FontFile);
         _renderer = new CanvasRenderer(GraphicsDevice, Fonts);
+        // Every picture is drawn on a worker while the title shows, then uploaded a sheet a frame.
+        _art = Task.Run(Rattlebones.Content.Art.ArtLibrary.ExportSheets);
         _audio = MonoGameAudioOut.TryOpen();
         Device = new DesktopDevice(RequestQuit);
         ITextMeasurer measurer = Fonts ?? (ITextMeasurer)new FixedWidthTextMeasurer();
@@ -298,10 +302,26 @@ public sealed class RattlebonesGame : Game
             return;
         }
 
+        if (_art is { IsCompletedSuccessfully: true })
+        {
+            _renderer.Preload(_art.Result.Select(s => s.Sheet));
+            _art = null;
+        }
+
         _bench?.BeginPart();
-        GraphicsDevice.SetRenderTarget(_canvas);
-        _renderer.Draw(Host);
-        GraphicsDevice.SetRenderTarget(null);
+
+        // A frame that built a new scene shows the previous picture once more: building and the first drawing
+        // (its glyphs and pictures met for the first time) then fall in two frames instead of one long one.
+        int scene = Host.Scenes.Current;
+        bool justBuilt = scene != _sceneDrawn && _firstDrawn && _pendingShot == null;
+        _sceneDrawn = scene;
+        if (!justBuilt)
+        {
+            GraphicsDevice.SetRenderTarget(_canvas);
+            _renderer.Draw(Host);
+            GraphicsDevice.SetRenderTarget(null);
+        }
+
         GraphicsDevice.Clear(Color.Black);
         _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(_canvas, Box.Target, Color.White);

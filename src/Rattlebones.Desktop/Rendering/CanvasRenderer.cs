@@ -30,6 +30,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly BasicEffect _effect;
     private readonly VertexPositionColorTexture[] _fan = new VertexPositionColorTexture[3 * 72];
     private readonly float[] _angles = new float[72];
+    private readonly Queue<RgbaImage> _toUpload = new();
     private long[] _spriteKeys = new long[64];
     private SpriteNode[] _spriteItems = new SpriteNode[64];
     private XnaRect _clip;
@@ -55,6 +56,19 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>Picture memory of the drawing: the cached art and the glyph atlases.</summary>
     public long TextureBytes => _textures.Bytes + (_fonts?.AtlasBytes ?? 0);
 
+    /// <summary>Art to move to the graphics card ahead of need, a sheet per frame, so that the first frame of a
+    /// scene does not stop to upload every sheet it shows.</summary>
+    public void Preload(IEnumerable<RgbaImage> sheets)
+    {
+        foreach (RgbaImage sheet in sheets)
+        {
+            _toUpload.Enqueue(sheet);
+        }
+    }
+
+    /// <summary>Sheets still waiting for their turn to upload.</summary>
+    public int PreloadsLeft => _toUpload.Count;
+
     /// <summary>Background behind everything (the letterbox bars are black).</summary>
     public XnaColor Background { get; set; } = new(22, 18, 28);
 
@@ -73,6 +87,10 @@ public sealed class CanvasRenderer : IDisposable
 
             DrawChildren(host.Scenes.SceneRoot, 0, 1f);
             DrawChildren(host.Scenes.PersistentRoot, 0, 1f);
+            if (_toUpload.Count > 0)
+            {
+                _ = _textures.Get(_toUpload.Dequeue());
+            }
         }
         finally
         {

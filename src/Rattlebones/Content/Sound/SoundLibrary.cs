@@ -22,6 +22,7 @@ public sealed class SoundLibrary
     private readonly object _musicLock = new();
     private readonly Task<PcmClip>?[] _music = new Task<PcmClip>?[MusicCount];
     private readonly TimeSpan?[] _musicTimes = new TimeSpan?[MusicCount];
+    private bool _warming;
     private readonly ConcurrentDictionary<int, PcmClip> _monsterAttacks = new();
     private readonly ConcurrentDictionary<int, PcmClip> _monsterDeaths = new();
 
@@ -83,25 +84,37 @@ public sealed class SoundLibrary
     public PcmClip MonsterDeath(int templateId) =>
         _monsterDeaths.GetOrAdd(templateId, id => CombatSounds.MonsterDeath(EffectRate, id));
 
-    /// <summary>Starts making the music in the background: the menu music at once, the other five when it is
-    /// done, so the track the title needs gets the machine to itself. Safe to call again.</summary>
+    /// <summary>Starts making the music in the background, one loop after another from the menu music on (each
+    /// loop is itself made on several threads): made side by side, their working buffers of some sixty megabytes
+    /// each would all be alive at once. A loop asked for before its turn is made at once. Safe to call again.</summary>
     public SoundLibrary Warm()
     {
-        Start(0).ContinueWith(
-            _ =>
+        lock (_musicLock)
+        {
+            if (_warming)
             {
-                for (int i = 1; i < MusicCount; i++)
-                {
-                    Start(i);
-                }
-            },
-            CancellationToken.None,
-            TaskContinuationOptions.None,
-            TaskScheduler.Default);
+                return this;
+            }
+
+            _warming = true;
+        }
+
+        Task.Run(() =>
+        {
+            for (int i = 0; i < MusicCount; i++)
+            {
+                // A loop that failed is reported by whoever plays it; the rest are still made.
+                Start(i).ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+
+                // The loop's working buffers are large-object garbage, which waits for a full collection; without
+                // one the next loop's buffers come on top and the process swells by hundreds of megabytes. This runs
+                // while the title shows, beside the game, in the background.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+            }
+        });
         return this;
     }
 
-    /// <summary>The track, made in the background; starts making it if nothing asked for it yet.</summary>
     public Task<PcmClip> GetMusicAsync(int index) => Start(index);
 
     /// <summary>The track; waits for it if it is still being made.</summary>
