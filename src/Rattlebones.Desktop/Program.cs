@@ -96,8 +96,10 @@ public static class Program
         // The music is made in the background while the window opens; without a window it is never heard.
         if (!options.Headless)
         {
-            Rattlebones.Content.Sound.SoundLibrary.Shared.Warm();
-
+            // Made once per build of the game and kept beside the settings.
+            string settingsFolder = Path.GetDirectoryName(Path.GetFullPath(options.SettingsPath ?? SettingsFile.DefaultPath)) ?? ".";
+            var cache = Rattlebones.Content.Sound.MusicCache.ForThisBuild(Path.Combine(settingsFolder, "music"));
+            Rattlebones.Content.Sound.SoundLibrary.StartShared(cache).Warm();
         }
 
         // A broken catalogue file stops the start before anything reads it, naming the file, entry and rule.

@@ -23,6 +23,7 @@ public sealed class SoundLibrary
     private readonly Task<PcmClip>?[] _music = new Task<PcmClip>?[MusicCount];
     private readonly TimeSpan?[] _musicTimes = new TimeSpan?[MusicCount];
     private bool _warming;
+    private readonly MusicCache? _cache;
     private readonly ConcurrentDictionary<int, PcmClip> _monsterAttacks = new();
     private readonly ConcurrentDictionary<int, PcmClip> _monsterDeaths = new();
 
@@ -30,8 +31,10 @@ public sealed class SoundLibrary
 
     /// <summary>Starts making the effects in the background at once; the first read of one of them waits for
     /// the rest (tens of milliseconds).</summary>
-    public SoundLibrary()
+    /// <param name="cache">Where finished music loops are kept between starts; null to make them every time.</param>
+    public SoundLibrary(MusicCache? cache = null)
     {
+        _cache = cache;
         _effects = Task.Run(() =>
         {
             var watch = Stopwatch.StartNew();
@@ -41,6 +44,16 @@ public sealed class SoundLibrary
             return new Effects(ui, hero, skull, watch.Elapsed);
         });
         Music = new MusicList(this);
+    }
+
+    /// <summary>Makes the shared library with a music cache, unless it was made already (then it is returned as
+    /// it is). The game calls it first thing, before anything plays.</summary>
+    public static SoundLibrary StartShared(MusicCache cache)
+    {
+        lock (SharedLock)
+        {
+            return _shared ??= new SoundLibrary(cache);
+        }
     }
 
     /// <summary>The library of the running game, made on first use.</summary>
@@ -170,7 +183,13 @@ public sealed class SoundLibrary
             return _music[index] ??= Task.Run(() =>
             {
                 var watch = Stopwatch.StartNew();
-                var clip = MusicTracks.Render(index, MusicRate);
+                PcmClip? clip = _cache?.TryLoad(MusicTracks.Names[index], MusicRate);
+                if (clip == null)
+                {
+                    clip = MusicTracks.Render(index, MusicRate);
+                    _cache?.Save(clip);
+                }
+
                 lock (_musicLock)
                 {
                     _musicTimes[index] = watch.Elapsed;
