@@ -2,13 +2,15 @@ using Microsoft.Xna.Framework.Input;
 using Rattlebones.Desktop.Platform;
 using Rattlebones.Desktop.Rendering;
 using Rattlebones.Engine.UI;
+using Rattlebones.Skills;
 
 namespace Rattlebones.Desktop.Input;
 
 /// <summary>
 /// Turns the window's mouse, keyboard and gamepad into the widget input: the left mouse button is the finger
 /// (mapped through the letterbox onto the canvas), the wheel scrolls lists, Esc, Backspace outside a text field,
-/// the mouse's back button and a gamepad's B are the back key, F11 and Alt+Enter switch fullscreen, Ctrl+V pastes.
+/// the mouse's back button and a gamepad's B are the back key, 1 and 2 fire the fight's skill slots, F11 and
+/// Alt+Enter switch fullscreen, Ctrl+V pastes.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -91,6 +93,17 @@ public sealed class DesktopInput
         if (Pressed(keys, Keys.Back) && _ui.Focused == null)
         {
             _ui.PressKey(UiInput.Backspace);
+        }
+
+        // The number keys fire the fight's skill slots; in a text field they are typed instead.
+        if (_ui.Focused == null && (Pressed(keys, Keys.D1) || Pressed(keys, Keys.NumPad1)))
+        {
+            _ui.PressKey(SkillKeys.First);
+        }
+
+        if (_ui.Focused == null && (Pressed(keys, Keys.D2) || Pressed(keys, Keys.NumPad2)))
+        {
+            _ui.PressKey(SkillKeys.Second);
         }
 
         if (Pressed(keys, Keys.F11))

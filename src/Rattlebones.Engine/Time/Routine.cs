@@ -58,7 +58,14 @@ public sealed class Routine
         while (IsRunning && _stack.Count > 0)
         {
             IEnumerator top = _stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            if (!IsRunning)
+            {
+                // The routine's own step stopped it (its owner was hidden or destroyed): nothing is left to run.
+                return false;
+            }
+
+            if (!more)
             {
                 _stack.Pop();
                 continue;

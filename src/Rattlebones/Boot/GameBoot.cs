@@ -42,6 +42,7 @@ public static class GameBoot
         host.Set<Feedback.ISoundBank>(options.Sounds ?? new LibrarySoundBank(SoundLibrary.Shared));
         host.Set(options.SaveNotice ?? new TitleNotice(null));
         SceneTour.Register(TourStops.Of(host));
+        Skills.SkillTour.Register(TourStops.Of(host));
         Income.IncomeTour.Register(TourStops.Of(host));
         options.Configure?.Invoke(host);
         host.Scenes.LoadSceneNow(0);

@@ -16,6 +16,7 @@ public static class LongLived
         Of<PlayerController>(),
         Of<ImageController>(),
         Of<UIController>(),
+        Of<Skills.SkillButtonController>(),
         Of<SocialPlatformManager>(),
         Of<Meta.AdController>(),
     };

@@ -59,8 +59,8 @@ public abstract class FightScene : GameScene
     /// <summary>
     /// The HUD every fight shares, built once per scene: the container of floating numbers and bars
     /// (<paramref name="uiGroup"/>) and the mount of the fight's controls (<paramref name="controls"/>, bottom
-    /// right). The hero's active skill buttons mount on <c>Hud/Skills</c>, bottom left; a mode adds its own bars
-    /// and headline to the returned HUD.
+    /// right). The hero's two active skill buttons mount on <c>Hud/Skills</c>, bottom left, with their damage
+    /// areas in the scene; a mode adds its own bars and headline to the returned HUD.
     /// </summary>
     protected static Widget BuildHud(GameObject root, out Widget uiGroup, out Widget controls)
     {
@@ -70,6 +70,7 @@ public abstract class FightScene : GameScene
         uiGroup.Stretch();
         var skills = new Widget("Skills", hud);
         skills.Anchor(0f, 1f, 420f, 140f, 230f, -90f);
+        Skills.SkillHud.Mount(skills, root);
         controls = new Widget("Controls", hud);
         controls.Anchor(1f, 1f, 520f, 120f, -280f, -80f);
         return hud;

@@ -95,6 +95,21 @@ public class RoutineTests
         }
     }
 
+    private sealed class HidesItself : Behaviour
+    {
+        public bool Finished;
+
+        protected internal override void Start() => StartCoroutine(Run());
+
+        // An effect that ends by switching its own object off, as its very last step.
+        private IEnumerator Run()
+        {
+            yield return new WaitForSeconds(0.5f);
+            Finished = true;
+            gameObject.SetActive(false);
+        }
+    }
+
     [Fact]
     public void StoppingAnOwnerStopsOnlyItsOwnRoutinesAndCallsEvenOnesStartedThisFrame()
     {
@@ -139,5 +154,20 @@ public class RoutineTests
         Assert.Equal(3, first[0]);
         Assert.Equal(6, second[0]);
         Assert.Equal(0, host.Routines.Count);
+    }
+
+    [Fact]
+    public void ARoutineThatHidesItsOwnObjectAsItsLastStepEndsCleanly()
+    {
+        var host = new GameHost(_ => new EmptyScene());
+        using (host)
+        {
+            host.Scenes.LoadSceneNow(0);
+            HidesItself effect = new GameObject("effect").AddBehaviour<HidesItself>();
+            Frames(host, 60);
+            Assert.True(effect.Finished);
+            Assert.False(effect.gameObject.ActiveSelf);
+            Frames(host, 10);
+        }
     }
 }

@@ -40,12 +40,13 @@ internal sealed class FightRun : IDisposable
         }
     }
 
-    public FightRun(Action<IKeyValueStore>? prepare = null, int seed = 7, IRandomSource? random = null, IKeyValueStore? store = null)
+    /// <param name="fight">Builds the fight scenes by number; Conquest when not given.</param>
+    public FightRun(Action<IKeyValueStore>? prepare = null, int seed = 7, IRandomSource? random = null, IKeyValueStore? store = null, Func<int, Scene?>? fight = null)
     {
         store ??= new MemoryStore();
         DefaultSave.Apply(store);
         prepare?.Invoke(store);
-        Game = new TestGame(n => n == 0 ? new StartScene() : SceneCatalog.Create(n), 0, store, seed);
+        Game = new TestGame(n => fight?.Invoke(n) ?? (n == 0 ? new StartScene() : SceneCatalog.Create(n)), 0, store, seed);
         if (random != null)
         {
             Game.Host.Random = random;

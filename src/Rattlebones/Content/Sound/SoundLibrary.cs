@@ -26,6 +26,7 @@ public sealed class SoundLibrary
     private readonly MusicCache? _cache;
     private readonly ConcurrentDictionary<int, PcmClip> _monsterAttacks = new();
     private readonly ConcurrentDictionary<int, PcmClip> _monsterDeaths = new();
+    private readonly ConcurrentDictionary<int, PcmClip> _skillCasts = new();
 
     private readonly Task<Effects> _effects;
 
@@ -97,6 +98,10 @@ public sealed class SoundLibrary
     public PcmClip MonsterDeath(int templateId) =>
         _monsterDeaths.GetOrAdd(templateId, id => CombatSounds.MonsterDeath(EffectRate, id));
 
+    /// <summary>The cast of active skill <paramref name="id"/> (0-11), timed to its blow.</summary>
+    public PcmClip SkillCast(int id) =>
+        _skillCasts.GetOrAdd(id, i => SkillSounds.Cast(EffectRate, i));
+
     /// <summary>Starts making the music in the background, one loop after another from the menu music on (each
     /// loop is itself made on several threads): made side by side, their working buffers of some sixty megabytes
     /// each would all be alive at once. A loop asked for before its turn is made at once. Safe to call again.</summary>
@@ -145,7 +150,7 @@ public sealed class SoundLibrary
         }
     }
 
-    /// <summary>Writes every effect, one sample of each monster family and all music as wave files.</summary>
+    /// <summary>Writes every effect, one sample of each monster family, the skill casts and all music as wave files.</summary>
     public IReadOnlyList<string> ExportWav(string directory)
     {
         Directory.CreateDirectory(directory);
@@ -156,6 +161,11 @@ public sealed class SoundLibrary
         {
             clips.Add(MonsterAttack(id));
             clips.Add(MonsterDeath(id));
+        }
+
+        for (int id = 0; id < SkillSounds.Count; id++)
+        {
+            clips.Add(SkillCast(id));
         }
 
         Warm();
