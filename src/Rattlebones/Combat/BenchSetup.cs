@@ -82,7 +82,7 @@ public static class BenchSetup
     }
 
     /// <summary>Floats <paramref name="count"/> extra damage numbers over the fighters, as a burst of skills
-    /// would (one frame's worth); plain and critical in turn.</summary>
+    /// would (one frame's worth); every fifth one critical.</summary>
     public static void FloatTexts(GameHost host, int count, ref int turn)
     {
         UIController? ui = Alive.Of(UIController.inst);
@@ -96,7 +96,8 @@ public static class BenchSetup
         {
             List<Enemy> foes = hero.enemyList;
             GameObject? over = foes.Count > 0 ? foes[turn % foes.Count].UIPos : hero.UIPos;
-            double amount = 10_000 + (turn % 7) * 1_111;
+            // A few amounts, as blows of a few fighters on a few foes give.
+            double amount = 10_000 + (turn % 3) * 1_111;
             if (turn % 5 == 4)
             {
                 ui.GetCri(amount * 2, over);

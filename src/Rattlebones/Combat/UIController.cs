@@ -230,6 +230,8 @@ public sealed class UIController : Behaviour
             Outline = 2.5f,
             OutlineColor = new Color(24, 14, 20),
             Wrap = false,
+            // A pooled number comes back with one of the few amounts of the fight: each is laid out once.
+            RememberedLayouts = 6,
         };
         label.Anchor(0f, 0f, 240f, style.FontSize * 1.4f);
         Damage d = null!;
