@@ -599,8 +599,10 @@ public sealed class CanvasRenderer : IDisposable
             string text = UnicodeText.Mend(run.Text);
             if (stroke > 0)
             {
-                // The outline is baked into the glyphs of the atlas, so each glyph is one sprite.
-                font.DrawText(_batch, text, at, color, 0f, XnaVector2.Zero, textScale, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, stroke);
+                // The outline is baked into the glyphs of the atlas, so each glyph is one sprite. A stroked glyph
+                // is wider by the stroke on each side, so it starts that much up and left to keep the letters in place.
+                float back = stroke * scale;
+                font.DrawText(_batch, text, at - new XnaVector2(back, back), color, 0f, XnaVector2.Zero, textScale, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, stroke);
                 continue;
             }
 
