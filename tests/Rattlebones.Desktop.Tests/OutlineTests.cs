@@ -88,12 +88,14 @@ public class OutlineTests
         Assert.InRange(ringed.Bottom - plain.Bottom, -1, 1);
 
         int reach = (int)MathF.Ceiling(outline) + 1;
-        int midY = (ringed.Top + ringed.Bottom) / 2, midX = (ringed.Left + ringed.Right) / 2;
+        int midY = (ringed.Top + ringed.Bottom) / 2;
         Assert.True(AnyNear(ringed.Px, ringed.Left - reach, ringed.Left - 1, ringed.Top, ringed.Bottom, ringColour), "no outline left of the letters");
         Assert.True(AnyNear(ringed.Px, ringed.Right + 1, ringed.Right + reach, ringed.Top, ringed.Bottom, ringColour), "no outline right of the letters");
         Assert.True(AnyNear(ringed.Px, ringed.Left, ringed.Right, ringed.Top - reach, ringed.Top - 1, ringColour), "no outline above the letters");
         Assert.True(AnyNear(ringed.Px, ringed.Left, ringed.Right, ringed.Bottom + 1, ringed.Bottom + reach, ringColour), "no outline below the letters");
-        Assert.False(AnyNear(plain.Px, plain.Left - reach, plain.Left - 1, midY - 4, midY + 4, ringColour) && shade < 100 && midX > 0,
-            "the plain text has an outline too");
+        if (shade < 100)
+        {
+            Assert.False(AnyNear(plain.Px, plain.Left - reach, plain.Left - 1, midY - 4, midY + 4, ringColour), "the plain text has an outline too");
+        }
     }
 }
