@@ -44,6 +44,7 @@ public static class GameBoot
         SceneTour.Register(TourStops.Of(host));
         Skills.SkillTour.Register(TourStops.Of(host));
         Income.IncomeTour.Register(TourStops.Of(host));
+        Pets.PetTour.Register(TourStops.Of(host));
         options.Configure?.Invoke(host);
         host.Scenes.LoadSceneNow(0);
         return host;

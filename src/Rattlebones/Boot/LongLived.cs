@@ -19,6 +19,7 @@ public static class LongLived
         Of<Skills.SkillButtonController>(),
         Of<SocialPlatformManager>(),
         Of<Meta.AdController>(),
+        Of<Pets.PetCharacterController>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();

@@ -4,8 +4,9 @@ using Rattlebones.Text;
 
 namespace Rattlebones.Hero;
 
-/// <summary>The four combat lines of the character screen, "name : stat+item+bonus". Pets and advert buffs join
-/// only in a fight and are not shown here.</summary>
+/// <summary>The four combat lines of the character screen, "name : stat+item+bonus". The bonus column carries the
+/// collection and skill fractions, the flat skill totals and the equipped pet's total; advert buffs join only in a
+/// fight and are not shown here.</summary>
 public readonly struct CharacterLines
 {
     public readonly double basicAt, basicHp, basicDef, itemAt, itemHp, itemDef;
@@ -14,7 +15,8 @@ public readonly struct CharacterLines
     public readonly double criBonus;
 
     public CharacterLines(double basicAt, double basicHp, double basicDef, float basicCri, double itemAt, double itemHp, double itemDef, float itemCri,
-        float bonusAt, float bonusHp, float bonusDef, float bonusCri, float skillAt, float skillHp, float skillDef, double skillAtNumb, double skillDefNumb)
+        float bonusAt, float bonusHp, float bonusDef, float bonusCri, float skillAt, float skillHp, float skillDef, double skillAtNumb, double skillDefNumb,
+        double petAt = 0, double petHp = 0, double petDef = 0)
     {
         this.basicAt = basicAt;
         this.basicHp = basicHp;
@@ -24,9 +26,10 @@ public readonly struct CharacterLines
         this.itemHp = itemHp;
         this.itemDef = itemDef;
         this.itemCri = itemCri;
-        atBonus = Math.Floor((basicAt + itemAt) * (float)(bonusAt + skillAt)) + skillAtNumb;
-        hpBonus = Math.Floor((basicHp + itemHp) * (float)(bonusHp + skillHp));
-        defBonus = Math.Floor((basicDef + itemDef) * (float)(bonusDef + skillDef)) + skillDefNumb;
+        // The pet's total is flat, like the skills' flat totals: the line shows what the equipped pet adds.
+        atBonus = Math.Floor((basicAt + itemAt) * (float)(bonusAt + skillAt)) + skillAtNumb + petAt;
+        hpBonus = Math.Floor((basicHp + itemHp) * (float)(bonusHp + skillHp)) + petHp;
+        defBonus = Math.Floor((basicDef + itemDef) * (float)(bonusDef + skillDef)) + skillDefNumb + petDef;
         // Whole percents in single precision, then the single-precision 0.01 widened.
         float percent = MathF.Floor((float)((float)((float)(basicCri + itemCri) * bonusCri) * 100f));
         criBonus = percent * (double)0.01f;
@@ -35,7 +38,8 @@ public readonly struct CharacterLines
     public static CharacterLines Of(PlayerController p, DataController? d) => d == null
         ? new CharacterLines(p.basicAt, p.basicHp, p.basicDef, p.basicCri, 0, 0, 0, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0f, 0, 0)
         : new CharacterLines(p.basicAt, p.basicHp, p.basicDef, p.basicCri, d.itemAt, d.itemHp, d.itemDef, d.itemCri,
-            d.bonusAt, d.bonusHp, d.bonusDef, d.bonusCri, d.skillAt, d.skillHp, d.skillDef, d.skillAtNumb, d.skillDefNumb);
+            d.bonusAt, d.bonusHp, d.bonusDef, d.bonusCri, d.skillAt, d.skillHp, d.skillDef, d.skillAtNumb, d.skillDefNumb,
+            d.petAt, d.petHp, d.petDef);
 
     public string Attack(string name) => Line(name, CountFormat.GetFormatNumb(basicAt), CountFormat.GetFormatNumb(itemAt), CountFormat.GetFormatNumb(atBonus));
 

@@ -3,62 +3,34 @@ using Rattlebones.Engine.Storage;
 namespace Rattlebones.Tests.Host;
 
 /// <summary>A save store in memory for test games. It outlives the game hosts of a test (a restart keeps the
-/// save), lists the keys in the order they were written, and remembers reads of keys that did not exist.</summary>
+/// save), lists the keys in the order they were written, remembers reads of keys that did not exist, and can be
+/// made to fail its writes as a full disk would. Changes are undone whole, as the game's own memory store does.</summary>
 public sealed class MemoryStore : IKeyValueStore
 {
-    private readonly Dictionary<string, (ValueKind Kind, object Value)> _values = new();
+    private readonly MemoryKeyValueStore _values = new();
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
-    public ValueKind? KindOf(string key) => _values.TryGetValue(key, out var v) ? v.Kind : null;
-    public void SetBool(string key, bool value) => Put(key, ValueKind.Bool, value);
-    public void SetInt(string key, int value) => Put(key, ValueKind.Int, value);
-    public void SetFloat(string key, float value) => Put(key, ValueKind.Float, value);
-    public void SetText(string key, string value) => Put(key, ValueKind.Text, value);
     /// <summary>Keys that were read while they did not exist (a read before the first-launch defaults).</summary>
     public List<string> AbsentReads { get; } = new();
 
     /// <summary>Every key written, in order (a key written twice is listed twice).</summary>
     public List<string> Writes { get; } = new();
 
-    public bool GetBool(string key) => Read(key, out var v) && v.Value is bool b && b;
-    public int GetInt(string key) => Read(key, out var v) && v.Value is int i ? i : 0;
-    public float GetFloat(string key) => Read(key, out var v) && v.Value is float f ? f : 0f;
-    public string GetText(string key) => Read(key, out var v) && v.Value is string s ? s : "";
-    public IReadOnlyList<string> Keys() => _values.Keys.ToArray();
-
-    private int _changeDepth;
-
     /// <summary>Fails the write that comes after this many more writes, as a full disk or a killed game would
     /// (null: never). Inside a change the whole change is then undone.</summary>
     public int? FailAfterWrites { get; set; }
 
-    /// <summary>Runs <paramref name="writes"/> as one change: if it throws, every value is as it was before.</summary>
-    public void WriteTogether(Action writes)
-    {
-        Dictionary<string, (ValueKind Kind, object Value)>? before = _changeDepth == 0 ? new(_values) : null;
-        _changeDepth++;
-        try
-        {
-            writes();
-        }
-        catch
-        {
-            if (before != null)
-            {
-                _values.Clear();
-                foreach (var entry in before)
-                {
-                    _values[entry.Key] = entry.Value;
-                }
-            }
-
-            throw;
-        }
-        finally
-        {
-            _changeDepth--;
-        }
-    }
+    public bool HasKey(string key) => _values.HasKey(key);
+    public ValueKind? KindOf(string key) => _values.KindOf(key);
+    public void SetBool(string key, bool value) => Put(key, () => _values.SetBool(key, value));
+    public void SetInt(string key, int value) => Put(key, () => _values.SetInt(key, value));
+    public void SetFloat(string key, float value) => Put(key, () => _values.SetFloat(key, value));
+    public void SetText(string key, string value) => Put(key, () => _values.SetText(key, value));
+    public bool GetBool(string key) => Holds(key, ValueKind.Bool) && _values.GetBool(key);
+    public int GetInt(string key) => Holds(key, ValueKind.Int) ? _values.GetInt(key) : 0;
+    public float GetFloat(string key) => Holds(key, ValueKind.Float) ? _values.GetFloat(key) : 0f;
+    public string GetText(string key) => Holds(key, ValueKind.Text) ? _values.GetText(key) : "";
+    public IReadOnlyList<string> Keys() => _values.Keys();
+    public void WriteTogether(Action writes) => _values.WriteTogether(writes);
 
     public void SetTexts(params ReadOnlySpan<(string Key, string Value)> entries)
     {
@@ -72,7 +44,7 @@ public sealed class MemoryStore : IKeyValueStore
         });
     }
 
-    private void Put(string key, ValueKind kind, object value)
+    private void Put(string key, Action write)
     {
         if (FailAfterWrites is int left)
         {
@@ -84,19 +56,20 @@ public sealed class MemoryStore : IKeyValueStore
             FailAfterWrites = left - 1;
         }
 
-        _values[key] = (kind, value);
+        write();
         Writes.Add(key);
     }
 
-    private bool Read(string key, out (ValueKind Kind, object Value) value)
+    // A key of another kind reads as the kind's default, quietly: tests look at values, not at the log.
+    private bool Holds(string key, ValueKind kind)
     {
-        if (_values.TryGetValue(key, out value))
+        ValueKind? held = _values.KindOf(key);
+        if (held == null)
         {
-            return true;
+            AbsentReads.Add(key);
         }
 
-        AbsentReads.Add(key);
-        return false;
+        return held == kind;
     }
 
     public void Dispose()

@@ -1,0 +1,9 @@
+namespace Rattlebones.Pets;
+
+/// <summary>How a pet draw ended.</summary>
+public enum PetDrawOutcome
+{
+    Drawn,
+    NotEnoughRuby,
+    AllOwned,
+}
