@@ -34,6 +34,8 @@ public static class GameStarter
             Seed = options.Seed,
             Device = device,
             Audio = audio,
+            // Without a window nothing is heard: the music is not made at all.
+            Sounds = options.Headless ? new Rattlebones.Feedback.UnheardSoundBank(Rattlebones.Content.Sound.SoundLibrary.Shared) : null,
             TextMeasurer = measurer,
             Dev = options.Dev,
             SaveNotice = options.SaveNotice,

@@ -12,6 +12,12 @@ public sealed record LaunchOptions
     public string? TourDir { get; init; }
     public string? ExportArtDir { get; init; }
     public bool Bench { get; init; }
+
+    /// <summary>Monsters on the field in the bench's loaded round (the stage itself sends five).</summary>
+    public int BenchMonsters { get; init; } = Rattlebones.Combat.BenchSetup.StageMonsters;
+
+    /// <summary>New floating texts per frame in the bench's loaded round.</summary>
+    public int BenchTexts { get; init; }
     public bool Dev { get; init; }
 
     /// <summary>The number of random input events a monkey run plays (--monkey), or null.</summary>

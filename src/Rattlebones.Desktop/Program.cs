@@ -20,6 +20,8 @@ public static class Program
         var tour = new Option<string?>("--tour") { Description = "Save a picture of every scene and panel into this folder" };
         var exportArt = new Option<string?>("--export-art") { Description = "Write every art sheet as PNG into this folder and quit" };
         var bench = new Option<bool>("--bench") { Description = "Play the busiest fight for 60 s of game time and print frame figures" };
+        var monsters = new Option<int?>("--monsters") { Description = "With --bench: also measure the fight with this many monsters on the field (5 to 500)" };
+        var texts = new Option<int?>("--texts") { Description = "With --bench: also measure the fight with this many new floating texts each frame (0 to 100)" };
         var monkey = new Option<int?>("--monkey") { Description = "Play this many seeded random input events over the whole game, checking the game's rules after each; print a report, exit 1 at the first violation" };
         var richHero = new Option<bool>("--rich-hero") { Description = "With --monkey: start the run with a rich, high-level hero so that it reaches the deep screens" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
@@ -28,13 +30,26 @@ public static class Program
 
         var root = new RootCommand($"{GameInfo.Title}: a living skull fights its way up")
         {
-            save, seed, headless, script, tour, exportArt, bench, monkey, richHero, dev, soundCheck, settingsFile,
+            save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, dev, soundCheck, settingsFile,
         };
 
         ParseResult parsed = root.Parse(args);
         if (parsed.Errors.Count > 0 || args.Contains("--help") || args.Contains("-h") || args.Contains("-?") || args.Contains("--version"))
         {
             return parsed.Invoke();
+        }
+
+        int? monsterCount = parsed.GetValue(monsters), textCount = parsed.GetValue(texts);
+        if (monsterCount is < Rattlebones.Combat.BenchSetup.StageMonsters or > 500 || textCount is < 0 or > 100)
+        {
+            Console.Error.WriteLine("--monsters takes 5 to 500 and --texts 0 to 100");
+            return 2;
+        }
+
+        if ((monsterCount != null || textCount != null) && !parsed.GetValue(bench))
+        {
+            Console.Error.WriteLine("--monsters and --texts load the bench's fight: use them with --bench");
+            return 2;
         }
 
         var options = new LaunchOptions
@@ -46,6 +61,8 @@ public static class Program
             TourDir = parsed.GetValue(tour),
             ExportArtDir = parsed.GetValue(exportArt),
             Bench = parsed.GetValue(bench),
+            BenchMonsters = monsterCount ?? Rattlebones.Combat.BenchSetup.StageMonsters,
+            BenchTexts = textCount ?? 0,
             Dev = parsed.GetValue(dev),
             MonkeyEvents = parsed.GetValue(monkey),
             RichHero = parsed.GetValue(richHero),
@@ -80,8 +97,14 @@ public static class Program
             return 1;
         }
 
-        // The music is made in the background while the window opens.
-        Rattlebones.Content.Sound.SoundLibrary.Shared.Warm();
+        // The music is made in the background while the window opens; without a window it is never heard.
+        if (!options.Headless)
+        {
+            // Made once per build of the game and kept beside the settings.
+            string settingsFolder = Path.GetDirectoryName(Path.GetFullPath(options.SettingsPath ?? SettingsFile.DefaultPath)) ?? ".";
+            var cache = Rattlebones.Content.Sound.MusicCache.ForThisBuild(Path.Combine(settingsFolder, "music"));
+            Rattlebones.Content.Sound.SoundLibrary.StartShared(cache).Warm();
+        }
 
         // A broken catalogue file stops the start before anything reads it, naming the file, entry and rule.
         try

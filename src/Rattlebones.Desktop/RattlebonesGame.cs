@@ -39,7 +39,10 @@ public sealed class RattlebonesGame : Game
     private IEnumerator<object?>? _automation;
     private string? _pendingShot;
     private FrameStats? _bench;
+    private BenchRun? _benchRun;
+    private Task<IReadOnlyList<(string Name, Engine.Drawing.RgbaImage Sheet)>>? _art;
     private bool _firstDrawn;
+    private int _sceneDrawn = -1;
     private bool _quitting;
     private Rattlebones.Automation.Monkey.Monkey? _monkey;
     private bool _restartAsked;
@@ -142,6 +145,8 @@ public sealed class RattlebonesGame : Game
         _present = new SpriteBatch(GraphicsDevice);
         Fonts = FontLibrary.Open(_settings.FontFile);
         _renderer = new CanvasRenderer(GraphicsDevice, Fonts);
+        // Every picture is drawn on a worker while the title shows, then uploaded a sheet a frame.
+        _art = Task.Run(Rattlebones.Content.Art.ArtLibrary.ExportSheets);
         _audio = MonoGameAudioOut.TryOpen();
         StartHost();
         StartAutomation();
@@ -206,8 +211,21 @@ public sealed class RattlebonesGame : Game
             }
 
             var player = new ScriptPlayer(driver, steps);
+            if (_options.Bench)
+            {
+                // --bench with a script: the frame figures of the whole script (ten minutes at most).
+                _bench = new FrameStats(36_000);
+                _bench.Start();
+            }
+
             Automate(Finish(player.Frames(), () =>
             {
+                if (_bench != null)
+                {
+                    Console.WriteLine(_bench.Report($"script {_options.ScriptFile}", drawn: true)
+                        + Environment.NewLine + FormattableString.Invariant($"  worst frame {_bench.Worst:0.0} ms; frames over 33 ms: {_bench.FramesOver(33.0)}"));
+                }
+
                 if (player.Failure != null)
                 {
                     Console.Error.WriteLine($"script {_options.ScriptFile}: FAILED at {player.Failure}");
@@ -235,27 +253,25 @@ public sealed class RattlebonesGame : Game
         }
         else if (_options.Bench)
         {
-            Automate(Finish(BenchFrames(), () => Console.WriteLine(_bench!.Report($"scene {BenchSetup.Scene}", drawn: true)
+            _benchRun = new BenchRun(Host, _options.BenchMonsters, _options.BenchTexts, () => _renderer!.TextureBytes + CanvasBytes);
+            Automate(Finish(BenchFrames(_benchRun), () => Console.WriteLine(_benchRun.Report()
                 + Environment.NewLine + $"  first drawn frame {FirstFrameSeconds:0.000} s after the process started")));
         }
     }
 
-    private IEnumerable<object?> BenchFrames()
+    /// <summary>The canvas render target's picture memory.</summary>
+    private static long CanvasBytes => (long)Widget.CanvasWidth * (long)Widget.CanvasHeight * 4;
+
+    /// <summary>The bench's frames: each round's figures are gathered while it measures.</summary>
+    private IEnumerable<object?> BenchFrames(BenchRun run)
     {
-        Host!.Scenes.LoadScene(BenchSetup.Scene);
-        yield return null;
-        BenchSetup.Prepare(Host);
-        for (int i = 0; i < 60; i++)
+        foreach (object? f in run.Frames())
         {
-            yield return null;
+            _bench = run.Measuring;
+            yield return f;
         }
 
-        _bench = new FrameStats(3600);
-        _bench.Start();
-        while (!_bench.Full)
-        {
-            yield return null;
-        }
+        _bench = null;
     }
 
     private IEnumerable<object?> Finish(IEnumerable<object?> frames, Action done)
@@ -300,6 +316,7 @@ public sealed class RattlebonesGame : Game
 
         float step = _options.FixedFrames ? 1f / 60f : Math.Clamp(real, 0f, 0.1f);
         _bench?.BeginPart();
+        _benchRun?.BeforeStep();
         if (_monkey != null)
         {
             try
@@ -332,10 +349,26 @@ public sealed class RattlebonesGame : Game
             return;
         }
 
+        if (_art is { IsCompletedSuccessfully: true })
+        {
+            _renderer.Preload(_art.Result.Select(s => s.Sheet));
+            _art = null;
+        }
+
         _bench?.BeginPart();
-        GraphicsDevice.SetRenderTarget(_canvas);
-        _renderer.Draw(Host);
-        GraphicsDevice.SetRenderTarget(null);
+
+        // A frame that built a new scene shows the previous picture once more: building and the first drawing
+        // (its glyphs and pictures met for the first time) then fall in two frames instead of one long one.
+        int scene = Host.Scenes.Current;
+        bool justBuilt = scene != _sceneDrawn && _firstDrawn && _pendingShot == null;
+        _sceneDrawn = scene;
+        if (!justBuilt)
+        {
+            GraphicsDevice.SetRenderTarget(_canvas);
+            _renderer.Draw(Host);
+            GraphicsDevice.SetRenderTarget(null);
+        }
+
         GraphicsDevice.Clear(Color.Black);
         _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(_canvas, Box.Target, Color.White);

@@ -101,6 +101,47 @@ public sealed class FrameStats
         return sb.ToString();
     }
 
+    public double UpdateMedian => Median(_update);
+
+    public double DrawMedian => Median(_draw);
+
+    /// <summary>The slowest frame (update and drawing together), in milliseconds.</summary>
+    public double Worst
+    {
+        get
+        {
+            double worst = 0;
+            for (int i = 0; i < _count; i++)
+            {
+                worst = Math.Max(worst, _update[i] + _draw[i]);
+            }
+
+            return worst;
+        }
+    }
+
+    /// <summary>Frames whose update and drawing took longer than <paramref name="ms"/>.</summary>
+    public int FramesOver(double ms)
+    {
+        int over = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            if (_update[i] + _draw[i] > ms)
+            {
+                over++;
+            }
+        }
+
+        return over;
+    }
+
+    private double Median(double[] values)
+    {
+        double[] sorted = values[.._count];
+        Array.Sort(sorted);
+        return Pct(sorted, 0.5);
+    }
+
     private double Elapsed()
     {
         long now = Stopwatch.GetTimestamp();

@@ -77,25 +77,18 @@ public static class HeadlessRunner
 
         if (options.Bench)
         {
-            host.Scenes.LoadScene(BenchSetup.Scene);
-            host.Step(frame);
-            BenchSetup.Prepare(host);
-            for (int i = 0; i < 60; i++)
+            var bench = new BenchRun(host, options.BenchMonsters, options.BenchTexts, textureBytes: null);
+            foreach (object? _ in bench.Frames())
             {
+                FrameStats? stats = bench.Measuring;
+                stats?.BeginPart();
+                bench.BeforeStep();
                 host.Step(frame);
+                stats?.EndUpdate();
+                stats?.EndFrameWithoutDraw();
             }
 
-            var stats = new FrameStats(3600);
-            stats.Start();
-            while (!stats.Full)
-            {
-                stats.BeginPart();
-                host.Step(frame);
-                stats.EndUpdate();
-                stats.EndFrameWithoutDraw();
-            }
-
-            Console.WriteLine(stats.Report($"scene {BenchSetup.Scene}", drawn: false));
+            Console.WriteLine(bench.Report());
             Console.WriteLine(BenchTraining.Run(host));
             return 0;
         }

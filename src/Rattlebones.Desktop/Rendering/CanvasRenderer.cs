@@ -30,6 +30,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly BasicEffect _effect;
     private readonly VertexPositionColorTexture[] _fan = new VertexPositionColorTexture[3 * 72];
     private readonly float[] _angles = new float[72];
+    private readonly Queue<RgbaImage> _toUpload = new();
     private long[] _spriteKeys = new long[64];
     private SpriteNode[] _spriteItems = new SpriteNode[64];
     private XnaRect _clip;
@@ -52,6 +53,22 @@ public sealed class CanvasRenderer : IDisposable
 
     public FontLibrary? Fonts => _fonts;
 
+    /// <summary>Picture memory of the drawing: the cached art and the glyph atlases.</summary>
+    public long TextureBytes => _textures.Bytes + (_fonts?.AtlasBytes ?? 0);
+
+    /// <summary>Art to move to the graphics card ahead of need, a sheet per frame, so that the first frame of a
+    /// scene does not stop to upload every sheet it shows.</summary>
+    public void Preload(IEnumerable<RgbaImage> sheets)
+    {
+        foreach (RgbaImage sheet in sheets)
+        {
+            _toUpload.Enqueue(sheet);
+        }
+    }
+
+    /// <summary>Sheets still waiting for their turn to upload.</summary>
+    public int PreloadsLeft => _toUpload.Count;
+
     /// <summary>Background behind everything (the letterbox bars are black).</summary>
     public XnaColor Background { get; set; } = new(22, 18, 28);
 
@@ -70,6 +87,10 @@ public sealed class CanvasRenderer : IDisposable
 
             DrawChildren(host.Scenes.SceneRoot, 0, 1f);
             DrawChildren(host.Scenes.PersistentRoot, 0, 1f);
+            if (_toUpload.Count > 0)
+            {
+                _ = _textures.Get(_toUpload.Dequeue());
+            }
         }
         finally
         {
@@ -567,6 +588,7 @@ public sealed class CanvasRenderer : IDisposable
         var textScale = new XnaVector2(scale, scale);
         float lineH = block.LineHeight;
         IReadOnlyList<TextRun> runs = block.Runs;
+        int stroke = BakedStroke(label);
         for (int i = 0; i < runs.Count; i++)
         {
             TextRun run = runs[i];
@@ -574,20 +596,47 @@ public sealed class CanvasRenderer : IDisposable
             float x = origin.X + block.LineShift(Math.Min(line, block.LineCount - 1), label.Align) + run.X;
             float y = origin.Y + run.Y;
             var at = new XnaVector2(MathF.Round(pivotX + (x - pivotX) * scale), MathF.Round(pivotY + (y - pivotY) * scale));
+            string text = UnicodeText.Mend(run.Text);
+            if (stroke > 0)
+            {
+                // The outline is baked into the glyphs of the atlas, so each glyph is one sprite. A stroked glyph
+                // is wider by the stroke on each side, so it starts that much up and left to keep the letters in place.
+                float back = stroke * scale;
+                font.DrawText(_batch, text, at - new XnaVector2(back, back), color, 0f, XnaVector2.Zero, textScale, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, stroke);
+                continue;
+            }
+
             if (label.Outline > 0f)
             {
+                // A light outline cannot be baked (the atlas strokes in black): eight shifted copies draw it.
                 float o = MathF.Max(1f, MathF.Round(label.Outline * scale));
                 for (int k = 0; k < 8; k++)
                 {
                     float ox = k is 0 or 6 or 7 ? -o : k is 2 or 3 or 4 ? o : 0f;
                     float oy = k is 0 or 1 or 2 ? -o : k is 4 or 5 or 6 ? o : 0f;
-                    font.DrawText(_batch, UnicodeText.Mend(run.Text), at + new XnaVector2(ox, oy), outline, 0f, XnaVector2.Zero, textScale);
+                    font.DrawText(_batch, text, at + new XnaVector2(ox, oy), outline, 0f, XnaVector2.Zero, textScale);
                 }
             }
 
-            font.DrawText(_batch, UnicodeText.Mend(run.Text), at, color, 0f, XnaVector2.Zero, textScale);
+            font.DrawText(_batch, text, at, color, 0f, XnaVector2.Zero, textScale);
         }
     }
+
+    /// <summary>The dark outlines the game uses are stroked into the font atlas (whole glyph pixels, scaled with
+    /// the text); 0 when a label has none or asks for a colour the atlas cannot give.</summary>
+    private static int BakedStroke(Label label)
+    {
+        Color c = label.OutlineColor;
+        if (label.Outline <= 0f || c.R > DarkOutline || c.G > DarkOutline || c.B > DarkOutline)
+        {
+            return 0;
+        }
+
+        return Math.Max(1, (int)MathF.Round(label.Outline, MidpointRounding.AwayFromZero));
+    }
+
+    /// <summary>Brightest channel of an outline that still reads as the atlas's black stroke.</summary>
+    private const byte DarkOutline = 48;
 
     // ---- helpers -----------------------------------------------------------------------------------------
 

@@ -127,5 +127,20 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public float LineHeight(float fontSize) => Font(fontSize).LineHeight;
 
+    /// <summary>Bytes of the glyph atlases made so far (four bytes a pixel).</summary>
+    public long AtlasBytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (FontAtlas atlas in _system.Atlases)
+            {
+                total += (long)atlas.Width * atlas.Height * 4;
+            }
+
+            return total;
+        }
+    }
+
     public void Dispose() => _system.Dispose();
 }

@@ -28,6 +28,26 @@ public sealed class TextureCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>Bytes of picture memory the cached textures take (four bytes a pixel).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long total = (long)White.Width * White.Height * 4;
+            foreach (Entry e in _textures.Values)
+            {
+                total += (long)e.Texture.Width * e.Texture.Height * 4;
+            }
+
+            foreach (Entry e in _silhouettes.Values)
+            {
+                total += (long)e.Texture.Width * e.Texture.Height * 4;
+            }
+
+            return total;
+        }
+    }
+
     public Texture2D Get(RgbaImage image) => Fetch(_textures, image, silhouette: false);
 
     public Texture2D Silhouette(RgbaImage image) => Fetch(_silhouettes, image, silhouette: true);

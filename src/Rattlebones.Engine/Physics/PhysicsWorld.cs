@@ -16,7 +16,8 @@ public sealed class PhysicsWorld : IDisposable
 
     private readonly GameHost _host;
     private readonly List<Rigidbody2D> _bodies = new();
-    private readonly List<(Rigidbody2D Self, Rigidbody2D Other)> _contacts = new();
+    private readonly List<ContactNotice> _contacts = new();
+    private int _nextContact;
     private bool _stepping;
 
     public PhysicsWorld(GameHost host, float gravityY = DefaultGravity)
@@ -54,23 +55,40 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Number of fixed steps run so far.</summary>
     public long Steps { get; private set; }
 
-    internal void Add(Rigidbody2D body) => _bodies.Add(body);
+    internal void Add(Rigidbody2D body)
+    {
+        body.WorldIndex = _bodies.Count;
+        body.WorldVisit++;
+        _bodies.Add(body);
+    }
 
+    /// <summary>Takes a body out by moving the last one into its place. Its waiting contact notices are dropped
+    /// as they come up: they belong to an earlier visit of the body.</summary>
     internal void Remove(Rigidbody2D body)
     {
-        _bodies.Remove(body);
-        for (int i = _contacts.Count - 1; i >= 0; i--)
+        int at = body.WorldIndex;
+        if (at < 0 || at >= _bodies.Count || !ReferenceEquals(_bodies[at], body))
         {
-            if (ReferenceEquals(_contacts[i].Self, body) || ReferenceEquals(_contacts[i].Other, body))
-            {
-                _contacts.RemoveAt(i);
-            }
+            return;
         }
+
+        int last = _bodies.Count - 1;
+        if (at != last)
+        {
+            Rigidbody2D moved = _bodies[last];
+            _bodies[at] = moved;
+            moved.WorldIndex = at;
+        }
+
+        _bodies.RemoveAt(last);
+        body.WorldIndex = -1;
+        body.WorldVisit++;
     }
 
     internal bool IsStepping => _stepping;
 
-    internal void QueueContact(Rigidbody2D self, Rigidbody2D other) => _contacts.Add((self, other));
+    internal void QueueContact(Rigidbody2D self, Rigidbody2D other) =>
+        _contacts.Add(new ContactNotice(self, self.WorldVisit, other, other.WorldVisit));
 
     /// <summary>One fixed step: forces and constraints in, the Aether step, positions out, then contact notices.</summary>
     public void Step(float dt)
@@ -98,19 +116,30 @@ public sealed class PhysicsWorld : IDisposable
 
         // A handler may hide bodies (and so drop their notices) or cause new ones; take them one at a time.
         int guard = 0;
-        while (_contacts.Count > 0 && guard++ < 1000)
+        while (_nextContact < _contacts.Count && guard++ < 1000)
         {
-            (Rigidbody2D self, Rigidbody2D other) = _contacts[0];
-            _contacts.RemoveAt(0);
-            self.RaiseContact(other);
+            ContactNotice notice = _contacts[_nextContact++];
+            if (notice.Self.WorldVisit == notice.SelfVisit && notice.Other.WorldVisit == notice.OtherVisit)
+            {
+                notice.Self.RaiseContact(notice.Other);
+            }
         }
+
+        // Handed out notices leave in one move; any the guard held back wait for the next step.
+        _contacts.RemoveRange(0, _nextContact);
+        _nextContact = 0;
     }
+
+    /// <summary>A contact seen during a step; the visit numbers tell whether both bodies are still the ones that
+    /// touched (not hidden since, or hidden and shown again).</summary>
+    private readonly record struct ContactNotice(Rigidbody2D Self, int SelfVisit, Rigidbody2D Other, int OtherVisit);
 
     public void Dispose()
     {
         _host.FixedStepped -= Step;
         _bodies.Clear();
         _contacts.Clear();
+        _nextContact = 0;
         World.Clear();
     }
 }

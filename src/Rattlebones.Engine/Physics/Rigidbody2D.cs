@@ -223,6 +223,12 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>Place in the world's list of bodies, -1 when not listed.</summary>
+    internal int WorldIndex = -1;
+
+    /// <summary>Counts the body's joins and leaves of the world, to tell its stale contact notices.</summary>
+    internal int WorldVisit;
+
     protected internal override void OnEnable()
     {
         // The Aether body is made at the next step, once the set-up code has given its size and mass.

@@ -14,6 +14,20 @@ public class GameObject
     private bool _activeSelf = true;
     private bool _wasActiveInHierarchy;
 
+    // Bumped whenever the children or behaviours lists change, so a walk over them can tell it was disturbed.
+    private int _listsChanged;
+
+    private Vector2 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private float _localRotation;
+
+    // The world transform, kept until this object or a parent moves. A clean object has only clean parents,
+    // so marking stops at the first object already marked.
+    private bool _worldStale = true;
+    private Vector2 _worldPosition;
+    private Vector3 _worldScale;
+    private float _worldRotation;
+
     public GameObject(string name, GameObject? parent = null)
     {
         Name = name;
@@ -42,13 +56,46 @@ public class GameObject
     public string Tag { get; set; } = "";
 
     /// <summary>Local position: world units for world objects, pixels of the parent's frame for widgets.</summary>
-    public Vector2 LocalPosition { get; set; }
+    public Vector2 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition != value)
+            {
+                _localPosition = value;
+                MarkWorldStale();
+            }
+        }
+    }
 
     /// <summary>Local scale; a negative x mirrors the object.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale != value)
+            {
+                _localScale = value;
+                MarkWorldStale();
+            }
+        }
+    }
 
     /// <summary>Local rotation in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation != value)
+            {
+                _localRotation = value;
+                MarkWorldStale();
+            }
+        }
+    }
 
     /// <summary>Drawing order among siblings and world sprites; higher draws later (on top).</summary>
     public int Order { get; set; }
@@ -87,8 +134,9 @@ public class GameObject
             }
         }
 
-        Parent?._children.Remove(this);
+        Parent?.DetachChild(this);
         target.AttachChild(this);
+        MarkWorldStale();
         RefreshActivation();
     }
 
@@ -105,6 +153,7 @@ public class GameObject
 
         Parent._children.Remove(this);
         Parent._children.Add(this);
+        Parent._listsChanged++;
     }
 
     public T AddBehaviour<T>() where T : Behaviour, new()
@@ -112,6 +161,7 @@ public class GameObject
         var behaviour = new T();
         behaviour.Attach(this);
         _behaviours.Add(behaviour);
+        _listsChanged++;
         Host.Scenes.OnBehaviourAdded(behaviour);
         return behaviour;
     }
@@ -215,22 +265,8 @@ public class GameObject
     {
         get
         {
-            if (Parent == null || Parent.Parent == null)
-            {
-                return LocalPosition;
-            }
-
-            Vector3 ps = Parent.WorldScale;
-            Vector2 offset = new(LocalPosition.X * ps.X, LocalPosition.Y * ps.Y);
-            float rot = Parent.WorldRotation;
-            if (rot != 0f)
-            {
-                float r = rot * MathF.PI / 180f;
-                float c = MathF.Cos(r), s = MathF.Sin(r);
-                offset = new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
-            }
-
-            return Parent.WorldPosition + offset;
+            UpdateWorld();
+            return _worldPosition;
         }
         set
         {
@@ -254,7 +290,14 @@ public class GameObject
         }
     }
 
-    public Vector3 WorldScale => Parent == null || Parent.Parent == null ? LocalScale : LocalScale * Parent.WorldScale;
+    public Vector3 WorldScale
+    {
+        get
+        {
+            UpdateWorld();
+            return _worldScale;
+        }
+    }
 
     /// <summary>Rotation in degrees counter-clockwise. Under a mirrored parent (one negative scale) a child's own
     /// turn runs the other way, so a mirrored body moves as the mirror image of the unmirrored one.</summary>
@@ -262,13 +305,57 @@ public class GameObject
     {
         get
         {
-            if (Parent == null || Parent.Parent == null)
+            UpdateWorld();
+            return _worldRotation;
+        }
+    }
+
+    /// <summary>Works the world transform out from the parent's (itself brought up to date first).</summary>
+    private void UpdateWorld()
+    {
+        if (!_worldStale)
+        {
+            return;
+        }
+
+        if (Parent == null || Parent.Parent == null)
+        {
+            _worldPosition = _localPosition;
+            _worldScale = _localScale;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            Parent.UpdateWorld();
+            Vector3 ps = Parent._worldScale;
+            Vector2 offset = new(_localPosition.X * ps.X, _localPosition.Y * ps.Y);
+            float rot = Parent._worldRotation;
+            if (rot != 0f)
             {
-                return LocalRotation;
+                float r = rot * MathF.PI / 180f;
+                float c = MathF.Cos(r), s = MathF.Sin(r);
+                offset = new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
             }
 
-            Vector3 ps = Parent.WorldScale;
-            return (ps.X * ps.Y < 0f ? -LocalRotation : LocalRotation) + Parent.WorldRotation;
+            _worldPosition = Parent._worldPosition + offset;
+            _worldScale = _localScale * ps;
+            _worldRotation = (ps.X * ps.Y < 0f ? -_localRotation : _localRotation) + rot;
+        }
+
+        _worldStale = false;
+    }
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale)
+        {
+            return;
+        }
+
+        _worldStale = true;
+        for (int i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkWorldStale();
         }
     }
 
@@ -276,6 +363,13 @@ public class GameObject
     {
         child.Parent = this;
         _children.Add(child);
+        _listsChanged++;
+    }
+
+    private void DetachChild(GameObject child)
+    {
+        _children.Remove(child);
+        _listsChanged++;
     }
 
     internal void RefreshActivation()
@@ -284,24 +378,52 @@ public class GameObject
         if (now != _wasActiveInHierarchy)
         {
             _wasActiveInHierarchy = now;
-            foreach (Behaviour b in _behaviours.ToArray())
+
+            // Walked in place; a handler that adds or removes objects or behaviours here sends the rest of the
+            // walk over a copy (showing and hiding are idempotent, so what was done already is not done twice).
+            int changed = _listsChanged;
+            for (int i = 0; i < _behaviours.Count; i++)
             {
-                if (now)
+                Tell(_behaviours[i], now);
+                if (_listsChanged != changed)
                 {
-                    Host.Scenes.OnObjectActivated(b);
-                }
-                else
-                {
-                    Host.Scenes.OnObjectDeactivated(b);
+                    foreach (Behaviour b in _behaviours.ToArray())
+                    {
+                        Tell(b, now);
+                    }
+
+                    break;
                 }
             }
 
             OnActiveChanged(now);
         }
 
-        foreach (GameObject child in _children.ToArray())
+        int before = _listsChanged;
+        for (int i = 0; i < _children.Count; i++)
         {
-            child.RefreshActivation();
+            _children[i].RefreshActivation();
+            if (_listsChanged != before)
+            {
+                foreach (GameObject child in _children.ToArray())
+                {
+                    child.RefreshActivation();
+                }
+
+                break;
+            }
+        }
+    }
+
+    private void Tell(Behaviour b, bool shown)
+    {
+        if (shown)
+        {
+            Host.Scenes.OnObjectActivated(b);
+        }
+        else
+        {
+            Host.Scenes.OnObjectDeactivated(b);
         }
     }
 
@@ -335,7 +457,8 @@ public class GameObject
 
         _wasActiveInHierarchy = false;
         IsDestroyed = true;
-        Parent?._children.Remove(this);
+        Parent?.DetachChild(this);
         Parent = null;
+        MarkWorldStale();
     }
 }

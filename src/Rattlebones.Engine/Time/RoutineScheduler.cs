@@ -2,10 +2,15 @@ using System.Collections;
 
 namespace Rattlebones.Engine.Time;
 
-/// <summary>Runs routines and delayed calls on the game clock, once per frame, in the order they were started.</summary>
+/// <summary>Runs routines and delayed calls on the game clock, once per frame, in the order they were started.
+/// Each owner's running routines and pending calls are counted apart, so hiding a behaviour (which stops its
+/// routines) costs what that behaviour runs, not what the whole game runs.</summary>
 public sealed class RoutineScheduler
 {
     private readonly List<Routine> _routines = new();
+    private readonly Dictionary<object, List<Routine>> _byOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, int> _callsByOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<List<Routine>> _spareLists = new();
     private readonly List<Routine> _started = new();
     private readonly List<DelayedCall> _calls = new();
     private readonly List<DelayedCall> _due = new();
@@ -22,40 +27,54 @@ public sealed class RoutineScheduler
         if (routine.Step(_clock))
         {
             _started.Add(routine);
+            if (owner != null)
+            {
+                if (!_byOwner.TryGetValue(owner, out List<Routine>? mine))
+                {
+                    mine = _spareLists.Count > 0 ? _spareLists.Pop() : new List<Routine>();
+                    _byOwner[owner] = mine;
+                }
+
+                mine.Add(routine);
+            }
         }
 
         return routine;
     }
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>
-    public void Schedule(object owner, string name, float seconds, Action action) =>
+    public void Schedule(object owner, string name, float seconds, Action action)
+    {
         _calls.Add(new DelayedCall(owner, name, _clock.Time + seconds, action));
+        _callsByOwner[owner] = _callsByOwner.GetValueOrDefault(owner) + 1;
+    }
 
     public void Cancel(object owner, string? name)
     {
-        _calls.RemoveAll(c => ReferenceEquals(c.Owner, owner) && (name == null || c.Name == name));
+        if (!_callsByOwner.ContainsKey(owner))
+        {
+            return;
+        }
+
+        int removed = _calls.RemoveAll(c => ReferenceEquals(c.Owner, owner) && (name == null || c.Name == name));
+        ForgetCalls(owner, removed);
     }
 
     public bool IsScheduled(object owner, string name) =>
-        _calls.Exists(c => ReferenceEquals(c.Owner, owner) && c.Name == name);
+        _callsByOwner.ContainsKey(owner) && _calls.Exists(c => ReferenceEquals(c.Owner, owner) && c.Name == name);
 
     /// <summary>Stops every routine and delayed call of an owner.</summary>
     public void StopOwner(object owner)
     {
-        foreach (Routine r in _routines)
+        if (_byOwner.Remove(owner, out List<Routine>? mine))
         {
-            if (ReferenceEquals(r.Owner, owner))
+            for (int i = 0; i < mine.Count; i++)
             {
-                r.Stop();
+                mine[i].Stop();
             }
-        }
 
-        foreach (Routine r in _started)
-        {
-            if (ReferenceEquals(r.Owner, owner))
-            {
-                r.Stop();
-            }
+            mine.Clear();
+            _spareLists.Push(mine);
         }
 
         Cancel(owner, null);
@@ -79,7 +98,21 @@ public sealed class RoutineScheduler
             }
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (r.IsRunning)
+            {
+                _routines[kept++] = r;
+            }
+            else
+            {
+                ForgetRoutine(r);
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
 
         if (_calls.Count == 0)
         {
@@ -102,12 +135,16 @@ public sealed class RoutineScheduler
         }
 
         // Compacted by hand: a lambda over `now` would cost an allocation on every frame with a call pending.
-        int kept = 0;
+        kept = 0;
         for (int i = 0; i < _calls.Count; i++)
         {
             if (_calls[i].Due > now)
             {
                 _calls[kept++] = _calls[i];
+            }
+            else
+            {
+                ForgetCalls(_calls[i].Owner, 1);
             }
         }
 
@@ -118,6 +155,40 @@ public sealed class RoutineScheduler
         }
 
         _due.Clear();
+    }
+
+    /// <summary>Takes an ended routine out of its owner's list (a behaviour runs a handful at most).</summary>
+    private void ForgetRoutine(Routine r)
+    {
+        if (r.Owner == null || !_byOwner.TryGetValue(r.Owner, out List<Routine>? mine))
+        {
+            return;
+        }
+
+        mine.Remove(r);
+        if (mine.Count == 0)
+        {
+            _byOwner.Remove(r.Owner);
+            _spareLists.Push(mine);
+        }
+    }
+
+    private void ForgetCalls(object owner, int count)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        int left = _callsByOwner.GetValueOrDefault(owner) - count;
+        if (left > 0)
+        {
+            _callsByOwner[owner] = left;
+        }
+        else
+        {
+            _callsByOwner.Remove(owner);
+        }
     }
 
     private sealed record DelayedCall(object Owner, string Name, double Due, Action Action);

@@ -7,8 +7,9 @@ namespace Rattlebones.Engine.UI;
 public class Label : Widget
 {
     private string _text;
-    private TextBlock? _block;
-    private (string Text, float Size, float Min, float W, float H, bool Wrap, ITextMeasurer? M) _blockKey;
+    private TextBlock?[] _blocks = new TextBlock?[1];
+    private (string Text, float Size, float Min, float W, float H, bool Wrap, ITextMeasurer? M)[] _blockKeys = new (string, float, float, float, float, bool, ITextMeasurer?)[1];
+    private int _nextBlock;
 
     public Label(string name, GameObject? parent = null, string text = "")
         : base(name, parent)
@@ -43,19 +44,42 @@ public class Label : Widget
     public TextBlock Layout(ITextMeasurer measurer)
     {
         UiRect r = Rect;
-        var key = (_text, FontSize, MinFontSize, r.Width, r.Height, Wrap, measurer);
-        if (_block != null && ReferenceEquals(key._text, _blockKey.Text) && key.FontSize == _blockKey.Size
-            && key.MinFontSize == _blockKey.Min && key.Width == _blockKey.W && key.Height == _blockKey.H
-            && key.Wrap == _blockKey.Wrap && ReferenceEquals(measurer, _blockKey.M))
+        for (int i = 0; i < _blocks.Length; i++)
         {
-            return _block;
+            TextBlock? block = _blocks[i];
+            var k = _blockKeys[i];
+            if (block != null && ReferenceEquals(_text, k.Text) && FontSize == k.Size && MinFontSize == k.Min
+                && r.Width == k.W && r.Height == k.H && Wrap == k.Wrap && ReferenceEquals(measurer, k.M))
+            {
+                return block;
+            }
         }
 
-        _block = MinFontSize > 0f && MinFontSize < FontSize
+        TextBlock made = MinFontSize > 0f && MinFontSize < FontSize
             ? TextLayout.LayToFit(_text, FontSize, MinFontSize, new System.Numerics.Vector2(r.Width, r.Height), Wrap, measurer)
             : TextLayout.Lay(_text, FontSize, r.Width, Wrap, measurer);
-        _blockKey = key;
-        return _block;
+        int slot = _nextBlock;
+        _nextBlock = (_nextBlock + 1) % _blocks.Length;
+        _blocks[slot] = made;
+        _blockKeys[slot] = (_text, FontSize, MinFontSize, r.Width, r.Height, Wrap, measurer);
+        return made;
+    }
+
+    /// <summary>How many laid-out texts the label keeps (at least 1). A label that keeps coming back with one of a
+    /// few texts (a pooled damage number) keeps each, and showing it again lays nothing out.</summary>
+    public int RememberedLayouts
+    {
+        get => _blocks.Length;
+        set
+        {
+            int n = Math.Max(1, value);
+            if (n != _blocks.Length)
+            {
+                _blocks = new TextBlock?[n];
+                _blockKeys = new (string, float, float, float, float, bool, ITextMeasurer?)[n];
+                _nextBlock = 0;
+            }
+        }
     }
 
     /// <summary>Where the text itself lies on the canvas (its laid-out block placed by the alignment).</summary>

@@ -11,6 +11,9 @@ public sealed class Damage : Behaviour
     public Label damageText = null!;
     public FloatingTextStyle style = FloatingTextStyle.Plain;
 
+    /// <summary>The pool this text goes back to when it hides.</summary>
+    internal FreePool<Damage>? Pool;
+
     private float _age;
     private Vector2 _origin;
 
@@ -35,6 +38,8 @@ public sealed class Damage : Behaviour
     }
 
     public void SetOff() => gameObject.SetActive(false);
+
+    protected override void OnDisable() => Pool?.Release(this);
 
     private void Apply()
     {

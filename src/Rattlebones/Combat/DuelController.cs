@@ -15,8 +15,6 @@ public abstract class DuelController : FightController
     public SkullCharacter? enemy;
 
     public GameObject[] BGs = Array.Empty<GameObject>();
-    public double tmpPlayerAt, tmpPlayerDef, tmpPlayerHp;
-    public float tmpPlayerCri, tmpPlayerAvoid, tmpPlayerGold;
     public double getGold, getRuby, getExp;
     public ProgressBar? playerHp, enemyHp;
     public Label? playerHpText, enemyHpText;
@@ -51,26 +49,6 @@ public abstract class DuelController : FightController
         {
             BGs[i].SetActive(i == Math.Clamp(index, 0, BGs.Length - 1));
         }
-    }
-
-    /// <summary>The hero's combat values into its skull, and its dress.</summary>
-    protected void AssembleHero(bool battleMode)
-    {
-        Skull? hero = player?.character;
-        if (hero == null)
-        {
-            return;
-        }
-
-        AssembledStats stats = HeroStats.Assemble(battleMode);
-        HeroStats.Apply(stats, hero);
-        tmpPlayerAt = stats.tmpPlayerAt;
-        tmpPlayerDef = stats.tmpPlayerDef;
-        tmpPlayerHp = stats.tmpPlayerHp;
-        tmpPlayerCri = stats.tmpPlayerCri;
-        tmpPlayerAvoid = stats.tmpPlayerAvoid;
-        tmpPlayerGold = stats.tmpPlayerGold;
-        HeroStats.Dress(player!, battleMode);
     }
 
     /// <summary>Both bars: the opponent's first, then the hero's, each as a share of its health.</summary>

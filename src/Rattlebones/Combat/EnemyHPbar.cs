@@ -19,6 +19,9 @@ public sealed class EnemyHPbar : Behaviour
     private string? _maxText;
     public Label hpText = null!;
 
+    /// <summary>The pool this bar goes back to when it hides.</summary>
+    internal FreePool<EnemyHPbar>? Pool;
+
     protected override void Awake()
     {
         slider.Fill = FillMethod.Horizontal;
@@ -44,6 +47,8 @@ public sealed class EnemyHPbar : Behaviour
     }
 
     public void SetOff() => gameObject.SetActive(false);
+
+    protected override void OnDisable() => Pool?.Release(this);
 
     /// <summary>Builds a bar: a dark frame, a red fill and the numbers.</summary>
     public static EnemyHPbar Create(GameObject parent)

@@ -21,6 +21,11 @@ public abstract class FightController : Behaviour
     /// <summary>Set when the hero has fallen; fighters stop attacking.</summary>
     public bool deadFlag;
 
+    /// <summary>The hero's assembled base values of this fight (before their fractions), as the panels and
+    /// leaderboards read them.</summary>
+    public double tmpPlayerAt, tmpPlayerDef, tmpPlayerHp;
+    public float tmpPlayerCri, tmpPlayerAvoid, tmpPlayerGold;
+
     /// <summary>The cover that fades the scene in.</summary>
     public GameObject? startBlack;
 
@@ -263,4 +268,25 @@ public abstract class FightController : Behaviour
 
     /// <summary>"field name - stage".</summary>
     protected string FieldLine() => string.Format(CultureInfo.InvariantCulture, "{0} - {1}", FieldName(fieldId), stageId);
+
+    /// <summary>The hero's combat values into its skull, and its dress. The ranking battle fights with the hero's
+    /// own strength (<paramref name="battleMode"/>).</summary>
+    protected void AssembleHero(bool battleMode)
+    {
+        Skull? hero = player?.character;
+        if (hero == null)
+        {
+            return;
+        }
+
+        AssembledStats stats = HeroStats.Assemble(battleMode);
+        HeroStats.Apply(stats, hero);
+        tmpPlayerAt = stats.tmpPlayerAt;
+        tmpPlayerDef = stats.tmpPlayerDef;
+        tmpPlayerHp = stats.tmpPlayerHp;
+        tmpPlayerCri = stats.tmpPlayerCri;
+        tmpPlayerAvoid = stats.tmpPlayerAvoid;
+        tmpPlayerGold = stats.tmpPlayerGold;
+        HeroStats.Dress(player!, battleMode);
+    }
 }

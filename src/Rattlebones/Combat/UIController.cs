@@ -9,8 +9,8 @@ namespace Rattlebones.Combat;
 
 /// <summary>
 /// The floating numbers and small bars of every fight, one pool per kind so a long fight makes each object
-/// once. A free (hidden) object is always reused before a new one is made; new ones go under the scene's
-/// <see cref="UIGroup"/>.
+/// once. A free (hidden) object is always reused before a new one is made (the one hidden longest, found without
+/// a search); new ones go under the scene's <see cref="UIGroup"/>.
 /// </summary>
 public sealed class UIController : Behaviour
 {
@@ -34,6 +34,9 @@ public sealed class UIController : Behaviour
     private readonly AmountTexts _plainTexts = new("-");
     private readonly AmountTexts _criticalTexts = new("-");
     private readonly AmountTexts _healTexts = new("+");
+
+    private readonly Dictionary<List<Damage>, FreePool<Damage>> _freeTexts = new(ReferenceEqualityComparer.Instance);
+    private readonly FreePool<EnemyHPbar> _freeBars = new();
 
     protected override void Awake() => SingleInstance.Register(this, keepAcrossScenes: true);
 
@@ -63,17 +66,14 @@ public sealed class UIController : Behaviour
 
     public void GetBar(double currentHp, double maxHp, GameObject? UIPos)
     {
-        for (int i = 0; i < barList.Count; i++)
+        EnemyHPbar? b = _freeBars.Take();
+        if (b != null)
         {
-            EnemyHPbar b = barList[i];
-            if (!b.IsDestroyed && !b.gameObject.ActiveInHierarchy && b.gameObject.Parent != null)
-            {
-                b.gameObject.SetActive(true);
-                Place(b.gameObject, UIPos, BarLift);
-                b.gameObject.LocalScale = One;
-                b.UpdateHPbar(currentHp, maxHp);
-                return;
-            }
+            b.gameObject.SetActive(true);
+            Place(b.gameObject, UIPos, BarLift);
+            b.gameObject.LocalScale = One;
+            b.UpdateHPbar(currentHp, maxHp);
+            return;
         }
 
         if (UIGroup == null || UIGroup.IsDestroyed)
@@ -82,6 +82,7 @@ public sealed class UIController : Behaviour
         }
 
         EnemyHPbar bar = EnemyHPbar.Create(UIGroup);
+        bar.Pool = _freeBars;
         barList.Add(bar);
         bar.gameObject.LocalScale = One;
         bar.UpdateHPbar(currentHp, maxHp);
@@ -97,6 +98,12 @@ public sealed class UIController : Behaviour
         missDamageList.Clear();
         healList.Clear();
         barList.Clear();
+        foreach (FreePool<Damage> free in _freeTexts.Values)
+        {
+            free.Clear();
+        }
+
+        _freeBars.Clear();
     }
 
     /// <summary>The bar sits just above the fighter's head; its numbers sit on top of it.</summary>
@@ -127,18 +134,16 @@ public sealed class UIController : Behaviour
 
     private void Show(List<Damage> pool, FloatingTextStyle style, string text, GameObject? UIPos)
     {
-        for (int i = 0; i < pool.Count; i++)
+        FreePool<Damage> free = FreeOf(pool);
+        Damage? d = free.Take();
+        if (d != null)
         {
-            Damage d = pool[i];
-            if (!d.IsDestroyed && !d.gameObject.ActiveInHierarchy && d.gameObject.Parent != null)
-            {
-                d.gameObject.SetActive(true);
-                d.damageText.LocalScale = One;
-                d.damageText.Text = text;
-                d.damageText.Color = ColourFor(style, UIPos);
-                d.Launch(TextStart(UIPos));
-                return;
-            }
+            d.gameObject.SetActive(true);
+            d.damageText.LocalScale = One;
+            d.damageText.Text = text;
+            d.damageText.Color = ColourFor(style, UIPos);
+            d.Launch(TextStart(UIPos));
+            return;
         }
 
         if (UIGroup == null || UIGroup.IsDestroyed)
@@ -147,11 +152,23 @@ public sealed class UIController : Behaviour
         }
 
         Damage made = Create(style, UIGroup);
+        made.Pool = free;
         pool.Add(made);
         made.damageText.LocalScale = One;
         made.damageText.Text = text;
         made.damageText.Color = ColourFor(style, UIPos);
         made.Launch(TextStart(UIPos));
+    }
+
+    private FreePool<Damage> FreeOf(List<Damage> pool)
+    {
+        if (!_freeTexts.TryGetValue(pool, out FreePool<Damage>? free))
+        {
+            free = new FreePool<Damage>();
+            _freeTexts[pool] = free;
+        }
+
+        return free;
     }
 
     /// <summary>The kind's colour, or red for a blow on the hero.</summary>
@@ -213,6 +230,8 @@ public sealed class UIController : Behaviour
             Outline = 2.5f,
             OutlineColor = new Color(24, 14, 20),
             Wrap = false,
+            // A pooled number comes back with one of the few amounts of the fight: each is laid out once.
+            RememberedLayouts = 6,
         };
         label.Anchor(0f, 0f, 240f, style.FontSize * 1.4f);
         Damage d = null!;

@@ -157,4 +157,56 @@ public class PhysicsTests
         Steps(host, 50);
         Assert.Equal(3f, rb.gameObject.WorldPosition.X, 1);
     }
+
+    /// <summary>Hides whatever it touches first (a blow that kills), as the fighters do.</summary>
+    private sealed class HideOnTouch : Behaviour, IContactHandler
+    {
+        public void OnContactEnter(Rigidbody2D other)
+        {
+            if (other.Tag == "Enemy")
+            {
+                other.gameObject.SetActive(false);
+            }
+        }
+    }
+
+    [Fact]
+    public void ABodyHiddenByAContactGetsNoNoticeOfItAndTheOthersKeepMoving()
+    {
+        using GameHost host = NewWorld();
+        var bodies = new List<Rigidbody2D>();
+        for (int i = 0; i < 6; i++)
+        {
+            bodies.Add(Box("Other", 6f + 2f * i));
+        }
+
+        Rigidbody2D hero = Box("Character", -2f);
+        Rigidbody2D monster = Box("Enemy", 2f, drag: 0f);
+        hero.gameObject.AddBehaviour<HideOnTouch>();
+        ContactLog monsterLog = monster.gameObject.AddBehaviour<ContactLog>();
+        Steps(host, 30);
+        // Bodies leave from the middle and the front of the world's list.
+        bodies[2].gameObject.SetActive(false);
+        bodies[0].gameObject.SetActive(false);
+        for (int i = 0; i < 80 && monster.gameObject.ActiveSelf; i++)
+        {
+            monster.velocity = new Vector2(-8f, 0f);
+            Steps(host, 1);
+        }
+
+        Assert.False(monster.gameObject.ActiveSelf);
+        Assert.DoesNotContain("Character", monsterLog.Tags);
+        PhysicsWorld world = PhysicsWorld.For(host);
+        Assert.DoesNotContain(bodies[0], world.Bodies);
+        Assert.DoesNotContain(bodies[2], world.Bodies);
+        Assert.Contains(hero, world.Bodies);
+        foreach (Rigidbody2D b in new[] { bodies[1], bodies[3], bodies[4], bodies[5] })
+        {
+            Assert.Contains(b, world.Bodies);
+            b.gameObject.WorldPosition = b.gameObject.WorldPosition + new Vector2(0f, 3f);
+        }
+
+        Steps(host, 100);
+        Assert.All(new[] { bodies[1], bodies[3], bodies[4], bodies[5] }, b => Assert.InRange(b.gameObject.WorldPosition.Y, -2.6f, -2.4f));
+    }
 }

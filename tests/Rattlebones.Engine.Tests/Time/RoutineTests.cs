@@ -86,6 +86,15 @@ public class RoutineTests
         }
     }
 
+    private static IEnumerator CountFrames(int[] counter, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            counter[0]++;
+            yield return null;
+        }
+    }
+
     private sealed class HidesItself : Behaviour
     {
         public bool Finished;
@@ -99,6 +108,52 @@ public class RoutineTests
             Finished = true;
             gameObject.SetActive(false);
         }
+    }
+
+    [Fact]
+    public void StoppingAnOwnerStopsOnlyItsOwnRoutinesAndCallsEvenOnesStartedThisFrame()
+    {
+        using var host = new GameHost(_ => new EmptyScene());
+        host.Scenes.LoadSceneNow(0);
+        object mine = new(), theirs = new();
+        int[] mineCount = [0], theirsCount = [0], lateCount = [0];
+        int calls = 0;
+        host.Routines.Start(CountFrames(mineCount, 1000), mine);
+        host.Routines.Start(CountFrames(theirsCount, 1000), theirs);
+        host.Routines.Schedule(mine, "ping", 0.5f, () => calls += 1);
+        host.Routines.Schedule(theirs, "ping", 0.5f, () => calls += 10);
+        Frames(host, 10);
+        // Started in the same frame as the stop: it must not get its second step.
+        host.Routines.Start(CountFrames(lateCount, 1000), mine);
+        host.Routines.StopOwner(mine);
+        Frames(host, 60);
+
+        Assert.Equal(11, mineCount[0]);
+        Assert.Equal(1, lateCount[0]);
+        Assert.Equal(71, theirsCount[0]);
+        Assert.Equal(10, calls);
+        Assert.False(host.Routines.IsScheduled(mine, "ping"));
+    }
+
+    [Fact]
+    public void AnOwnerWhoseRoutinesEndedCanStartAndStopAgain()
+    {
+        using var host = new GameHost(_ => new EmptyScene());
+        host.Scenes.LoadSceneNow(0);
+        object owner = new();
+        int[] first = [0], second = [0];
+        host.Routines.Start(CountFrames(first, 3), owner);
+        Frames(host, 10);
+        Assert.Equal(0, host.Routines.Count);
+        host.Routines.Start(CountFrames(second, 100), owner);
+        host.Routines.Schedule(owner, "later", 5f, () => second[0] += 1000);
+        Frames(host, 5);
+        host.Routines.StopOwner(owner);
+        Frames(host, 400);
+
+        Assert.Equal(3, first[0]);
+        Assert.Equal(6, second[0]);
+        Assert.Equal(0, host.Routines.Count);
     }
 
     [Fact]

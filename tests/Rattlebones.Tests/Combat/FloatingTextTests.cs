@@ -91,4 +91,30 @@ public class FloatingTextTests
         Assert.Equal(FloatingTextStyle.Plain.Color, first.Color);
         Assert.Equal(FloatingTextStyle.HeroHurtCritical, ui.criDamageList[0].damageText.Color);
     }
+
+    [Fact]
+    public void TextsFlyingWhenTheirGroupWasHiddenAndShownAgainAreNotHandedOutTwice()
+    {
+        using var run = new FightRun(FightRun.Stage(6, 1));
+        run.LoadConquest();
+        UIController ui = UIController.inst!;
+        var at = run.Hero.UIPos;
+        ui.GetText(1, at);
+        ui.GetText(2, at);
+        run.Game.Wait(1.2f);
+        ui.GetText(3, at);
+
+        // A pause menu hides the whole group and shows it again: the text still flying comes back with it.
+        run.Area.UIGroup!.SetActive(false);
+        run.Area.UIGroup.SetActive(true);
+        Damage flying = ui.damageList.Single(d => d.damageText.Text == "-3");
+        Assert.True(flying.gameObject.ActiveInHierarchy);
+        ui.GetText(4, at);
+        ui.GetText(5, at);
+
+        Assert.Equal("-3", flying.damageText.Text);
+        Assert.Equal(3, ui.damageList.Count);
+        Assert.Equal(new[] { "-3", "-4", "-5" }, ui.damageList.Select(d => d.damageText.Text).Order());
+        Assert.All(ui.damageList, d => Assert.True(d.gameObject.ActiveInHierarchy));
+    }
 }

@@ -22,6 +22,8 @@ public sealed class SoundLibrary
     private readonly object _musicLock = new();
     private readonly Task<PcmClip>?[] _music = new Task<PcmClip>?[MusicCount];
     private readonly TimeSpan?[] _musicTimes = new TimeSpan?[MusicCount];
+    private bool _warming;
+    private readonly MusicCache? _cache;
     private readonly ConcurrentDictionary<int, PcmClip> _monsterAttacks = new();
     private readonly ConcurrentDictionary<int, PcmClip> _monsterDeaths = new();
     private readonly ConcurrentDictionary<int, PcmClip> _skillCasts = new();
@@ -30,8 +32,10 @@ public sealed class SoundLibrary
 
     /// <summary>Starts making the effects in the background at once; the first read of one of them waits for
     /// the rest (tens of milliseconds).</summary>
-    public SoundLibrary()
+    /// <param name="cache">Where finished music loops are kept between starts; null to make them every time.</param>
+    public SoundLibrary(MusicCache? cache = null)
     {
+        _cache = cache;
         _effects = Task.Run(() =>
         {
             var watch = Stopwatch.StartNew();
@@ -41,6 +45,16 @@ public sealed class SoundLibrary
             return new Effects(ui, hero, skull, watch.Elapsed);
         });
         Music = new MusicList(this);
+    }
+
+    /// <summary>Makes the shared library with a music cache, unless it was made already (then it is returned as
+    /// it is). The game calls it first thing, before anything plays.</summary>
+    public static SoundLibrary StartShared(MusicCache cache)
+    {
+        lock (SharedLock)
+        {
+            return _shared ??= new SoundLibrary(cache);
+        }
     }
 
     /// <summary>The library of the running game, made on first use.</summary>
@@ -88,25 +102,37 @@ public sealed class SoundLibrary
     public PcmClip SkillCast(int id) =>
         _skillCasts.GetOrAdd(id, i => SkillSounds.Cast(EffectRate, i));
 
-    /// <summary>Starts making the music in the background: the menu music at once, the other five when it is
-    /// done, so the track the title needs gets the machine to itself. Safe to call again.</summary>
+    /// <summary>Starts making the music in the background, one loop after another from the menu music on (each
+    /// loop is itself made on several threads): made side by side, their working buffers of some sixty megabytes
+    /// each would all be alive at once. A loop asked for before its turn is made at once. Safe to call again.</summary>
     public SoundLibrary Warm()
     {
-        Start(0).ContinueWith(
-            _ =>
+        lock (_musicLock)
+        {
+            if (_warming)
             {
-                for (int i = 1; i < MusicCount; i++)
-                {
-                    Start(i);
-                }
-            },
-            CancellationToken.None,
-            TaskContinuationOptions.None,
-            TaskScheduler.Default);
+                return this;
+            }
+
+            _warming = true;
+        }
+
+        Task.Run(() =>
+        {
+            for (int i = 0; i < MusicCount; i++)
+            {
+                // A loop that failed is reported by whoever plays it; the rest are still made.
+                Start(i).ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+
+                // The loop's working buffers are large-object garbage, which waits for a full collection; without
+                // one the next loop's buffers come on top and the process swells by hundreds of megabytes. This runs
+                // while the title shows, beside the game, in the background.
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+            }
+        });
         return this;
     }
 
-    /// <summary>The track, made in the background; starts making it if nothing asked for it yet.</summary>
     public Task<PcmClip> GetMusicAsync(int index) => Start(index);
 
     /// <summary>The track; waits for it if it is still being made.</summary>
@@ -167,7 +193,13 @@ public sealed class SoundLibrary
             return _music[index] ??= Task.Run(() =>
             {
                 var watch = Stopwatch.StartNew();
-                var clip = MusicTracks.Render(index, MusicRate);
+                PcmClip? clip = _cache?.TryLoad(MusicTracks.Names[index], MusicRate);
+                if (clip == null)
+                {
+                    clip = MusicTracks.Render(index, MusicRate);
+                    _cache?.Save(clip);
+                }
+
                 lock (_musicLock)
                 {
                     _musicTimes[index] = watch.Elapsed;

@@ -35,8 +35,6 @@ public sealed class BossController : FightController
     public Label? getGoldText, getRubyText, getExpText, fieldText;
     public Label? mainFieldText, mainStageText;
     public Label? failGetGold, failGetRuby, failGetExp, failFieldText;
-    public double tmpPlayerAt, tmpPlayerDef, tmpPlayerHp;
-    public float tmpPlayerCri, tmpPlayerAvoid, tmpPlayerGold;
     public double getGold, getRuby, getExp;
     public double enemyAt, enemyDef, enemyHP;
     public float enemyAvoid, enemyCri;
@@ -97,19 +95,7 @@ public sealed class BossController : FightController
 
     public void SetCharacter()
     {
-        Skull? hero = player?.character;
-        if (hero != null)
-        {
-            AssembledStats stats = HeroStats.Assemble(battleMode: false);
-            HeroStats.Apply(stats, hero);
-            tmpPlayerAt = stats.tmpPlayerAt;
-            tmpPlayerDef = stats.tmpPlayerDef;
-            tmpPlayerHp = stats.tmpPlayerHp;
-            tmpPlayerCri = stats.tmpPlayerCri;
-            tmpPlayerAvoid = stats.tmpPlayerAvoid;
-            tmpPlayerGold = stats.tmpPlayerGold;
-            HeroStats.Dress(player!, battleMode: false);
-        }
+        AssembleHero(battleMode: false);
 
         FighterStats monsters = CombinedForceRules.MonsterStats(stageId, fieldId);
         enemyAt = monsters.At;

@@ -32,8 +32,6 @@ public sealed class AreaController : FightController
     public Label? getGoldText, getRubyText, getExpText, fieldText;
     public Label? mainStageText, mainFieldText;
     public Label? deadGetGoldText, deadGetRubyText, deadGetExpText, deadFieldText;
-    public double tmpPlayerAt, tmpPlayerDef, tmpPlayerHp;
-    public float tmpPlayerCri, tmpPlayerAvoid, tmpPlayerGold;
     public double enemyAt, enemyHp, enemyDef;
     public float enemyCri, enemyAvoid;
     public double getGold, getRuby, getExp;
@@ -107,20 +105,8 @@ public sealed class AreaController : FightController
 
     public void SetCharacter()
     {
-        Skull? hero = player?.character;
-        if (hero != null)
-        {
-            AssembledStats stats = HeroStats.Assemble(battleMode: false);
-            HeroStats.Apply(stats, hero);
-            tmpPlayerAt = stats.tmpPlayerAt;
-            tmpPlayerDef = stats.tmpPlayerDef;
-            tmpPlayerHp = stats.tmpPlayerHp;
-            tmpPlayerCri = stats.tmpPlayerCri;
-            tmpPlayerAvoid = stats.tmpPlayerAvoid;
-            tmpPlayerGold = stats.tmpPlayerGold;
-            UpdateHpBar();
-            HeroStats.Dress(player!, battleMode: false);
-        }
+        AssembleHero(battleMode: false);
+        UpdateHpBar();
 
         ConquestStage? stage = ConquestRules.Stage(fieldId, stageId);
         if (stage == null)

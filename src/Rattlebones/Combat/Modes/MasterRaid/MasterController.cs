@@ -25,8 +25,6 @@ public sealed class MasterController : FightController
     public GameObject? deadSign;
     public Label? deadGetGoldText, deadGetRubyText, deadFieldText;
     public Label? masterCountText;
-    public double tmpPlayerAt, tmpPlayerDef, tmpPlayerHp;
-    public float tmpPlayerCri, tmpPlayerAvoid, tmpPlayerGold;
     public double getGold, getRuby;
 
     /// <summary>Damage dealt to the master in this raid.</summary>
@@ -67,19 +65,8 @@ public sealed class MasterController : FightController
 
     public void SetCharacter()
     {
+        AssembleHero(battleMode: false);
         Skull? hero = player?.character;
-        if (hero != null)
-        {
-            AssembledStats stats = HeroStats.Assemble(battleMode: false);
-            HeroStats.Apply(stats, hero);
-            tmpPlayerAt = stats.tmpPlayerAt;
-            tmpPlayerDef = stats.tmpPlayerDef;
-            tmpPlayerHp = stats.tmpPlayerHp;
-            tmpPlayerCri = stats.tmpPlayerCri;
-            tmpPlayerAvoid = stats.tmpPlayerAvoid;
-            tmpPlayerGold = stats.tmpPlayerGold;
-            HeroStats.Dress(player!, battleMode: false);
-        }
 
         if (enemy != null)
         {

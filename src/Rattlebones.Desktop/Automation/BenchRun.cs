@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Rattlebones.Engine.Scenes;
+
+namespace Rattlebones.Desktop.Automation;
+
+/// <summary>
+/// The rounds of --bench, one item per frame: a warm-up (fights of twenty seconds until the code has run for two
+/// seconds, so that what is measured is the optimised code), then the heaviest fight for a minute, and with
+/// <c>--monsters</c> or <c>--texts</c> the same fight loaded that much more, also for a minute. The caller steps
+/// the game once per item and times the frames of <see cref="Measuring"/>.
+/// </summary>
+public sealed class BenchRun
+{
+    public const int MeasuredFrames = 3600;
+    private const int WarmUpFrames = 1200;
+    private const double WarmUpWallSeconds = 2.0;
+    private const int SettleFrames = 60;
+
+    private readonly GameHost _host;
+    private readonly int _monsters;
+    private readonly int _texts;
+    private readonly Func<long>? _textureBytes;
+    private readonly bool _drawn;
+    private readonly StringBuilder _report = new();
+    private FrameStats? _normal;
+    private FrameStats? _loaded;
+    private int _textTurn;
+
+    /// <param name="textureBytes">The drawing's picture memory; null when nothing is drawn (headless).</param>
+    public BenchRun(GameHost host, int monsters, int texts, Func<long>? textureBytes)
+    {
+        _drawn = textureBytes != null;
+        _host = host;
+        _monsters = Math.Max(Rattlebones.Combat.BenchSetup.StageMonsters, monsters);
+        _texts = Math.Max(0, texts);
+        _textureBytes = textureBytes;
+    }
+
+    /// <summary>True when the bench plays a second, loaded round.</summary>
+    public bool Loaded => _monsters > Rattlebones.Combat.BenchSetup.StageMonsters || _texts > 0;
+
+    /// <summary>The figures being gathered this frame, or null between measured rounds.</summary>
+    public FrameStats? Measuring { get; private set; }
+
+    /// <summary>Run inside the timed part of each frame, before the step: the extra texts of a loaded round.</summary>
+    public void BeforeStep()
+    {
+        if (Measuring != null && ReferenceEquals(Measuring, _loaded))
+        {
+            Rattlebones.Combat.BenchSetup.FloatTexts(_host, _texts, ref _textTurn);
+        }
+    }
+
+    public IEnumerable<object?> Frames()
+    {
+        var wall = Stopwatch.StartNew();
+        int warmed = 0;
+        do
+        {
+            foreach (object? f in Fight(Rattlebones.Combat.BenchSetup.StageMonsters))
+            {
+                yield return f;
+            }
+
+            for (int i = 0; i < WarmUpFrames; i++, warmed++)
+            {
+                if (Loaded && i % 2 == 0)
+                {
+                    Rattlebones.Combat.BenchSetup.FloatTexts(_host, _texts, ref _textTurn);
+                }
+
+                yield return null;
+            }
+        }
+        while (wall.Elapsed.TotalSeconds < WarmUpWallSeconds);
+
+        _report.AppendLine(CultureInfo.InvariantCulture, $"bench: warm-up of {warmed} frames in {wall.Elapsed.TotalSeconds:0.0} s");
+        foreach (object? f in Measure(Rattlebones.Combat.BenchSetup.StageMonsters, s => _normal = s))
+        {
+            yield return f;
+        }
+
+        AddRound("the heaviest fight", _normal!);
+        if (!Loaded)
+        {
+            yield break;
+        }
+
+        foreach (object? f in Measure(_monsters, s => _loaded = s))
+        {
+            yield return f;
+        }
+
+        AddRound(string.Create(CultureInfo.InvariantCulture, $"loaded: {_monsters} monsters, {_texts} new texts a frame"), _loaded!);
+        _report.AppendLine(CultureInfo.InvariantCulture,
+            $"  loaded / heaviest: update median {Ratio(_loaded!.UpdateMedian, _normal!.UpdateMedian):0.00}x, draw median {Ratio(_loaded.DrawMedian, _normal.DrawMedian):0.00}x");
+    }
+
+    /// <summary>What the rounds measured, with the memory after each.</summary>
+    public string Report() => _report.ToString().TrimEnd();
+
+    private IEnumerable<object?> Measure(int monsters, Action<FrameStats> made)
+    {
+        foreach (object? f in Fight(monsters))
+        {
+            yield return f;
+        }
+
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            yield return null;
+        }
+
+        var stats = new FrameStats(MeasuredFrames);
+        made(stats);
+        stats.Start();
+        Measuring = stats;
+        while (!stats.Full)
+        {
+            yield return null;
+        }
+
+        Measuring = null;
+    }
+
+    /// <summary>A fresh heaviest fight, with extra monsters once it runs.</summary>
+    private IEnumerable<object?> Fight(int monsters)
+    {
+        _host.Scenes.LoadScene(BenchSetup.Scene);
+        yield return null;
+        BenchSetup.Prepare(_host);
+        yield return null;
+        yield return null;
+        Rattlebones.Combat.BenchSetup.AddMonsters(_host, monsters);
+    }
+
+    private void AddRound(string what, FrameStats stats)
+    {
+        _report.AppendLine(stats.Report($"scene {BenchSetup.Scene}, {what}", _drawn));
+        _report.AppendLine(Memory());
+    }
+
+    private string Memory()
+    {
+        const double mb = 1024.0 * 1024.0;
+        long heap = GC.GetTotalMemory(forceFullCollection: false);
+        long peak = Process.GetCurrentProcess().PeakWorkingSet64;
+        string textures = _textureBytes == null ? "no textures (headless)" : string.Create(CultureInfo.InvariantCulture, $"textures {_textureBytes() / mb:0.0} MB");
+        return string.Create(CultureInfo.InvariantCulture, $"  memory: live heap {heap / mb:0.0} MB, {textures}, peak RSS so far {peak / mb:0} MB");
+    }
+
+    private static double Ratio(double a, double b) => b <= 0 ? 0 : a / b;
+}

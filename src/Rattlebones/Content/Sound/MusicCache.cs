@@ -1,0 +1,149 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using Rattlebones.Engine.Audio;
+using Rattlebones.Engine.Platform;
+
+namespace Rattlebones.Content.Sound;
+
+/// <summary>
+/// Finished music loops kept on disk, so that a later start reads a few megabytes instead of making the music
+/// again (seconds of work and hundreds of megabytes of working buffers). Each file is named after its loop and
+/// the build of the game that made it, so a new build makes its music afresh; it carries its sample count and a
+/// checksum, and a file that is short, damaged or from elsewhere is ignored and made again. Nothing here ever
+/// stops the game: a folder that cannot be written only means the music is made at each start.
+/// </summary>
+public sealed class MusicCache
+{
+    private const uint Magic = 0x31424D52; // "RMB1" read little-endian
+    private const int HeaderBytes = 4 + 4 + 4 + 8;
+
+    private readonly string _folder;
+    private readonly string _build;
+
+    /// <param name="folder">Where the loops are kept (the settings folder's "music").</param>
+    /// <param name="build">Names the game build whose music this is; loops of other builds are not read.</param>
+    public MusicCache(string folder, string build)
+    {
+        _folder = folder;
+        _build = build;
+    }
+
+    /// <summary>A cache for this build of the game: loops made by another build are made again.</summary>
+    public static MusicCache ForThisBuild(string folder) =>
+        new(folder, typeof(MusicCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]);
+
+    public string PathOf(string name) => Path.Combine(_folder, $"{name}-{_build}.pcm");
+
+    /// <summary>The kept loop, or null when there is none that can be trusted.</summary>
+    public PcmClip? TryLoad(string name, int sampleRate)
+    {
+        string path = PathOf(name);
+        if (!BitConverter.IsLittleEndian || !File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (file.Length < HeaderBytes)
+            {
+                return Ignore(path, "it is too short");
+            }
+
+            file.ReadExactly(header);
+            uint magic = BinaryPrimitives.ReadUInt32LittleEndian(header);
+            int rate = BinaryPrimitives.ReadInt32LittleEndian(header[4..]);
+            int count = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            ulong sum = BinaryPrimitives.ReadUInt64LittleEndian(header[12..]);
+            if (magic != Magic || rate != sampleRate || count <= 0 || file.Length != HeaderBytes + 2L * count)
+            {
+                return Ignore(path, "its header does not match");
+            }
+
+            var samples = new short[count];
+            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            if (Checksum(samples) != sum)
+            {
+                return Ignore(path, "its checksum does not match");
+            }
+
+            return new PcmClip(name, samples, rate);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Ignore(path, e.Message);
+        }
+    }
+
+    /// <summary>Keeps a loop (written beside and then moved into place, so a half-written file is never read)
+    /// and removes the same loop of earlier builds.</summary>
+    public void Save(PcmClip clip)
+    {
+        if (!BitConverter.IsLittleEndian)
+        {
+            return;
+        }
+
+        string path = PathOf(clip.Name);
+        string temporary = path + ".new";
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            {
+                Span<byte> header = stackalloc byte[HeaderBytes];
+                BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+                BinaryPrimitives.WriteInt32LittleEndian(header[4..], clip.SampleRate);
+                BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.Samples.Length);
+                BinaryPrimitives.WriteUInt64LittleEndian(header[12..], Checksum(clip.Samples));
+                file.Write(header);
+                file.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+            }
+
+            File.Move(temporary, path, overwrite: true);
+            foreach (string old in Directory.EnumerateFiles(_folder, clip.Name + "-*.pcm"))
+            {
+                if (!string.Equals(old, path, StringComparison.Ordinal))
+                {
+                    File.Delete(old);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.Info($"music: could not keep {clip.Name} in {_folder} ({e.Message}); it is made again at the next start");
+            TryDelete(temporary);
+        }
+    }
+
+    /// <summary>FNV-1a over the samples' bytes: cheap, and any flipped byte changes it.</summary>
+    private static ulong Checksum(short[] samples)
+    {
+        ulong hash = 14695981039346656037UL;
+        foreach (byte b in MemoryMarshal.AsBytes(samples.AsSpan()))
+        {
+            hash = (hash ^ b) * 1099511628211UL;
+        }
+
+        return hash;
+    }
+
+    private static PcmClip? Ignore(string path, string why)
+    {
+        GameLog.Info($"music: {path} is not used ({why}); the loop is made again");
+        return null;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}
