@@ -1,5 +1,4 @@
 using Rattlebones.Automation.Monkey;
-using Rattlebones.Desktop.Automation;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
 
@@ -16,15 +15,22 @@ public sealed class MonkeyLaunchTests : IDisposable
     [Fact]
     public void AMonkeyRunWithoutASavePlaysOnAThrowawaySaveAndRemovesIt()
     {
-        Assert.Equal(0, Program.Run(new LaunchOptions { Headless = true, Seed = 41, MonkeyEvents = 300, RichHero = true, SettingsPath = Settings }));
-        Assert.False(File.Exists(MonkeyRun.ThrowawaySave(41)));
+        GameProcess.Ended run = GameProcess.Run("--headless", "--seed", "41", "--monkey", "300", "--rich-hero", "--settings", Settings);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("monkey: seed 41, 300 of 300 events", run.Output, StringComparison.Ordinal);
+        Assert.Contains("violations: none", run.Output, StringComparison.Ordinal);
+        string throwaway = Path.Combine(Path.GetTempPath(), $"rattlebones-monkey-{run.ProcessId}-41.db");
+        Assert.False(File.Exists(throwaway), throwaway);
     }
 
     [Fact]
     public void AMonkeyRunOnAGivenSaveLeavesItSoundWithTheRichHero()
     {
         string save = Path.Combine(_dir, "save.db");
-        Assert.Equal(0, Program.Run(new LaunchOptions { Headless = true, Seed = 42, MonkeyEvents = 300, RichHero = true, SavePath = save, SettingsPath = Settings }));
+        GameProcess.Ended run = GameProcess.Run("--headless", "--seed", "42", "--monkey", "300", "--rich-hero", "--save", save, "--settings", Settings);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("save integrity: ok", run.Output, StringComparison.Ordinal);
 
         Assert.Null(SqliteKeyValueStore.Diagnose(save));
         SaveOpening opening = SaveFile.Open(save);

@@ -40,7 +40,8 @@ public sealed class SettingsSweepTests : IDisposable
             Assert.Equal(before, File.ReadAllBytes(path));
         }
 
-        Assert.Equal(0, Program.Run(new LaunchOptions { Headless = true, Seed = 2, MonkeyEvents = 60, SettingsPath = path }));
+        GameProcess.Ended run = GameProcess.Run("--headless", "--seed", "2", "--monkey", "60", "--settings", path);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
     }
 
     [Theory]
