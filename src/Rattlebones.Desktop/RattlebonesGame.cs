@@ -119,6 +119,9 @@ public sealed class RattlebonesGame : Game
         return data;
     }
 
+    /// <summary>True once the art drawn at start is on the graphics card (its sheets go up one a frame).</summary>
+    internal bool ArtUploaded => _art == null && _renderer is { PreloadsLeft: 0 };
+
     /// <summary>Draws the canvas again without stepping the game (tests of the drawing).</summary>
     internal void RedrawCanvas()
     {

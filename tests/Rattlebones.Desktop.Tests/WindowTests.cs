@@ -98,6 +98,14 @@ public class WindowTests
     public void DrawingAnUnchangedFrameAllocatesNothing()
     {
         _w.Frames(5);
+
+        // The art drawn at start goes up to the graphics card a sheet a frame; an unchanged frame comes after.
+        for (int i = 0; i < 600 && !_w.Game.ArtUploaded; i++)
+        {
+            _w.Frames(1);
+        }
+
+        Assert.True(_w.Game.ArtUploaded, "the art never reached the graphics card");
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 5; i++)
         {
