@@ -2,7 +2,6 @@ using System.Reflection;
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Scenes.Menu;
-using Rattlebones.Scenes.Placeholder;
 using Rattlebones.Scenes.Story;
 using Rattlebones.Scenes.Title;
 
@@ -10,8 +9,8 @@ namespace Rattlebones.Boot;
 
 /// <summary>
 /// Builds the scene of a number: 0 title, 1 story, 2 main menu, 3-7 the fight modes, 8 pass-through. A fight
-/// mode's scene class says its number with <see cref="FightSceneAttribute"/>; a number whose mode is not built
-/// yet gets the placeholder arena.
+/// mode's scene class says its number with <see cref="FightSceneAttribute"/>; every fight number has its mode (a
+/// test holds this).
 /// </summary>
 public static class SceneCatalog
 {
@@ -35,11 +34,13 @@ public static class SceneCatalog
         _ => throw new ArgumentOutOfRangeException(nameof(number), number, "Scenes are numbered 0 to 8."),
     };
 
-    /// <summary>True when the mode of a fight scene is built (not the placeholder arena).</summary>
+    /// <summary>True when a fight mode is marked as scene <paramref name="number"/>.</summary>
     public static bool HasFightScene(int number) => FightSceneTypes.ContainsKey(number);
 
     private static Scene FightScene(int number) =>
-        FightSceneTypes.TryGetValue(number, out Type? type) ? (Scene)Activator.CreateInstance(type)! : new FightPlaceholderScene(number);
+        FightSceneTypes.TryGetValue(number, out Type? type)
+            ? (Scene)Activator.CreateInstance(type)!
+            : throw new InvalidOperationException($"No fight mode is marked as scene {number}.");
 
     private static IReadOnlyDictionary<int, Type> FindMarked()
     {

@@ -1,6 +1,5 @@
 using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes.Placeholder;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Boot;
@@ -15,7 +14,7 @@ public class SceneCatalogTests
     {
         Scene scene = SceneCatalog.Create(number);
         Assert.Equal(number, scene.Number);
-        Assert.Equal(SceneCatalog.HasFightScene(number), number is >= 3 and <= 7 && scene is not FightPlaceholderScene);
+        Assert.Equal(number is >= 3 and <= 7, SceneCatalog.HasFightScene(number));
     }
 
     [Theory]
@@ -25,7 +24,9 @@ public class SceneCatalogTests
         Assert.Throws<ArgumentOutOfRangeException>(() => SceneCatalog.Create(number));
 
     [Fact]
-    public void ConquestIsABuiltMode() => Assert.True(SceneCatalog.HasFightScene(4));
+    public void EveryFightModeIsBuilt() =>
+        Assert.All(Enumerable.Range(SceneCatalog.FirstFightScene, SceneCatalog.LastFightScene - SceneCatalog.FirstFightScene + 1),
+            n => Assert.True(SceneCatalog.HasFightScene(n), $"fight scene {n} has no mode"));
 
     [Fact]
     public void TheTitleCreatesEveryLongLivedControllerOnceAndTheyOutliveTheScene()
