@@ -8,7 +8,8 @@ namespace Rattlebones.Desktop.Audio;
 /// <summary>
 /// Sound out through MonoGame (OpenAL): each channel has a volume that applies at once to every clip playing on
 /// it, one looping track, and one-shot clips that overlap (the oldest stops past <see cref="MaxOneShots"/>).
-/// Each clip becomes a sound effect once.
+/// Each one-shot clip becomes a sound effect once. A track's sound effect lives only while it plays: music loops
+/// are megabytes each, and the device's copy of one that is not playing would only take up memory.
 /// </summary>
 public sealed class MonoGameAudioOut : IAudioOut, IDisposable
 {
@@ -58,9 +59,27 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
     {
         ChannelState state = State(channel);
         StopTrack(channel);
-        SoundEffectInstance? track = Instance(clip);
-        if (track == null)
+        if (clip.Samples.Length == 0)
         {
+            return;
+        }
+
+        // A clip also heard as a one-shot shares that sound effect; otherwise the track has its own.
+        bool shared = _effects.TryGetValue(clip, out SoundEffect? effect);
+        effect ??= new SoundEffect(MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray(), clip.SampleRate, AudioChannels.Mono);
+        SoundEffectInstance track;
+        try
+        {
+            track = effect.CreateInstance();
+        }
+        catch (InstancePlayLimitException)
+        {
+            GameLog.Once("audio-limit", "audio: too many sounds at once; some are skipped");
+            if (!shared)
+            {
+                effect.Dispose();
+            }
+
             return;
         }
 
@@ -68,6 +87,7 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
         track.Volume = state.Volume;
         track.Play();
         state.Track = track;
+        state.TrackEffect = shared ? null : effect;
     }
 
     public void StopTrack(AudioChannel channel)
@@ -76,6 +96,8 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
         state.Track?.Stop();
         state.Track?.Dispose();
         state.Track = null;
+        state.TrackEffect?.Dispose();
+        state.TrackEffect = null;
     }
 
     public void PlayOneShot(AudioChannel channel, PcmClip clip)
@@ -153,6 +175,7 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
         foreach (ChannelState s in _channels.Values)
         {
             s.Track?.Dispose();
+            s.TrackEffect?.Dispose();
             foreach (SoundEffectInstance i in s.OneShots)
             {
                 i.Dispose();
@@ -172,6 +195,9 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
     {
         public float Volume;
         public SoundEffectInstance? Track;
+
+        // The track's own sound effect (not one of the cached one-shots), let go when the track stops.
+        public SoundEffect? TrackEffect;
         public readonly List<SoundEffectInstance> OneShots = new();
     }
 }

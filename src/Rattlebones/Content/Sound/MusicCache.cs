@@ -77,13 +77,44 @@ public sealed class MusicCache
         }
     }
 
+    /// <summary>True when a kept loop of this name and rate is there with the right length. Cheap: the samples
+    /// and their checksum are only read by <see cref="TryLoad"/>.</summary>
+    public bool Holds(string name, int sampleRate)
+    {
+        string path = PathOf(name);
+        if (!BitConverter.IsLittleEndian || !File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, HeaderBytes);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (file.Length < HeaderBytes)
+            {
+                return false;
+            }
+
+            file.ReadExactly(header);
+            int count = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            return BinaryPrimitives.ReadUInt32LittleEndian(header) == Magic
+                && BinaryPrimitives.ReadInt32LittleEndian(header[4..]) == sampleRate
+                && count > 0 && file.Length == HeaderBytes + 2L * count;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Keeps a loop (written beside and then moved into place, so a half-written file is never read)
-    /// and removes the same loop of earlier builds.</summary>
-    public void Save(PcmClip clip)
+    /// and removes the same loop of earlier builds. False when it could not be kept.</summary>
+    public bool Save(PcmClip clip)
     {
         if (!BitConverter.IsLittleEndian)
         {
-            return;
+            return false;
         }
 
         string path = PathOf(clip.Name);
@@ -110,11 +141,14 @@ public sealed class MusicCache
                     File.Delete(old);
                 }
             }
+
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             GameLog.Info($"music: could not keep {clip.Name} in {_folder} ({e.Message}); it is made again at the next start");
             TryDelete(temporary);
+            return false;
         }
     }
 

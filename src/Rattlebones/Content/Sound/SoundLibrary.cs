@@ -9,6 +9,9 @@ namespace Rattlebones.Content.Sound;
 /// library is created (a few tens of milliseconds). The six music loops are long, so each is made on a
 /// background task of its own: <see cref="Warm"/> starts them at boot, the menu music first, and
 /// <see cref="GetMusic"/> (or <see cref="Music"/>[i]) waits only if that track is not finished yet. Everything is deterministic: the same build makes the same samples.
+/// With a music cache the finished loops live on disk, not in memory: a loop is read back when it is asked for,
+/// and the library holds on to the last one asked for only (one track plays at a time), so five loops of some
+/// four megabytes each are not carried through a fight.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -20,7 +23,13 @@ public sealed class SoundLibrary
     private static SoundLibrary? _shared;
 
     private readonly object _musicLock = new();
-    private readonly Task<PcmClip>?[] _music = new Task<PcmClip>?[MusicCount];
+    // A made loop: the clip when it is held in memory, null when it is kept on disk and read back on demand.
+    private readonly Task<PcmClip?>?[] _music = new Task<PcmClip?>?[MusicCount];
+
+    // The loop last read back from disk, with its track number.
+    private int _readIndex = -1;
+    private readonly bool[] _rendered = new bool[MusicCount];
+    private Task<PcmClip>? _read;
     private readonly TimeSpan?[] _musicTimes = new TimeSpan?[MusicCount];
     private bool _warming;
     private readonly MusicCache? _cache;
@@ -126,19 +135,41 @@ public sealed class SoundLibrary
 
                 // The loop's working buffers are large-object garbage, which waits for a full collection; without
                 // one the next loop's buffers come on top and the process swells by hundreds of megabytes. This runs
-                // while the title shows, beside the game, in the background.
-                GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+                // while the title shows, beside the game, in the background. A loop found on disk left none.
+                if (Volatile.Read(ref _rendered[i]))
+                {
+                    GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+                }
             }
         });
         return this;
     }
 
-    public Task<PcmClip> GetMusicAsync(int index) => Start(index);
+    public async Task<PcmClip> GetMusicAsync(int index)
+    {
+        PcmClip? held = await Start(index).ConfigureAwait(false);
+        return held ?? await ReadBack(index).ConfigureAwait(false);
+    }
 
-    /// <summary>The track; waits for it if it is still being made.</summary>
-    public PcmClip GetMusic(int index) => Start(index).GetAwaiter().GetResult();
+    /// <summary>The track; waits for it if it is still being made (or read back from disk).</summary>
+    public PcmClip GetMusic(int index)
+    {
+        PcmClip? held = Start(index).GetAwaiter().GetResult();
+        return held ?? ReadBack(index).GetAwaiter().GetResult();
+    }
 
-    public bool IsMusicReady(int index) => Start(index).IsCompletedSuccessfully;
+    /// <summary>True once the track can be had without waiting. A loop kept on disk starts being read back in
+    /// the background when it is asked about, so asking again on later frames sees it ready.</summary>
+    public bool IsMusicReady(int index)
+    {
+        Task<PcmClip?> made = Start(index);
+        if (!made.IsCompletedSuccessfully)
+        {
+            return false;
+        }
+
+        return made.Result != null || ReadBack(index).IsCompletedSuccessfully;
+    }
 
     /// <summary>How long the track took to make, once it is made.</summary>
     public TimeSpan? MusicGenerationTime(int index)
@@ -185,7 +216,7 @@ public sealed class SoundLibrary
         return paths;
     }
 
-    private Task<PcmClip> Start(int index)
+    private Task<PcmClip?> Start(int index)
     {
         CheckMusicIndex(index);
         lock (_musicLock)
@@ -193,11 +224,19 @@ public sealed class SoundLibrary
             return _music[index] ??= Task.Run(() =>
             {
                 var watch = Stopwatch.StartNew();
-                PcmClip? clip = _cache?.TryLoad(MusicTracks.Names[index], MusicRate);
-                if (clip == null)
+                PcmClip? held = null;
+                if (_cache == null || !_cache.Holds(MusicTracks.Names[index], MusicRate))
                 {
-                    clip = MusicTracks.Render(index, MusicRate);
-                    _cache?.Save(clip);
+                    PcmClip made = MusicTracks.Render(index, MusicRate);
+                    Volatile.Write(ref _rendered[index], true);
+
+                    // A loop the cache could not keep stays in memory; it cannot be read back.
+                    held = _cache != null && _cache.Save(made) ? null : made;
+                    if (held == null)
+                    {
+                        // Just made, so hand it over instead of reading it back if it is asked for next.
+                        Remember(index, made);
+                    }
                 }
 
                 lock (_musicLock)
@@ -205,9 +244,47 @@ public sealed class SoundLibrary
                     _musicTimes[index] = watch.Elapsed;
                 }
 
-                return clip;
+                return held;
             });
         }
+    }
+
+    /// <summary>The disk copy of a made loop, read in the background; the one before it is let go.</summary>
+    private Task<PcmClip> ReadBack(int index)
+    {
+        lock (_musicLock)
+        {
+            if (_readIndex != index || _read == null || _read.IsFaulted)
+            {
+                _readIndex = index;
+                _read = Task.Run(() => ReadOrMake(index));
+            }
+
+            return _read;
+        }
+    }
+
+    private void Remember(int index, PcmClip clip)
+    {
+        lock (_musicLock)
+        {
+            _readIndex = index;
+            _read = Task.FromResult(clip);
+        }
+    }
+
+    private PcmClip ReadOrMake(int index)
+    {
+        string name = MusicTracks.Names[index];
+        PcmClip? clip = _cache!.TryLoad(name, MusicRate);
+        if (clip == null)
+        {
+            // The file went bad since it was checked: make the loop again and keep the mended copy.
+            clip = MusicTracks.Render(index, MusicRate);
+            _cache.Save(clip);
+        }
+
+        return clip;
     }
 
     private sealed record Effects(IReadOnlyList<PcmClip> UI, IReadOnlyList<PcmClip> HeroAttacks, PcmClip SkullDeath, TimeSpan Time);
