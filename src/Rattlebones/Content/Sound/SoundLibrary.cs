@@ -145,9 +145,17 @@ public sealed class SoundLibrary
         return this;
     }
 
-    public async Task<PcmClip> GetMusicAsync(int index)
+    public Task<PcmClip> GetMusicAsync(int index)
     {
-        PcmClip? held = await Start(index).ConfigureAwait(false);
+        Task<PcmClip?> made = Start(index);
+
+        // Without a cache every loop is held, so the making itself is the answer.
+        return _cache == null ? made! : ReadWhenMade(made, index);
+    }
+
+    private async Task<PcmClip> ReadWhenMade(Task<PcmClip?> made, int index)
+    {
+        PcmClip? held = await made.ConfigureAwait(false);
         return held ?? await ReadBack(index).ConfigureAwait(false);
     }
 
