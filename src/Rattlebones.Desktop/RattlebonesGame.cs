@@ -152,7 +152,28 @@ public sealed class RattlebonesGame : Game
         _art = Task.Run(Rattlebones.Content.Art.ArtLibrary.ExportSheets);
         _audio = MonoGameAudioOut.TryOpen();
         StartHost();
+        PrepareFirstFrame();
         StartAutomation();
+    }
+
+    /// <summary>Draws the opening scene once, unseen, before the window's first frame: the first meeting of the
+    /// drawing code, the title's glyphs and pictures (compiling, rasterising, uploading) takes several frames' time,
+    /// and would otherwise make the first frame a long one.</summary>
+    private void PrepareFirstFrame()
+    {
+        if (Host == null || _renderer == null || _canvas == null || _present == null)
+        {
+            return;
+        }
+
+        GraphicsDevice.SetRenderTarget(_canvas);
+        _renderer.Draw(Host);
+        GraphicsDevice.SetRenderTarget(null);
+
+        // The copy of the canvas to the window, too; the first real frame clears it and draws it again.
+        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _present.Draw(_canvas, Box.Target, Color.White);
+        _present.End();
     }
 
     /// <summary>Starts the game on the save and binds the window's input to it.</summary>
