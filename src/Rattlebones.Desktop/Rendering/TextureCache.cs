@@ -14,6 +14,7 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly Dictionary<RgbaImage, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RgbaImage, Entry> _silhouettes = new(ReferenceEqualityComparer.Instance);
+    private const int ScratchPixels = 64 * 1024;
     private XnaColor[] _scratch = Array.Empty<XnaColor>();
 
     public TextureCache(GraphicsDevice device)
@@ -67,22 +68,32 @@ public sealed class TextureCache : IDisposable
             e.Texture.Dispose();
         }
 
-        int n = image.Width * image.Height;
-        if (_scratch.Length < n)
+        // Converted and sent a band of rows at a time, so the scratch stays small instead of growing to the
+        // largest sheet (megabytes kept for nothing once the art is up).
+        int width = image.Width;
+        int bandRows = Math.Max(1, Math.Min(image.Height, ScratchPixels / width));
+        if (_scratch.Length < bandRows * width)
         {
-            _scratch = new XnaColor[n];
+            _scratch = new XnaColor[bandRows * width];
         }
 
         Color[] px = image.Pixels;
-        for (int i = 0; i < n; i++)
+        for (int top = 0; top < image.Height; top += bandRows)
         {
-            Color c = px[i];
-            _scratch[i] = silhouette
-                ? new XnaColor(c.A, c.A, c.A, c.A)
-                : new XnaColor(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, c.A);
+            int rows = Math.Min(bandRows, image.Height - top);
+            int n = rows * width;
+            int from = top * width;
+            for (int i = 0; i < n; i++)
+            {
+                Color c = px[from + i];
+                _scratch[i] = silhouette
+                    ? new XnaColor(c.A, c.A, c.A, c.A)
+                    : new XnaColor(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, c.A);
+            }
+
+            texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, top, width, rows), _scratch, 0, n);
         }
 
-        texture.SetData(_scratch, 0, n);
         cache[image] = new Entry(texture, image.Version);
         Uploads++;
         return texture;
