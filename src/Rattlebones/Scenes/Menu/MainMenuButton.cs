@@ -60,9 +60,9 @@ public sealed class MainMenuButton : Behaviour
 
         if (!open && lockText != null)
         {
-            lockText.Text = available || heroLevel < id
-                ? string.Format(CultureInfo.InvariantCulture, "Level {0}", id)
-                : UiKit.Pick("Soon", "준비 중");
+            // Every button's screen is in the game; only a test's menu leaves one out, and then the lock says
+            // nothing beyond the level the button needs.
+            lockText.Text = heroLevel < id ? string.Format(CultureInfo.InvariantCulture, "Level {0}", id) : "";
         }
     }
 }
