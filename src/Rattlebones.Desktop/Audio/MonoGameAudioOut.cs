@@ -8,8 +8,9 @@ namespace Rattlebones.Desktop.Audio;
 /// <summary>
 /// Sound out through MonoGame (OpenAL): each channel has a volume that applies at once to every clip playing on
 /// it, one looping track, and one-shot clips that overlap (the oldest stops past <see cref="MaxOneShots"/>).
-/// Each one-shot clip becomes a sound effect once. A track's sound effect lives only while it plays: music loops
-/// are megabytes each, and the device's copy of one that is not playing would only take up memory.
+/// Each one-shot clip becomes a sound effect once. A track is streamed to the device in short blocks from the
+/// clip (<see cref="LoopStream"/>): music loops are megabytes each, and neither a copy of the whole loop for
+/// the device nor the device's own copy of it would be anything but memory taken twice more.
 /// </summary>
 public sealed class MonoGameAudioOut : IAudioOut, IDisposable
 {
@@ -64,41 +65,31 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
             return;
         }
 
-        // A clip also heard as a one-shot shares that sound effect; otherwise the track has its own.
-        bool shared = _effects.TryGetValue(clip, out SoundEffect? effect);
-        effect ??= new SoundEffect(MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray(), clip.SampleRate, AudioChannels.Mono);
-        SoundEffectInstance track;
+        LoopStream track;
         try
         {
-            track = effect.CreateInstance();
+            track = new LoopStream(clip);
         }
         catch (InstancePlayLimitException)
         {
             GameLog.Once("audio-limit", "audio: too many sounds at once; some are skipped");
-            if (!shared)
-            {
-                effect.Dispose();
-            }
-
             return;
         }
 
-        track.IsLooped = true;
         track.Volume = state.Volume;
         track.Play();
         state.Track = track;
-        state.TrackEffect = shared ? null : effect;
     }
 
     public void StopTrack(AudioChannel channel)
     {
         ChannelState state = State(channel);
-        state.Track?.Stop();
         state.Track?.Dispose();
         state.Track = null;
-        state.TrackEffect?.Dispose();
-        state.TrackEffect = null;
     }
+
+    /// <summary>The track playing on a channel, or null (tests).</summary>
+    internal LoopStream? Track(AudioChannel channel) => State(channel).Track;
 
     public void PlayOneShot(AudioChannel channel, PcmClip clip)
     {
@@ -175,7 +166,6 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
         foreach (ChannelState s in _channels.Values)
         {
             s.Track?.Dispose();
-            s.TrackEffect?.Dispose();
             foreach (SoundEffectInstance i in s.OneShots)
             {
                 i.Dispose();
@@ -194,10 +184,7 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
     private sealed class ChannelState
     {
         public float Volume;
-        public SoundEffectInstance? Track;
-
-        // The track's own sound effect (not one of the cached one-shots), let go when the track stops.
-        public SoundEffect? TrackEffect;
+        public LoopStream? Track;
         public readonly List<SoundEffectInstance> OneShots = new();
     }
 }
