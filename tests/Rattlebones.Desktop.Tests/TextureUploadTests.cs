@@ -4,8 +4,8 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Rattlebones.Desktop.Tests;
 
-/// <summary>A picture reaches the graphics card whole, row for row, however tall or wide it is, both as itself
-/// (premultiplied) and as its white silhouette, and again after it is drawn on.</summary>
+/// <summary>A picture reaches the graphics card whole, row for row, however tall or wide it is (premultiplied),
+/// and again after it is drawn on.</summary>
 [Collection("window")]
 public class TextureUploadTests
 {
@@ -27,16 +27,14 @@ public class TextureUploadTests
         return image;
     }
 
-    private static void AssertUploaded(RgbaImage image, Microsoft.Xna.Framework.Graphics.Texture2D texture, bool silhouette)
+    private static void AssertUploaded(RgbaImage image, Microsoft.Xna.Framework.Graphics.Texture2D texture)
     {
         var read = new XnaColor[image.Width * image.Height];
         texture.GetData(read);
         for (int i = 0; i < read.Length; i++)
         {
             Color c = image.Pixels[i];
-            XnaColor want = silhouette
-                ? new XnaColor(c.A, c.A, c.A, c.A)
-                : new XnaColor(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, c.A);
+            var want = new XnaColor(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, c.A);
             Assert.True(want == read[i], $"pixel ({i % image.Width}, {i / image.Width}) is {read[i]}, not {want}");
         }
     }
@@ -50,12 +48,11 @@ public class TextureUploadTests
     {
         using var cache = new TextureCache(_w.Game.GraphicsDevice);
         RgbaImage image = Pattern(width, height, 11);
-        AssertUploaded(image, cache.Get(image), silhouette: false);
-        AssertUploaded(image, cache.Silhouette(image), silhouette: true);
+        AssertUploaded(image, cache.Get(image));
 
         // Drawn on after it went up: the change reaches the card too.
         Array.Copy(Pattern(width, height, 90).Pixels, image.Pixels, image.Pixels.Length);
         image.Touch();
-        AssertUploaded(image, cache.Get(image), silhouette: false);
+        AssertUploaded(image, cache.Get(image));
     }
 }

@@ -28,6 +28,8 @@ public sealed class CanvasRenderer : IDisposable
     private readonly List<List<GameObject>> _childLists = new();
     private readonly RasterizerState _scissorOn = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly BasicEffect _effect;
+    private readonly BasicEffect _flashEffect;
+    private bool _flashReady;
     private readonly VertexPositionColorTexture[] _fan = new VertexPositionColorTexture[3 * 72];
     private readonly float[] _angles = new float[72];
     private readonly Queue<RgbaImage> _toUpload = new();
@@ -43,10 +45,26 @@ public sealed class CanvasRenderer : IDisposable
     {
         _device = device;
         _batch = new SpriteBatch(device);
-        _textures = new TextureCache(device);
+        _textures = new TextureCache(device, Rattlebones.Content.Art.ArtLibrary.IsBackground);
         _fonts = fonts;
-        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
-        _effect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, Widget.CanvasWidth, Widget.CanvasHeight, 0, 0, 1);
+        var canvas = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, Widget.CanvasWidth, Widget.CanvasHeight, 0, 0, 1);
+        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, Projection = canvas };
+
+        // The hit flash: the stock effect's fog turns a sprite towards white (times its own alpha, so only its
+        // drawn pixels light up) by the depth each sprite is drawn at, which the world drawing sets to the
+        // sprite's flash. Every world sprite is one draw, flashing or not, and no white copy of any sheet is kept.
+        _flashEffect = new BasicEffect(device)
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            FogEnabled = true,
+            FogColor = Microsoft.Xna.Framework.Vector3.One,
+            FogStart = 0f,
+            FogEnd = -1f,
+
+            // Depths 0 to 1 must lie inside the view, as the sprite batch's own projection has them.
+            Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, Widget.CanvasWidth, Widget.CanvasHeight, 0, 0, -1),
+        };
     }
 
     public TextureCache Textures => _textures;
@@ -57,12 +75,16 @@ public sealed class CanvasRenderer : IDisposable
     public long TextureBytes => _textures.Bytes + (_fonts?.AtlasBytes ?? 0);
 
     /// <summary>Art to move to the graphics card ahead of need, a sheet per frame, so that the first frame of a
-    /// scene does not stop to upload every sheet it shows.</summary>
+    /// scene does not stop to upload every sheet it shows. Backgrounds go up when a scene shows one (a single
+    /// small picture, well under a millisecond), not all ahead.</summary>
     public void Preload(IEnumerable<RgbaImage> sheets)
     {
         foreach (RgbaImage sheet in sheets)
         {
-            _toUpload.Enqueue(sheet);
+            if (!_textures.IsReleasable(sheet))
+            {
+                _toUpload.Enqueue(sheet);
+            }
         }
     }
 
@@ -78,19 +100,29 @@ public sealed class CanvasRenderer : IDisposable
         _clip = new XnaRect(0, 0, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
         try
         {
-            Begin();
             WorldCamera? camera = host.Get<WorldCamera>();
             if (camera != null)
             {
+                Begin(_flashEffect);
                 DrawWorld(host, camera);
+                End();
+                _flashReady = true;
             }
 
+            Begin();
             DrawChildren(host.Scenes.SceneRoot, 0, 1f);
             DrawChildren(host.Scenes.PersistentRoot, 0, 1f);
             if (_toUpload.Count > 0)
             {
                 _ = _textures.Get(_toUpload.Dequeue());
             }
+
+            if (!_flashReady)
+            {
+                ReadyFlash();
+            }
+
+            _textures.EndFrame();
         }
         finally
         {
@@ -103,11 +135,22 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
-    private void Begin()
+    private void Begin(Effect? effect = null)
     {
         _device.ScissorRectangle = _clip;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, _scissorOn);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, _scissorOn, effect);
         _inBatch = true;
+    }
+
+    /// <summary>Draws one see-through pixel with the flash effect, so that the graphics driver prepares that
+    /// drawing on a frame without a fight (the first, unseen one) instead of on the first frame of a fight.</summary>
+    private void ReadyFlash()
+    {
+        End();
+        Begin(_flashEffect);
+        _batch.Draw(_textures.White, new XnaRect(0, 0, 1, 1), XnaColor.Transparent);
+        End();
+        _flashReady = true;
     }
 
     private void End()
@@ -171,12 +214,10 @@ public sealed class CanvasRenderer : IDisposable
             var src = new XnaRect(sprite.X, sprite.Y, sprite.Width, sprite.Height);
             var drawScale = new XnaVector2(MathF.Abs(scale.X) * px, MathF.Abs(scale.Y) * px);
             float rotation = -node.WorldRotation * MathF.PI / 180f;
-            _batch.Draw(_textures.Get(sprite.Source), new XnaVector2(at.X, at.Y), src, ToXna(node.Tint), rotation, origin, drawScale, effects, 0f);
-            if (node.Flash > 0f)
-            {
-                byte a = (byte)(Math.Clamp(node.Flash, 0f, 1f) * 255f);
-                _batch.Draw(_textures.Silhouette(sprite.Source), new XnaVector2(at.X, at.Y), src, new XnaColor(a, a, a, a), rotation, origin, drawScale, effects, 0f);
-            }
+
+            // The depth is how far the flash effect turns the sprite white (0 for none, 1 for all white).
+            float flash = node.Flash > 0f ? Math.Min(node.Flash, 1f) : 0f;
+            _batch.Draw(_textures.Get(sprite.Source), new XnaVector2(at.X, at.Y), src, ToXna(node.Tint), rotation, origin, drawScale, effects, flash);
         }
 
         Array.Clear(_spriteItems, 0, n);
@@ -669,6 +710,7 @@ public sealed class CanvasRenderer : IDisposable
         _batch.Dispose();
         _textures.Dispose();
         _effect.Dispose();
+        _flashEffect.Dispose();
         _scissorOn.Dispose();
     }
 }

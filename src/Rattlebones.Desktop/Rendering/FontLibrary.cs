@@ -15,11 +15,23 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public FontLibrary(byte[] fontData, string name, bool hasHangul)
     {
-        _system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 1, KernelHeight = 1 });
+        _system = new FontSystem(new FontSystemSettings
+        {
+            FontResolutionFactor = 1f,
+            KernelWidth = 1,
+            KernelHeight = 1,
+            TextureWidth = AtlasWidth,
+            TextureHeight = AtlasHeight,
+        });
         _system.AddFont(fontData);
         Name = name;
         HasHangul = hasHangul;
     }
+
+    /// <summary>Size of a glyph atlas page. A fight's glyphs (digits and a few words at a handful of sizes, with
+    /// and without outline) fill less than a tenth of a 1024-square page; a page a quarter of that size holds
+    /// them, and a page is added only when the pages made fill up (a screen full of new Korean text).</summary>
+    public const int AtlasWidth = 1024, AtlasHeight = 256;
 
     public string Name { get; }
     public bool HasHangul { get; }

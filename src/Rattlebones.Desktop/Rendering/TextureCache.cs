@@ -7,19 +7,27 @@ namespace Rattlebones.Desktop.Rendering;
 /// <summary>
 /// The graphics-device copy of each picture in memory. A picture is uploaded once and again only when its
 /// <see cref="RgbaImage.Version"/> changes. Pixels go up with premultiplied alpha, as the sprite batch blends.
-/// A white silhouette of a picture (for the hit flash) is made on first use.
+/// Pictures that can be made again cheaply (the backgrounds: one shows at a time) are let go once they have not
+/// been drawn for <see cref="IdleFramesBeforeRelease"/> frames, so the card holds the one on screen, not all.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+    /// <summary>Frames a releasable picture may go undrawn before its copy is let go (two seconds at 60 fps).</summary>
+    public const int IdleFramesBeforeRelease = 120;
+
     private readonly GraphicsDevice _device;
+    private readonly Func<RgbaImage, bool> _releasable;
     private readonly Dictionary<RgbaImage, Entry> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<RgbaImage, Entry> _silhouettes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RgbaImage> _idle = new();
     private const int ScratchPixels = 64 * 1024;
     private XnaColor[] _scratch = Array.Empty<XnaColor>();
+    private long _frame;
 
-    public TextureCache(GraphicsDevice device)
+    /// <param name="releasable">Pictures whose copy is let go when they go undrawn; none when null.</param>
+    public TextureCache(GraphicsDevice device, Func<RgbaImage, bool>? releasable = null)
     {
         _device = device;
+        _releasable = releasable ?? (static _ => false);
         White = new Texture2D(device, 1, 1);
         White.SetData(new[] { XnaColor.White });
     }
@@ -28,6 +36,9 @@ public sealed class TextureCache : IDisposable
     public Texture2D White { get; }
 
     public int Uploads { get; private set; }
+
+    /// <summary>Pictures on the graphics card now.</summary>
+    public int Count => _textures.Count;
 
     /// <summary>Bytes of picture memory the cached textures take (four bytes a pixel).</summary>
     public long Bytes
@@ -40,34 +51,69 @@ public sealed class TextureCache : IDisposable
                 total += (long)e.Texture.Width * e.Texture.Height * 4;
             }
 
-            foreach (Entry e in _silhouettes.Values)
-            {
-                total += (long)e.Texture.Width * e.Texture.Height * 4;
-            }
-
             return total;
         }
     }
 
-    public Texture2D Get(RgbaImage image) => Fetch(_textures, image, silhouette: false);
+    /// <summary>True when the picture's copy would be let go once undrawn for a while.</summary>
+    public bool IsReleasable(RgbaImage image) => _releasable(image);
 
-    public Texture2D Silhouette(RgbaImage image) => Fetch(_silhouettes, image, silhouette: true);
+    /// <summary>True when the picture is on the graphics card.</summary>
+    public bool Holds(RgbaImage image) => _textures.ContainsKey(image);
 
-    private Texture2D Fetch(Dictionary<RgbaImage, Entry> cache, RgbaImage image, bool silhouette)
+    public Texture2D Get(RgbaImage image)
     {
-        if (cache.TryGetValue(image, out Entry e) && e.Version == image.Version)
+        if (_textures.TryGetValue(image, out Entry? e))
         {
-            return e.Texture;
+            e.LastDrawn = _frame;
+            if (e.Version == image.Version)
+            {
+                return e.Texture;
+            }
         }
 
-        Texture2D texture = e.Texture != null && e.Texture.Width == image.Width && e.Texture.Height == image.Height
+        Texture2D texture = e != null && e.Texture.Width == image.Width && e.Texture.Height == image.Height
             ? e.Texture
             : new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
-        if (e.Texture != null && !ReferenceEquals(e.Texture, texture))
+        if (e != null && !ReferenceEquals(e.Texture, texture))
         {
             e.Texture.Dispose();
         }
 
+        Upload(image, texture);
+        _textures[image] = new Entry(texture, image.Version, _releasable(image)) { LastDrawn = _frame };
+        Uploads++;
+        return texture;
+    }
+
+    /// <summary>Ends a drawn frame: releasable pictures not drawn for a while leave the graphics card.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 30 != 0)
+        {
+            return;
+        }
+
+        foreach ((RgbaImage image, Entry e) in _textures)
+        {
+            if (e.Releasable && _frame - e.LastDrawn > IdleFramesBeforeRelease)
+            {
+                _idle.Add(image);
+            }
+        }
+
+        foreach (RgbaImage image in _idle)
+        {
+            _textures[image].Texture.Dispose();
+            _textures.Remove(image);
+        }
+
+        _idle.Clear();
+    }
+
+    private void Upload(RgbaImage image, Texture2D texture)
+    {
         // Converted and sent a band of rows at a time, so the scratch stays small instead of growing to the
         // largest sheet (megabytes kept for nothing once the art is up).
         int width = image.Width;
@@ -86,17 +132,11 @@ public sealed class TextureCache : IDisposable
             for (int i = 0; i < n; i++)
             {
                 Color c = px[from + i];
-                _scratch[i] = silhouette
-                    ? new XnaColor(c.A, c.A, c.A, c.A)
-                    : new XnaColor(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, c.A);
+                _scratch[i] = new XnaColor(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, c.A);
             }
 
             texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, top, width, rows), _scratch, 0, n);
         }
-
-        cache[image] = new Entry(texture, image.Version);
-        Uploads++;
-        return texture;
     }
 
     public void Dispose()
@@ -106,15 +146,15 @@ public sealed class TextureCache : IDisposable
             e.Texture.Dispose();
         }
 
-        foreach (Entry e in _silhouettes.Values)
-        {
-            e.Texture.Dispose();
-        }
-
         _textures.Clear();
-        _silhouettes.Clear();
         White.Dispose();
     }
 
-    private readonly record struct Entry(Texture2D Texture, int Version);
+    private sealed class Entry(Texture2D texture, int version, bool releasable)
+    {
+        public Texture2D Texture { get; } = texture;
+        public int Version { get; } = version;
+        public bool Releasable { get; } = releasable;
+        public long LastDrawn { get; set; }
+    }
 }

@@ -132,4 +132,32 @@ public class ArtLibraryTests
         Assert.Equal(-3f, floorWorldY, 2);
         Assert.All(ArtPictures.PixelsOf(bg), c => Assert.Equal(255, c.A));
     }
+
+    [Fact]
+    public void ABackgroundIsKeptWhileHeldAndDrawnAlikeOnceLetGo()
+    {
+        // A set of its own: the game's shared one may be holding any background for a scene shown elsewhere.
+        var set = new BackgroundSet();
+        SpriteImage held = set.Get("Order3");
+        Assert.Same(held, set.Get("Order3"));
+        Assert.True(set.Holds(held.Source));
+        Assert.False(set.Holds(ArtLibrary.Skull.Source));
+
+        WeakReference<RgbaImage> dropped = DrawAndLetGo(set, "Story", out Color[] pixels);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(dropped.TryGetTarget(out _), "a background nothing holds was kept");
+        Assert.Equal(pixels, set.Get("Story").Source.Pixels);
+        Assert.Same(held, set.Get("Order3"));
+        Assert.True(ArtLibrary.IsBackground(ArtLibrary.Background("Menu").Source));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<RgbaImage> DrawAndLetGo(BackgroundSet set, string key, out Color[] pixels)
+    {
+        RgbaImage sheet = set.Get(key).Source;
+        pixels = (Color[])sheet.Pixels.Clone();
+        return new WeakReference<RgbaImage>(sheet);
+    }
 }

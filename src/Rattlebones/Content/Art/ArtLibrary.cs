@@ -5,9 +5,10 @@ namespace Rattlebones.Content.Art;
 
 /// <summary>
 /// Every picture of the game, drawn by code from each thing's id and packed into atlas sheets. Each category
-/// (interface, items, skins, pets, monsters, bosses, skills, backgrounds) is drawn the first time one of its
-/// pictures is asked for and kept; building is safe from any thread, so <see cref="WarmUp"/> can draw everything
-/// in the background while the title shows. The same id always gives the same pixels.
+/// (interface, items, skins, pets, monsters, bosses, skills) is drawn the first time one of its pictures is asked
+/// for and kept; a background is drawn when asked for and kept while it is shown. Building is safe from any
+/// thread, so <see cref="WarmUp"/> can draw everything in the background while the title shows. The same id
+/// always gives the same pixels.
 /// </summary>
 public static class ArtLibrary
 {
@@ -166,9 +167,13 @@ public static class ArtLibrary
     /// <summary>
     /// A background, 320×180 art pixels at <see cref="PixelsPerUnit"/> (17.8 × 10 world units: it fills the world
     /// camera when placed at the origin), pivot at its centre; the floor's top edge lies at world y = −3. Each is
-    /// drawn the first time it is asked for.
+    /// drawn when it is asked for and kept while something holds it.
     /// </summary>
     public static SpriteImage Background(string key) => Backgrounds.Get(key);
+
+    /// <summary>True for a background's sheet: it is drawn again on demand, so a copy of it that is not shown
+    /// (on the graphics card, say) can be let go.</summary>
+    public static bool IsBackground(RgbaImage sheet) => Backgrounds.Holds(sheet);
 
     // ---- Sheets ----
 
@@ -186,11 +191,12 @@ public static class ArtLibrary
         return sheets;
     }
 
-    /// <summary>Draws every category now (call it from a background thread to have all art ready).</summary>
+    /// <summary>Draws every category now (call it from a background thread to have all art ready). Backgrounds
+    /// are drawn when a scene asks for one; drawing one here readies that code.</summary>
     public static void WarmUp()
     {
         _ = AllCategories().Count();
-        _ = Backgrounds.NamedSheets().Count();
+        _ = Backgrounds.Get(BackgroundArt.Keys[0]);
     }
 
     private static IEnumerable<ArtCategory> AllCategories()
