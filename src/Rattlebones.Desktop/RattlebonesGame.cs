@@ -247,7 +247,8 @@ public sealed class RattlebonesGame : Game
                 if (_bench != null)
                 {
                     Console.WriteLine(_bench.Report($"script {_options.ScriptFile}", drawn: true)
-                        + Environment.NewLine + FormattableString.Invariant($"  worst frame {_bench.Worst:0.0} ms; frames over 33 ms: {_bench.FramesOver(33.0)}"));
+                        + Environment.NewLine + FormattableString.Invariant($"  worst frame {_bench.Worst:0.0} ms; frames over 33 ms: {_bench.FramesOver(33.0)}")
+                        + Environment.NewLine + "  slowest: " + _bench.Slowest(5));
                 }
 
                 if (player.Failure != null)
@@ -339,6 +340,7 @@ public sealed class RattlebonesGame : Game
         }
 
         float step = _options.FixedFrames ? 1f / 60f : Math.Clamp(real, 0f, 0.1f);
+        _bench?.MarkScene(Host.Scenes.Current);
         _bench?.BeginPart();
         _benchRun?.BeforeStep();
         if (_monkey != null)
