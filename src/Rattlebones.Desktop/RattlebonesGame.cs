@@ -234,6 +234,11 @@ public sealed class RattlebonesGame : Game
                 return;
             }
 
+            if (_options.RichHero)
+            {
+                MonkeyRun.PrepareRichScript(Host);
+            }
+
             var player = new ScriptPlayer(driver, steps);
             if (_options.Bench)
             {
