@@ -23,7 +23,7 @@ public static class Program
         var monsters = new Option<int?>("--monsters") { Description = "With --bench: also measure the fight with this many monsters on the field (5 to 500)" };
         var texts = new Option<int?>("--texts") { Description = "With --bench: also measure the fight with this many new floating texts each frame (0 to 100)" };
         var monkey = new Option<int?>("--monkey") { Description = "Play this many seeded random input events over the whole game, checking the game's rules after each; print a report, exit 1 at the first violation" };
-        var richHero = new Option<bool>("--rich-hero") { Description = "With --monkey: start the run with a rich, high-level hero so that it reaches the deep screens" };
+        var richHero = new Option<bool>("--rich-hero") { Description = "With --monkey or --script: start the run with a rich, high-level hero so that it reaches the deep screens (on a throwaway save unless --save is given)" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
         var soundCheck = new Option<float?>("--sound-check") { Description = "Play one interface sound at this volume (0..1) and quit", Hidden = true };
         var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder", Hidden = true };
@@ -117,9 +117,9 @@ public static class Program
             return 3;
         }
 
-        if (options.RichHero && options.MonkeyEvents == null)
+        if (options.RichHero && options.MonkeyEvents == null && options.ScriptFile == null)
         {
-            Console.Error.WriteLine("--rich-hero goes with --monkey: it writes a rich hero into the run's save");
+            Console.Error.WriteLine("--rich-hero goes with --monkey or --script: it writes a rich hero into the run's save");
             return 1;
         }
 
@@ -140,14 +140,19 @@ public static class Program
             options = options with { SavePath = benchSave };
         }
 
-        // A monkey plays a seed it prints, on a fresh save of its own unless it was given one.
+        // A monkey plays a seed it prints, on a fresh save of its own unless it was given one; so does a script
+        // on a rich hero, which must never land in the player's own save.
         string? monkeySave = null;
-        if (options.MonkeyEvents != null)
+        if (options.MonkeyEvents != null || options.RichHero)
         {
-            options = options with { Seed = MonkeyRun.SeedOf(options.Seed) };
+            if (options.MonkeyEvents != null)
+            {
+                options = options with { Seed = MonkeyRun.SeedOf(options.Seed) };
+            }
+
             if (options.SavePath == null)
             {
-                monkeySave = MonkeyRun.ThrowawaySave(options.Seed!.Value);
+                monkeySave = MonkeyRun.ThrowawaySave(options.Seed ?? 0);
                 BenchFight.Remove(monkeySave);
                 options = options with { SavePath = monkeySave };
             }
@@ -160,7 +165,7 @@ public static class Program
             keepMonkeySave = monkeySave != null && code != 0;
             if (keepMonkeySave)
             {
-                Console.Error.WriteLine($"monkey: the save of the run is kept at {monkeySave}");
+                Console.Error.WriteLine($"the save of the run is kept at {monkeySave}");
             }
 
             return code;

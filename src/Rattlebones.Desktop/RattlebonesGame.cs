@@ -234,6 +234,11 @@ public sealed class RattlebonesGame : Game
                 return;
             }
 
+            if (_options.RichHero)
+            {
+                MonkeyRun.PrepareRichScript(Host);
+            }
+
             var player = new ScriptPlayer(driver, steps);
             if (_options.Bench)
             {
@@ -247,7 +252,8 @@ public sealed class RattlebonesGame : Game
                 if (_bench != null)
                 {
                     Console.WriteLine(_bench.Report($"script {_options.ScriptFile}", drawn: true)
-                        + Environment.NewLine + FormattableString.Invariant($"  worst frame {_bench.Worst:0.0} ms; frames over 33 ms: {_bench.FramesOver(33.0)}"));
+                        + Environment.NewLine + FormattableString.Invariant($"  worst frame {_bench.Worst:0.0} ms; frames over 33 ms: {_bench.FramesOver(33.0)}")
+                        + Environment.NewLine + "  slowest: " + _bench.Slowest(5));
                 }
 
                 if (player.Failure != null)
@@ -339,6 +345,7 @@ public sealed class RattlebonesGame : Game
         }
 
         float step = _options.FixedFrames ? 1f / 60f : Math.Clamp(real, 0f, 0.1f);
+        _bench?.MarkScene(Host.Scenes.Current);
         _bench?.BeginPart();
         _benchRun?.BeforeStep();
         if (_monkey != null)

@@ -13,6 +13,7 @@ public sealed class FrameStats
     private readonly double[] _update;
     private readonly double[] _draw;
     private readonly long[] _bytes;
+    private readonly int[] _scene;
     private int _count;
     private int _gen2Start;
     private long _bytesMark;
@@ -23,6 +24,7 @@ public sealed class FrameStats
         _update = new double[frames];
         _draw = new double[frames];
         _bytes = new long[frames];
+        _scene = new int[frames];
     }
 
     public int Count => _count;
@@ -35,6 +37,15 @@ public sealed class FrameStats
     }
 
     public void BeginPart() => _tick = Stopwatch.GetTimestamp();
+
+    /// <summary>The scene this frame steps, so that the slowest frames can say where they were.</summary>
+    public void MarkScene(int scene)
+    {
+        if (!Full)
+        {
+            _scene[_count] = scene;
+        }
+    }
 
     public void EndUpdate()
     {
@@ -118,6 +129,14 @@ public sealed class FrameStats
 
             return worst;
         }
+    }
+
+    /// <summary>The <paramref name="count"/> slowest frames, slowest first: frame number, scene, update and drawing.</summary>
+    public string Slowest(int count)
+    {
+        var order = Enumerable.Range(0, _count).OrderByDescending(i => _update[i] + _draw[i]).Take(count);
+        return string.Join(", ", order.Select(i => string.Create(CultureInfo.InvariantCulture,
+            $"#{i} scene {_scene[i]} {_update[i] + _draw[i]:0.0} ms (update {_update[i]:0.0}, draw {_draw[i]:0.0})")));
     }
 
     /// <summary>Frames whose update and drawing took longer than <paramref name="ms"/>.</summary>

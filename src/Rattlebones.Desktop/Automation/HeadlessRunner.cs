@@ -54,6 +54,11 @@ public static class HeadlessRunner
                 return 1;
             }
 
+            if (options.RichHero)
+            {
+                MonkeyRun.PrepareRichScript(host);
+            }
+
             var player = new ScriptPlayer(new UiDriver(host, measurer), steps);
             var watch = System.Diagnostics.Stopwatch.StartNew();
             long frames = 0;

@@ -28,6 +28,15 @@ public static class MonkeyRun
         }
     }
 
+    /// <summary>Gives a script its rich hero, then opens the first scene again, so that the script starts from the
+    /// title as a returning player sees it (the language and agreement choices are already made).</summary>
+    public static void PrepareRichScript(GameHost host)
+    {
+        Prepare(host, rich: true);
+        host.Scenes.LoadScene(host.Scenes.Current);
+        host.Step(1f / 60f);
+    }
+
     /// <summary>Closes the save and checks the file as SQLite sees it; the result goes into the report.</summary>
     public static void CloseAndCheck(MonkeyReport report, IKeyValueStore store, string path)
     {

@@ -39,9 +39,22 @@ public sealed class MonkeyLaunchTests : IDisposable
         Assert.False(new BalanceGuard(store).Edited);
     }
 
+    [Fact]
+    public void AScriptOnARichHeroWithoutASavePlaysOnAThrowawaySaveAndRemovesIt()
+    {
+        string script = Path.Combine(_dir, "rich.txt");
+        File.WriteAllText(script, "wait 3.6\nclick-text Game Start\nwait 2.5\nexpect-scene 2\nclick Menu/Buttons/Alchemy\nwait 0.5\nexpect-text Alchemy\n");
+        GameProcess.Ended run = GameProcess.Run("--headless", "--rich-hero", "--script", script, "--settings", Settings);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("all 7 steps held", run.Output, StringComparison.Ordinal);
+        string throwaway = Path.Combine(Path.GetTempPath(), $"rattlebones-monkey-{run.ProcessId}-0.db");
+        Assert.False(File.Exists(throwaway), throwaway);
+    }
+
     public static TheoryData<string, LaunchOptions> Refused => new()
     {
-        { "a rich hero without a monkey", new LaunchOptions { Headless = true, RichHero = true } },
+        { "a rich hero without a monkey or a script", new LaunchOptions { Headless = true, RichHero = true } },
         { "a negative number of events", new LaunchOptions { Headless = true, MonkeyEvents = -1 } },
         { "a monkey and a script", new LaunchOptions { Headless = true, MonkeyEvents = 5, ScriptFile = "/dev/null" } },
         { "a monkey and a bench", new LaunchOptions { Headless = true, MonkeyEvents = 5, Bench = true } },

@@ -140,6 +140,20 @@ public class ScreenLookTests
         }
     }
 
+    [Fact]
+    public void TheEveryScreenScriptOpensEachScreenAndItsFirstPopUpOnARichHero()
+    {
+        var store = new MemoryStore();
+        using var game = new SceneDriver(store);
+        game.Frames(2);
+        Rattlebones.Automation.Monkey.RichHero.Apply(game.Host);
+        game.Host.Scenes.LoadScene(0);
+
+        game.RunScript(File.ReadAllText(ScriptPath("every-screen.txt")));
+
+        Assert.Equal(3, game.Scene);
+    }
+
     private static string ScriptPath(string name)
     {
         // The scripts live beside these tests in the source tree (the desktop game plays the same files).
