@@ -100,16 +100,13 @@ public sealed class CanvasRenderer : IDisposable
         _clip = new XnaRect(0, 0, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
         try
         {
+            Begin();
             WorldCamera? camera = host.Get<WorldCamera>();
             if (camera != null)
             {
-                Begin(_flashEffect);
                 DrawWorld(host, camera);
-                End();
-                _flashReady = true;
             }
 
-            Begin();
             DrawChildren(host.Scenes.SceneRoot, 0, 1f);
             DrawChildren(host.Scenes.PersistentRoot, 0, 1f);
             if (_toUpload.Count > 0)
@@ -181,11 +178,22 @@ public sealed class CanvasRenderer : IDisposable
             _spriteItems = new SpriteNode[n * 2];
         }
 
+        bool flashing = false;
         for (int i = 0; i < n; i++)
         {
             // Order first, then tree order: a stable sort by one key.
             _spriteKeys[i] = ((long)_sprites[i].Order << 32) | (uint)i;
             _spriteItems[i] = _sprites[i];
+            flashing |= _sprites[i].Flash > 0f;
+        }
+
+        // Only a frame with a flash draws the world through the flash effect (a batch of its own); the others
+        // keep the plain sprite drawing.
+        if (flashing)
+        {
+            End();
+            Begin(_flashEffect);
+            _flashReady = true;
         }
 
         Array.Sort(_spriteKeys, _spriteItems, 0, n);
@@ -221,6 +229,11 @@ public sealed class CanvasRenderer : IDisposable
         }
 
         Array.Clear(_spriteItems, 0, n);
+        if (flashing)
+        {
+            End();
+            Begin();
+        }
     }
 
     private void CollectSprites(GameObject o)
