@@ -112,6 +112,10 @@ public sealed class CanvasRenderer : IDisposable
             if (_toUpload.Count > 0)
             {
                 _ = _textures.Get(_toUpload.Dequeue());
+                if (_toUpload.Count == 0)
+                {
+                    StartupCollection.Run();
+                }
             }
 
             if (!_flashReady)

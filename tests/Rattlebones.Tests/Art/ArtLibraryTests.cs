@@ -160,4 +160,14 @@ public class ArtLibraryTests
         pixels = (Color[])sheet.Pixels.Clone();
         return new WeakReference<RgbaImage>(sheet);
     }
+
+    [Fact]
+    public void TheSheetsKeptFromTheStartAreEverySheetButTheBackgrounds()
+    {
+        IReadOnlyList<(string Name, RgbaImage Sheet)> all = ArtLibrary.ExportSheets();
+        IReadOnlyList<(string Name, RgbaImage Sheet)> kept = ArtLibrary.PreloadSheets();
+        Assert.DoesNotContain(kept, s => ArtLibrary.IsBackground(s.Sheet));
+        Assert.Equal(all.Where(s => !ArtLibrary.IsBackground(s.Sheet)).Select(s => s.Sheet), kept.Select(s => s.Sheet));
+        Assert.Equal(ArtLibrary.BackgroundKeys.Count, all.Count - kept.Count);
+    }
 }

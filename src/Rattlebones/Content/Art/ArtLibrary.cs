@@ -191,6 +191,11 @@ public static class ArtLibrary
         return sheets;
     }
 
+    /// <summary>The sheets a game keeps on the graphics card from the start, drawing whatever was not drawn yet:
+    /// every category, not the backgrounds (each is drawn when a scene shows it, in about a millisecond).</summary>
+    public static IReadOnlyList<(string Name, RgbaImage Sheet)> PreloadSheets() =>
+        AllCategories().SelectMany(c => c.NamedSheets()).ToList();
+
     /// <summary>Draws every category now (call it from a background thread to have all art ready). Backgrounds
     /// are drawn when a scene asks for one; drawing one here readies that code.</summary>
     public static void WarmUp()
