@@ -9,8 +9,8 @@ namespace Rattlebones.Desktop.Audio;
 /// Sound out through MonoGame (OpenAL): each channel has a volume that applies at once to every clip playing on
 /// it, one looping track, and one-shot clips that overlap (the oldest stops past <see cref="MaxOneShots"/>).
 /// Each one-shot clip becomes a sound effect once. A track is streamed to the device in short blocks from the
-/// clip (<see cref="LoopStream"/>): music loops are megabytes each, and neither a copy of the whole loop for
-/// the device nor the device's own copy of it would be anything but memory taken twice more.
+/// clip (<see cref="LoopStream"/>): music loops are megabytes each, and handing one over whole would take that
+/// twice more (a copy to give the device, and the device's own).
 /// </summary>
 public sealed class MonoGameAudioOut : IAudioOut, IDisposable
 {

@@ -30,6 +30,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly BasicEffect _effect;
     private readonly BasicEffect _flashEffect;
     private bool _flashReady;
+    private bool _startCollected;
     private readonly VertexPositionColorTexture[] _fan = new VertexPositionColorTexture[3 * 72];
     private readonly float[] _angles = new float[72];
     private readonly Queue<RgbaImage> _toUpload = new();
@@ -112,8 +113,9 @@ public sealed class CanvasRenderer : IDisposable
             if (_toUpload.Count > 0)
             {
                 _ = _textures.Get(_toUpload.Dequeue());
-                if (_toUpload.Count == 0)
+                if (_toUpload.Count == 0 && !_startCollected)
                 {
+                    _startCollected = true;
                     StartupCollection.Run();
                 }
             }
