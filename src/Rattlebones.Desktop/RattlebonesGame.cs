@@ -148,8 +148,9 @@ public sealed class RattlebonesGame : Game
         _present = new SpriteBatch(GraphicsDevice);
         Fonts = FontLibrary.Open(_settings.FontFile);
         _renderer = new CanvasRenderer(GraphicsDevice, Fonts);
-        // Every picture is drawn on a worker while the title shows, then uploaded a sheet a frame.
-        _art = Task.Run(Rattlebones.Content.Art.ArtLibrary.ExportSheets);
+        // Every picture but the backgrounds is drawn on a worker while the title shows, then uploaded a sheet a
+        // frame; a background is drawn when a scene shows it.
+        _art = Task.Run(Rattlebones.Content.Art.ArtLibrary.PreloadSheets);
         _audio = MonoGameAudioOut.TryOpen();
         StartHost();
         PrepareFirstFrame();
