@@ -65,6 +65,7 @@ public sealed class RattlebonesGame : Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !options.Bench,
             GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
