@@ -18,8 +18,8 @@ using Rattlebones.Engine.UI;
 namespace Rattlebones.Desktop;
 
 /// <summary>
-/// The game window: a 1280x720 canvas drawn into a render target and shown as large as the window allows with
-/// letterboxing; resizable, F11 or Alt+Enter for fullscreen, vsync. Each frame passes the input on, runs any
+/// The game window: a 1280x720 canvas, drawn straight into a window of that size, or into a render target shown
+/// as large as a window of another size allows with letterboxing; resizable, F11 or Alt+Enter for fullscreen, vsync. Each frame passes the input on, runs any
 /// automation step, steps the game host and draws it. Losing focus or being minimised pauses the game.
 /// </summary>
 public sealed class RattlebonesGame : Game
@@ -31,8 +31,7 @@ public sealed class RattlebonesGame : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly Func<MouseState>? _mouseOverride;
     private readonly Func<KeyboardState>? _keysOverride;
-    private RenderTarget2D? _canvas;
-    private SpriteBatch? _present;
+    private FrameTarget? _frame;
     private CanvasRenderer? _renderer;
     private DesktopInput? _input;
     private MonoGameAudioOut? _audio;
@@ -42,6 +41,7 @@ public sealed class RattlebonesGame : Game
     private BenchRun? _benchRun;
     private Task<IReadOnlyList<(string Name, Engine.Drawing.RgbaImage Sheet)>>? _art;
     private bool _firstDrawn;
+    private bool _keepShownPicture;
     private int _sceneDrawn = -1;
     private bool _quitting;
     private Rattlebones.Automation.Monkey.Monkey? _monkey;
@@ -112,23 +112,30 @@ public sealed class RattlebonesGame : Game
     /// <summary>Seconds from the process start to the first drawn frame.</summary>
     public double? FirstFrameSeconds { get; private set; }
 
-    /// <summary>The last drawn canvas as RGBA bytes, top row first (tests and screenshots).</summary>
+    /// <summary>The canvas as RGBA bytes, top row first (tests): the last drawn one, or, where nothing keeps it
+    /// (a window of the canvas's size, whose back buffer is emptied by showing it), the present one drawn again.</summary>
     public byte[] ReadCanvas()
     {
-        var data = new byte[(int)Widget.CanvasWidth * (int)Widget.CanvasHeight * 4];
-        _canvas!.GetData(data);
-        return data;
+        if (!_frame!.HoldsLastPicture)
+        {
+            RedrawCanvas();
+        }
+
+        return _frame.Read();
     }
+
+    /// <summary>True while the canvas is drawn through a render target (a window of another size than the canvas).</summary>
+    internal bool DrawsThroughCanvas => _frame?.HasCanvas == true;
 
     /// <summary>True once the art drawn at start is on the graphics card (its sheets go up one a frame).</summary>
     internal bool ArtUploaded => _art == null && _renderer is { PreloadsLeft: 0 };
 
-    /// <summary>Draws the canvas again without stepping the game (tests of the drawing).</summary>
+    /// <summary>Draws the canvas again without stepping the game or showing it (tests of the drawing).</summary>
     internal void RedrawCanvas()
     {
-        GraphicsDevice.SetRenderTarget(_canvas);
+        _frame!.BeginDrawing();
         _renderer!.Draw(Host!);
-        GraphicsDevice.SetRenderTarget(null);
+        _frame.EndDrawing();
     }
 
     /// <summary>Runs an automation sequence, one item per frame; the window closes when it ends.</summary>
@@ -145,8 +152,7 @@ public sealed class RattlebonesGame : Game
 
     protected override void LoadContent()
     {
-        _canvas = new RenderTarget2D(GraphicsDevice, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        _present = new SpriteBatch(GraphicsDevice);
+        _frame = new FrameTarget(GraphicsDevice);
         Fonts = FontLibrary.Open(_settings.FontFile);
         _renderer = new CanvasRenderer(GraphicsDevice, Fonts);
         // Every picture but the backgrounds is drawn on a worker while the title shows, then uploaded a sheet a
@@ -163,19 +169,15 @@ public sealed class RattlebonesGame : Game
     /// and would otherwise make the first frame a long one.</summary>
     private void PrepareFirstFrame()
     {
-        if (Host == null || _renderer == null || _canvas == null || _present == null)
+        if (Host == null || _renderer == null || _frame == null)
         {
             return;
         }
 
-        GraphicsDevice.SetRenderTarget(_canvas);
-        _renderer.Draw(Host);
-        GraphicsDevice.SetRenderTarget(null);
+        RedrawCanvas();
 
-        // The copy of the canvas to the window, too; the first real frame clears it and draws it again.
-        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _present.Draw(_canvas, Box.Target, Color.White);
-        _present.End();
+        // In a window of another size the copy of the canvas to the window, too; the first real frame draws again.
+        _frame.Show(Box);
     }
 
     /// <summary>Starts the game on the save and binds the window's input to it.</summary>
@@ -285,14 +287,11 @@ public sealed class RattlebonesGame : Game
         }
         else if (_options.Bench)
         {
-            _benchRun = new BenchRun(Host, _options.BenchMonsters, _options.BenchTexts, () => _renderer!.TextureBytes + CanvasBytes);
+            _benchRun = new BenchRun(Host, _options.BenchMonsters, _options.BenchTexts, () => _renderer!.TextureBytes + (_frame?.CanvasBytes ?? 0));
             Automate(Finish(BenchFrames(_benchRun), () => Console.WriteLine(_benchRun.Report()
                 + Environment.NewLine + $"  first drawn frame {FirstFrameSeconds:0.000} s after the process started")));
         }
     }
-
-    /// <summary>The canvas render target's picture memory.</summary>
-    private static long CanvasBytes => (long)Widget.CanvasWidth * (long)Widget.CanvasHeight * 4;
 
     /// <summary>The bench's frames: each round's figures are gathered while it measures.</summary>
     private IEnumerable<object?> BenchFrames(BenchRun run)
@@ -377,7 +376,8 @@ public sealed class RattlebonesGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (Host == null || _renderer == null || _canvas == null || _present == null)
+        _keepShownPicture = false;
+        if (Host == null || _renderer == null || _frame == null)
         {
             return;
         }
@@ -391,28 +391,31 @@ public sealed class RattlebonesGame : Game
         _bench?.BeginPart();
 
         // A frame that built a new scene shows the previous picture once more: building and the first drawing
-        // (its glyphs and pictures met for the first time) then fall in two frames instead of one long one.
+        // (its glyphs and pictures met for the first time) then fall in two frames instead of one long one. The
+        // canvas still holds that picture; a window drawn straight into keeps showing it when this frame is not
+        // shown at all.
         int scene = Host.Scenes.Current;
         bool justBuilt = scene != _sceneDrawn && _firstDrawn && _pendingShot == null;
         _sceneDrawn = scene;
-        if (!justBuilt)
+        bool direct = _frame.Direct;
+        if (justBuilt && (direct || _frame.HoldsLastPicture))
         {
-            GraphicsDevice.SetRenderTarget(_canvas);
-            _renderer.Draw(Host);
-            GraphicsDevice.SetRenderTarget(null);
+            _keepShownPicture = direct;
+        }
+        else
+        {
+            RedrawCanvas();
         }
 
-        GraphicsDevice.Clear(Color.Black);
-        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        _present.Draw(_canvas, Box.Target, Color.White);
-        _present.End();
+        _frame.Show(Box);
         _bench?.EndDraw();
 
         if (_pendingShot != null)
         {
+            // Read before the frame is shown: the window's back buffer holds the picture only until then.
             string path = _pendingShot;
             _pendingShot = null;
-            PngFile.Write(path, ReadCanvas(), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+            PngFile.Write(path, _frame.Read(), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
         }
 
         if (!_firstDrawn)
@@ -423,6 +426,14 @@ public sealed class RattlebonesGame : Game
         }
 
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        if (!_keepShownPicture)
+        {
+            base.EndDraw();
+        }
     }
 
     /// <summary>A screenshot step: the next drawn canvas is written to the file.</summary>
@@ -515,8 +526,7 @@ public sealed class RattlebonesGame : Game
         {
             Host?.Dispose();
             _renderer?.Dispose();
-            _canvas?.Dispose();
-            _present?.Dispose();
+            _frame?.Dispose();
             _audio?.Dispose();
             Fonts?.Dispose();
         }
