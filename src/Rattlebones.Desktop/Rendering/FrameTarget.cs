@@ -15,14 +15,13 @@ public sealed class FrameTarget : IDisposable
     private static readonly int Width = (int)Widget.CanvasWidth, Height = (int)Widget.CanvasHeight;
 
     private readonly GraphicsDevice _device;
-    private readonly SpriteBatch _present;
+    private SpriteBatch? _present;
     private RenderTarget2D? _canvas;
     private bool _canvasDrawn;
 
     public FrameTarget(GraphicsDevice device)
     {
         _device = device;
-        _present = new SpriteBatch(device);
     }
 
     /// <summary>True while frames go straight into the window's back buffer.</summary>
@@ -68,6 +67,8 @@ public sealed class FrameTarget : IDisposable
             return;
         }
 
+        // The copy's own batch, too, is made only once a window of another size needs it.
+        _present ??= new SpriteBatch(_device);
         _device.Clear(Color.Black);
         _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(_canvas, box.Target, Color.White);
@@ -101,6 +102,6 @@ public sealed class FrameTarget : IDisposable
     public void Dispose()
     {
         ReleaseCanvas();
-        _present.Dispose();
+        _present?.Dispose();
     }
 }
