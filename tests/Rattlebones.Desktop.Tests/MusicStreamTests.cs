@@ -32,6 +32,20 @@ public class MusicStreamTests
     }
 
     [Fact]
+    public void AnUnreadableBlockPlaysAsSilenceAndTheTrackGoesOn()
+    {
+        using MonoGameAudioOut? audio = MonoGameAudioOut.TryOpen();
+        var channel = new AudioChannel("BGM", audio!);
+        var gone = new PcmClip("gone", 100_000, (_, _) => throw new IOException("the file went away"), 44100);
+        audio!.PlayTrack(channel, gone);
+
+        LoopStream? track = audio.Track(channel);
+        Assert.NotNull(track);
+        Assert.Equal(SoundState.Playing, track!.State);
+        Assert.Equal(LoopStream.QueuedBlocks * LoopStream.BlockSamples, track.NextSample);
+    }
+
+    [Fact]
     public void ANewTrackReplacesTheOldAndAStopEndsIt()
     {
         using MonoGameAudioOut? audio = MonoGameAudioOut.TryOpen();

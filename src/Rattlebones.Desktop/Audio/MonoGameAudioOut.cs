@@ -60,7 +60,7 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
     {
         ChannelState state = State(channel);
         StopTrack(channel);
-        if (clip.Samples.Length == 0)
+        if (clip.Length == 0)
         {
             return;
         }
@@ -127,7 +127,7 @@ public sealed class MonoGameAudioOut : IAudioOut, IDisposable
 
     private SoundEffectInstance? Instance(PcmClip clip)
     {
-        if (clip.Samples.Length == 0)
+        if (clip.Length == 0)
         {
             return null;
         }

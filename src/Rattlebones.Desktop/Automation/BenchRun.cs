@@ -147,8 +147,8 @@ public sealed class BenchRun
         const double mb = 1024.0 * 1024.0;
         long heap = GC.GetTotalMemory(forceFullCollection: false);
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
-        string textures = _textureBytes == null ? "no textures (headless)" : string.Create(CultureInfo.InvariantCulture, $"textures {_textureBytes() / mb:0.0} MB");
-        return string.Create(CultureInfo.InvariantCulture, $"  memory: live heap {heap / mb:0.0} MB, {textures}, peak RSS so far {peak / mb:0} MB");
+        string textures = _textureBytes == null ? "no textures (headless)" : string.Create(CultureInfo.InvariantCulture, $"textures {_textureBytes() / mb:0.0} MiB");
+        return string.Create(CultureInfo.InvariantCulture, $"  memory: live heap {heap / mb:0.0} MiB, {textures}, peak RSS so far {peak / mb:0} MiB ({peak / 1e6:0} MB)");
     }
 
     private static double Ratio(double a, double b) => b <= 0 ? 0 : a / b;

@@ -63,7 +63,7 @@ public static class BenchTraining
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             frameMs.Sort();
             report.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {segment * 10,2} min: {train.killCount,5} kills, update median {Percentile(frameMs, 0.5):0.000} ms, p99 {Percentile(frameMs, 0.99):0.000} ms, worst {frameMs[^1]:0.00} ms, {allocated / (double)frameMs.Count:0} B/frame, heap after collection {heap / 1024.0 / 1024.0:0.00} MB"));
+                $"  {segment * 10,2} min: {train.killCount,5} kills, update median {Percentile(frameMs, 0.5):0.000} ms, p99 {Percentile(frameMs, 0.99):0.000} ms, worst {frameMs[^1]:0.00} ms, {allocated / (double)frameMs.Count:0} B/frame, heap after collection {heap / 1024.0 / 1024.0:0.00} MiB"));
         }
 
         double played = host.Clock.Time - start;

@@ -8,12 +8,12 @@ namespace Rattlebones.Desktop.Rendering;
 /// reads out of bounds on anything else (a text file named .ttf brings the whole process down), so only a
 /// TrueType/OpenType file or collection whose tables lie inside the file is passed on.
 /// </summary>
-public static class FontFileCheck
+public static unsafe class FontFileCheck
 {
     private static readonly string[] Needed = { "cmap", "head", "hhea", "hmtx" };
 
     /// <summary>Null when the bytes are a usable font, else why not.</summary>
-    public static string? Problem(byte[] data)
+    public static string? Problem(ReadOnlySpan<byte> data)
     {
         if (data.Length < 12)
         {
@@ -24,19 +24,19 @@ public static class FontFileCheck
         int offset = 0;
         if (tag == Tag("ttcf"))
         {
-            if (data.Length < 16 || BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(8)) == 0)
+            if (data.Length < 16 || BinaryPrimitives.ReadUInt32BigEndian(data[8..]) == 0)
             {
                 return "the font collection holds no font";
             }
 
-            uint first = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12));
+            uint first = BinaryPrimitives.ReadUInt32BigEndian(data[12..]);
             if (first > (uint)data.Length - 12)
             {
                 return "the font collection's first font lies outside the file";
             }
 
             offset = (int)first;
-            tag = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(offset));
+            tag = BinaryPrimitives.ReadUInt32BigEndian(data[offset..]);
         }
 
         if (tag != 0x00010000 && tag != Tag("true") && tag != Tag("OTTO") && tag != Tag("typ1"))
@@ -44,7 +44,7 @@ public static class FontFileCheck
             return "the file is not a TrueType or OpenType font";
         }
 
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(offset + 4));
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(data[(offset + 4)..]);
         long directoryEnd = offset + 12L + 16L * tables;
         if (tables == 0 || directoryEnd > data.Length)
         {
@@ -54,7 +54,7 @@ public static class FontFileCheck
         var found = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < tables; i++)
         {
-            ReadOnlySpan<byte> record = data.AsSpan(offset + 12 + 16 * i, 16);
+            ReadOnlySpan<byte> record = data.Slice(offset + 12 + (16 * i), 16);
             uint start = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
             uint length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
             if ((ulong)start + length > (ulong)data.Length)
@@ -74,15 +74,20 @@ public static class FontFileCheck
         return found.Contains("glyf") && found.Contains("loca") || found.Contains("CFF ") ? null : "the font has no glyph outlines";
     }
 
-    /// <summary>Whether a checked font has glyphs for Hangul syllables.</summary>
-    public static bool HasHangul(byte[] data)
+    /// <summary>Whether a checked font has glyphs for Hangul syllables (read in place, nothing copied).</summary>
+    public static bool HasHangul(ReadOnlySpan<byte> data)
     {
-        StbTrueType.stbtt_fontinfo? info = StbTrueType.CreateFont(data, FirstFontOffset(data));
-        return info != null && StbTrueType.stbtt_FindGlyphIndex(info, '한') != 0 && StbTrueType.stbtt_FindGlyphIndex(info, '검') != 0;
+        var info = new StbTrueType.stbtt_fontinfo();
+        fixed (byte* start = data)
+        {
+            return StbTrueType.stbtt_InitFont(info, start, FirstFontOffset(data)) != 0
+                && StbTrueType.stbtt_FindGlyphIndex(info, '한') != 0 && StbTrueType.stbtt_FindGlyphIndex(info, '검') != 0;
+        }
     }
 
-    private static int FirstFontOffset(byte[] data) =>
-        BinaryPrimitives.ReadUInt32BigEndian(data) == Tag("ttcf") ? (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(12)) : 0;
+    /// <summary>Where the first font of a checked file starts (a collection holds several).</summary>
+    public static int FirstFontOffset(ReadOnlySpan<byte> data) =>
+        BinaryPrimitives.ReadUInt32BigEndian(data) == Tag("ttcf") ? (int)BinaryPrimitives.ReadUInt32BigEndian(data[12..]) : 0;
 
     private static uint Tag(string s) => (uint)(s[0] << 24 | s[1] << 16 | s[2] << 8 | s[3]);
 }

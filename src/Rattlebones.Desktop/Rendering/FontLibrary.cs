@@ -13,19 +13,43 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly FontSystem _system;
     private readonly Dictionary<int, DynamicSpriteFont> _bySize = new();
 
+    private const int Kernel = 1;
+    private readonly MappedFont? _mapped;
+
     public FontLibrary(byte[] fontData, string name, bool hasHangul)
     {
-        _system = new FontSystem(new FontSystemSettings
-        {
-            FontResolutionFactor = 1f,
-            KernelWidth = 1,
-            KernelHeight = 1,
-            TextureWidth = AtlasWidth,
-            TextureHeight = AtlasHeight,
-        });
+        _system = new FontSystem(Settings(null));
         _system.AddFont(fontData);
         Name = name;
         HasHangul = hasHangul;
+    }
+
+    /// <summary>A font read in place from its mapped file; the library owns the mapping from now on.</summary>
+    private FontLibrary(MappedFont mapped, string name, bool hasHangul)
+    {
+        _mapped = mapped;
+        _system = new FontSystem(Settings(mapped.Loader(Kernel, Kernel)));
+        _system.AddFont(Array.Empty<byte>());
+        Name = name;
+        HasHangul = hasHangul;
+    }
+
+    private static FontSystemSettings Settings(FontStashSharp.Interfaces.IFontLoader? loader)
+    {
+        var settings = new FontSystemSettings
+        {
+            FontResolutionFactor = 1f,
+            KernelWidth = Kernel,
+            KernelHeight = Kernel,
+            TextureWidth = AtlasWidth,
+            TextureHeight = AtlasHeight,
+        };
+        if (loader != null)
+        {
+            settings.FontLoader = loader;
+        }
+
+        return settings;
     }
 
     /// <summary>Size of a glyph atlas page. A fight's glyphs (digits and a few words at a handful of sizes, with
@@ -98,8 +122,27 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     private static FontLibrary? TryLoad(string path)
     {
+        MappedFont? mapped = null;
         try
         {
+            // A regular file of a known size is read in place; anything else (a folder, a device, an empty file)
+            // goes the careful way below and is refused with its reason.
+            var info = new FileInfo(path);
+            if (info.Exists && (info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) == 0 && info.Length is > 0 and <= MaxFontBytes)
+            {
+                mapped = MappedFont.Open(path, info.Length);
+                string? wrong = FontFileCheck.Problem(mapped.Bytes);
+                if (wrong != null)
+                {
+                    Engine.Platform.GameLog.Info($"font: {path} cannot be used: {wrong}");
+                    return null;
+                }
+
+                var library = new FontLibrary(mapped, path, FontFileCheck.HasHangul(mapped.Bytes));
+                mapped = null;
+                return library;
+            }
+
             byte[]? data = ReadLimited(path, MaxFontBytes);
             if (data == null)
             {
@@ -120,6 +163,10 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         {
             Engine.Platform.GameLog.Info($"font: could not read {path} ({e.Message})");
             return null;
+        }
+        finally
+        {
+            mapped?.Dispose();
         }
     }
 
@@ -154,5 +201,9 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         }
     }
 
-    public void Dispose() => _system.Dispose();
+    public void Dispose()
+    {
+        _system.Dispose();
+        _mapped?.Dispose();
+    }
 }

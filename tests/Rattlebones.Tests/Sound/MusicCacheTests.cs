@@ -49,6 +49,32 @@ public sealed class MusicCacheTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder));
     }
 
+    [Fact]
+    public void AKeptLoopIsReadFromItsFileABlockAtATimeNotHeldInMemory()
+    {
+        var cache = new MusicCache(_folder, "b");
+        PcmClip loop = Loop("music1-training", 10_000);
+        cache.Save(loop);
+        PcmClip read = cache.TryLoad("music1-training", 44100)!;
+        Assert.True(read.Streamed);
+        Assert.Equal(10_000, read.Length);
+
+        // Blocks in any place, the last one cut short by the end of the loop.
+        var block = new short[4096];
+        foreach (int start in new[] { 0, 3000, 9000 })
+        {
+            int n = read.Read(start, block);
+            Assert.Equal(Math.Min(block.Length, 10_000 - start), n);
+            Assert.Equal(loop.Samples.AsSpan(start, n).ToArray(), block.AsSpan(0, n).ToArray());
+        }
+
+        Assert.Equal(0, read.Read(10_000, block));
+
+        // A file that goes away while its loop plays is an error the player of the loop handles, not a crash here.
+        File.Delete(cache.PathOf("music1-training"));
+        Assert.ThrowsAny<IOException>(() => read.Read(0, block));
+    }
+
     public static TheoryData<string> Damages => new() { "flipped", "cut", "longer", "empty", "foreign" };
 
     [Theory]

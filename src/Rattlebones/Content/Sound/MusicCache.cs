@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 
@@ -34,7 +35,8 @@ public sealed class MusicCache
 
     public string PathOf(string name) => Path.Combine(_folder, $"{name}-{_build}.pcm");
 
-    /// <summary>The kept loop, or null when there is none that can be trusted.</summary>
+    /// <summary>The kept loop, or null when there is none that can be trusted. The whole file is checked here,
+    /// but the clip does not hold its samples: it reads them from the file a block at a time as it plays.</summary>
     public PcmClip? TryLoad(string name, int sampleRate)
     {
         string path = PathOf(name);
@@ -45,7 +47,7 @@ public sealed class MusicCache
 
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
             Span<byte> header = stackalloc byte[HeaderBytes];
             if (file.Length < HeaderBytes)
             {
@@ -62,19 +64,46 @@ public sealed class MusicCache
                 return Ignore(path, "its header does not match");
             }
 
-            var samples = new short[count];
-            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-            if (Checksum(samples) != sum)
+            byte[] block = new byte[1 << 16];
+            ulong hash = ChecksumStart;
+            int read;
+            while ((read = file.Read(block, 0, block.Length)) > 0)
+            {
+                hash = Checksum(hash, block.AsSpan(0, read));
+            }
+
+            if (hash != sum)
             {
                 return Ignore(path, "its checksum does not match");
             }
 
-            return new PcmClip(name, samples, rate);
+            return new PcmClip(name, count, (start, into) => ReadSamples(path, start, into), rate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Ignore(path, e.Message);
         }
+    }
+
+    /// <summary>Samples of a checked loop straight from its file (the file is opened for each block: a block is a
+    /// quarter of a second, and nothing is left open when the track stops).</summary>
+    private static int ReadSamples(string path, int start, Span<short> into)
+    {
+        using SafeFileHandle handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        Span<byte> bytes = MemoryMarshal.AsBytes(into);
+        int got = 0;
+        while (got < bytes.Length)
+        {
+            int n = RandomAccess.Read(handle, bytes[got..], HeaderBytes + (2L * start) + got);
+            if (n == 0)
+            {
+                break;
+            }
+
+            got += n;
+        }
+
+        return got / sizeof(short);
     }
 
     /// <summary>True when a kept loop of this name and rate is there with the right length. Cheap: the samples
@@ -152,11 +181,14 @@ public sealed class MusicCache
         }
     }
 
+    private const ulong ChecksumStart = 14695981039346656037UL;
+
     /// <summary>FNV-1a over the samples' bytes: cheap, and any flipped byte changes it.</summary>
-    private static ulong Checksum(short[] samples)
+    private static ulong Checksum(short[] samples) => Checksum(ChecksumStart, MemoryMarshal.AsBytes(samples.AsSpan()));
+
+    private static ulong Checksum(ulong hash, ReadOnlySpan<byte> bytes)
     {
-        ulong hash = 14695981039346656037UL;
-        foreach (byte b in MemoryMarshal.AsBytes(samples.AsSpan()))
+        foreach (byte b in bytes)
         {
             hash = (hash ^ b) * 1099511628211UL;
         }

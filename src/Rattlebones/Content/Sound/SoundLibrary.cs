@@ -9,9 +9,9 @@ namespace Rattlebones.Content.Sound;
 /// library is created (a few tens of milliseconds). The six music loops are long, so each is made on a
 /// background task of its own: <see cref="Warm"/> starts them at boot, the menu music first, and
 /// <see cref="GetMusic"/> (or <see cref="Music"/>[i]) waits only if that track is not finished yet. Everything is deterministic: the same build makes the same samples.
-/// With a music cache the finished loops live on disk, not in memory: a loop is read back when it is asked for,
-/// and the library holds on to the last one asked for only (one track plays at a time), so five loops of some
-/// four megabytes each are not carried through a fight.
+/// With a music cache the finished loops live on disk, not in memory: a loop asked for is checked against its file
+/// and then read from it a block at a time as it plays, so no loop of some four megabytes is carried through a
+/// fight.
 /// </summary>
 public sealed class SoundLibrary
 {
