@@ -18,9 +18,10 @@ using Rattlebones.Engine.UI;
 namespace Rattlebones.Desktop;
 
 /// <summary>
-/// The game window: a 1280x720 canvas, drawn straight into a window of that size, or into a render target shown
-/// as large as a window of another size allows with letterboxing; resizable, F11 or Alt+Enter for fullscreen, vsync. Each frame passes the input on, runs any
-/// automation step, steps the game host and draws it. Losing focus or being minimised pauses the game.
+/// The game window: a 1280x720 canvas, drawn straight into a window of that size, or into a render target shown as
+/// large as a window of another size allows with letterboxing; resizable, F11 or Alt+Enter for fullscreen, vsync.
+/// Each frame passes the input on, runs any automation step, steps the game host and draws it. Losing focus or
+/// being minimised pauses the game.
 /// </summary>
 public sealed class RattlebonesGame : Game
 {
@@ -428,6 +429,8 @@ public sealed class RattlebonesGame : Game
         base.Draw(gameTime);
     }
 
+    /// <summary>Shows the drawn frame, unless it drew nothing into a window drawn straight into: the window then
+    /// keeps the previous picture, where showing the emptied back buffer would flash garbage.</summary>
     protected override void EndDraw()
     {
         if (!_keepShownPicture)
