@@ -433,10 +433,13 @@ public sealed class RattlebonesGame : Game
     /// keeps the previous picture, where showing the emptied back buffer would flash garbage.</summary>
     protected override void EndDraw()
     {
+        _bench?.BeginPart();
         if (!_keepShownPicture)
         {
             base.EndDraw();
         }
+
+        _bench?.EndShow();
     }
 
     /// <summary>A screenshot step: the next drawn canvas is written to the file.</summary>

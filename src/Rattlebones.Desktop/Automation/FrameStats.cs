@@ -5,8 +5,8 @@ using System.Text;
 namespace Rattlebones.Desktop.Automation;
 
 /// <summary>
-/// Per-frame figures of the benchmark: CPU time of the update and of the drawing, bytes allocated and
-/// gen-2 collections. Storage is made up front so that measuring allocates nothing.
+/// Per-frame figures of the benchmark: time of the update and of the drawing (with the showing of the frame),
+/// bytes allocated and gen-2 collections. Storage is made up front so that measuring allocates nothing.
 /// </summary>
 public sealed class FrameStats
 {
@@ -55,15 +55,26 @@ public sealed class FrameStats
         }
     }
 
-    /// <summary>Ends the drawing of a frame and closes the frame.</summary>
+    /// <summary>Ends the drawing of a frame; <see cref="EndShow"/> adds the showing of it and closes the frame.
+    /// Software GL draws on its own threads and finishes the picture when it is shown, so the drawing's cost is
+    /// only whole with the showing counted in.</summary>
     public void EndDraw()
+    {
+        if (!Full)
+        {
+            _draw[_count] = Elapsed();
+        }
+    }
+
+    /// <summary>Adds the time since <see cref="BeginPart"/> (the frame being shown) to the drawing and closes the frame.</summary>
+    public void EndShow()
     {
         if (Full)
         {
             return;
         }
 
-        _draw[_count] = Elapsed();
+        _draw[_count] += Elapsed();
         long now = GC.GetAllocatedBytesForCurrentThread();
         _bytes[_count] = now - _bytesMark;
         _bytesMark = now;
@@ -104,8 +115,8 @@ public sealed class FrameStats
         var sb = new StringBuilder();
         var c = CultureInfo.InvariantCulture;
         sb.AppendLine(c, $"bench: {what}, {n} frames of 1/60 s ({n / 60.0:0.#} s of game time){(drawn ? "" : ", not drawn (headless)")}");
-        sb.AppendLine(c, $"  update+draw CPU per frame: median {Pct(total, 0.5):0.000} ms, p99 {Pct(total, 0.99):0.000} ms, worst {(n > 0 ? total[n - 1] : 0):0.000} ms");
-        sb.AppendLine(c, $"  update: median {Pct(upd, 0.5):0.000} ms, p99 {Pct(upd, 0.99):0.000} ms; draw: median {Pct(drw, 0.5):0.000} ms, p99 {Pct(drw, 0.99):0.000} ms");
+        sb.AppendLine(c, $"  update+draw per frame: median {Pct(total, 0.5):0.000} ms, p99 {Pct(total, 0.99):0.000} ms, worst {(n > 0 ? total[n - 1] : 0):0.000} ms");
+        sb.AppendLine(c, $"  update: median {Pct(upd, 0.5):0.000} ms, p99 {Pct(upd, 0.99):0.000} ms; draw (and show): median {Pct(drw, 0.5):0.000} ms, p99 {Pct(drw, 0.99):0.000} ms");
         sb.AppendLine(c, $"  frames over 16.7 ms: {total.Count(t => t > 16.7)}");
         sb.AppendLine(c, $"  bytes allocated per frame: median {PctL(bytes, 0.5)}, p99 {PctL(bytes, 0.99)}, mean {(n > 0 ? bytes.Average() : 0):0}, max {(n > 0 ? bytes[n - 1] : 0)}; frames allocating anything: {bytes.Count(b => b > 0)}");
         sb.Append(c, $"  gen-2 collections: {GC.CollectionCount(2) - _gen2Start}");
