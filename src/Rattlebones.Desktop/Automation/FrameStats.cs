@@ -14,6 +14,8 @@ public sealed class FrameStats
     private readonly double[] _draw;
     private readonly long[] _bytes;
     private readonly int[] _scene;
+    private readonly sbyte[] _collected;
+    private readonly int[] _collections = new int[3];
     private int _count;
     private int _gen2Start;
     private long _bytesMark;
@@ -25,6 +27,7 @@ public sealed class FrameStats
         _draw = new double[frames];
         _bytes = new long[frames];
         _scene = new int[frames];
+        _collected = new sbyte[frames];
     }
 
     public int Count => _count;
@@ -34,6 +37,7 @@ public sealed class FrameStats
     {
         _gen2Start = GC.CollectionCount(2);
         _bytesMark = GC.GetAllocatedBytesForCurrentThread();
+        _ = Collected();
     }
 
     public void BeginPart() => _tick = Stopwatch.GetTimestamp();
@@ -78,6 +82,7 @@ public sealed class FrameStats
         long now = GC.GetAllocatedBytesForCurrentThread();
         _bytes[_count] = now - _bytesMark;
         _bytesMark = now;
+        _collected[_count] = Collected();
         _count++;
     }
 
@@ -93,6 +98,7 @@ public sealed class FrameStats
         long now = GC.GetAllocatedBytesForCurrentThread();
         _bytes[_count] = now - _bytesMark;
         _bytesMark = now;
+        _collected[_count] = Collected();
         _count++;
     }
 
@@ -142,12 +148,30 @@ public sealed class FrameStats
         }
     }
 
-    /// <summary>The <paramref name="count"/> slowest frames, slowest first: frame number, scene, update and drawing.</summary>
+    /// <summary>The <paramref name="count"/> slowest frames, slowest first: frame number, scene, update and drawing,
+    /// bytes allocated and the oldest generation collected during the frame, if any.</summary>
     public string Slowest(int count)
     {
         var order = Enumerable.Range(0, _count).OrderByDescending(i => _update[i] + _draw[i]).Take(count);
         return string.Join(", ", order.Select(i => string.Create(CultureInfo.InvariantCulture,
-            $"#{i} scene {_scene[i]} {_update[i] + _draw[i]:0.0} ms (update {_update[i]:0.0}, draw {_draw[i]:0.0})")));
+            $"#{i} scene {_scene[i]} {_update[i] + _draw[i]:0.0} ms (update {_update[i]:0.0}, draw {_draw[i]:0.0}, {_bytes[i] / 1024} KiB{(_collected[i] >= 0 ? $", gen-{_collected[i]} collection" : "")})")));
+    }
+
+    /// <summary>The oldest generation collected since the last call, or -1.</summary>
+    private sbyte Collected()
+    {
+        sbyte oldest = -1;
+        for (int g = 0; g < _collections.Length; g++)
+        {
+            int n = GC.CollectionCount(g);
+            if (n != _collections[g])
+            {
+                _collections[g] = n;
+                oldest = (sbyte)g;
+            }
+        }
+
+        return oldest;
     }
 
     /// <summary>Frames whose update and drawing took longer than <paramref name="ms"/>.</summary>
