@@ -213,6 +213,16 @@ public abstract class FightController : Behaviour
         Alive.Of(CamController.inst)?.CamS();
     }
 
+    /// <summary>Stops every monster still standing against the fallen hero where it is.</summary>
+    protected static void StopEnemiesOf(Skull heroSkull)
+    {
+        List<Enemy> live = heroSkull.enemyList;
+        for (int i = 0; i < live.Count; i++)
+        {
+            live[i].SetState(FighterState.Idle);
+        }
+    }
+
     /// <summary>The sound, rumble and long shake of a lost fight.</summary>
     public static void DefeatEffects()
     {

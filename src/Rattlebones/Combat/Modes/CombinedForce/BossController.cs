@@ -296,11 +296,7 @@ public sealed class BossController : FightController
 
     public override void OnHeroDead(Skull heroSkull)
     {
-        List<Enemy> live = heroSkull.enemyList;
-        for (int i = 0; i < live.Count; i++)
-        {
-            live[i].SetState(FighterState.Idle);
-        }
+        StopEnemiesOf(heroSkull);
 
         DefeatEffects();
         deadFlag = true;

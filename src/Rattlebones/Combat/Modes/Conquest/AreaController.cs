@@ -272,11 +272,7 @@ public sealed class AreaController : FightController
 
     public override void OnHeroDead(Skull heroSkull)
     {
-        List<Enemy> live = heroSkull.enemyList;
-        for (int i = 0; i < live.Count; i++)
-        {
-            live[i].SetState(FighterState.Idle);
-        }
+        StopEnemiesOf(heroSkull);
 
         DefeatEffects();
         deadFlag = true;
