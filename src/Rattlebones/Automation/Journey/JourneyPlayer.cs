@@ -66,17 +66,16 @@ public sealed class JourneyPlayer
         _host.MakeCurrent();
         FirstLaunch();
         _lastGold = Data.gold;
-        GameEvents.Of(_host).BalanceChanged += key =>
+        Wallet.Of(Data).Changed += change =>
         {
-            if (key == "gold")
+            if (change.Currency == Currency.Gold)
             {
-                double gold = Data.gold;
-                if (gold > _lastGold)
+                if (change.Balance > _lastGold)
                 {
-                    Record.GoldEarned += gold - _lastGold;
+                    Record.GoldEarned += change.Balance - _lastGold;
                 }
 
-                _lastGold = gold;
+                _lastGold = change.Balance;
             }
         };
         GameEvents.Of(_host).LevelGained += level =>
