@@ -27,6 +27,7 @@ public abstract class GameScene : Scene
         BuildContent(root);
 
         Input.exitPopUp = BuildExitPrompt(root);
+        Hero.LevelUpBanner.Build(root);
         BuildToast(root);
     }
 
