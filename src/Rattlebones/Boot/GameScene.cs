@@ -27,7 +27,6 @@ public abstract class GameScene : Scene
         BuildContent(root);
 
         Input.exitPopUp = BuildExitPrompt(root);
-        Hero.LevelUpBanner.Build(root);
         BuildToast(root);
     }
 

@@ -13,6 +13,21 @@ using Rattlebones.Widgets;
 namespace Rattlebones.Hero;
 
 /// <summary>
+/// The long-lived holder of the level-up banner: it builds the banner once, over every scene, so that a level paid
+/// as a fight ends is still celebrated while the next scene loads.
+/// </summary>
+public sealed class LevelUpMoment : Behaviour
+{
+    protected override void Awake()
+    {
+        if (SingleInstance.Register(this, keepAcrossScenes: true))
+        {
+            LevelUpBanner.Build(gameObject);
+        }
+    }
+}
+
+/// <summary>
 /// The moment of a level gained, in whatever scene it happens: a gold banner with a burst of light and its own
 /// fanfare, the new level, the stat points it brought and the menu screen that level opens. Several levels at once
 /// show as one banner with all their points. It takes no pointer, so play goes on under it, and it leaves by
@@ -31,7 +46,7 @@ public sealed class LevelUpBanner : Behaviour
     public Label levelText = null!;
     public Label pointsText = null!;
     public Label openedText = null!;
-    public Picture burst = null!;
+    public Picture[] sparks = [];
 
     private GameEvents? _events;
     private float _shown;
@@ -72,6 +87,7 @@ public sealed class LevelUpBanner : Behaviour
         }
         else
         {
+            _held = false;
             _levelsShown = 1;
             _firstLevel = level;
             Sounds.Ui(UiSound.LevelUp);
@@ -109,11 +125,36 @@ public sealed class LevelUpBanner : Behaviour
         return string.Join(", ", names);
     }
 
+    /// <summary>Shows the banner of a level at full strength and keeps it there (the picture tour).</summary>
+    public void ShowHeld(int level)
+    {
+        _levelsShown = 1;
+        _firstLevel = level;
+        Fill(level);
+        gameObject.SetActive(true);
+        gameObject.SetAsLastSibling();
+        _held = true;
+        _shown = 0.6f;
+    }
+
+    /// <summary>Hides the banner at once.</summary>
+    public void Hide()
+    {
+        _held = false;
+        gameObject.SetActive(false);
+    }
+
+    private bool _held;
+
     protected override void OnEnable() => SetAlpha(0f);
 
     protected override void Update()
     {
-        _shown += Host.Clock.UnscaledDeltaTime;
+        if (!_held)
+        {
+            _shown += Host.Clock.UnscaledDeltaTime;
+        }
+
         float alpha = _shown < FadeSeconds ? _shown / FadeSeconds
             : _shown > ShowSeconds - FadeSeconds ? (ShowSeconds - _shown) / FadeSeconds
             : 1f;
@@ -126,13 +167,27 @@ public sealed class LevelUpBanner : Behaviour
             w.LocalScale = new Vector3(pop, pop, 1f);
         }
 
-        float turn = _shown * 0.6f;
-        float pulse = 1f + 0.08f * MathF.Sin(_shown * 6f);
-        burst.LocalScale = new Vector3(pulse, pulse, 1f);
-        burst.LocalRotation = turn;
+        Burst(_shown);
         if (_shown >= ShowSeconds)
         {
             gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Little stars fly out from behind the banner in its first second and fade as they slow.</summary>
+    private void Burst(float t)
+    {
+        const float flight = 1.1f;
+        float k = Math.Clamp(t / flight, 0f, 1f);
+        float eased = 1f - (1f - k) * (1f - k);
+        for (int i = 0; i < sparks.Length; i++)
+        {
+            float angle = i * MathF.Tau / sparks.Length + 0.3f;
+            float reach = (i % 2 == 0 ? 330f : 250f) * eased;
+            sparks[i].LocalPosition = new Vector2(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach * 0.55f);
+            sparks[i].Alpha = k >= 1f ? 0f : 1f - k * k;
+            float size = 1f - 0.4f * k;
+            sparks[i].LocalScale = new Vector3(size, size, 1f);
         }
     }
 
@@ -144,14 +199,18 @@ public sealed class LevelUpBanner : Behaviour
         }
     }
 
-    /// <summary>Builds the banner, hidden, under a scene's root.</summary>
+    /// <summary>Builds the banner, hidden, under the long-lived objects.</summary>
     public static LevelUpBanner Build(GameObject root)
     {
-        var holder = new Widget(PanelName, root).Anchor(0.5f, 0f, 640f, 190f, 0f, 150f);
-        Picture glow = UiKit.Picture("Burst", holder, ArtLibrary.Icon(UiIcon.Burst));
-        glow.Anchor(0.5f, 0.5f, 300f, 300f, 0f, -10f);
-        glow.Tint = new Color(255, 236, 150, 150);
-        glow.RaycastTarget = false;
+        var holder = new Widget(PanelName, root).Anchor(0.5f, 0.45f, 640f, 190f);
+        var sparks = new Picture[12];
+        for (int i = 0; i < sparks.Length; i++)
+        {
+            sparks[i] = UiKit.Picture("Spark" + UiKit.Num(i), holder, ArtLibrary.Icon(i % 3 == 0 ? UiIcon.Burst : UiIcon.Exp));
+            sparks[i].Anchor(0.5f, 0.5f, 30f, 30f);
+            sparks[i].RaycastTarget = false;
+        }
+
         var box = (Panel)UiKit.Panel("Box", holder, FrameStyle.Bubble, new Color(58, 40, 20, 240)).Anchor(0.5f, 0.5f, 560f, 150f, 0f, 12f);
         box.RaycastTarget = false;
         Label heading = UiKit.Text("Title", holder, "", 46f, TextAlign.Center, UiColors.Gold);
@@ -172,7 +231,7 @@ public sealed class LevelUpBanner : Behaviour
         banner.levelText = level;
         banner.pointsText = points;
         banner.openedText = opened;
-        banner.burst = glow;
+        banner.sparks = sparks;
         return banner;
     }
 }
