@@ -3,7 +3,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
 using Rattlebones.Meta.GameService;
 
-namespace Rattlebones.Boot;
+namespace Rattlebones.Scenes.Title;
 
 /// <summary>
 /// The long-lived controllers that other parts of the game bring. The title scene creates each, once, in this
@@ -20,6 +20,7 @@ public static class LongLived
         Of<SocialPlatformManager>(),
         Of<Meta.AdController>(),
         Of<Pets.PetCharacterController>(),
+        Of<LevelUpMoment>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();

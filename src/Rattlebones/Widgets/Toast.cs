@@ -1,10 +1,9 @@
 using System.Globalization;
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Hero;
+namespace Rattlebones.Widgets;
 
 /// <summary>Shows the current scene's toast with a message of the table, or a pattern around one.</summary>
 public static class Toast
@@ -25,7 +24,7 @@ public static class Toast
             return;
         }
 
-        sign.gameObject.SetActive(true);
+        sign.Shown();
         sign.text.Text = text;
     }
 }
