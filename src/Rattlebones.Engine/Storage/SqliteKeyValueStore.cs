@@ -32,6 +32,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteCommand _rollback;
     private readonly IDisposable? _heldWith;
     private int _changeDepth;
+    private SaveWriteException? _cutShort;
     private bool _disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
@@ -96,16 +97,30 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public bool HasKey(string key)
     {
         _existsKey.Value = key;
-        using SqliteDataReader reader = _exists.ExecuteReader();
-        return reader.Read();
+        try
+        {
+            using SqliteDataReader reader = _exists.ExecuteReader();
+            return reader.Read();
+        }
+        catch (SqliteException e)
+        {
+            throw ReadFailed(e);
+        }
     }
 
     /// <inheritdoc />
     public ValueKind? KindOf(string key)
     {
         _selectKey.Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        return reader.Read() ? ParseKind(reader.GetString(0)) : null;
+        try
+        {
+            using SqliteDataReader reader = _select.ExecuteReader();
+            return reader.Read() ? ParseKind(reader.GetString(0)) : null;
+        }
+        catch (SqliteException e)
+        {
+            throw ReadFailed(e);
+        }
     }
 
     /// <inheritdoc />
@@ -161,6 +176,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         if (_changeDepth == 0)
         {
+            _cutShort = null;
             try
             {
                 _begin.ExecuteNonQuery();
@@ -178,6 +194,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         if (--_changeDepth == 0)
         {
+            if (_cutShort is { } failed)
+            {
+                // A write of the change failed and the caller went on: the change lands whole or not at all.
+                _cutShort = null;
+                RollBackQuietly();
+                throw new SaveWriteException(failed.Reason, failed);
+            }
+
             try
             {
                 _commit.ExecuteNonQuery();
@@ -207,6 +231,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         if (--_changeDepth == 0)
         {
+            _cutShort = null;
             RollBackQuietly();
         }
     }
@@ -214,69 +239,75 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <inheritdoc />
     public bool GetBool(string key)
     {
-        _selectKey.Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        if (Found(reader, key, ValueKind.Bool))
-        {
-            return reader.GetInt64(1) != 0;
-        }
-
-        return false;
+        using SqliteDataReader? reader = Select(key, ValueKind.Bool);
+        return reader != null && reader.GetInt64(1) != 0;
     }
 
     /// <inheritdoc />
     public int GetInt(string key)
     {
-        _selectKey.Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        if (Found(reader, key, ValueKind.Int))
-        {
-            long v = reader.GetInt64(1);
-            return (int)Math.Clamp(v, int.MinValue, int.MaxValue);
-        }
-
-        return 0;
+        using SqliteDataReader? reader = Select(key, ValueKind.Int);
+        return reader == null ? 0 : (int)Math.Clamp(reader.GetInt64(1), int.MinValue, int.MaxValue);
     }
 
     /// <inheritdoc />
     public float GetFloat(string key)
     {
-        _selectKey.Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        if (Found(reader, key, ValueKind.Float))
-        {
-            return (float)reader.GetDouble(1);
-        }
-
-        return 0f;
+        using SqliteDataReader? reader = Select(key, ValueKind.Float);
+        return reader == null ? 0f : (float)reader.GetDouble(1);
     }
 
     /// <inheritdoc />
     public string GetText(string key)
     {
-        _selectKey.Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        if (Found(reader, key, ValueKind.Text))
-        {
-            return reader.GetString(1);
-        }
-
-        return "";
+        using SqliteDataReader? reader = Select(key, ValueKind.Text);
+        return reader == null ? "" : reader.GetString(1);
     }
 
     /// <inheritdoc />
     public IReadOnlyList<string> Keys()
     {
-        using SqliteCommand command = _connection.CreateCommand();
-        command.CommandText = "SELECT key FROM kv";
-        using SqliteDataReader reader = command.ExecuteReader();
-        var keys = new List<string>();
-        while (reader.Read())
+        try
         {
-            keys.Add(reader.GetString(0));
+            using SqliteCommand command = _connection.CreateCommand();
+            command.CommandText = "SELECT key FROM kv WHERE key IS NOT NULL";
+            using SqliteDataReader reader = command.ExecuteReader();
+            var keys = new List<string>();
+            while (reader.Read())
+            {
+                keys.Add(reader.GetString(0));
+            }
+
+            return keys;
+        }
+        catch (SqliteException e)
+        {
+            throw ReadFailed(e);
+        }
+    }
+
+    /// <summary>The reader positioned on the key's row when it holds a value of the wanted kind, otherwise null (and
+    /// a log line; the caller gives the default). A read the disk refuses throws <see cref="SaveReadException"/>.</summary>
+    private SqliteDataReader? Select(string key, ValueKind wanted)
+    {
+        _selectKey.Value = key;
+        SqliteDataReader? reader = null;
+        try
+        {
+            reader = _select.ExecuteReader();
+            if (Found(reader, key, wanted))
+            {
+                return reader;
+            }
+        }
+        catch (SqliteException e)
+        {
+            reader?.Dispose();
+            throw ReadFailed(e);
         }
 
-        return keys;
+        reader.Dispose();
+        return null;
     }
 
     /// <inheritdoc />
@@ -426,6 +457,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private void Upsert(string key, string kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (_cutShort is { } earlier)
+        {
+            // SQLite may have undone the change already; a later write must not land on its own.
+            throw new SaveWriteException(earlier.Reason, earlier);
+        }
+
         _upsertKey.Value = key;
         _upsertKind.Value = kind;
         _upsertValue.Value = value;
@@ -436,9 +473,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (SqliteException e)
         {
-            throw WriteFailed(e);
+            SaveWriteException refused = WriteFailed(e);
+            if (_changeDepth > 0)
+            {
+                _cutShort = refused;
+            }
+
+            throw refused;
         }
     }
+
+    /// <summary>The failure of a read in a player's words: the value is not known, so the step that wanted it stops.</summary>
+    private static SaveReadException ReadFailed(SqliteException e) => new((e.SqliteErrorCode & 0xFF) switch
+    {
+        5 or 6 => "another program holds the save",
+        11 or 26 => "the save file is damaged",
+        _ => "the save could not be read from the disk",
+    }, e);
 
     /// <summary>The failure of a write in a player's words.</summary>
     private static SaveWriteException WriteFailed(SqliteException e) => new((e.SqliteErrorCode & 0xFF) switch
