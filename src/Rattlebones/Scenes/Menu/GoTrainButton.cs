@@ -1,10 +1,10 @@
 using System.Globalization;
-using Rattlebones.Boot;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Widgets;
 
