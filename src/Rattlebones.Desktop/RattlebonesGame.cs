@@ -367,6 +367,7 @@ public sealed class RattlebonesGame : Game
         }
 
         _bench?.EndUpdate();
+        ShowPointer();
         if (_quitting)
         {
             Exit();
@@ -451,6 +452,28 @@ public sealed class RattlebonesGame : Game
         if (!File.Exists(path))
         {
             throw new UiDriverException($"the screenshot {path} was not written");
+        }
+    }
+
+    private bool _handShown;
+
+    /// <summary>A hand over what can be pressed, the arrow elsewhere.</summary>
+    private void ShowPointer()
+    {
+        bool hand = Host?.Get<UiInput>()?.Hovered is { interactable: true };
+        if (hand == _handShown || _options.FixedFrames)
+        {
+            return;
+        }
+
+        _handShown = hand;
+        try
+        {
+            Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException)
+        {
+            // A system without cursors of its own keeps the arrow.
         }
     }
 
