@@ -15,7 +15,6 @@ public sealed class TestMoney : Behaviour
         if (InputController.Data is DataController data)
         {
             data.gold += 10000;
-            Refresh();
         }
     }
 
@@ -24,7 +23,6 @@ public sealed class TestMoney : Behaviour
         if (InputController.Data is DataController data)
         {
             data.ruby += 10000;
-            Refresh();
         }
     }
 
@@ -68,15 +66,6 @@ public sealed class TestMoney : Behaviour
             }
 
             DisplayController.inst?.ProfileUpdate();
-        }
-    }
-
-    private static void Refresh()
-    {
-        DisplayController? display = DisplayController.inst;
-        if (SingleInstance.IsAlive(display))
-        {
-            display!.MainUIUpdate();
         }
     }
 }

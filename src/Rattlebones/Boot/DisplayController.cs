@@ -10,8 +10,9 @@ namespace Rattlebones.Boot;
 
 /// <summary>
 /// The header of the main menu: gold, ruby, level, experience and the head of the worn skin; it also keeps the
-/// level locks of the menu buttons. Every scene has one, so screens can refresh it anywhere; outside the main
-/// menu it has no labels and a refresh does nothing.
+/// level locks of the menu buttons. Every scene has one; outside the main menu it has no labels and a refresh does
+/// nothing. While shown it watches the save: the balances follow the wallet, level and experience follow the hero's
+/// progress, so whatever changes them, the header reads what is saved once the change is stored.
 /// </summary>
 public sealed class DisplayController : Behaviour
 {
@@ -25,13 +26,66 @@ public sealed class DisplayController : Behaviour
     public Picture? headSkin;
     public readonly List<MainMenuButton> mainLockButtons = new();
 
+    private Wallet? _wallet;
+
     protected override void Awake() => SingleInstance.Register(this);
+
+    protected override void OnEnable()
+    {
+        Watch();
+        MainUIUpdate();
+    }
+
+    // The title's save controller may wake after the header of the first scene: the header starts watching
+    // whenever the save is there.
+    private void Watch()
+    {
+        DataController? data = InputController.Data;
+        if (_wallet != null || data == null)
+        {
+            return;
+        }
+
+        _wallet = data.Wallet;
+        _wallet.Changed += OnWalletChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_wallet != null)
+        {
+            _wallet.Changed -= OnWalletChanged;
+            _wallet = null;
+        }
+    }
 
     protected override void Start()
     {
+        Watch();
         ShowHeadSkin();
         MainUIUpdate();
         ProfileUpdate();
+    }
+
+    private void OnWalletChanged(WalletChange change)
+    {
+        if (!_balancesHeld)
+        {
+            MainUIUpdate();
+        }
+    }
+
+    private bool _balancesHeld;
+
+    /// <summary>Keeps the balances as shown while a screen plays out a result that has landed already (the
+    /// alchemy flask brews before it tells), until <see cref="ReleaseBalances"/>.</summary>
+    public void HoldBalances() => _balancesHeld = true;
+
+    /// <summary>Ends <see cref="HoldBalances"/> and shows the balances the save holds.</summary>
+    public void ReleaseBalances()
+    {
+        _balancesHeld = false;
+        MainUIUpdate();
     }
 
     /// <summary>Shows the head of the worn skin (the skin screens set it again when the skin changes).</summary>

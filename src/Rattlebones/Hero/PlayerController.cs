@@ -268,6 +268,5 @@ public sealed class PlayerController : Behaviour, IHeroRecord
     private static void RefreshScreens()
     {
         Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
-        Alive.Of(DisplayController.inst)?.MainUIUpdate();
     }
 }

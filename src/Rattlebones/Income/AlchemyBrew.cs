@@ -51,6 +51,7 @@ public sealed class AlchemyBrew : Behaviour
         _time = 0f;
         _sinceReveal = 0f;
         Brewing = true;
+        Alive.Of(DisplayController.inst)?.HoldBalances();
         SetText(resultText, UiKit.Pick("Brewing...", "연성 중..."), UiColors.TextDim);
         SetText(payoutText, "", UiColors.Bone);
         closeButton?.SetActive(false);
@@ -108,7 +109,7 @@ public sealed class AlchemyBrew : Behaviour
             SavedSettings.Vibrate();
         }
 
-        Alive.Of(DisplayController.inst)?.MainUIUpdate();
+        Alive.Of(DisplayController.inst)?.ReleaseBalances();
     }
 
     /// <summary>Writes the result line and plays the result's sound (without the show).</summary>
@@ -147,7 +148,7 @@ public sealed class AlchemyBrew : Behaviour
         if (Brewing)
         {
             Brewing = false;
-            Alive.Of(DisplayController.inst)?.MainUIUpdate();
+            Alive.Of(DisplayController.inst)?.ReleaseBalances();
         }
     }
 

@@ -124,7 +124,6 @@ public sealed class MineController : Behaviour
 
         Sounds.Ui(SoundGold);
         BindButton(mining: false);
-        Alive.Of(DisplayController.inst)?.MainUIUpdate();
         UpdateUI();
     }
 

@@ -280,9 +280,6 @@ public sealed class Skill : Behaviour, ISkillRecord
         PopUpSkill();
         Sounds.Ui(UiSound.Sparkle);
         Toast.Message(MessageId.UpgradeSuccess);
-        Boot.DisplayController? header = Alive.Of(Boot.DisplayController.inst);
-        header?.MainUIUpdate();
-        header?.ProfileUpdate();
         Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
         SkillController.inst?.UpdateSkillUI();
     }

@@ -28,5 +28,5 @@ public static class SkillGrowth
     }
 
     /// <summary>The currency of the upgrade out of <paramref name="level"/>.</summary>
-    public static Operations.Currency CurrencyAt(int level) => PaysInRuby(level) ? Operations.Currency.Ruby : Operations.Currency.Gold;
+    public static State.Currency CurrencyAt(int level) => PaysInRuby(level) ? State.Currency.Ruby : State.Currency.Gold;
 }

@@ -4,10 +4,10 @@ namespace Rattlebones.State;
 public sealed partial class DataController
 {
     /// <summary>Gold balance; every write is signed by the balance guard.</summary>
-    public double gold { get => GetDouble("gold"); set => WriteBalance("gold", value); }
+    public double gold { get => Wallet.Gold; set => Wallet.Gold = value; }
 
     /// <summary>Ruby balance; every write is signed by the balance guard.</summary>
-    public double ruby { get => GetDouble("ruby"); set => WriteBalance("ruby", value); }
+    public double ruby { get => Wallet.Ruby; set => Wallet.Ruby = value; }
 
     // Spare pieces held of each kind and rank, shared by all pieces of the rank.
     public int weaponC { get => GetInt("weaponC"); set => SetInt("weaponC", value); }

@@ -85,11 +85,19 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
         Events.RaiseCounterRaised(key);
     }
 
-    private void WriteBalance(string key, double value)
+    /// <summary>Writes a guarded balance, signed and inside what the game can hold; returns what was written.
+    /// Only the wallet writes balances, so that its watchers hear of every one.</summary>
+    internal double WriteGuarded(string key, double value)
     {
-        Guard.Write(key, SaveLimits.ForWrite(key, value));
-        Events.RaiseBalanceChanged(key);
+        double kept = SaveLimits.ForWrite(key, value);
+        Guard.Write(key, kept);
+        return kept;
     }
+
+    private Wallet? _wallet;
+
+    /// <summary>Gold and ruby, with the change their watchers hear.</summary>
+    public Wallet Wallet => _wallet ??= new Wallet(this);
 
     // Raw typed access for the keys other screens use directly ("P_currentExp", "C_ID1", coupon flags...).
 
@@ -146,7 +154,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
     {
         if (BalanceGuard.IsGuarded(key))
         {
-            WriteBalance(key, value);
+            Wallet.Write(key == "gold" ? Currency.Gold : Currency.Ruby, value);
         }
         else
         {

@@ -26,9 +26,6 @@ public sealed class GameEvents
         return events;
     }
 
-    /// <summary>A balance was written: "gold" or "ruby".</summary>
-    public event Action<string>? BalanceChanged;
-
     /// <summary>An activity counter was written: its key ("C_store").</summary>
     public event Action<string>? CounterRaised;
 
@@ -49,8 +46,6 @@ public sealed class GameEvents
 
     /// <summary>True when something takes up the interstitial's chance (an advert controller).</summary>
     public bool HandlesInterstitial => InterstitialDue != null;
-
-    public void RaiseBalanceChanged(string key) => Send(() => BalanceChanged?.Invoke(key));
 
     public void RaiseCounterRaised(string key) => Send(() => CounterRaised?.Invoke(key));
 
@@ -88,6 +83,10 @@ public sealed class GameEvents
             send();
         }
     }
+
+    /// <summary>Sends a saved change's event: at once, or, inside a change being stored, once it is stored.
+    /// The models of the save (<see cref="Wallet"/>, the hero's progress, the inventory ...) raise theirs here.</summary>
+    public void Post(Action send) => Send(send);
 
     private void Send(Action send)
     {

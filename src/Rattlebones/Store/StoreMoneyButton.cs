@@ -58,20 +58,17 @@ public sealed class StoreMoneyButton : Behaviour
                 return;
             case PurchaseResult.GoldBought:
                 Sounds.Ui(SoundGold);
-                Refresh();
                 buySuccess?.GetBehaviour<BuySuccess>()?.ShowGold(outcome.Gold);
                 Show(buySuccess);
                 return;
             case PurchaseResult.SkinObtained:
                 Sounds.Ui(SoundDraw);
-                Refresh();
                 Alive.Of(SkinBuyButton.inst)?.Refresh();
                 buySuccess?.GetBehaviour<BuySuccess>()?.ShowSkin(outcome.SkinId);
                 Show(buySuccess);
                 return;
             default:
                 Sounds.Ui(SoundDraw);
-                Refresh();
                 ShowPieces(outcome.Pieces);
                 return;
         }
@@ -102,12 +99,6 @@ public sealed class StoreMoneyButton : Behaviour
         }
 
         ten.Reveal();
-    }
-
-    private static void Refresh()
-    {
-        Alive.Of(DisplayController.inst)?.MainUIUpdate();
-        Alive.Of(StoreView.inst)?.RefreshPrices();
     }
 
     private static void Show(GameObject? panel)

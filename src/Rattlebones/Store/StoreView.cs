@@ -26,7 +26,7 @@ public sealed class StoreView : Behaviour
     public readonly List<(StoreMoneyButton entry, Label price)> entries = new();
     public Label? rubyText;
 
-    private GameEvents? _events;
+    private Wallet? _wallet;
 
     /// <summary>The page shown: "Money", "Equip" or "Skin".</summary>
     public string selectedPage { get; private set; } = StoreScreen.MoneyPage;
@@ -37,8 +37,8 @@ public sealed class StoreView : Behaviour
     {
         if (Alive.Of(DataController.inst) is { } data)
         {
-            _events = data.Events;
-            _events.BalanceChanged += OnBalanceChanged;
+            _wallet = data.Wallet;
+            _wallet.Changed += OnBalanceChanged;
         }
 
         foreach (var (_, tab, _, message) in pages)
@@ -69,14 +69,14 @@ public sealed class StoreView : Behaviour
 
     protected override void OnDisable()
     {
-        if (_events != null)
+        if (_wallet != null)
         {
-            _events.BalanceChanged -= OnBalanceChanged;
-            _events = null;
+            _wallet.Changed -= OnBalanceChanged;
+            _wallet = null;
         }
     }
 
-    private void OnBalanceChanged(string key) => RefreshPrices();
+    private void OnBalanceChanged(WalletChange change) => RefreshPrices();
 
     /// <summary>Shows the ruby held and dims every entry it cannot pay for.</summary>
     public void RefreshPrices()

@@ -24,7 +24,7 @@ public class GameOperationsTests
         using (run)
         {
             var changes = new List<string>();
-            run.Data.Events.BalanceChanged += changes.Add;
+            run.Data.Wallet.Changed += c => changes.Add(Wallet.KeyOf(c.Currency));
             run.Data.Events.CounterRaised += changes.Add;
             PaidReward paid = ops.Pay(new Reward { Gold = 1001, GoldFraction = 0.5f, Ruby = 7, Exp = 10, Counters = ["C_train"] });
             Assert.Equal(new PaidReward(1501, 7, 10), paid);
@@ -45,7 +45,7 @@ public class GameOperationsTests
         using (run)
         {
             int events = 0;
-            run.Data.Events.BalanceChanged += _ => events++;
+            run.Data.Wallet.Changed += _ => events++;
             run.Data.Events.LevelGained += _ => events++;
             store.FailAfterWrites = writesBeforeFailure;
             Assert.Throws<SaveWriteException>(() => ops.Pay(new Reward { Gold = 50, Ruby = 50, Exp = 1000, Counters = ["C_storyClear"] }));

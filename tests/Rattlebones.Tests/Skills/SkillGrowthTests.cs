@@ -1,5 +1,6 @@
 using Rattlebones.Operations;
 using Rattlebones.Skills;
+using Rattlebones.State;
 
 namespace Rattlebones.Tests.Skills;
 

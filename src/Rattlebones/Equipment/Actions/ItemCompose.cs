@@ -1,4 +1,5 @@
 using Rattlebones.Operations;
+using Rattlebones.State;
 
 namespace Rattlebones.Equipment;
 

@@ -1,5 +1,6 @@
 using Rattlebones.Hero;
 using Rattlebones.Operations;
+using Rattlebones.State;
 
 namespace Rattlebones.Equipment;
 

@@ -168,9 +168,6 @@ public sealed class CouponController : Behaviour
         }
 
         Show(getCoupon);
-        DisplayController? header = Alive.Of(DisplayController.inst);
-        header?.MainUIUpdate();
-        header?.ProfileUpdate();
     }
 
     private static void AddGold(DataController data, double amount)

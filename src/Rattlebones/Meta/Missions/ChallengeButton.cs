@@ -176,9 +176,6 @@ public sealed class ChallengeButton : Behaviour
                 thisButton.interactable = false;
             }
 
-            DisplayController? header = Alive.Of(DisplayController.inst);
-            header?.ProfileUpdate();
-            header?.MainUIUpdate();
             adCheck = false;
             if (reButton != null)
             {

@@ -1,5 +1,6 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Operations;
+using Rattlebones.State;
 
 namespace Rattlebones.Pets;
 

@@ -130,7 +130,6 @@ public sealed class PetButtonController : Behaviour
         Sounds.Ui(UiSound.Sparkle);
         GetPet(drawn!);
         HavePetAbilityUI();
-        Alive.Of(DisplayController.inst)?.MainUIUpdate();
     }
 
     /// <summary>Shows the drawn pet's entry and the pet on the single-result panel.</summary>
@@ -239,7 +238,6 @@ public sealed class PetButtonController : Behaviour
                 return;
         }
 
-        Alive.Of(DisplayController.inst)?.MainUIUpdate();
         if (outcome == PetUpgradeOutcome.Succeeded)
         {
             button.Load();

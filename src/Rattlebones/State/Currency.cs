@@ -1,4 +1,4 @@
-namespace Rattlebones.Operations;
+namespace Rattlebones.State;
 
 /// <summary>What a price is paid in.</summary>
 public enum Currency
