@@ -134,7 +134,7 @@ public sealed partial class Item
         ClickItem();
         UpdateItemUI();
         GameObject layer = screen?.gameObject.Parent ?? gameObject;
-        BuyOne.Show(layer, grant);
+        BuyOne.Show(layer, grant, BuyOne.ComposeTitle);
     }
 
     /// <summary>The equip button: this piece becomes the worn one of its kind; the character screen is dressed in it.</summary>

@@ -101,7 +101,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             }
 
             level += 1;
-            statPoint += 3;
+            statPoint += HeroFormulas.StatPointsPerLevel;
             Exp = ExperienceCurve.ForLevel(level);
             data?.SavePlayer(this);
             data?.Events.RaiseLevelGained(level);
