@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;

@@ -1,6 +1,6 @@
 using Rattlebones.State;
 
-namespace Rattlebones.Scenes.Menu;
+namespace Rattlebones.State;
 
 /// <summary>The hero's level and experience as the saved hero record holds them (the record is saved after
 /// every change, so this is what the hero shows).</summary>
