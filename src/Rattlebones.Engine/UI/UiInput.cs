@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.Engine.UI;
 
@@ -579,13 +580,27 @@ public sealed class UiInput
                 break;
         }
 
-        KeyPressed?.Invoke(name);
+        try
+        {
+            KeyPressed?.Invoke(name);
+        }
+        catch (Exception e) when (StoreFaults.Is(e))
+        {
+            _host.ReportSaveFailure(e);
+        }
     }
 
     private void RaiseBack()
     {
         BackPressedThisFrame = true;
-        BackPressed?.Invoke();
+        try
+        {
+            BackPressed?.Invoke();
+        }
+        catch (Exception e) when (StoreFaults.Is(e))
+        {
+            _host.ReportSaveFailure(e);
+        }
     }
 
     private void Pause(bool paused)
@@ -603,7 +618,14 @@ public sealed class UiInput
         }
 
         IsApplicationPaused = paused;
-        ApplicationPaused?.Invoke(paused);
+        try
+        {
+            ApplicationPaused?.Invoke(paused);
+        }
+        catch (Exception e) when (StoreFaults.Is(e))
+        {
+            _host.ReportSaveFailure(e);
+        }
     }
 
     private bool IsOver(Selectable s, Vector2 p)
