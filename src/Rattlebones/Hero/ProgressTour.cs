@@ -1,4 +1,5 @@
 using Rattlebones.Automation;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Hero;
 
