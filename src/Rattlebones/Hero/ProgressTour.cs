@@ -1,4 +1,3 @@
-using Rattlebones.Automation;
 using Rattlebones.Shell;
 
 namespace Rattlebones.Hero;
