@@ -26,7 +26,7 @@ public static class Program
         var richHero = new Option<bool>("--rich-hero") { Description = "With --monkey or --script: start the run with a rich, high-level hero so that it reaches the deep screens (on a throwaway save unless --save is given)" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
         var soundCheck = new Option<float?>("--sound-check") { Description = "Play one interface sound at this volume (0..1) and quit", Hidden = true };
-        var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder", Hidden = true };
+        var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder" };
 
         var root = new RootCommand($"{GameInfo.Title}: a living skull fights its way up")
         {
