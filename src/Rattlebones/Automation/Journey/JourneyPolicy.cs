@@ -324,8 +324,8 @@ public sealed class JourneyPolicy
     private bool PetsDone() => !IsOpen("Pet") || PetCollection.inst is not { } pets || pets.Unowned.Count == 0;
 
     /// <summary>Once the skins are bought, ruby goes to pets and to ten pieces at a time by turns: two pets, then
-    /// three pets for each ten-draw made.</summary>
-    private bool PetTurn() => !PetsDone() && PetCollection.inst is { } pets && pets.All.Count(e => e.IsOwned) < 2 + 3 * _tenDraws;
+    /// two pets for each ten-draw made.</summary>
+    private bool PetTurn() => !PetsDone() && PetCollection.inst is { } pets && pets.All.Count(e => e.IsOwned) < 2 + 2 * _tenDraws;
 
     private void Pets()
     {
