@@ -45,10 +45,10 @@ public sealed class JourneyPolicy
         Dismiss();
         SpendStatPoints();
         ClaimMissions();
+        Skills();
         Shop();
         Pets();
         Pieces();
-        Skills();
         Mine();
         SpendStatPoints();
         BuyRandomStats();
@@ -615,14 +615,16 @@ public sealed class JourneyPolicy
         return wanted;
     }
 
-    /// <summary>The next skill level to buy: passives first, then the strikes worth a slot, cheapest first.</summary>
+    /// <summary>The next skill level to buy among the passives and the strikes worth a slot: the cheapest, the flat
+    /// defence counted at a tenth of its price.</summary>
     private bool NextSkill(out SkillDefinition? skill, out double cost, out bool ruby)
     {
         var strikes = Catalogue.activeSkills.Where(s => IsStrike(s) && Level >= s.purchaseLevel).OrderByDescending(StrikeDamage).Take(2);
         var candidates = Catalogue.passiveSkills.Concat(strikes)
             .Where(s => Level >= s.purchaseLevel && SkillLevel(s) < 20)
             .Select(s => (s, cost: _p.Data.GetDouble(s.skillName + "s_cost"), ruby: SkillLevel(s) is 4 or 9 or 14 or 19))
-            .OrderBy(c => c.ruby ? c.cost * 100 : c.cost)
+            // Flat defence first: every field's wall is its monsters' blows.
+            .OrderBy(c => (c.ruby ? c.cost * 100 : c.cost) * (c.s.passive && c.s.id == 4 ? 0.1 : 1))
             .ToList();
         if (candidates.Count == 0)
         {
