@@ -53,15 +53,15 @@ public static class CatalogueValidator
             Require(file, entry, looks.Contains(item.look), $"look \"{item.look}\" is none of {string.Join(", ", looks)}");
         }
 
-        // Weapon 0 and shield 0 stand for the empty slots: they are owned from the start, and their base is what a
-        // new hero fights with; at least 2, the least whose upgrades add anything.
+        // Weapon 0 and shield 0 stand for the empty slots: they are owned from the start, with a base of 2 (the
+        // first-launch attack, and the least whose upgrades add anything).
         if (kind is ItemKinds.Weapon or ItemKinds.Shield)
         {
             var first = items[0];
-            const double least = 2;
+            const double expected = 2;
             Require(file, Entry(0, first.itemName), first.ownedAtStart, "the first piece stands for the empty slot and must be owned at start");
-            Require(file, Entry(0, first.itemName), first.basicItemAbility >= least,
-                $"the first piece stands for the empty slot: its basicItemAbility must be at least {least.ToString(CultureInfo.InvariantCulture)}");
+            Require(file, Entry(0, first.itemName), first.basicItemAbility == expected,
+                $"the first piece stands for the empty slot: its basicItemAbility must be {expected.ToString(CultureInfo.InvariantCulture)}");
         }
     }
 
