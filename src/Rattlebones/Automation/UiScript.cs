@@ -12,8 +12,11 @@ public static class UiScript
     public static readonly IReadOnlyList<string> Verbs = new[]
     {
         "wait", "click-text", "click", "key", "type", "set-key", "expect-text", "expect-no-text", "expect-key",
-        "expect-scene", "shot",
+        "expect-scene", "shot", "click-guide",
     };
+
+    /// <summary>Steps that take no argument.</summary>
+    private static readonly IReadOnlyList<string> Bare = new[] { "click-guide" };
 
     /// <summary>The steps as the command line's help lists them.</summary>
     public const string Usage = """
@@ -29,6 +32,7 @@ public static class UiScript
           expect-key gold 5000      the save key holds this value
           expect-scene 2            the scene now shown
           shot menu.png             screenshot (skipped with --headless)
+          click-guide               press what the guide's pointer shows (passes while it only asks to watch a fight)
         A save key with spaces goes in double quotes: set-key "Sword 3new_level" int 2, expect-key "Sword 3new_level" 2.
         """;
 
@@ -52,7 +56,7 @@ public static class UiScript
                 throw new UiDriverException($"line {i + 1}: unknown step '{verb}' (known: {string.Join(", ", Verbs)})");
             }
 
-            if (arg.Length == 0)
+            if (arg.Length == 0 && !Bare.Contains(verb))
             {
                 throw new UiDriverException($"line {i + 1}: '{verb}' needs an argument");
             }
