@@ -1,4 +1,5 @@
-using Rattlebones.Boot;
+using Rattlebones.Automation;
+using Rattlebones.State;
 
 namespace Rattlebones.Desktop;
 
@@ -14,7 +15,7 @@ public sealed record LaunchOptions
     public bool Bench { get; init; }
 
     /// <summary>Monsters on the field in the bench's loaded round (the stage itself sends five).</summary>
-    public int BenchMonsters { get; init; } = Rattlebones.Combat.BenchSetup.StageMonsters;
+    public int BenchMonsters { get; init; } = Rattlebones.Automation.BenchSetup.StageMonsters;
 
     /// <summary>New floating texts per frame in the bench's loaded round.</summary>
     public int BenchTexts { get; init; }
@@ -25,6 +26,9 @@ public sealed record LaunchOptions
 
     /// <summary>Starts the run with a rich, high-level hero so that it reaches the deep screens (--rich-hero).</summary>
     public bool RichHero { get; init; }
+
+    /// <summary>Hours of play of a journey (--journey): a fresh hero played headless by the journey player.</summary>
+    public double? JourneyHours { get; init; }
 
     /// <summary>What opening the save has to tell the player on the title screen (set once the save is open).</summary>
     public TitleNotice? SaveNotice { get; init; }
@@ -39,5 +43,5 @@ public sealed record LaunchOptions
     internal Func<int, Engine.Scenes.Scene>? Scenes { get; init; }
 
     /// <summary>Frames run one after another at 1/60 s of game time each (scripts, tours, benches).</summary>
-    public bool FixedFrames => Headless || ScriptFile != null || TourDir != null || Bench || MonkeyEvents != null;
+    public bool FixedFrames => Headless || ScriptFile != null || TourDir != null || Bench || MonkeyEvents != null || JourneyHours != null;
 }

@@ -7,6 +7,8 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Shell;
+using Rattlebones.State;
 
 namespace Rattlebones.Boot;
 
@@ -22,7 +24,7 @@ public static class GameBoot
         host.Set(options);
         host.Set(options.Links);
         host.Set(options.Catalogue ?? GameCatalogue.Shipped);
-        UiInput.For(host);
+        GameKeys.Bind(UiInput.For(host));
         CameraAnimator.For(host);
         if (options.Adverts != null)
         {

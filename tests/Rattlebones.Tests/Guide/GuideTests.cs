@@ -3,6 +3,7 @@ using Rattlebones.Automation;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Guide;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 
