@@ -26,7 +26,7 @@ public static class Program
         var richHero = new Option<bool>("--rich-hero") { Description = "With --monkey or --script: start the run with a rich, high-level hero so that it reaches the deep screens (on a throwaway save unless --save is given)" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
         var soundCheck = new Option<float?>("--sound-check") { Description = "Play one interface sound at this volume (0..1) and quit", Hidden = true };
-        var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder", Hidden = true };
+        var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder" };
 
         var root = new RootCommand($"{GameInfo.Title}: a living skull fights its way up")
         {
@@ -46,7 +46,7 @@ public static class Program
         }
 
         int? monsterCount = parsed.GetValue(monsters), textCount = parsed.GetValue(texts);
-        if (monsterCount is < Rattlebones.Combat.BenchSetup.StageMonsters or > 500 || textCount is < 0 or > 100)
+        if (monsterCount is < Rattlebones.Automation.BenchSetup.StageMonsters or > 500 || textCount is < 0 or > 100)
         {
             Console.Error.WriteLine("--monsters takes 5 to 500 and --texts 0 to 100");
             return 2;
@@ -67,7 +67,7 @@ public static class Program
             TourDir = parsed.GetValue(tour),
             ExportArtDir = parsed.GetValue(exportArt),
             Bench = parsed.GetValue(bench),
-            BenchMonsters = monsterCount ?? Rattlebones.Combat.BenchSetup.StageMonsters,
+            BenchMonsters = monsterCount ?? Rattlebones.Automation.BenchSetup.StageMonsters,
             BenchTexts = textCount ?? 0,
             Dev = parsed.GetValue(dev),
             MonkeyEvents = parsed.GetValue(monkey),

@@ -7,6 +7,8 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Shell;
+using Rattlebones.State;
 
 namespace Rattlebones.Boot;
 
@@ -22,7 +24,7 @@ public static class GameBoot
         host.Set(options);
         host.Set(options.Links);
         host.Set(options.Catalogue ?? GameCatalogue.Shipped);
-        UiInput.For(host);
+        GameKeys.Bind(UiInput.For(host));
         CameraAnimator.For(host);
         if (options.Adverts != null)
         {
@@ -45,6 +47,7 @@ public static class GameBoot
         Skills.SkillTour.Register(TourStops.Of(host));
         Income.IncomeTour.Register(TourStops.Of(host));
         Pets.PetTour.Register(TourStops.Of(host));
+        Hero.ProgressTour.Register(TourStops.Of(host));
         options.Configure?.Invoke(host);
         host.Scenes.LoadSceneNow(0);
         return host;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Physics;
@@ -7,6 +6,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
+using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
@@ -166,6 +166,16 @@ public abstract class FightScene : GameScene
     {
         Sounds.Ui(UiSound.MenuClick);
         transition.SetActive(true);
+    }
+
+    /// <summary>A way off a win panel: a pay the save refused is tried again first, and while it still cannot be saved
+    /// the panel stays (the toast says why), so the win is never left unpaid.</summary>
+    protected static void Leave(GameObject transition)
+    {
+        if (Alive.Of(FightController.Current)?.SettlePay() != false)
+        {
+            Go(transition);
+        }
     }
 
     /// <summary>The fade-in cover, on top of everything.</summary>

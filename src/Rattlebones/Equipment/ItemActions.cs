@@ -1,10 +1,11 @@
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Equipment.Actions;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Equipment;
 
@@ -134,7 +135,7 @@ public sealed partial class Item
         ClickItem();
         UpdateItemUI();
         GameObject layer = screen?.gameObject.Parent ?? gameObject;
-        BuyOne.Show(layer, grant);
+        BuyOne.Show(layer, grant, BuyOne.ComposeTitle);
     }
 
     /// <summary>The equip button: this piece becomes the worn one of its kind; the character screen is dressed in it.</summary>

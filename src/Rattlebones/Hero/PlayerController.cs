@@ -1,11 +1,10 @@
-using Rattlebones.Boot;
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Feedback;
 using Rattlebones.Meta;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Hero;
 
@@ -101,7 +100,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             }
 
             level += 1;
-            statPoint += 3;
+            statPoint += HeroFormulas.StatPointsPerLevel;
             Exp = ExperienceCurve.ForLevel(level);
             data?.SavePlayer(this);
             data?.Events.RaiseLevelGained(level);

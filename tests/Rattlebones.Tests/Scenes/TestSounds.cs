@@ -1,7 +1,6 @@
 using System.Globalization;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Feedback;
-using Rattlebones.Text;
 
 namespace Rattlebones.Tests.Scenes;
 
@@ -12,7 +11,7 @@ public sealed class TestSounds : ISoundBank
 
     private TestSounds()
     {
-        UI = Clips("ui", 19);
+        UI = Clips("ui", Rattlebones.Content.Sound.UiSounds.Count);
         Music = Clips("music", 6);
         HeroAttacks = Clips("attack", 3);
         SkullDeath = new PcmClip("death", new short[8]);
