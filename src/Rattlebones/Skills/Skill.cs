@@ -272,7 +272,6 @@ public sealed class Skill : Behaviour, ISkillRecord
         {
             Sounds.Ui(UiSound.Refused);
             Toast.Message(MessageId.NotEnoughGoods);
-            Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
             return;
         }
 
@@ -280,7 +279,6 @@ public sealed class Skill : Behaviour, ISkillRecord
         PopUpSkill();
         Sounds.Ui(UiSound.Sparkle);
         Toast.Message(MessageId.UpgradeSuccess);
-        Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
         SkillController.inst?.UpdateSkillUI();
     }
 

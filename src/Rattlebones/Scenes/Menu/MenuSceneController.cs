@@ -39,7 +39,7 @@ public sealed class MenuSceneController : Behaviour
     /// <summary>The progression screens built into this menu, by button key.</summary>
     public readonly Dictionary<string, GameObject> screens = new();
 
-    private GameEvents? _events;
+    private HeroProgress? _hero;
 
     protected override void Awake()
     {
@@ -70,18 +70,18 @@ public sealed class MenuSceneController : Behaviour
         Invoke(nameof(ReviewCheck), 1f);
         Host.Clock.TimeScale = 1f;
         // A level gained in the menu (a mission's experience) opens the raid at once.
-        _events = InputController.Data?.Events;
-        if (_events != null)
+        _hero = InputController.Data?.Hero;
+        if (_hero != null)
         {
-            _events.LevelGained += OnLevelGained;
+            _hero.LevelGained += OnLevelGained;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (_events != null)
+        if (_hero != null)
         {
-            _events.LevelGained -= OnLevelGained;
+            _hero.LevelGained -= OnLevelGained;
         }
     }
 
