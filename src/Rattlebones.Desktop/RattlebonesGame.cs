@@ -38,6 +38,8 @@ public sealed class RattlebonesGame : Game
     private MonoGameAudioOut? _audio;
     private IEnumerator<object?>? _automation;
     private string? _pendingShot;
+    private Task? _lastShot;
+    private readonly PictureWriter _pictures = new();
     private FrameStats? _bench;
     private BenchRun? _benchRun;
     private Task<IReadOnlyList<(string Name, Engine.Drawing.RgbaImage Sheet)>>? _art;
@@ -274,9 +276,10 @@ public sealed class RattlebonesGame : Game
         }
         else if (_options.TourDir != null)
         {
-            var tour = new Tour(Host, _options.TourDir, Shot);
+            var tour = new Tour(Host, _options.TourDir, QueuedShot);
             Automate(Finish(tour.Frames(), () =>
             {
+                tour.Failures.AddRange(_pictures.Finish());
                 Console.WriteLine($"tour: {tour.Pictures.Count} pictures in {Path.GetFullPath(_options.TourDir)}");
                 foreach (string f in tour.Failures)
                 {
@@ -334,6 +337,10 @@ public sealed class RattlebonesGame : Game
             if (!_automation.MoveNext())
             {
                 _automation = null;
+            }
+            else if (ReferenceEquals(_automation.Current, Tour.Unseen))
+            {
+                SuppressDraw();
             }
         }
 
@@ -416,7 +423,7 @@ public sealed class RattlebonesGame : Game
             // Read before the frame is shown: the window's back buffer holds the picture only until then.
             string path = _pendingShot;
             _pendingShot = null;
-            PngFile.Write(path, _frame.Read(), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+            _lastShot = _pictures.Queue(path, _frame.Read(), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
         }
 
         if (!_firstDrawn)
@@ -442,15 +449,42 @@ public sealed class RattlebonesGame : Game
         _bench?.EndShow();
     }
 
-    /// <summary>A screenshot step: the next drawn canvas is written to the file.</summary>
+    /// <summary>A screenshot step: the next drawn canvas is written to the file, and the step ends once it is.</summary>
     private IEnumerable<object?> Shot(string path)
     {
+        foreach (object? f in QueuedShot(path))
+        {
+            yield return f;
+        }
+
+        while (_lastShot is { IsCompleted: false })
+        {
+            yield return null;
+        }
+
+        if (_lastShot is { IsFaulted: true } || !File.Exists(path))
+        {
+            string why = _lastShot?.Exception?.InnerException?.Message ?? "no file";
+            throw new UiDriverException($"the screenshot {path} was not written: {why}");
+        }
+    }
+
+    /// <summary>The tour's pictures: the next drawn canvas is read back and written on a worker thread while the
+    /// tour goes on (waiting a frame while as many pictures as there are cores are still being written).</summary>
+    private IEnumerable<object?> QueuedShot(string path)
+    {
+        while (_pictures.Full)
+        {
+            yield return null;
+        }
+
+        _lastShot = null;
         _pendingShot = path;
         yield return null;
         yield return null;
-        if (!File.Exists(path))
+        if (_pendingShot != null || _lastShot == null)
         {
-            throw new UiDriverException($"the screenshot {path} was not written");
+            throw new UiDriverException($"the screenshot {path} was not taken: no frame was drawn");
         }
     }
 

@@ -23,6 +23,10 @@ public sealed class Tour
         _shot = shot;
     }
 
+    /// <summary>What a settling frame yields: the game steps it but need not draw it, since no picture is taken
+    /// of it. The last frames before a picture are drawn, so that the picture's frame is not the first drawing.</summary>
+    public static readonly object Unseen = new();
+
     public List<string> Failures { get; } = new();
     public List<string> Pictures { get; } = new();
 
@@ -83,7 +87,7 @@ public sealed class Tour
     {
         for (int i = 0; i < frames; i++)
         {
-            yield return null;
+            yield return i < frames - 2 ? Unseen : null;
         }
     }
 

@@ -8,9 +8,12 @@ namespace Rattlebones.Engine.Storage;
 /// ('bool','int','float','text')), value)</c>, booleans as 0/1 integers, integers as integers, floats as reals
 /// and texts as text, so any SQLite tool can read the file. WAL journal with <c>synchronous=NORMAL</c>: each write
 /// is its own autocommit transaction and survives a crash of the process the moment it returns. Prepared
-/// commands are reused, and every read goes to the file. One thread only.
+/// commands are reused. One thread only.
 /// The connection holds the file exclusively while open (no lock calls per read or write, which makes both
-/// several times faster); other programs can read the file once the store is closed.
+/// several times faster); other programs can read the file once the store is closed. Since nothing else can change
+/// the file meanwhile, the store reads the whole table into memory when it opens and answers every read from there;
+/// a write goes to the file first and to the copy once the file took it. A change that is rolled back (a failed
+/// write or commit, or an exception inside <see cref="WriteTogether"/>) puts the copy back as the file holds it.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
@@ -21,8 +24,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _select;
     private readonly SqliteParameter _selectKey;
-    private readonly SqliteCommand _exists;
-    private readonly SqliteParameter _existsKey;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey;
     private readonly SqliteParameter _upsertKind;
@@ -31,6 +32,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
     private readonly IDisposable? _heldWith;
+
+    /// <summary>The table as the file holds it: a row's kind (null for a kind text of no known kind) and its value
+    /// as SQLite gives it back (long, double, string, bytes, or null).</summary>
+    private readonly Dictionary<string, Row> _rows = new(StringComparer.Ordinal);
+
+    /// <summary>The rows as they were before the open change first wrote them (null: the key was absent).</summary>
+    private readonly Dictionary<string, Row?> _before = new(StringComparer.Ordinal);
     private int _changeDepth;
     private bool _disposed;
 
@@ -59,7 +67,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             Execute(TableSql);
 
             _select = Prepare("SELECT kind, value FROM kv WHERE key = $key", out _selectKey);
-            _exists = Prepare("SELECT 1 FROM kv WHERE key = $key", out _existsKey);
             _upsert = Prepare(
                 "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) " +
                 "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
@@ -70,6 +77,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             _begin = Prepare("BEGIN IMMEDIATE");
             _commit = Prepare("COMMIT");
             _rollback = Prepare("ROLLBACK");
+            LoadRows();
         }
         catch
         {
@@ -93,20 +101,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <inheritdoc />
-    public bool HasKey(string key)
-    {
-        _existsKey.Value = key;
-        using SqliteDataReader reader = _exists.ExecuteReader();
-        return reader.Read();
-    }
+    public bool HasKey(string key) => _rows.ContainsKey(key);
 
     /// <inheritdoc />
-    public ValueKind? KindOf(string key)
-    {
-        _selectKey.Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        return reader.Read() ? ParseKind(reader.GetString(0)) : null;
-    }
+    public ValueKind? KindOf(string key) => _rows.TryGetValue(key, out Row row) ? row.Kind : null;
 
     /// <inheritdoc />
     public void SetBool(string key, bool value) => Upsert(key, "bool", value ? 1L : 0L);
@@ -186,8 +184,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             {
                 // A commit that could not be written leaves nothing of the change behind.
                 RollBackQuietly();
+                RestoreRows();
                 throw WriteFailed(e);
             }
+
+            _before.Clear();
         }
     }
 
@@ -208,76 +209,94 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (--_changeDepth == 0)
         {
             RollBackQuietly();
+            RestoreRows();
         }
     }
 
-    /// <inheritdoc />
-    public bool GetBool(string key)
-    {
-        _selectKey.Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        if (Found(reader, key, ValueKind.Bool))
-        {
-            return reader.GetInt64(1) != 0;
-        }
-
-        return false;
-    }
-
-    /// <inheritdoc />
-    public int GetInt(string key)
-    {
-        _selectKey.Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        if (Found(reader, key, ValueKind.Int))
-        {
-            long v = reader.GetInt64(1);
-            return (int)Math.Clamp(v, int.MinValue, int.MaxValue);
-        }
-
-        return 0;
-    }
-
-    /// <inheritdoc />
-    public float GetFloat(string key)
-    {
-        _selectKey.Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        if (Found(reader, key, ValueKind.Float))
-        {
-            return (float)reader.GetDouble(1);
-        }
-
-        return 0f;
-    }
-
-    /// <inheritdoc />
-    public string GetText(string key)
-    {
-        _selectKey.Value = key;
-        using SqliteDataReader reader = _select.ExecuteReader();
-        if (Found(reader, key, ValueKind.Text))
-        {
-            return reader.GetString(1);
-        }
-
-        return "";
-    }
-
-    /// <inheritdoc />
-    public IReadOnlyList<string> Keys()
+    /// <summary>Reads the whole table into memory.</summary>
+    private void LoadRows()
     {
         using SqliteCommand command = _connection.CreateCommand();
-        command.CommandText = "SELECT key FROM kv";
+        command.CommandText = "SELECT key, kind, value FROM kv";
         using SqliteDataReader reader = command.ExecuteReader();
-        var keys = new List<string>();
         while (reader.Read())
         {
-            keys.Add(reader.GetString(0));
+            // A key the primary key lets through as null cannot be asked for; a kind of no known text reads as
+            // absent by kind, as the file's own rows did.
+            if (reader.IsDBNull(0))
+            {
+                continue;
+            }
+
+            string? kind = reader.IsDBNull(1) ? null : reader.GetValue(1) as string;
+            _rows[reader.GetString(0)] = new Row(kind == null ? null : ParseKind(kind), reader.IsDBNull(2) ? null : reader.GetValue(2));
+        }
+    }
+
+    /// <summary>After a rolled-back change: the rows it wrote are read again from the file, which now holds what it
+    /// held before the change (or, should the file not answer, put back as they were before it). Also after a write
+    /// that failed inside a change (<paramref name="changeGoesOn"/>): SQLite may have rolled back the whole change
+    /// on its own (a full disk, an I/O error) or only the failed write, and the copy follows whichever it did.</summary>
+    private void RestoreRows(bool changeGoesOn = false)
+    {
+        foreach ((string key, Row? before) in _before)
+        {
+            Row? now;
+            try
+            {
+                now = ReadRow(key);
+            }
+            catch (SqliteException)
+            {
+                now = before;
+            }
+
+            if (now is Row row)
+            {
+                _rows[key] = row;
+            }
+            else
+            {
+                _rows.Remove(key);
+            }
         }
 
-        return keys;
+        if (!changeGoesOn)
+        {
+            _before.Clear();
+        }
     }
+
+    private Row? ReadRow(string key)
+    {
+        _selectKey.Value = key;
+        using SqliteDataReader reader = _select.ExecuteReader();
+        if (!reader.Read())
+        {
+            return null;
+        }
+
+        string? kind = reader.IsDBNull(0) ? null : reader.GetValue(0) as string;
+        return new Row(kind == null ? null : ParseKind(kind), reader.IsDBNull(1) ? null : reader.GetValue(1));
+    }
+
+    /// <inheritdoc />
+    public bool GetBool(string key) => Found(key, ValueKind.Bool, out object? value) && (long)value! != 0;
+
+    /// <inheritdoc />
+    public int GetInt(string key) =>
+        Found(key, ValueKind.Int, out object? value) ? (int)Math.Clamp((long)value!, int.MinValue, int.MaxValue) : 0;
+
+    /// <inheritdoc />
+    public float GetFloat(string key) => Found(key, ValueKind.Float, out object? value)
+        ? value is long whole ? (float)(double)whole : (float)(double)value!
+        : 0f;
+
+    /// <inheritdoc />
+    public string GetText(string key) => Found(key, ValueKind.Text, out object? value) ? (string)value! : "";
+
+    /// <inheritdoc />
+    public IReadOnlyList<string> Keys() => _rows.Keys.ToList();
 
     /// <inheritdoc />
     public void Dispose()
@@ -289,7 +308,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
         _disposed = true;
         _select.Dispose();
-        _exists.Dispose();
         _upsert.Dispose();
         _begin.Dispose();
         _commit.Dispose();
@@ -391,36 +409,38 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         _ => null,
     };
 
-    /// <summary>True when a row was read whose kind and stored value fit; otherwise logs once (the caller gives
+    /// <summary>True when a row is held whose kind and stored value fit; otherwise logs once (the caller gives
     /// the default).</summary>
-    private static bool Found(SqliteDataReader reader, string key, ValueKind wanted)
+    private bool Found(string key, ValueKind wanted, out object? value)
     {
-        if (!reader.Read())
+        value = null;
+        if (!_rows.TryGetValue(key, out Row row))
         {
             StoreLog.DefaultRead(key, wanted, null);
             return false;
         }
 
-        ValueKind? kind = ParseKind(reader.GetString(0));
-        if (kind != wanted)
+        if (row.Kind != wanted)
         {
-            StoreLog.DefaultRead(key, wanted, kind);
+            StoreLog.DefaultRead(key, wanted, row.Kind);
             return false;
         }
 
         // A value changed by hand to something of the wrong type reads as the default rather than throwing.
         bool fits = wanted switch
         {
-            ValueKind.Text => !reader.IsDBNull(1) && reader.GetFieldType(1) == typeof(string),
-            ValueKind.Float => !reader.IsDBNull(1) && (reader.GetFieldType(1) == typeof(double) || reader.GetFieldType(1) == typeof(long)),
-            _ => !reader.IsDBNull(1) && reader.GetFieldType(1) == typeof(long),
+            ValueKind.Text => row.Value is string,
+            ValueKind.Float => row.Value is double or long,
+            _ => row.Value is long,
         };
         if (!fits)
         {
             StoreLog.BadValue(key, wanted);
+            return false;
         }
 
-        return fits;
+        value = row.Value;
+        return true;
     }
 
     private void Upsert(string key, string kind, object value)
@@ -436,9 +456,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (SqliteException e)
         {
+            if (_changeDepth > 0)
+            {
+                RestoreRows(changeGoesOn: true);
+            }
+
             throw WriteFailed(e);
         }
+
+        if (_changeDepth > 0 && !_before.ContainsKey(key))
+        {
+            _before[key] = _rows.TryGetValue(key, out Row old) ? old : null;
+        }
+
+        _rows[key] = new Row(ParseKind(kind), value);
     }
+
+    private readonly record struct Row(ValueKind? Kind, object? Value);
 
     /// <summary>The failure of a write in a player's words.</summary>
     private static SaveWriteException WriteFailed(SqliteException e) => new((e.SqliteErrorCode & 0xFF) switch

@@ -1,0 +1,71 @@
+namespace Rattlebones.Desktop.Rendering;
+
+/// <summary>
+/// Writes read-back frames as PNG files on worker threads, so that the game thread only reads the picture and goes
+/// on drawing. At most <see cref="MaxPending"/> pictures wait at a time (each holds a whole frame); the caller waits
+/// a frame while it is full. <see cref="Finish"/> waits for every picture and names those that could not be written.
+/// </summary>
+public sealed class PictureWriter
+{
+    private readonly List<(string Path, Task Write)> _writes = new();
+
+    public PictureWriter(int maxPending = 0)
+    {
+        MaxPending = maxPending > 0 ? maxPending : Math.Max(2, Environment.ProcessorCount);
+    }
+
+    public int MaxPending { get; }
+
+    /// <summary>Pictures queued and not yet written.</summary>
+    public int Pending
+    {
+        get
+        {
+            lock (_writes)
+            {
+                return _writes.Count(w => !w.Write.IsCompleted);
+            }
+        }
+    }
+
+    public bool Full => Pending >= MaxPending;
+
+    /// <summary>Starts writing RGBA bytes (rows from the top) to the file; the bytes are the writer's from now on.</summary>
+    public Task Queue(string path, byte[] rgba, int width, int height)
+    {
+        Task write = Task.Run(() => PngFile.Write(path, rgba, width, height));
+        lock (_writes)
+        {
+            _writes.Add((path, write));
+        }
+
+        return write;
+    }
+
+    /// <summary>Waits for every queued picture; returns a line for each one that failed.</summary>
+    public List<string> Finish()
+    {
+        List<(string Path, Task Write)> all;
+        lock (_writes)
+        {
+            all = _writes.ToList();
+            _writes.Clear();
+        }
+
+        var failures = new List<string>();
+        foreach ((string path, Task write) in all)
+        {
+            try
+            {
+                write.Wait();
+            }
+            catch (AggregateException e)
+            {
+                Exception inner = e.InnerException ?? e;
+                failures.Add($"the picture {path} was not written: {inner.GetType().Name}: {inner.Message}");
+            }
+        }
+
+        return failures;
+    }
+}
