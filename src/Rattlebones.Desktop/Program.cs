@@ -33,6 +33,12 @@ public static class Program
             save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, dev, soundCheck, settingsFile,
         };
 
+        if (args is ["--version"])
+        {
+            Console.WriteLine(GameInfo.TitleAndVersion);
+            return 0;
+        }
+
         ParseResult parsed = root.Parse(args);
         if (parsed.Errors.Count > 0 || args.Contains("--help") || args.Contains("-h") || args.Contains("-?") || args.Contains("--version"))
         {

@@ -50,6 +50,9 @@ public sealed class RattlebonesGame : Game
     private Rattlebones.Automation.Monkey.Monkey? _monkey;
     private bool _restartAsked;
 
+    /// <summary>The window's class and app id are told to SDL before the first game makes its window.</summary>
+    static RattlebonesGame() => WindowIdentity.NameBeforeWindow();
+
     public RattlebonesGame(LaunchOptions options, GameSettings settings, string? settingsPath, IKeyValueStore store, Func<MouseState>? mouse = null, Func<KeyboardState>? keys = null)
     {
         _options = options;
@@ -147,6 +150,7 @@ public sealed class RattlebonesGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        WindowIdentity.SetIcon(Window.Handle);
         Window.ClientSizeChanged += OnResized;
         Window.TextInput += (_, e) => _input?.OnTextInput(e.Character);
         Activated += (_, _) => Host?.Get<UiInput>()?.SetApplicationPaused(false);

@@ -120,7 +120,8 @@ internal static class Sdl
     public static void ScreenSaver(bool allowed) =>
         Function<VoidFn>(allowed ? "SDL_EnableScreenSaver" : "SDL_DisableScreenSaver")?.Invoke();
 
-    private static T? Function<T>(string name) where T : Delegate
+    /// <summary>An SDL function by name, or null when SDL or the function is missing.</summary>
+    internal static T? Function<T>(string name) where T : Delegate
     {
         IntPtr lib = Library.Value;
         if (lib == IntPtr.Zero || !NativeLibrary.TryGetExport(lib, name, out IntPtr fn))

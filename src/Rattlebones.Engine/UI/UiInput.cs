@@ -68,6 +68,9 @@ public sealed class UiInput
     /// <summary>Every key press by name ("Back", "Enter", "F11"...), after the widgets have handled it.</summary>
     public event Action<string>? KeyPressed;
 
+    /// <summary>The pointer went down somewhere: the player starts something new.</summary>
+    public event Action? PointerPressed;
+
     /// <summary>True during the frame in which the back key came.</summary>
     public bool BackPressedThisFrame { get; private set; }
 
@@ -179,6 +182,7 @@ public sealed class UiInput
         IsPointerDown = true;
         PointerPosition = p;
         _pressPosition = p;
+        PointerPressed?.Invoke();
         _pressCancelled = false;
         Widget? hit = HitTest(p);
         Selectable? target = UiTree.Up<Selectable>(hit);

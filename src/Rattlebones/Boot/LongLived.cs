@@ -20,6 +20,7 @@ public static class LongLived
         Of<SocialPlatformManager>(),
         Of<Meta.AdController>(),
         Of<Pets.PetCharacterController>(),
+        Of<LevelUpMoment>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();

@@ -131,7 +131,7 @@ public sealed partial class Item
         ItemController? screen = Alive.Of(ItemController.inst);
         ClickItem();
         GameObject layer = screen?.gameObject.Parent ?? gameObject;
-        BuyOne.Show(layer, grant);
+        BuyOne.Show(layer, grant, BuyOne.ComposeTitle);
     }
 
     /// <summary>The equip button: this piece becomes the worn one of its kind (the character screen dresses the hero

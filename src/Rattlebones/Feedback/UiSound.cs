@@ -60,4 +60,7 @@ public static class UiSound
 
     /// <summary>An icon click, every settings toggle, a pet equipped, a skill shown.</summary>
     public const int IconClick = 18;
+
+    /// <summary>A level gained: a rising fanfare with a shimmer.</summary>
+    public const int LevelUp = 19;
 }

@@ -6,6 +6,9 @@ public static class HeroFormulas
     /// <summary>Dex and speed stop here: 40 points give +40 % on top of the 5 % base.</summary>
     public const int RateStatCap = 40;
 
+    /// <summary>Stat points every level gained brings.</summary>
+    public const int StatPointsPerLevel = 3;
+
     // The integer parts are 32-bit sums, as the hero record has always been computed.
     public static double BasicAt(int power, int level) => unchecked(power * 70 + level * 50);
 

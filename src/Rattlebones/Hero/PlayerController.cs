@@ -101,7 +101,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             }
 
             level += 1;
-            statPoint += 3;
+            statPoint += HeroFormulas.StatPointsPerLevel;
             Exp = ExperienceCurve.ForLevel(level);
             // A level adds attack, health and defence: whoever shows the hero must see the new level's base values.
             UpdateAbility();

@@ -25,7 +25,7 @@ public static class Toast
             return;
         }
 
-        sign.gameObject.SetActive(true);
+        sign.Shown();
         sign.text.Text = text;
     }
 }

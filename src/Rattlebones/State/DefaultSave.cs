@@ -5,7 +5,7 @@ using Rattlebones.Engine.Storage;
 namespace Rattlebones.State;
 
 /// <summary>
-/// Gives a new save its first values and brings an older save up to date. Five blocks run in order when the
+/// Gives a new save its first values and brings an older save up to date, and records the game's version in it. Six blocks run in order when the
 /// object is created, each guarded by one key: a block writes only into a save that lacks its key, so a save
 /// that already holds every guard key is not touched at all. Each block is one change to the save and writes its
 /// guard key last, so a block is never left half written.
@@ -31,7 +31,7 @@ public sealed class DefaultSave : Behaviour
         Apply(RunStore.Of(Host));
     }
 
-    /// <summary>Runs the five blocks on a store. A block whose guard key is missing from a save that holds other
+    /// <summary>Runs the six blocks on a store, then records the version. A block whose guard key is missing from a save that holds other
     /// keys of the block (a damaged or hand-edited save) fills in the missing keys only, with a log line: what the
     /// player has is never reset to first values.</summary>
     public static void Apply(IKeyValueStore store)
@@ -41,6 +41,30 @@ public sealed class DefaultSave : Behaviour
         Block(store, CouponFlagKeys[0], DefaultCoupon);
         Block(store, CouponFlagKeys[14], UpdateCoupon);
         Block(store, "itemUpdateCheck", UpdateItem);
+
+        // Saves from before the game kept its version hold none: their version is unknown ("").
+        Block(store, VersionKey, s => s.SetText(VersionKey, ""));
+        RecordVersion(store);
+    }
+
+    /// <summary>The save key holding the version of the game that last wrote the save.</summary>
+    public const string VersionKey = "gameVersion";
+
+    /// <summary>Writes this game's version into the save when another version (or none) wrote it last.</summary>
+    private static void RecordVersion(IKeyValueStore store)
+    {
+        string last = store.GetText(VersionKey);
+        if (string.Equals(last, GameInfo.Version, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        if (last.Length > 0)
+        {
+            GameLog.Info($"save: last written by version {last}; this is version {GameInfo.Version}");
+        }
+
+        store.SetText(VersionKey, GameInfo.Version);
     }
 
     private static void Block(IKeyValueStore store, string guardKey, Action<IKeyValueStore> write)

@@ -32,9 +32,25 @@ public sealed class Sign : Behaviour
         // Built shown so that it registers; it waits hidden until a screen shows it.
         gameObject.SetActive(false);
         Host.SaveFailed += OnSaveFailed;
+        UiInput.For(Host).PointerPressed += OnAction;
+        UiInput.For(Host).KeyPressed += OnKey;
     }
 
-    protected override void OnDestroy() => Host.SaveFailed -= OnSaveFailed;
+    protected override void OnDestroy()
+    {
+        Host.SaveFailed -= OnSaveFailed;
+        UiInput.For(Host).PointerPressed -= OnAction;
+        UiInput.For(Host).KeyPressed -= OnKey;
+    }
+
+    private double _shownAt = double.NegativeInfinity;
+    private double _actionAt = double.NegativeInfinity;
+
+    private void OnKey(string _) => OnAction();
+
+    /// <summary>The player starts something new: a toast of an earlier action goes, so it never speaks of what is
+    /// no longer on screen. A toast the new action shows in the same frame stays.</summary>
+    private void OnAction() => _actionAt = Host.Clock.RealTime;
 
     private double _lastSaveTrouble = double.NegativeInfinity;
 
@@ -79,6 +95,13 @@ public sealed class Sign : Behaviour
 
     protected override void Update()
     {
+        if (_actionAt == Host.Clock.RealTime && _shownAt != _actionAt)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+
+        PlaceClear();
         if (text.Text != _lastText)
         {
             // A new message while shown starts the time again.
@@ -109,8 +132,89 @@ public sealed class Sign : Behaviour
             return;
         }
 
-        sign!.gameObject.SetActive(true);
+        sign!.Shown();
         sign.text.Text = string.Format(CultureInfo.InvariantCulture, "{0}", message);
+    }
+
+    /// <summary>Shows the toast's box; the caller sets the text.</summary>
+    public void Shown()
+    {
+        _shownAt = Host.Clock.RealTime;
+        gameObject.SetActive(true);
+        PlaceClear();
+    }
+
+    /// <summary>Heights (centre of the box, canvas pixels) the toast may take, the preferred first: low in the
+    /// screen, then the top, the middle, the very bottom and the very top.</summary>
+    private static readonly float[] Rows = { 600f, 110f, 360f, 670f, 46f, 250f, 480f };
+
+    /// <summary>Puts the box where it covers no button of an open window, and where it can, no button at all.</summary>
+    private void PlaceClear()
+    {
+        if (gameObject is not Widget box)
+        {
+            return;
+        }
+
+        _windowButtons.Clear();
+        _otherButtons.Clear();
+        Collect(Host.Scenes.SceneRoot, insideWindow: false);
+        Collect(Host.Scenes.PersistentRoot, insideWindow: false);
+
+        UiRect now = box.Rect;
+        float bestY = Rows[0];
+        int bestScore = int.MaxValue;
+        foreach (float y in Rows)
+        {
+            var r = new UiRect(now.X, y - now.Height / 2f, now.Width, now.Height);
+            int score = 1000 * Overlapping(r, _windowButtons) + Overlapping(r, _otherButtons);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                bestY = y;
+            }
+        }
+
+        // The box is anchored to the bottom centre of the canvas.
+        box.LocalPosition = new System.Numerics.Vector2(box.LocalPosition.X, bestY - Widget.CanvasHeight);
+    }
+
+    private readonly List<UiRect> _windowButtons = new();
+    private readonly List<UiRect> _otherButtons = new();
+
+    private void Collect(GameObject o, bool insideWindow)
+    {
+        if (!o.ActiveInHierarchy || ReferenceEquals(o, gameObject))
+        {
+            return;
+        }
+
+        bool window = insideWindow || o.Name == "Window";
+        if (o is Button b && b.EffectiveAlpha > 0.05f)
+        {
+            (window ? _windowButtons : _otherButtons).Add(b.ScaledRect);
+        }
+
+        IReadOnlyList<GameObject> children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], window);
+        }
+    }
+
+    private static int Overlapping(UiRect r, List<UiRect> buttons)
+    {
+        int n = 0;
+        foreach (UiRect b in buttons)
+        {
+            UiRect i = r.Intersect(b);
+            if (i.Width > 0f && i.Height > 0f)
+            {
+                n++;
+            }
+        }
+
+        return n;
     }
 
     private void SetAlpha(float alpha)

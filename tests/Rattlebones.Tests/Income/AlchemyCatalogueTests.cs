@@ -19,7 +19,7 @@ public class AlchemyCatalogueTests
         { "outcomes/2/textEng=Save {0}", "outcome 2", "textEng shows no percentage" },
         { "outcomes/3/percent=half", "outcome 3", "percent \"half\" is none of" },
         { "outcomes/5/mood=party", "outcome 5", "mood \"party\" is none of" },
-        { "outcomes/0/sound=19", "outcome 0", "sound 19 is not an interface sound" },
+        { "outcomes/0/sound=20", "outcome 0", "sound 20 is not an interface sound" },
         { "outcomes/0/colour=grey", "entry 0 of \"outcomes\"", "wrong field" },
         { "stakes/0/id=1", "stake 0", "an id must equal its position" },
         { "stakes/1/currency=gold", "stake 1", "is staked in ruby" },

@@ -28,7 +28,7 @@ public class SettingsScreenTests
     {
         using SceneDriver game = MenuFixture.AtMenu();
         game.ClickText("Set");
-        foreach (string text in new[] { "BGM On/Off", "EffectM On/Off", "Cam Effect On/Off", "Vibrate On/Off", "English", "한국어", "More Game", "Facebook" })
+        foreach (string text in new[] { "BGM On/Off", "EffectM On/Off", "Cam Effect On/Off", "Vibrate On/Off", "English", "한국어", "More Game", "Facebook", "Version " + GameInfo.Version })
         {
             Assert.True(game.Showing(text), text);
         }
@@ -63,6 +63,7 @@ public class SettingsScreenTests
         Assert.True(game.Showing("쉬움"));
 
         game.ClickText("설정");
+        Assert.True(game.Showing("버전 " + GameInfo.Version));
         game.ClickText("English");
         Assert.Equal("Eng", game.Store.GetText("Language"));
     }

@@ -12,7 +12,7 @@ public sealed class TestSounds : ISoundBank
 
     private TestSounds()
     {
-        UI = Clips("ui", 19);
+        UI = Clips("ui", Rattlebones.Content.Sound.UiSounds.Count);
         Music = Clips("music", 6);
         HeroAttacks = Clips("attack", 3);
         SkullDeath = new PcmClip("death", new short[8]);

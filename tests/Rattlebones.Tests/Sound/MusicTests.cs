@@ -179,7 +179,7 @@ public class MusicTests : IClassFixture<MusicFixture>
             Assert.Contains(paths, p => p.EndsWith("music0-menu.wav", StringComparison.Ordinal));
             Assert.Contains(paths, p => p.EndsWith("ui15-jackpot.wav", StringComparison.Ordinal));
             Assert.Contains(paths, p => p.EndsWith("skill-11.wav", StringComparison.Ordinal));
-            Assert.Equal(19 + _library.HeroAttacks.Count + 1 + 10 + Rattlebones.Content.Sound.SkillSounds.Count + 6, paths.Count);
+            Assert.Equal(Rattlebones.Content.Sound.UiSounds.Count + _library.HeroAttacks.Count + 1 + 10 + Rattlebones.Content.Sound.SkillSounds.Count + 6, paths.Count);
             long expected = 44 + _library.Music[5].Samples.Length * 2L;
             Assert.Equal(expected, new FileInfo(Path.Combine(dir, "music5-master.wav")).Length);
         }

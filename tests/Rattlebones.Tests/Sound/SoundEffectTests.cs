@@ -1,5 +1,6 @@
 using Rattlebones.Content.Sound;
 using Rattlebones.Engine.Audio;
+using Rattlebones.Feedback;
 
 namespace Rattlebones.Tests.Sound;
 
@@ -10,12 +11,13 @@ public class SoundEffectTests
     public static IEnumerable<object[]> UiIndexes() => Enumerable.Range(0, UiSounds.Count).Select(i => new object[] { i });
 
     [Fact]
-    public void InterfaceListHoldsNineteenSoundsInPlayOrder()
+    public void InterfaceListHoldsTheNineteenSoundsInPlayOrderAndTheLevelUpLast()
     {
-        Assert.Equal(19, Library.UI.Count);
+        Assert.Equal(20, Library.UI.Count);
         Assert.All(Library.UI, c => Assert.Equal(SoundLibrary.EffectRate, c.SampleRate));
         Assert.StartsWith("ui04", Library.UI[4].Name);
         Assert.StartsWith("ui15", Library.UI[15].Name);
+        Assert.StartsWith("ui19-level-up", Library.UI[UiSound.LevelUp].Name);
     }
 
     [Theory]

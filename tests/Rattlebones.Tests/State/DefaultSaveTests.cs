@@ -30,7 +30,7 @@ public class DefaultSaveTests : IDisposable
             ["mineGetGold"] = "0", ["mineTime"] = 0, ["mineMin"] = 0, ["mineSec"] = 0, ["B_gold"] = 0, ["B_hp"] = 0, ["B_at"] = 0,
             ["packageEXP"] = 0, ["packageGold"] = 0, ["packageLevel"] = 1, ["adFlag"] = true, ["tipID"] = 0,
             ["nowStage"] = 0, ["nowField"] = 0, ["getRuby"] = "0", ["getGold"] = "0", ["getExp"] = "0", ["amorChecker"] = false,
-            ["itemUpdateCheck"] = false,
+            ["itemUpdateCheck"] = false, ["gameVersion"] = GameInfo.Version,
         };
         foreach (string k in new[] { "P_statPoint", "P_power", "P_dex", "P_luck", "P_health", "P_speed", "P_strength" })
         {
@@ -194,6 +194,55 @@ public class DefaultSaveTests : IDisposable
         long first = memory.WriteCount;
         DefaultSave.Apply(memory);
         Assert.Equal(first, memory.WriteCount);
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "")]
+    [InlineData("0.1.0", "0.1.0")]
+    [InlineData("99.0.0", "99.0.0")]
+    public void TheSaveRecordsTheVersionThatLastWroteIt(string? saved, string named)
+    {
+        // A save from before versions were kept (no key, or the empty default), or one another version wrote, is
+        // kept whole and gets this version; a change of version is named in the log.
+        GameLog.Echo = false;
+        var store = new MemoryKeyValueStore();
+        DefaultSave.Apply(store);
+        store.SetInt("P_level", 23);
+        Remove(store, DefaultSave.VersionKey);
+        if (saved != null)
+        {
+            store.SetText(DefaultSave.VersionKey, saved);
+        }
+
+        Dictionary<string, object?> before = Snapshot(store);
+        DefaultSave.Apply(store);
+
+        Assert.Equal(GameInfo.Version, store.GetText(DefaultSave.VersionKey));
+        Assert.Equal(ValueKind.Text, store.KindOf(DefaultSave.VersionKey));
+        Assert.All(before.Where(kv => kv.Key != DefaultSave.VersionKey), kv => Assert.Equal(kv.Value, Read(store, kv.Key)));
+        bool logged = GameLog.Lines.Any(l => l == $"save: last written by version {named}; this is version {GameInfo.Version}");
+        Assert.Equal(named.Length > 0, logged);
+    }
+
+    [Fact]
+    public void TheVersionIsTheBuildsOwn()
+    {
+        // One number, from the VERSION file: major.minor.patch, with no build suffix.
+        string file = File.ReadAllText(Path.Combine(RepoRoot(), "VERSION")).Trim();
+        Assert.Equal(file, GameInfo.Version);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameInfo.Version);
+    }
+
+    private static string RepoRoot()
+    {
+        string dir = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(dir, "VERSION")))
+        {
+            dir = Path.GetDirectoryName(dir) ?? throw new InvalidOperationException("no VERSION file above the tests");
+        }
+
+        return dir;
     }
 
     [Fact]

@@ -177,6 +177,19 @@ public static class IconArt
                 c.FillPolygon(Palette.Gold.Mid, V(10, 2), V(19, 10), V(10, 18));
                 c.Bevel(Palette.Gold);
                 break;
+            case UiIcon.Burst:
+                Rays(c, 10f, 10f, 10f, 3.2f, 12, Palette.Holy);
+                c.FillEllipse(10f, 10f, 3f, 3f, Palette.White);
+                break;
+            case UiIcon.Pointer:
+                // A finger bone pointing down, the knuckles at the top.
+                c.Capsule(V(10, 3), V(10, 16), 2.6f, Palette.Bone.Mid);
+                c.FillPolygon(Palette.Bone.Mid, V(5, 1), V(15, 1), V(15, 6), V(5, 6));
+                c.FillPolygon(Palette.Bone.Mid, V(7.5f, 16), V(12.5f, 16), V(10, 19.5f));
+                c.Bevel(Palette.Bone);
+                c.FillRect(8, 8, 4, 1, Palette.Bone.Dark);
+                c.FillRect(8, 12, 4, 1, Palette.Bone.Dark);
+                break;
         }
 
         c.Outline();
@@ -201,6 +214,21 @@ public static class IconArt
         c.FillPolygon(ramp.Light, V(cx - r, cy - r * 0.2f), V(cx - r * 0.3f, cy - r * 0.2f), V(cx, cy + r));
         c.Set((int)(cx - r * 0.35f), (int)(cy - r * 0.55f), ramp.Highlight);
         c.Set((int)(cx - r * 0.35f) + 1, (int)(cy - r * 0.55f), ramp.Highlight);
+    }
+
+    /// <summary>A ring of pointed rays around a centre.</summary>
+    public static void Rays(PixelCanvas c, float cx, float cy, float outer, float inner, int points, Ramp ramp)
+    {
+        Vector2[] pts = new Vector2[points * 2];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            float a = -MathF.PI / 2f + i * MathF.PI / points;
+            float r = i % 2 == 0 ? outer : inner;
+            pts[i] = V(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+        }
+
+        c.FillPolygon(ramp.Mid, pts);
+        c.Bevel(ramp);
     }
 
     public static void Star(PixelCanvas c, float cx, float cy, float outer, float inner, Ramp ramp)

@@ -39,4 +39,10 @@ public enum UiIcon
 
     /// <summary>Double speed of a fight: two arrows.</summary>
     SpeedFast,
+
+    /// <summary>A burst of light behind a moment of progress (a level gained).</summary>
+    Burst,
+
+    /// <summary>The guide's pointing hand: a bony finger pointing down at what to press.</summary>
+    Pointer,
 }

@@ -2,10 +2,10 @@ using Rattlebones.Engine.Audio;
 
 namespace Rattlebones.Content.Sound;
 
-/// <summary>The interface sounds, in the order the game plays them by index (0-18).</summary>
+/// <summary>The interface sounds, in the order the game plays them by index (0-19).</summary>
 public static class UiSounds
 {
-    public const int Count = 19;
+    public const int Count = 20;
 
     public static PcmClip[] Build(int rate)
     {
@@ -30,7 +30,33 @@ public static class UiSounds
             Coin(rate),
             Tap(rate),
             Click(rate),
+            LevelUp(rate),
         };
+    }
+
+    // A level gained: a bright rising arpeggio that lands on a held chord, with bells glittering over it.
+    private static PcmClip LevelUp(int rate)
+    {
+        var b = new SynthBuffer(rate, 2.2);
+        double[] run = { 67, 72, 76, 79, 84 };
+        for (int i = 0; i < run.Length; i++)
+        {
+            b.Play(new Tone { Wave = Wave.Square, Duty = 0.25, Hz = N(run[i]), Gain = 0.24, LowPassHz = 3600, Envelope = Adsr.Held(0.006, 0.08, 0.8), Hold = 0.07 }, i * 0.075);
+        }
+
+        double at = run.Length * 0.075;
+        foreach (double note in new double[] { 72, 76, 79, 84 })
+        {
+            b.Play(new Tone { Wave = Wave.Saw, Hz = N(note), Gain = 0.1, LowPassHz = 2800, VibratoSemitones = 0.2, VibratoDelay = 0.15, Envelope = Adsr.Held(0.02, 0.4, 0.75), Hold = 0.6 }, at);
+        }
+
+        for (int i = 0; i < 6; i++)
+        {
+            SoundKit.Bell(b, at + 0.05 + i * 0.06, N(96 + (i % 3) * 4), 0.16, 0.3);
+        }
+
+        b.Echo(0.12, 0.3, 0.45);
+        return b.TrimSilence().ToClip("ui19-level-up", 0.75, 0.2);
     }
 
     private static double N(double midi) => SoundKit.Midi(midi);

@@ -22,6 +22,7 @@ public sealed class BuyOne : Behaviour
 
     public static BuyOne? inst => SingleInstance.Of<BuyOne>();
 
+    public Label? titleText;
     public Label? rankText;
     public Picture? itemImage;
     public Label? nameText;
@@ -44,11 +45,13 @@ public sealed class BuyOne : Behaviour
         return panel;
     }
 
-    /// <summary>Shows a granted piece: "New!" for a first copy, "+1 piece" for a spare one.</summary>
-    public static BuyOne Show(GameObject layer, ItemGrant grant)
+    /// <summary>Shows a granted piece: "New!" for a first copy, "+1 piece" for a spare one. The panel is titled as a
+    /// purchase unless <paramref name="title"/> names what happened (a compose).</summary>
+    public static BuyOne Show(GameObject layer, ItemGrant grant, string? title = null)
     {
         ItemEntry piece = grant.Item;
         BuyOne panel = Ensure(layer);
+        panel.Title(title);
         panel.Fill(ItemPictures.Of(piece.Kind, piece.Id), piece.DisplayName, piece.Rank, ItemRanks.ColourOf(piece.Rank),
             grant.IsNew ? UiKit.Pick("New!", "새 장비!") : UiKit.Pick("+1 piece", "조각 +1"));
         return panel;
@@ -58,6 +61,7 @@ public sealed class BuyOne : Behaviour
     public static BuyOne Show(GameObject layer, SpriteImage? picture, string name, string rank, Color colour, string note)
     {
         BuyOne panel = Ensure(layer);
+        panel.Title(null);
         panel.Fill(picture, name, rank, colour, note);
         return panel;
     }
@@ -66,6 +70,17 @@ public sealed class BuyOne : Behaviour
     public bool IsOpen => gameObject.ActiveInHierarchy;
 
     public void Close() => gameObject.SetActive(false);
+
+    /// <summary>The compose result's own title.</summary>
+    public static string ComposeTitle => UiKit.Pick("Compose Result", "합성 결과");
+
+    private void Title(string? title)
+    {
+        if (titleText != null)
+        {
+            titleText.Text = title ?? Language.Message(MessageId.BuyResult);
+        }
+    }
 
     private void Fill(SpriteImage? picture, string name, string rank, Color colour, string note)
     {
@@ -99,7 +114,7 @@ public sealed class BuyOne : Behaviour
     private static BuyOne Build(GameObject layer)
     {
         (Panel shade, Panel window) = UiKit.Popup(PanelName, layer, 460f, 520f);
-        Label title = UiKit.Message("Title", window, MessageId.BuyResult, 30f);
+        Label title = UiKit.Text("Title", window, Language.Message(MessageId.BuyResult), 30f);
         title.Place(50f, 14f, 360f, 48f);
         title.Outline = 2f;
         UiKit.CloseButton(window, shade);
@@ -129,6 +144,7 @@ public sealed class BuyOne : Behaviour
 
         shade.AddBehaviour<ContentsInPut>();
         BuyOne panel = shade.AddBehaviour<BuyOne>();
+        panel.titleText = title;
         panel.rankText = rank;
         panel.itemImage = picture;
         panel.nameText = name;

@@ -24,10 +24,10 @@ internal static class MenuStageList
         for (int field = 1; field <= 10; field++)
         {
             Button tabButton = UiKit.Button("Tab" + UiKit.Num(field), window, UiKit.FieldName(field), UiColors.ButtonMuted, 17f);
-            tabButton.Place(14f + (field - 1) * (tabWidth + tabGap), 12f, tabWidth, 54f);
+            tabButton.Place(14f + (field - 1) * (tabWidth + tabGap), TabTop, tabWidth, 50f);
 
             var page = new Widget("Field" + UiKit.Num(field), window);
-            page.Place(0f, 76f, WindowWidth, 432f);
+            page.Place(0f, TabTop + 58f, WindowWidth, 508f - TabTop - 58f);
             BuildStagePage(page, field);
 
             var lockImage = (Panel)UiKit.Panel("Lock", tabButton, FrameStyle.Flat, new Color(0, 0, 0, 120));
@@ -45,6 +45,34 @@ internal static class MenuStageList
         }
 
         controller.tabs.AddRange(tabs);
+        TabGroups(window, tabWidth, tabGap);
+    }
+
+    private const float TabTop = 32f;
+
+    /// <summary>A label over each group of tabs, so that a new player sees which tabs are Training's difficulties
+    /// and which are the other modes: Training 1-5, Conquest 6-8, the ranking battle 9, Combined Force 10.</summary>
+    private static void TabGroups(Widget window, float tabWidth, float tabGap)
+    {
+        (string Name, string Text, int First, int Last)[] groups =
+        {
+            ("GroupTraining", Language.Message(MessageId.Training), 1, 5),
+            ("GroupConquest", Language.Message(MessageId.Conquest), 6, 8),
+            ("GroupRanking", UiKit.Pick("Ranking", "서열전"), 9, 9),
+            ("GroupCombinedForce", Language.Message(MessageId.CombinedForce), 10, 10),
+        };
+        foreach (var (name, text, first, last) in groups)
+        {
+            float x = 14f + (first - 1) * (tabWidth + tabGap);
+            float width = (last - first + 1) * tabWidth + (last - first) * tabGap;
+            var band = (Panel)UiKit.Panel(name, window, FrameStyle.Flat, new Color(255, 206, 84, 40)).Place(x, 8f, width, 22f);
+            band.RaycastTarget = false;
+            Label label = UiKit.Text("Label", band, text, 16f, TextAlign.Center, UiColors.Gold);
+            label.Stretch(2f);
+            label.Wrap = false;
+            label.MinFontSize = 10f;
+            label.Outline = 1f;
+        }
     }
 
     private static void BuildStagePage(Widget page, int field)

@@ -55,6 +55,9 @@ public sealed class SettingsScreen : IMenuScreen
             MenuScene.Open(MenuScreens.Coupon);
         });
 
+        string version = (Language.IsKorean ? "버전 " : "Version ") + GameInfo.Version;
+        UiKit.Text("Version", window, version, 18f, TextAlign.Right, UiColors.TextDim).Place(440f, 568f, 296f, 28f);
+
         return shade;
     }
 

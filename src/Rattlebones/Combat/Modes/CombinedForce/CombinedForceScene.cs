@@ -3,6 +3,7 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Text;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat.Modes.CombinedForce;
@@ -34,12 +35,13 @@ public sealed class CombinedForceScene : FightScene
         // Leaving mid-fight gives up the stage: nothing is paid and nothing is recorded.
         LeaveButton(hud, toMain);
 
-        Panel clear = ResultPanel(root, "ClearSign", 126, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
+        // The panels name the fight's own result, as the ranking battle's do; "Conquest" belongs to Conquest.
+        Panel clear = ResultPanel(root, "ClearSign", MessageId.Win, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
         Button next = PanelButton(clear, "Next", 125, UiColors.Go, left: true, () => Go(toNext));
         PanelButton(clear, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
         AdvertGoldButton(clear, clearGold, Meta.Adverts.AdvertRewards.BossGold, () => BossController.inst?.getGold ?? 0);
 
-        Panel fail = ResultPanel(root, "FailSign", 127, out Label failField, out Label failGold, out Label failRuby, out Label failExp);
+        Panel fail = ResultPanel(root, "FailSign", MessageId.Lose, out Label failField, out Label failGold, out Label failRuby, out Label failExp);
         PanelButton(fail, "Retry", 124, UiColors.Danger, left: true, () => Go(toBoss));
         PanelButton(fail, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
 

@@ -1,0 +1,56 @@
+using Rattlebones.Engine.UI;
+using Rattlebones.Hero;
+using Rattlebones.State;
+using Rattlebones.Tests.Scenes;
+
+namespace Rattlebones.Tests.Hero;
+
+public class LevelUpMomentTests
+{
+    [Fact]
+    public void ALevelPaidAsTrainingEndsIsCelebratedOverTheWayBackToTheMenu()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d =>
+        {
+            d.SetDouble("P_currentExp", 29);
+            d.SetInt("P_strength", 3);
+        });
+        game.Click("Tab1");
+        game.Click("1-1");
+        game.ClickText("Game Start");
+        game.WaitForScene(3);
+        game.WaitFor(() => Rattlebones.Combat.Modes.Training.TrainController.inst!.getExp > 0, 300f, "a kill that pays experience");
+        Assert.DoesNotContain(game.Shown(), w => w.Name == LevelUpBanner.PanelName);
+
+        game.ClickText("Stop");
+        Widget banner = game.Named(LevelUpBanner.PanelName);
+        Assert.True(banner.ActiveInHierarchy);
+        Assert.Contains("Level 2", game.VisibleTexts());
+        Assert.Contains("+3 stat points", game.VisibleTexts());
+        Assert.Contains("Inventory opened!", game.VisibleTexts());
+        Assert.Contains(game.OneShots("UI"), c => c.StartsWith("ui19", StringComparison.Ordinal));
+
+        // It stays over the scene change and then leaves by itself.
+        game.ClickText("Home");
+        game.WaitForScene(2);
+        Assert.True(banner.ActiveInHierarchy);
+        game.Wait(LevelUpBanner.ShowSeconds + 0.5f);
+        Assert.False(banner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void SeveralLevelsAtOnceShowAsOneBannerWithAllTheirPoints()
+    {
+        using SceneDriver game = MenuFixture.AtMenu();
+        PlayerController hero = PlayerController.inst!;
+        hero.currentExp = 30 + 43 + 51;
+        hero.LevelUp();
+        game.Step();
+
+        Assert.Equal(4, hero.level);
+        Assert.Contains("Level 4", game.VisibleTexts());
+        Assert.True(game.VisibleTexts().Contains("+9 stat points"), string.Join(" | ", game.VisibleTexts()));
+        Assert.Contains(game.VisibleTexts(), t => t.Contains("Inventory", StringComparison.Ordinal) && t.Contains("Shop", StringComparison.Ordinal) && t.EndsWith("opened!", StringComparison.Ordinal));
+        Assert.Single(game.OneShots("UI"), c => c.StartsWith("ui19", StringComparison.Ordinal));
+    }
+}
