@@ -7,6 +7,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Meta.GameService;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Desktop;
 

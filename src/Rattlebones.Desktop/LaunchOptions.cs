@@ -1,4 +1,5 @@
-using Rattlebones.Boot;
+using Rattlebones.Automation;
+using Rattlebones.State;
 
 namespace Rattlebones.Desktop;
 
@@ -14,7 +15,7 @@ public sealed record LaunchOptions
     public bool Bench { get; init; }
 
     /// <summary>Monsters on the field in the bench's loaded round (the stage itself sends five).</summary>
-    public int BenchMonsters { get; init; } = Rattlebones.Combat.BenchSetup.StageMonsters;
+    public int BenchMonsters { get; init; } = Rattlebones.Automation.BenchSetup.StageMonsters;
 
     /// <summary>New floating texts per frame in the bench's loaded round.</summary>
     public int BenchTexts { get; init; }

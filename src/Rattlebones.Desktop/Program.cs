@@ -46,7 +46,7 @@ public static class Program
         }
 
         int? monsterCount = parsed.GetValue(monsters), textCount = parsed.GetValue(texts);
-        if (monsterCount is < Rattlebones.Combat.BenchSetup.StageMonsters or > 500 || textCount is < 0 or > 100)
+        if (monsterCount is < Rattlebones.Automation.BenchSetup.StageMonsters or > 500 || textCount is < 0 or > 100)
         {
             Console.Error.WriteLine("--monsters takes 5 to 500 and --texts 0 to 100");
             return 2;
@@ -67,7 +67,7 @@ public static class Program
             TourDir = parsed.GetValue(tour),
             ExportArtDir = parsed.GetValue(exportArt),
             Bench = parsed.GetValue(bench),
-            BenchMonsters = monsterCount ?? Rattlebones.Combat.BenchSetup.StageMonsters,
+            BenchMonsters = monsterCount ?? Rattlebones.Automation.BenchSetup.StageMonsters,
             BenchTexts = textCount ?? 0,
             Dev = parsed.GetValue(dev),
             MonkeyEvents = parsed.GetValue(monkey),

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Rattlebones.Automation;
 using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Desktop.Automation;
@@ -33,13 +34,13 @@ public sealed class BenchRun
     {
         _drawn = textureBytes != null;
         _host = host;
-        _monsters = Math.Max(Rattlebones.Combat.BenchSetup.StageMonsters, monsters);
+        _monsters = Math.Max(Rattlebones.Automation.BenchSetup.StageMonsters, monsters);
         _texts = Math.Max(0, texts);
         _textureBytes = textureBytes;
     }
 
     /// <summary>True when the bench plays a second, loaded round.</summary>
-    public bool Loaded => _monsters > Rattlebones.Combat.BenchSetup.StageMonsters || _texts > 0;
+    public bool Loaded => _monsters > Rattlebones.Automation.BenchSetup.StageMonsters || _texts > 0;
 
     /// <summary>The figures being gathered this frame, or null between measured rounds.</summary>
     public FrameStats? Measuring { get; private set; }
@@ -49,7 +50,7 @@ public sealed class BenchRun
     {
         if (Measuring != null && ReferenceEquals(Measuring, _loaded))
         {
-            Rattlebones.Combat.BenchSetup.FloatTexts(_host, _texts, ref _textTurn);
+            Rattlebones.Automation.BenchSetup.FloatTexts(_host, _texts, ref _textTurn);
         }
     }
 
@@ -59,7 +60,7 @@ public sealed class BenchRun
         int warmed = 0;
         do
         {
-            foreach (object? f in Fight(Rattlebones.Combat.BenchSetup.StageMonsters))
+            foreach (object? f in Fight(Rattlebones.Automation.BenchSetup.StageMonsters))
             {
                 yield return f;
             }
@@ -68,7 +69,7 @@ public sealed class BenchRun
             {
                 if (Loaded && i % 2 == 0)
                 {
-                    Rattlebones.Combat.BenchSetup.FloatTexts(_host, _texts, ref _textTurn);
+                    Rattlebones.Automation.BenchSetup.FloatTexts(_host, _texts, ref _textTurn);
                 }
 
                 yield return null;
@@ -77,7 +78,7 @@ public sealed class BenchRun
         while (wall.Elapsed.TotalSeconds < WarmUpWallSeconds);
 
         _report.AppendLine(CultureInfo.InvariantCulture, $"bench: warm-up of {warmed} frames in {wall.Elapsed.TotalSeconds:0.0} s");
-        foreach (object? f in Measure(Rattlebones.Combat.BenchSetup.StageMonsters, s => _normal = s))
+        foreach (object? f in Measure(Rattlebones.Automation.BenchSetup.StageMonsters, s => _normal = s))
         {
             yield return f;
         }
@@ -133,7 +134,7 @@ public sealed class BenchRun
         BenchSetup.Prepare(_host);
         yield return null;
         yield return null;
-        Rattlebones.Combat.BenchSetup.AddMonsters(_host, monsters);
+        Rattlebones.Automation.BenchSetup.AddMonsters(_host, monsters);
     }
 
     private void AddRound(string what, FrameStats stats)

@@ -1,3 +1,4 @@
+using Rattlebones.Automation;
 using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Desktop.Automation;
@@ -10,5 +11,5 @@ public static class BenchSetup
 {
     public const int Scene = 4;
 
-    public static void Prepare(GameHost host) => Rattlebones.Combat.BenchSetup.PrepareHeaviestFight(host);
+    public static void Prepare(GameHost host) => Rattlebones.Automation.BenchSetup.PrepareHeaviestFight(host);
 }

@@ -60,12 +60,26 @@ public static class HeadlessRunner
             }
 
             var player = new ScriptPlayer(new UiDriver(host, measurer), steps);
+            // --bench with a script: each frame's update (ten minutes at most), the slowest named with their scene.
+            FrameStats? stats = options.Bench ? new FrameStats(36_000) : null;
+            stats?.Start();
             var watch = System.Diagnostics.Stopwatch.StartNew();
             long frames = 0;
             foreach (object? _ in player.Frames())
             {
+                stats?.MarkScene(host.Scenes.Current);
+                stats?.BeginPart();
                 host.Step(frame);
+                stats?.EndUpdate();
+                stats?.EndFrameWithoutDraw();
                 frames++;
+            }
+
+            if (stats != null)
+            {
+                Console.WriteLine(stats.Report($"script {options.ScriptFile}", drawn: false)
+                    + Environment.NewLine + FormattableString.Invariant($"  worst frame {stats.Worst:0.0} ms; frames over 33 ms: {stats.FramesOver(33.0)}")
+                    + Environment.NewLine + "  slowest: " + stats.Slowest(5));
             }
 
             double gameSeconds = frames / 60.0;

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Rattlebones.Automation;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Desktop.Automation;
 

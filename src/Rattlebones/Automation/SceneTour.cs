@@ -1,9 +1,9 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.Scenes.Story;
 using Rattlebones.Scenes.Title;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Text;
 using Rattlebones.Widgets;

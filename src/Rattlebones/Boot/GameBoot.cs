@@ -7,6 +7,8 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Shell;
+using Rattlebones.State;
 
 namespace Rattlebones.Boot;
 

@@ -4,6 +4,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.Scenes.Story;
 using Rattlebones.Scenes.Title;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Boot;
 

@@ -1,9 +1,8 @@
-using Rattlebones.Automation;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Hero;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Text;
 using Rattlebones.Widgets;

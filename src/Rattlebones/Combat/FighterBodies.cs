@@ -4,7 +4,7 @@ using Rattlebones.Engine.Animation;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Physics;
 using Rattlebones.Engine.Scenes;
-using P = Rattlebones.Combat.FighterParts;
+using P = Rattlebones.Hero.FighterParts;
 
 namespace Rattlebones.Combat;
 

@@ -1,7 +1,7 @@
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Animation;
 using A = Rattlebones.Engine.Animation.AnimatedProperty;
-using P = Rattlebones.Combat.FighterParts;
+using P = Rattlebones.Hero.FighterParts;
 
 namespace Rattlebones.Combat;
 

@@ -1,10 +1,11 @@
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Equipment.Actions;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Equipment;
 

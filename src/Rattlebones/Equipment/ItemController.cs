@@ -1,4 +1,3 @@
-using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
@@ -105,6 +104,11 @@ public sealed class ItemController : Behaviour
     private Inventory? _inventory;
     private int _seenVersion;
 
+    /// <summary>Pieces given their saved record per frame once the screen opened (see <see cref="Inventory.SettleSome"/>).</summary>
+    public const int SettledPerFrame = 40;
+
+    private bool _settling;
+
     /// <summary>The entry that shows a piece of the inventory, or null.</summary>
     public Item? EntryOf(ItemEntry piece)
     {
@@ -123,7 +127,7 @@ public sealed class ItemController : Behaviour
         if (data != null)
         {
             _inventory = Inventory.Of(data);
-            _inventory.SettleAll();
+            _settling = true;
             _seenVersion = _inventory.Version;
         }
 
@@ -164,6 +168,16 @@ public sealed class ItemController : Behaviour
         if (_inventory != null)
         {
             _inventory.Changed -= OnInventoryChanged;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_settling && _inventory != null)
+        {
+            // A write that fails stops the settling for this screen; the pieces read the same meanwhile.
+            _settling = false;
+            _settling = !_inventory.SettleSome(SettledPerFrame);
         }
     }
 

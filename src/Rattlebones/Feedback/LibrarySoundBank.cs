@@ -1,6 +1,5 @@
 using Rattlebones.Content.Sound;
 using Rattlebones.Engine.Audio;
-using Rattlebones.Text;
 
 namespace Rattlebones.Feedback;
 

@@ -1,5 +1,4 @@
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Text;
 
 namespace Rattlebones.Feedback;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
-using Rattlebones.Boot;
-using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Text;
 

@@ -1,4 +1,3 @@
-using Rattlebones.Combat;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;

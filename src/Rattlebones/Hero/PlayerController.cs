@@ -1,11 +1,10 @@
-using Rattlebones.Boot;
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Feedback;
 using Rattlebones.Meta;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Hero;
 

@@ -1,4 +1,4 @@
-using Rattlebones.Automation;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Hero;
 

@@ -1,4 +1,3 @@
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Hero;

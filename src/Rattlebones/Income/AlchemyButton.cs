@@ -1,11 +1,8 @@
-using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
-using Rattlebones.Widgets;
 
 namespace Rattlebones.Income;
 

@@ -1,12 +1,10 @@
-using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
-using Rattlebones.Text;
+using Rattlebones.Shell;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Income;

@@ -1,11 +1,8 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
 using Rattlebones.Operations;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
-using Rattlebones.Widgets;
 
 namespace Rattlebones.Income;
 

@@ -1,12 +1,10 @@
-using Rattlebones.Automation;
-using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
-using Rattlebones.Widgets;
 
 namespace Rattlebones.Income;
 

@@ -1,9 +1,7 @@
 using System.Globalization;
-using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Text;
 using Rattlebones.Widgets;

@@ -8,6 +8,7 @@ using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Skills;
 

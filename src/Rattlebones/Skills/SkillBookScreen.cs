@@ -3,7 +3,7 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 

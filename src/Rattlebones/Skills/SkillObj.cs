@@ -4,7 +4,6 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Feedback;
 using Rattlebones.State;
-using Rattlebones.Text;
 
 namespace Rattlebones.Skills;
 

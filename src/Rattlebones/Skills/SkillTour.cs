@@ -1,8 +1,8 @@
-using Rattlebones.Automation;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 
 namespace Rattlebones.Skills;

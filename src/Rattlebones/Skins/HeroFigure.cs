@@ -1,8 +1,8 @@
 using System.Numerics;
-using Rattlebones.Combat;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.UI;
+using Rattlebones.Hero;
 
 namespace Rattlebones.Skins;
 

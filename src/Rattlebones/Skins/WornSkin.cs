@@ -1,10 +1,10 @@
-using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
+using Rattlebones.Shell;
 using Rattlebones.State;
 
 namespace Rattlebones.Skins;

@@ -1,6 +1,5 @@
 using System.Data.Common;
 using System.Globalization;
-using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 

@@ -1,4 +1,3 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.State;

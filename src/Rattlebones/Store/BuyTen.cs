@@ -7,8 +7,8 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Actions;
 using Rattlebones.Feedback;
-using Rattlebones.Operations;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Store;

@@ -1,4 +1,4 @@
-using Rattlebones.Operations;
+using Rattlebones.Equipment.Actions;
 
 namespace Rattlebones.Store;
 

@@ -1,10 +1,9 @@
-using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Actions;
 using Rattlebones.Feedback;
-using Rattlebones.Operations;
 using Rattlebones.Skins;
 using Rattlebones.State;
 

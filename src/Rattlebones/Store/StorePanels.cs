@@ -2,6 +2,7 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 

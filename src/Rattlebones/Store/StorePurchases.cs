@@ -1,4 +1,5 @@
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Equipment.Actions;
 using Rattlebones.Operations;
 using Rattlebones.Skins;
 using Rattlebones.State;

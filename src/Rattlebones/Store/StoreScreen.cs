@@ -6,7 +6,7 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.Skins;
 using Rattlebones.Text;
 using Rattlebones.Widgets;

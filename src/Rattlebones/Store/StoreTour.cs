@@ -1,10 +1,10 @@
 using Rattlebones.Automation;
-using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Equipment;
-using Rattlebones.Operations;
+using Rattlebones.Equipment.Actions;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Store;
 

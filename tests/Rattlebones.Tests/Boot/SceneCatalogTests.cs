@@ -1,5 +1,6 @@
 using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Scenes.Title;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Boot;

@@ -1,3 +1,4 @@
+using Rattlebones.Automation;
 using Rattlebones.Combat;
 
 namespace Rattlebones.Tests.Combat;

@@ -1,4 +1,3 @@
-using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Storage;
 

@@ -9,6 +9,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
+using Rattlebones.Scenes.Title;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;
 using Rattlebones.Text;

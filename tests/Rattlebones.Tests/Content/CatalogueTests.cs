@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Tests.Content;
 
@@ -232,7 +233,7 @@ public class CatalogueTests
     [Fact]
     public void EveryMenuButtonNamesAScreenOfTheMenu()
     {
-        var keys = typeof(Rattlebones.Scenes.Menu.MenuScreens).GetFields()
+        var keys = typeof(Rattlebones.Shell.MenuScreens).GetFields()
             .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToHashSet();
         foreach (var button in GameCatalogue.Shipped.Table<MenuBarTable>().bottomBar)
         {

@@ -35,10 +35,11 @@ internal sealed class InventoryFixture : IDisposable
 
     public int ItemRecords() => Store.Keys().Count(k => k.EndsWith("new_level", StringComparison.Ordinal));
 
+    /// <summary>Opens the panel and steps until every piece has been given its saved record.</summary>
     public void Open()
     {
         Panel.SetActive(true);
-        Game.Step(2);
+        Game.Step(2 + 344 / ItemController.SettledPerFrame + 1);
     }
 
     public void Dispose() => Game.Dispose();

@@ -1,5 +1,6 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Actions;
 using Rattlebones.Operations;
 using Rattlebones.Tests.State;
 

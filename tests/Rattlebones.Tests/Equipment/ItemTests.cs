@@ -1,6 +1,7 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Actions;
 using Rattlebones.Operations;
 using Rattlebones.State;
 

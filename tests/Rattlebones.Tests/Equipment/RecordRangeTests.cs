@@ -1,7 +1,8 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Equipment;
-using Rattlebones.Operations;
+using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
 using Rattlebones.State;
 
 namespace Rattlebones.Tests.Equipment;
@@ -80,7 +81,7 @@ public class RecordRangeTests
         game.Data.weaponId = id;
         game.Data.helmetID = id;
 
-        Rattlebones.Hero.EquipmentTotals.Rebuild(game.Data);
+        Rattlebones.Equipment.Model.EquipmentTotals.Rebuild(game.Data);
 
         Assert.Equal(-1, game.Inventory.WornId(ItemKinds.Weapon));
         Assert.Equal((2.0, 0f), (game.Data.itemAt, game.Data.itemCri));

@@ -8,7 +8,8 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
+using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Host;

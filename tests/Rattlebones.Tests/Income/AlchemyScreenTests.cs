@@ -1,8 +1,8 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.UI;
 using Rattlebones.Income;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Hero;
 using Rattlebones.Tests.Scenes;

@@ -1,7 +1,7 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.UI;
 using Rattlebones.Hero;
 using Rattlebones.Income;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Hero;
 using Rattlebones.Tests.Scenes;

@@ -1,5 +1,6 @@
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 

@@ -1,7 +1,7 @@
 using Rattlebones.Engine.UI;
 using Rattlebones.Meta;
 using Rattlebones.Meta.Adverts;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 using static Rattlebones.Meta.Adverts.LocalAdvertClient;

@@ -1,6 +1,6 @@
 using Rattlebones.Engine.UI;
 using Rattlebones.Meta.Buffs;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 

@@ -5,7 +5,7 @@ using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
 using Rattlebones.Meta.Coupons;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 

@@ -1,5 +1,6 @@
 using Rattlebones.Engine.UI;
 using Rattlebones.Meta.Missions;
+using Rattlebones.Shell;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Meta;
@@ -112,7 +113,7 @@ public class MissionBoardTests
             d.C_weapon = 1;
             d.language = language;
         });
-        game.Click(Rattlebones.Scenes.Menu.MenuScreens.Mission);
+        game.Click(Rattlebones.Shell.MenuScreens.Mission);
         Assert.Equal(title, Text(game, 1, "Title"));
         double before = DataController().ruby;
         game.Click(Slot(1, "Claim"));

@@ -1,9 +1,9 @@
-using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
 using Rattlebones.Hero;
 using Rattlebones.Pets;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Equipment;
 using Rattlebones.Tests.Hero;

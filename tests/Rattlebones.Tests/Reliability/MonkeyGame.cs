@@ -2,6 +2,7 @@ using Rattlebones.Automation.Monkey;
 using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Shell;
 using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 

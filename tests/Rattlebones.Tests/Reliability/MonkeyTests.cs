@@ -1,7 +1,7 @@
 using Rattlebones.Automation.Monkey;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;
 

@@ -7,6 +7,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Combat;
 using Rattlebones.Tests.Scenes;

@@ -1,7 +1,6 @@
 using Rattlebones.Automation.Monkey;
-using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Text;
 

@@ -1,6 +1,6 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Combat;
 using Rattlebones.Widgets;

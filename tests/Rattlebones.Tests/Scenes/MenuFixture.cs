@@ -1,5 +1,5 @@
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 
 namespace Rattlebones.Tests.Scenes;

@@ -1,8 +1,8 @@
-using Rattlebones.Boot;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
+using Rattlebones.State;
 using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Scenes;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Feedback;
-using Rattlebones.Text;
 
 namespace Rattlebones.Tests.Scenes;
 

@@ -1,3 +1,4 @@
+using Rattlebones.Automation;
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.MasterRaid;
 using Rattlebones.Skills;

@@ -1,4 +1,3 @@
-using Rattlebones.Operations;
 using Rattlebones.Skills;
 using Rattlebones.State;
 

@@ -1,7 +1,7 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Equipment;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;
 using Rattlebones.Tests.Scenes;

@@ -1,9 +1,8 @@
-using Rattlebones.Boot;
 using Rattlebones.Combat;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Hero;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.Skins;
 using Rattlebones.State;
 using Rattlebones.Store;

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Rattlebones.Boot;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Storage;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;
 using Rattlebones.Tests.Scenes;

@@ -1,6 +1,7 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Equipment;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;
 using Rattlebones.Tests.Scenes;

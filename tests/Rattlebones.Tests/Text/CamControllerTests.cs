@@ -1,7 +1,6 @@
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Feedback;
-using Rattlebones.Text;
 
 namespace Rattlebones.Tests.Text;
 

@@ -1,6 +1,7 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Scenes.Menu;
 using Rattlebones.Text;
 
 namespace Rattlebones.Tests.Text;

@@ -1,6 +1,5 @@
 using Rattlebones.Engine.Audio;
 using Rattlebones.Feedback;
-using Rattlebones.Text;
 
 namespace Rattlebones.Tests.Text;
 

@@ -2,7 +2,6 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Text;
 
 namespace Rattlebones.Tests.Text;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.Shell;
 using Rattlebones.State;
 
 namespace Rattlebones.Automation.Monkey;

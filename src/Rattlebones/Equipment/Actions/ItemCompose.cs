@@ -1,3 +1,4 @@
+using Rattlebones.Equipment.Actions;
 using Rattlebones.Operations;
 using Rattlebones.State;
 

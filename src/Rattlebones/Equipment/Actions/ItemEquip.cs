@@ -1,4 +1,4 @@
-using Rattlebones.Hero;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Operations;
 
 namespace Rattlebones.Equipment;

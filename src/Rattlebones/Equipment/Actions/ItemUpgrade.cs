@@ -1,4 +1,4 @@
-using Rattlebones.Hero;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Operations;
 using Rattlebones.State;
 

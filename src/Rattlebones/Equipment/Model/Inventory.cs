@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
@@ -113,23 +112,36 @@ public sealed class Inventory
     }
 
     /// <summary>Gives every piece that has none a saved record, and writes back records that were out of range, all
-    /// as one change. Done when the inventory screen first opens.</summary>
-    public void SettleAll()
+    /// as one change.</summary>
+    public void SettleAll() => SettleSome(int.MaxValue);
+
+    /// <summary>Settles at most <paramref name="pieces"/> of the pieces that need it (see <see cref="SettleAll"/>) as
+    /// one change; true once no piece needs it any more. A piece reads the same record settled or not (the record
+    /// <see cref="Read"/> gives is the one settling writes), so the inventory screen settles a few pieces a frame
+    /// after it first opens instead of writing all of them in the frame that opens it.</summary>
+    public bool SettleSome(int pieces)
     {
         List<(ItemEntry entry, ItemRecord record)> pending = new();
+        bool more = false;
         foreach (ItemEntry entry in All)
         {
             ItemRecord raw = ReadRaw(entry, out bool fromOldShield);
             ItemRecord kept = Clamp(entry, raw, fromOldShield);
             if (fromOldShield || !HasRecord(entry) || kept != raw)
             {
+                if (pending.Count == pieces)
+                {
+                    more = true;
+                    break;
+                }
+
                 pending.Add((entry, kept));
             }
         }
 
         if (pending.Count == 0)
         {
-            return;
+            return true;
         }
 
         _data.Store.WriteTogether(() =>
@@ -139,6 +151,7 @@ public sealed class Inventory
                 _data.SaveItem(new ItemEntry.Keys(entry, record));
             }
         });
+        return !more;
     }
 
     private ItemRecord ReadRaw(ItemEntry entry, out bool fromOldShield)

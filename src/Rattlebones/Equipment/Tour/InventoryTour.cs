@@ -1,8 +1,9 @@
 using Rattlebones.Automation;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Operations;
+using Rattlebones.Equipment.Actions;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Equipment;
 

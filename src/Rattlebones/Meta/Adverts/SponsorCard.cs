@@ -2,6 +2,7 @@ using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
@@ -13,7 +14,7 @@ namespace Rattlebones.Meta.Adverts;
 /// pays and closes by itself (closing it earlier gives up the reward). Runs on real time, so a paused game
 /// still sees its advert through.
 /// </summary>
-public sealed class SponsorCard : Behaviour, Boot.IBackKeyTaker
+public sealed class SponsorCard : Behaviour, Rattlebones.Shell.IBackKeyTaker
 {
     public const string CardName = "AdvertCard";
     public const string CloseName = "AdvertClose";

@@ -1,4 +1,3 @@
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.GameService;

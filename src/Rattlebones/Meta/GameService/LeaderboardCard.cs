@@ -2,7 +2,6 @@ using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 

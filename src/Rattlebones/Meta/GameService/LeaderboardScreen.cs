@@ -1,6 +1,6 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.GameService;

@@ -1,6 +1,7 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.GameService;

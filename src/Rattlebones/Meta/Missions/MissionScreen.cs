@@ -1,8 +1,7 @@
-using Rattlebones.Automation;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 

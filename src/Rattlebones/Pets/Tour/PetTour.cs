@@ -6,6 +6,7 @@ using Rattlebones.Engine.Storage;
 using Rattlebones.Equipment;
 using Rattlebones.Operations;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Widgets;
 using ItemRanks = Rattlebones.Content.Catalogue.ItemRanks;

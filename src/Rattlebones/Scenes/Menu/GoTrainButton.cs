@@ -1,9 +1,9 @@
 using System.Globalization;
-using Rattlebones.Boot;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Widgets;
 

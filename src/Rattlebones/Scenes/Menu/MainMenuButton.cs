@@ -1,7 +1,7 @@
 using System.Globalization;
-using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Widgets;
 

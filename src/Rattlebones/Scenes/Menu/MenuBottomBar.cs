@@ -1,8 +1,8 @@
-using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Shell;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Menu;

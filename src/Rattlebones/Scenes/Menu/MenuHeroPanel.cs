@@ -1,4 +1,3 @@
-using Rattlebones.Automation;
 using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;

@@ -1,7 +1,7 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Shell;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Scenes.Menu;

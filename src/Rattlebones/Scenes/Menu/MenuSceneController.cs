@@ -1,11 +1,11 @@
 using System.Globalization;
-using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Meta.GameService;
 using Rattlebones.Scenes.Title;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Text;
 using Rattlebones.Widgets;

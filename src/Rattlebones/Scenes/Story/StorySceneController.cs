@@ -1,7 +1,7 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Text;
 

@@ -1,8 +1,8 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Feedback;
 using Rattlebones.Meta.GameService;
+using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Text;
 

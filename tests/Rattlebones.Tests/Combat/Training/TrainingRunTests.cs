@@ -3,6 +3,7 @@ using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Hero;
+using Rattlebones.Shell;
 using Rattlebones.Tests.Combat;
 
 namespace Rattlebones.Tests.Combat.Training;
@@ -207,7 +208,7 @@ public class TrainingRunTests
         using FightRun run = Train(1, 1, s => s.SetInt("P_level", 12));
         TrainController t = run.Train;
         t.TimeScaleButtonFast();
-        Rattlebones.Boot.InputController input = Rattlebones.Boot.InputController.inst!;
+        Rattlebones.Shell.InputController input = Rattlebones.Shell.InputController.inst!;
         input.OnApplicationPause(true);
         run.Game.Step(3);
         Assert.True(t.Fast);

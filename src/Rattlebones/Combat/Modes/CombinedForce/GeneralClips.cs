@@ -1,6 +1,6 @@
 using Rattlebones.Engine.Animation;
 using A = Rattlebones.Engine.Animation.AnimatedProperty;
-using P = Rattlebones.Combat.FighterParts;
+using P = Rattlebones.Hero.FighterParts;
 
 namespace Rattlebones.Combat.Modes.CombinedForce;
 

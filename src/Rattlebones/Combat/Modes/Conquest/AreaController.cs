@@ -5,10 +5,8 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;
-using Rattlebones.Text;
 
 namespace Rattlebones.Combat.Modes.Conquest;
 

@@ -1,5 +1,5 @@
-using Rattlebones.Automation;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Combat.Modes.MasterRaid;
 

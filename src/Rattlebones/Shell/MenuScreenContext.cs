@@ -2,7 +2,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Scenes.Menu;
+namespace Rattlebones.Shell;
 
 /// <summary>What a menu screen is built with: where it goes and the game's standard window.</summary>
 public sealed class MenuScreenContext

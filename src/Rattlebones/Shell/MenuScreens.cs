@@ -1,8 +1,7 @@
 using System.Reflection;
-using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 
-namespace Rattlebones.Scenes.Menu;
+namespace Rattlebones.Shell;
 
 /// <summary>
 /// The registry of progression screens by menu button. A screen plugs in with <see cref="MenuScreenAttribute"/>

@@ -1,4 +1,4 @@
-namespace Rattlebones.Combat;
+namespace Rattlebones.Hero;
 
 /// <summary>Names of the parts fighters are built from (the art's rigs use the same); the clips move them by
 /// these names, and a clip's track for a part a body lacks is simply left out.</summary>

@@ -1,4 +1,4 @@
-namespace Rattlebones.Scenes.Menu;
+namespace Rattlebones.Shell;
 
 /// <summary>
 /// A progression screen that opens from a main-menu button. Mark the class with <see cref="MenuScreenAttribute"/>

@@ -3,7 +3,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
 using Rattlebones.Meta.GameService;
 
-namespace Rattlebones.Boot;
+namespace Rattlebones.Scenes.Title;
 
 /// <summary>
 /// The long-lived controllers that other parts of the game bring. The title scene creates each, once, in this

@@ -6,7 +6,7 @@ using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Text;
 
-namespace Rattlebones.Boot;
+namespace Rattlebones.Shell;
 
 /// <summary>
 /// The header of the main menu: gold, ruby, level, experience and the head of the worn skin; it also keeps the

@@ -1,6 +1,6 @@
-using Rattlebones.Equipment;
+using Rattlebones.Operations;
 
-namespace Rattlebones.Operations;
+namespace Rattlebones.Equipment.Actions;
 
 /// <summary>
 /// Granting equipment, for the store, composing, coupons, pets, missions and old-save conversion: the first copy of a

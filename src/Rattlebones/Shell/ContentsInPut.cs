@@ -1,7 +1,6 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.Scenes;
 
-namespace Rattlebones.Widgets;
+namespace Rattlebones.Shell;
 
 /// <summary>Marks a pop-up: while it is shown it sits in the input controller's list, so the back key closes it.</summary>
 public sealed class ContentsInPut : Behaviour

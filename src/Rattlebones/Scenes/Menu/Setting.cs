@@ -1,8 +1,9 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Text;
 
-namespace Rattlebones.Text;
+namespace Rattlebones.Scenes.Menu;
 
 /// <summary>
 /// The settings screen's logic: six toggles for music, effects, vibration, camera effects and the two

@@ -4,9 +4,9 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.State;
 
-namespace Rattlebones.Boot;
+namespace Rattlebones.Shell;
 
 /// <summary>What a run of the game is started with. Only the store is required.</summary>
 public sealed class GameBootOptions

@@ -1,4 +1,4 @@
-namespace Rattlebones.Boot;
+namespace Rattlebones.Shell;
 
 /// <summary>The outside web addresses the menus open: configuration values, read from the settings file.</summary>
 public sealed record GameLinks(string SocialPage, string MakerStorePage, string GameStorePage)

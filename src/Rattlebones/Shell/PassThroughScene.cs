@@ -1,7 +1,7 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Boot;
+namespace Rattlebones.Shell;
 
 /// <summary>Scene 8: routes on to the fight scene of the chosen field (a retry reloads a fight through it).</summary>
 public sealed class PassThroughScene : Scene

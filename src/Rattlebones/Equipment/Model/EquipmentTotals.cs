@@ -2,7 +2,7 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Equipment;
 using Rattlebones.State;
 
-namespace Rattlebones.Hero;
+namespace Rattlebones.Equipment.Model;
 
 /// <summary>
 /// The saved equipment totals that fights read: the worn weapon's attack, shield's defence, helmet's critical

@@ -1,11 +1,10 @@
-using Rattlebones.Boot;
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.Shell;
 using Rattlebones.State;
 
-namespace Rattlebones.Automation;
+namespace Rattlebones.Scenes.Menu;
 
 /// <summary>Developer buttons (shown only with --dev): money and experience for trying screens out.</summary>
 public sealed class TestMoney : Behaviour

@@ -4,7 +4,7 @@ using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Text;
 
-namespace Rattlebones.Boot;
+namespace Rattlebones.Shell;
 
 /// <summary>
 /// A transition screen: when shown it fades to black over the scene with a loading tip, then loads the scene it

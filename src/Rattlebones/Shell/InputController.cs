@@ -2,7 +2,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.State;
 
-namespace Rattlebones.Boot;
+namespace Rattlebones.Shell;
 
 /// <summary>
 /// The back key and the pause events of one scene. A back press closes the pop-ups that are open, or else

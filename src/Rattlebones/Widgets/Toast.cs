@@ -1,10 +1,9 @@
 using System.Globalization;
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Hero;
+namespace Rattlebones.Widgets;
 
 /// <summary>Shows the current scene's toast with a message of the table, or a pattern around one.</summary>
 public static class Toast

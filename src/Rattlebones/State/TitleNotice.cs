@@ -1,4 +1,4 @@
-namespace Rattlebones.Boot;
+namespace Rattlebones.State;
 
 /// <summary>A notice for the title screen of this run (for example that a damaged save was moved aside), in
 /// English and Korean; a notice without its Korean text shows the English one.</summary>

@@ -1,8 +1,9 @@
+using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.State;
 
-namespace Rattlebones.Combat;
+namespace Rattlebones.Automation;
 
 /// <summary>
 /// The heaviest Conquest fight, for measuring: the last Undead stage (field 8, stage 15) against a hero who

@@ -1,7 +1,7 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 
-namespace Rattlebones.Automation;
+namespace Rattlebones.Shell;
 
 /// <summary>One picture of the tour: a panel of a scene, opened by <see cref="Show"/> and closed again by
 /// <see cref="Hide"/> (both given the running host, with the scene loaded).</summary>

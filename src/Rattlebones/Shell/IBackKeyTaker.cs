@@ -1,4 +1,4 @@
-namespace Rattlebones.Boot;
+namespace Rattlebones.Shell;
 
 /// <summary>Something shown over every scene (an advert card) that answers the back key itself while it is up, so
 /// that the screen underneath never sees the press.</summary>

@@ -1,6 +1,6 @@
 using Rattlebones.Engine.Scenes;
 
-namespace Rattlebones.Boot;
+namespace Rattlebones.Shell;
 
 /// <summary>The pass-through scene: on creation it goes on to the fight scene of the chosen field.</summary>
 public sealed class SceneController : Behaviour

@@ -1,6 +1,6 @@
 using Rattlebones.Equipment;
 
-namespace Rattlebones.Operations;
+namespace Rattlebones.Equipment.Actions;
 
 /// <summary>What one grant of a piece gave: the piece, and whether it was a first copy (now owned) or a spare piece
 /// added to the pool of its kind and rank.</summary>

@@ -1,7 +1,7 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 
-namespace Rattlebones.Automation;
+namespace Rattlebones.Shell;
 
 /// <summary>
 /// The panels the tour visits (--tour DIR) in one running game: every scene is pictured as it loads, and then

@@ -1,4 +1,4 @@
-namespace Rattlebones.Scenes.Menu;
+namespace Rattlebones.Shell;
 
 /// <summary>Names the menu button (one of the <see cref="MenuScreens"/> keys) that opens an <see cref="IMenuScreen"/>.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]

@@ -5,7 +5,7 @@ using Rattlebones.Feedback;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Boot;
+namespace Rattlebones.Shell;
 
 /// <summary>
 /// What every scene of the game has: the input controller (back key, pauses), the camera effects, a header
