@@ -34,7 +34,7 @@ public sealed partial class DataController
             {
                 TickClock();
             }
-            catch (SaveWriteException e)
+            catch (SaveStoreException e)
             {
                 Host.ReportSaveFailure(e);
             }
@@ -88,7 +88,7 @@ public sealed partial class DataController
             {
                 TickMine();
             }
-            catch (SaveWriteException e)
+            catch (SaveStoreException e)
             {
                 Host.ReportSaveFailure(e);
             }

@@ -290,6 +290,9 @@ public sealed class Inventory
 
         Tell(new InventoryChange(InventoryChangeKind.Worn, kind, "", Find(kind, id)));
     }
+
+    /// <summary>The worn entry of a kind, or null.</summary>
+    public ItemEntry? Worn(string kind) => Find(kind, WornId(kind));
 }
 
 /// <summary>What an inventory change wrote.</summary>
