@@ -34,6 +34,11 @@ public sealed class GameEvents
     /// <summary>A blow was resolved on a fighter.</summary>
     public event Action<BlowLanded>? BlowLanded;
 
+    /// <summary>A menu screen was opened for the first time since it unlocked: its key.</summary>
+    public event Action<string>? ScreenVisited;
+
+    public void RaiseScreenVisited(string key) => Send(() => ScreenVisited?.Invoke(key));
+
     /// <summary>The mine counted another second.</summary>
     public event Action? MineTicked;
 
