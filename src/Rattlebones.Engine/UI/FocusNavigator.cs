@@ -118,7 +118,7 @@ public sealed class FocusNavigator
         List<Selectable> controls = Controls();
         if (Current == null || !controls.Contains(Current))
         {
-            Focus(DefaultOf(controls) ?? (controls.Count > 0 ? controls[0] : null));
+            Focus(FirstOf(controls));
             return;
         }
 
@@ -302,7 +302,7 @@ public sealed class FocusNavigator
             }
         }
 
-        Selectable? next = back ?? DefaultOf(controls) ?? (controls.Count > 0 ? controls[0] : null);
+        Selectable? next = back ?? FirstOf(controls);
         if (!ReferenceEquals(next, Current))
         {
             Focus(next);
@@ -350,6 +350,11 @@ public sealed class FocusNavigator
 
         return null;
     }
+
+    /// <summary>Where the focus goes in a layer that has none: its default button, or else its first control that
+    /// does not ask to come later, or else its first.</summary>
+    private static Selectable? FirstOf(List<Selectable> controls) =>
+        DefaultOf(controls) ?? controls.FirstOrDefault(c => !c.NotFirstFocus && c.interactable) ?? controls.FirstOrDefault();
 
     private static Selectable? DefaultOf(List<Selectable> controls)
     {
@@ -465,7 +470,13 @@ public sealed class FocusNavigator
 
     /// <summary>The nearest control beyond <paramref name="from"/> in a direction: the gap that way counts once,
     /// the offset across it three times, so a grid moves along its row or column.</summary>
-    public static Selectable? Nearest(Selectable from, List<Selectable> controls, FocusDirection direction)
+    public static Selectable? Nearest(Selectable from, List<Selectable> controls, FocusDirection direction) =>
+        Nearest(from, controls, direction, cone: true)
+        ?? (direction is FocusDirection.Up or FocusDirection.Down ? Nearest(from, controls, direction, cone: false) : null);
+
+    /// <summary>The nearest control one way; with <paramref name="cone"/> only within a quarter turn of it (Up
+    /// and Down then look further: a column may end above a row set further aside).</summary>
+    private static Selectable? Nearest(Selectable from, List<Selectable> controls, FocusDirection direction, bool cone)
     {
         UiRect a = from.ScaledRect;
         Selectable? best = null;
@@ -517,6 +528,16 @@ public sealed class FocusNavigator
                     along = MathF.Max(0f, a.X - b.Right);
                     across = Gap(a.Y, a.Bottom, b.Y, b.Bottom);
                     break;
+            }
+
+            // Within the cone only what lies within a quarter turn of the way counts: Left at the end of a row
+            // stays there rather than wandering to another row far below.
+            float centreAlong = direction is FocusDirection.Up or FocusDirection.Down
+                ? MathF.Abs((a.Y + a.Height / 2f) - (b.Y + b.Height / 2f))
+                : MathF.Abs((a.X + a.Width / 2f) - (b.X + b.Width / 2f));
+            if (cone && across > centreAlong)
+            {
+                continue;
             }
 
             // Centres breaking the tie: of two in the same column, the one straight along.
