@@ -38,6 +38,9 @@ public sealed class FocusNavigator
     private int _retryFrames;
     private Selectable? _flash;
     private int _flashFrames;
+    private Widget? _layer;
+    private bool _layerKnown;
+    private readonly List<List<GameObject>> _walkLists = new();
 
     internal FocusNavigator(GameHost host) => _host = host;
 
@@ -261,6 +264,18 @@ public sealed class FocusNavigator
     /// quarter second while nothing is focused) the controls are gathered again.</summary>
     private void Check(bool force)
     {
+        // A window that opens over the screen (or closes) changes the top layer: even where the focused control can
+        // still be reached (a hint drawn over every scene), the focus goes to the new window, or back.
+        Widget? layer = TopBackdrop();
+        bool layerChanged = _layerKnown && !ReferenceEquals(layer, _layer);
+        _layer = layer;
+        _layerKnown = true;
+        if (layerChanged)
+        {
+            Relayer();
+            return;
+        }
+
         if (Current != null && !Current.IsDestroyed && Current.ActiveInHierarchy && IsReachable(Current, null))
         {
             return;
@@ -307,6 +322,75 @@ public sealed class FocusNavigator
         {
             Focus(next);
         }
+    }
+
+    /// <summary>The top layer changed: a control of the new layer that had the focus before gets it back (a window
+    /// closed), or else the layer's first focus (a window opened); the control left keeps its place to return to.</summary>
+    private void Relayer()
+    {
+        List<Selectable> controls = Controls();
+        if (Current != null && !Current.IsDestroyed && Current.ActiveInHierarchy && !_returnTo.Contains(Current))
+        {
+            _returnTo.Add(Current);
+        }
+
+        Selectable? back = null;
+        for (int i = _returnTo.Count - 1; i >= 0; i--)
+        {
+            Selectable s = _returnTo[i];
+            if (s.IsDestroyed)
+            {
+                _returnTo.RemoveAt(i);
+                continue;
+            }
+
+            if (!ReferenceEquals(s, Current) && controls.Contains(s))
+            {
+                back = s;
+                _returnTo.RemoveRange(i, _returnTo.Count - i);
+                break;
+            }
+        }
+
+        Selectable? next = back ?? FirstOf(controls);
+        _returnTo.Remove(next!);
+        Focus(next);
+    }
+
+    /// <summary>The last drawn widget that covers the canvas and takes the pointer (walked without allocating).</summary>
+    private Widget? TopBackdrop()
+    {
+        Widget? found = LastBackdropIn(_host.Scenes.PersistentRoot, 0);
+        return found ?? LastBackdropIn(_host.Scenes.SceneRoot, 0);
+    }
+
+    private Widget? LastBackdropIn(GameObject o, int depth)
+    {
+        if (_walkLists.Count <= depth)
+        {
+            _walkLists.Add(new List<GameObject>());
+        }
+
+        List<GameObject> children = _walkLists[depth];
+        UiTree.ChildrenInOrder(o, children);
+        Widget? found = null;
+        for (int i = children.Count - 1; i >= 0 && found == null; i--)
+        {
+            GameObject c = children[i];
+            if (!c.ActiveSelf || c.IsDestroyed || c is Drawing.SpriteNode)
+            {
+                continue;
+            }
+
+            found = LastBackdropIn(c, depth + 1);
+            if (found == null && c is Widget w && IsBackdrop(w))
+            {
+                found = w;
+            }
+        }
+
+        children.Clear();
+        return found;
     }
 
     /// <summary>The controls of the top layer in reading order (allocates; called on keys and when the focus is lost).</summary>
