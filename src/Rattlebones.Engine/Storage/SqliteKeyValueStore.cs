@@ -95,6 +95,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>The database file.</summary>
     public string Path { get; }
 
+    /// <summary>Writes a complete copy of the store, as this connection reads it (also from a file that has been
+    /// deleted or moved since it was opened), into the new file <paramref name="path"/>. Outside a change only.</summary>
+    public void CopyTo(string path)
+    {
+        if (_changeDepth > 0)
+        {
+            throw new InvalidOperationException("A copy of the store is made between changes.");
+        }
+
+        using SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = "VACUUM INTO $path";
+        command.Parameters.AddWithValue("$path", path);
+        command.ExecuteNonQuery();
+    }
+
     /// <summary>Caps the file at its present size, as a full disk would (tests of failed writes).</summary>
     internal void FillDisk()
     {

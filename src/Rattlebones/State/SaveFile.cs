@@ -90,7 +90,7 @@ public static class SaveFile
                 }
             }
 
-            var store = new SqliteKeyValueStore(full, held);
+            var store = new WatchedStore(full, held);
             if (check.Condition == StoreCondition.RowsReadable)
             {
                 // A save put right by hand is an edited save.
