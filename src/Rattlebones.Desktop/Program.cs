@@ -26,11 +26,12 @@ public static class Program
         var richHero = new Option<bool>("--rich-hero") { Description = "With --monkey or --script: start the run with a rich, high-level hero so that it reaches the deep screens (on a throwaway save unless --save is given)" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
         var soundCheck = new Option<float?>("--sound-check") { Description = "Play one interface sound at this volume (0..1) and quit", Hidden = true };
+        var scoreServer = new Option<string?>("--score-server") { Description = "Send the scores to this score server (http or https address) and show its shared boards" };
         var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder" };
 
         var root = new RootCommand($"{GameInfo.Title}: a living skull fights its way up")
         {
-            save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, dev, soundCheck, settingsFile,
+            save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, dev, soundCheck, settingsFile, scoreServer,
         };
 
         if (args is ["--version"])
@@ -74,6 +75,7 @@ public static class Program
             RichHero = parsed.GetValue(richHero),
             SoundCheckVolume = parsed.GetValue(soundCheck),
             SettingsPath = parsed.GetValue(settingsFile),
+            ScoreServer = parsed.GetValue(scoreServer),
         };
         return Run(options);
     }
@@ -137,6 +139,13 @@ public static class Program
 
         string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
         GameSettings settings = SettingsFile.Load(settingsPath, out bool settingsWritable);
+        if (options.ScoreServer != null && ScoreServerLink.Parse(options.ScoreServer) == null)
+        {
+            Console.Error.WriteLine($"--score-server needs an http or https address; \"{options.ScoreServer}\" is none");
+            return 2;
+        }
+
+        options = options with { SettingsPath = settingsPath };
 
         // The bench writes a strong hero into its save: without --save it gets a throwaway one.
         string? benchSave = options.Bench && options.SavePath == null ? BenchFight.ThrowawaySave() : null;

@@ -95,6 +95,7 @@ public class LocalGameServiceTests
         File.Move(scores.Path, scores.Path + ".broken");
         scores.Now = scores.Now.Add(LocalGameService.RetryAfter);
         service.ReportScore("leaderboard_damage", 6000);
+        service.Flush();
         Assert.Equal(0, service.PendingCount);
         Assert.Equal(new long[] { 6000, 5000, 4000, 3000, 2000, 1000 }, scores.Service().LoadScores("leaderboard_damage", 20).Recent.Select(e => e.Score));
     }
