@@ -80,8 +80,8 @@ public sealed class LocalGameService : IGameService, IDisposable
 
     public bool IsSignedIn => Profile != null;
 
-    /// <summary>The name shown for the player: the one they chose, else the profile's.</summary>
-    public string? ShownName => Account.Name ?? Profile?.Name;
+    /// <summary>The name shown for the player: the one they chose, else the one the server gave, else the profile's.</summary>
+    public string? ShownName => Account.Name ?? _sync?.PlayerName ?? Profile?.Name;
 
     /// <summary>Opens the screen of all boards; the game sets it (the main menu's leaderboard screen).</summary>
     public Action? ScreenOpener { get; set; }

@@ -58,7 +58,7 @@ public sealed class ScoreAccount
     /// <summary>Sets the chosen name when it follows the name rules; null with the reason otherwise.</summary>
     public string? Choose(string? raw, out string problem)
     {
-        string? name = PlayerNames.Check(raw, out problem);
+        string? name = PlayerNames.Check(raw?.Trim(), out problem);
         if (name == null)
         {
             return null;

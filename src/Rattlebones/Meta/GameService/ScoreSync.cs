@@ -53,6 +53,9 @@ public sealed class ScoreSync : IDisposable
     /// <summary>The shared boards as last read (the leaderboard screen shows them).</summary>
     public OnlineStanding Standing => _standing;
 
+    /// <summary>The name this server knows the player by, once registered.</summary>
+    public string? PlayerName => _account.For(_server)?.Name;
+
     /// <summary>The player's id on this server, once registered.</summary>
     public long? PlayerId => _account.For(_server)?.Id;
 
