@@ -79,7 +79,7 @@ public static class HeadlessRunner
             {
                 Console.WriteLine(stats.Report($"script {options.ScriptFile}", drawn: false)
                     + Environment.NewLine + FormattableString.Invariant($"  worst frame {stats.Worst:0.0} ms; frames over 33 ms: {stats.FramesOver(33.0)}")
-                    + Environment.NewLine + "  slowest: " + stats.Slowest(5));
+                    + Environment.NewLine + "  slowest: " + stats.Slowest(10));
             }
 
             double gameSeconds = frames / 60.0;
@@ -91,6 +91,20 @@ public static class HeadlessRunner
 
             Console.WriteLine(FormattableString.Invariant(
                 $"script {options.ScriptFile}: all {player.StepsDone} steps held ({gameSeconds:0.0} s of game in {watch.Elapsed.TotalSeconds:0.00} s, {gameSeconds / Math.Max(1e-3, watch.Elapsed.TotalSeconds):0}x real time)"));
+            return 0;
+        }
+
+        if (options.JourneyHours is double hours)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var journey = new Rattlebones.Automation.Journey.JourneyPlayer(host, measurer, Console.Out);
+            if (Environment.GetEnvironmentVariable("RATTLEBONES_JOURNEY_TRACE") == "1")
+            {
+                journey.Trace = line => Console.Error.WriteLine(FormattableString.Invariant($"[{journey.Played / 60:0.00} min] {line}"));
+            }
+
+            journey.Play(hours);
+            Console.WriteLine(FormattableString.Invariant($"journey of {hours:0.##} h played in {watch.Elapsed.TotalSeconds:0.0} s ({journey.FightWall:0.0} s of them in fights)"));
             return 0;
         }
 
