@@ -27,13 +27,15 @@ public static class Program
         var journey = new Option<double?>("--journey") { Description = "Play a fresh hero for this many hours of play, headless, as a sensible player would; print a timeline every five minutes and a summary (on a throwaway save unless --save is given)" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
         var soundCheck = new Option<float?>("--sound-check") { Description = "Play one interface sound at this volume (0..1) and quit", Hidden = true };
+        var scoreServer = new Option<string?>("--score-server") { Description = "Send the scores to this score server (http or https address) and show its shared boards" };
         var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder" };
 
         var root = new RootCommand($"{GameInfo.Title}: a living skull fights its way up")
         {
-            save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, journey, dev, soundCheck, settingsFile,
+            save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, journey, dev, soundCheck, settingsFile, scoreServer,
         };
 
+        Platform.WindowsConsole.AttachToParent(args);
         if (args is ["--version"])
         {
             Console.WriteLine(GameInfo.TitleAndVersion);
@@ -83,6 +85,7 @@ public static class Program
             JourneyHours = journeyHours,
             SoundCheckVolume = parsed.GetValue(soundCheck),
             SettingsPath = parsed.GetValue(settingsFile),
+            ScoreServer = parsed.GetValue(scoreServer),
         };
         return Run(options);
     }
@@ -115,9 +118,9 @@ public static class Program
         // The music is made in the background while the window opens; without a window it is never heard.
         if (!options.Headless)
         {
-            // Made once per build of the game and kept beside the settings.
+            // Made once for what the music contains, whichever build of the game plays it, and kept beside the settings.
             string settingsFolder = Path.GetDirectoryName(Path.GetFullPath(options.SettingsPath ?? SettingsFile.DefaultPath)) ?? ".";
-            var cache = Rattlebones.Content.Sound.MusicCache.ForThisBuild(Path.Combine(settingsFolder, "music"));
+            var cache = Rattlebones.Content.Sound.MusicCache.ForTheMusic(Path.Combine(settingsFolder, "music"));
             Rattlebones.Content.Sound.SoundLibrary.StartShared(cache).Warm();
         }
 
@@ -146,6 +149,13 @@ public static class Program
 
         string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
         GameSettings settings = SettingsFile.Load(settingsPath, out bool settingsWritable);
+        if (options.ScoreServer != null && ScoreServerLink.Parse(options.ScoreServer) == null)
+        {
+            Console.Error.WriteLine($"--score-server needs an http or https address; \"{options.ScoreServer}\" is none");
+            return 2;
+        }
+
+        options = options with { SettingsPath = settingsPath };
 
         if (options.JourneyHours != null && (options.ScriptFile != null || options.TourDir != null || options.Bench || options.MonkeyEvents != null || options.RichHero))
         {
@@ -217,7 +227,7 @@ public static class Program
         SaveOpening opening = SaveFile.Open(options.SavePath);
         while (!opening.Ok)
         {
-            Console.Error.WriteLine(opening.Refusal);
+            Console.Error.WriteLine(opening.BothLanguages);
             if (options.FixedFrames || !AskToTryAgain(opening))
             {
                 return 2;
@@ -268,12 +278,13 @@ public static class Program
         return report.Ok ? 0 : 1;
     }
 
-    /// <summary>Says in a window why the save cannot be opened; when another program holds it the player may close
-    /// that program and try again. True when the player chose to try again.</summary>
+    /// <summary>Says in a window, in both languages, why the save cannot be opened; when trying again may work (another
+    /// program holds it, the disk could not read it, it is read-only) the player may put it right and try again. True
+    /// when the player chose to try again.</summary>
     private static bool AskToTryAgain(SaveOpening opening)
     {
-        string[] buttons = opening.Busy ? ["Try again", "Quit"] : ["Quit"];
-        int? pressed = Platform.Sdl.Ask(GameInfo.Title, opening.Refusal ?? "The save cannot be opened.", buttons);
-        return opening.Busy && pressed == 0;
+        string[] buttons = opening.MayTryAgain ? ["Try again / 다시 시도", "Quit / 종료"] : ["Quit / 종료"];
+        int? pressed = Platform.Sdl.Ask(GameInfo.Title, opening.BothLanguages ?? "The save cannot be opened.", buttons);
+        return opening.MayTryAgain && pressed == 0;
     }
 }

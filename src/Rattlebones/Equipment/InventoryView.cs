@@ -8,7 +8,7 @@ using Rattlebones.Text;
 namespace Rattlebones.Equipment;
 
 /// <summary>The inventory panel's tabs and grids: one kind's grid is shown at a time, and a grid lays out only the
-/// owned (shown) entries, again whenever a piece is granted while the panel is open.</summary>
+/// owned (shown) entries, again whenever the screen's entries change (a piece granted while the panel is open).</summary>
 public sealed class InventoryView : Behaviour
 {
     private static readonly Color SelectedTab = new(120, 96, 160);
@@ -21,6 +21,9 @@ public sealed class InventoryView : Behaviour
     /// <summary>The kind whose grid is shown.</summary>
     public string selectedKind { get; private set; } = ItemKinds.Weapon;
 
+    /// <summary>The kind tabs as one row, for PageUp / PageDown and a pad's shoulders.</summary>
+    public readonly TabGroup tabs = new();
+
     internal void Add(string kind, Button button, Label label, ScrollList list, Item[] items, int message) =>
         _tabs.Add(new Tab(kind, button, label, list, items, message));
 
@@ -31,6 +34,12 @@ public sealed class InventoryView : Behaviour
         foreach (var tab in _tabs)
         {
             bool on = tab.kind == kind;
+            tab.button.TabGroup = tabs;
+            if (on)
+            {
+                tabs.Current = tab.button;
+            }
+
             tab.list.SetActive(on);
             tab.button.Color = on ? SelectedTab : OtherTab;
             if (on)
@@ -57,7 +66,8 @@ public sealed class InventoryView : Behaviour
         SelectTab(selectedKind);
     }
 
-    protected override void Update()
+    /// <summary>Lays the shown grid out again when its entries changed what they show.</summary>
+    public void EntriesChanged()
     {
         foreach (var tab in _tabs)
         {

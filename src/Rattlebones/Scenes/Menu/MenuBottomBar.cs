@@ -9,7 +9,8 @@ namespace Rattlebones.Scenes.Menu;
 
 /// <summary>
 /// The bottom bar of the menu: one button per progression screen, each locked until its level, and the screens
-/// themselves, built hidden as pop-ups. The mission button carries the mission badge.
+/// themselves, built hidden as pop-ups (the heavy ones when first opened, <see cref="MenuScreenSet"/>). The mission
+/// button carries the mission badge.
 /// </summary>
 internal static class MenuBottomBar
 {
@@ -39,6 +40,7 @@ internal static class MenuBottomBar
             lockButton.layout.Add((icon, new UiRect(width / 2f - 23f, 7f, 46f, 46f), new UiRect(width / 2f - 18f, 5f, 36f, 36f)));
             lockButton.layout.Add((caption, new UiRect(3f, 53f, width - 6f, 28f), new UiRect(3f, 41f, width - 6f, 23f)));
             display.mainLockButtons.Add(lockButton);
+            MenuButtonCall.Add(button, entry.Key, entry.UnlockLevel);
             lockButton.available = BuildScreen(panels, controller, entry.Key);
             string key = entry.Key;
             button.onClick.AddListener(() =>
@@ -51,6 +53,7 @@ internal static class MenuBottomBar
         BuildScreen(panels, controller, MenuScreens.Settings);
         BuildScreen(panels, controller, MenuScreens.Coupon);
         BuildScreen(panels, controller, MenuScreens.Rank);
+        BuildScreen(panels, controller, MenuScreens.ScoreName);
     }
 
     private static UiIcon IconOf(string key) => key switch
@@ -68,7 +71,8 @@ internal static class MenuBottomBar
         _ => UiIcon.Settings,
     };
 
-    /// <summary>Builds a registered screen hidden, as a pop-up; false when the build has no such screen.</summary>
+    /// <summary>Builds a registered screen hidden, as a pop-up (a heavy one when first opened); false when the build
+    /// has no such screen.</summary>
     private static bool BuildScreen(Widget panels, MenuSceneController controller, string key)
     {
         var build = MenuScreens.Find(panels.Host, key);
@@ -77,14 +81,7 @@ internal static class MenuBottomBar
             return false;
         }
 
-        GameObject panel = build(new MenuScreenContext(key, panels));
-        if (panel.GetBehaviour<ContentsInPut>() == null)
-        {
-            panel.AddBehaviour<ContentsInPut>();
-        }
-
-        panel.SetActive(false);
-        controller.screens[key] = panel;
+        controller.screens.Add(key, panels, build, MenuScreens.BuiltWhenOpened(panels.Host, key));
         return true;
     }
 }

@@ -26,6 +26,11 @@ public sealed class MenuScene : GameScene
 
         panel.SetActive(true);
         panel.SetAsLastSibling();
+        if (State.DataController.inst is { } data && !State.GuideSave.Visited(data, key))
+        {
+            State.GuideSave.MarkVisited(data, key);
+        }
+
         return true;
     }
 
