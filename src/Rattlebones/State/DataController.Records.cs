@@ -37,6 +37,7 @@ public sealed partial class DataController
             SetInt("P_strength", hero.strength);
             SetInt("P_speed", hero.speed);
         });
+        Events.RaiseHeroSaved();
     }
 
     /// <summary>The key prefix of a piece: its Korean name followed by its id, so same-named pieces never share keys.</summary>

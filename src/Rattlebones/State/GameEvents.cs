@@ -58,6 +58,11 @@ public sealed class GameEvents
 
     public void RaiseLevelGained(int level) => Send(() => LevelGained?.Invoke(level));
 
+    /// <summary>The hero's record was saved (level, experience, stat points and stats).</summary>
+    public event Action? HeroSaved;
+
+    public void RaiseHeroSaved() => Send(() => HeroSaved?.Invoke());
+
     // Blows, mine ticks and advert chances are not saved changes: they go out at once.
     public void RaiseBlowLanded(BlowLanded blow) => BlowLanded?.Invoke(blow);
 
