@@ -44,6 +44,13 @@ public static class MenuScreens
         return null;
     }
 
+    /// <summary>True when the build's screen of the key waits to be built until it is first needed (a run's
+    /// stand-in never waits).</summary>
+    public static bool BuiltWhenOpened(GameHost host, string key) =>
+        host.Get<GameBootOptions>()?.Screens?.ContainsKey(key) != true
+        && Marked.Value.TryGetValue(key, out Type? type)
+        && type.GetCustomAttribute<MenuScreenAttribute>()!.BuiltWhenOpened;
+
     private static IReadOnlyDictionary<string, Type> FindMarked()
     {
         var found = new Dictionary<string, Type>();
