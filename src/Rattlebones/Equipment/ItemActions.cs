@@ -102,7 +102,6 @@ public sealed partial class Item
         }
 
         ClickItem();
-        UpdateItemUI();
     }
 
     /// <summary>Too few pieces or too little gold.</summary>
@@ -131,14 +130,13 @@ public sealed partial class Item
 
         Sounds.Ui(UiSound.Success);
         ItemController? screen = Alive.Of(ItemController.inst);
-        screen?.EntryOf(grant.Item)?.Refresh();
         ClickItem();
-        UpdateItemUI();
         GameObject layer = screen?.gameObject.Parent ?? gameObject;
         BuyOne.Show(layer, grant, BuyOne.ComposeTitle);
     }
 
-    /// <summary>The equip button: this piece becomes the worn one of its kind; the character screen is dressed in it.</summary>
+    /// <summary>The equip button: this piece becomes the worn one of its kind (the character screen dresses the hero
+    /// in what is worn when it shows).</summary>
     public void EquipItem()
     {
         GameOperations? ops = Ops;
@@ -150,7 +148,6 @@ public sealed partial class Item
         Sounds.Ui(UiSound.MenuClick);
         if (ItemEquip.Equip(ops, Entry))
         {
-            Alive.Of(CharacterController.inst)?.SetCharacter();
             OpenPopup(withSound: false);
         }
     }

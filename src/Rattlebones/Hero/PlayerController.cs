@@ -102,15 +102,11 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             level += 1;
             statPoint += HeroFormulas.StatPointsPerLevel;
             Exp = ExperienceCurve.ForLevel(level);
-            data?.SavePlayer(this);
-            data?.Events.RaiseLevelGained(level);
-            Leaderboards.ReportLevel(level);
-            // A level adds attack, health and defence: the screen must show the new level's base values.
+            // A level adds attack, health and defence: whoever shows the hero must see the new level's base values.
             UpdateAbility();
-            if (data != null && data.sceneNumb == 2)
-            {
-                Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
-            }
+            data?.SavePlayer(this);
+            data?.Hero.RaiseLevelGained(level);
+            Leaderboards.ReportLevel(level);
         }
     }
 
@@ -164,7 +160,6 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             data.SavePlayer(this);
         });
         AnnounceRandomPoint(drawn);
-        RefreshScreens();
     }
 
     /// <summary>The price of the next random point, from how many have been bought.</summary>
@@ -228,7 +223,6 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             data.SavePlayer(this);
         });
         Alive.Of(SoundController.inst)?.UISound(SoundReset);
-        RefreshScreens();
     }
 
     private bool AtCap(int stat)
@@ -253,19 +247,13 @@ public sealed class PlayerController : Behaviour, IHeroRecord
         Alive.Of(SoundController.inst)?.UISound(SoundStat);
         statPoint -= 1;
         raise();
-        Data?.SavePlayer(this);
         UpdateAbility();
-        Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
+        Data?.SavePlayer(this);
     }
 
     private static void Refuse(int message)
     {
         Alive.Of(SoundController.inst)?.UISound(SoundRefused);
         Toast.Message(message);
-    }
-
-    private static void RefreshScreens()
-    {
-        Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
     }
 }

@@ -37,8 +37,8 @@ public sealed class MenuBadge : Behaviour
             return;
         }
 
-        _data.Events.HeroSaved += Refresh;
-        _data.Events.LevelGained += OnLevel;
+        _data.Hero.Changed += OnHero;
+        _data.Hero.LevelGained += OnLevel;
         _data.Events.ScreenVisited += OnVisited;
         _data.Wallet.Changed += OnWallet;
         if (key == MenuScreens.Inventory)
@@ -50,8 +50,7 @@ public sealed class MenuBadge : Behaviour
                 InventorySeen(_data);
             }
 
-            _inventory.ItemChanged += OnItem;
-            _inventory.PoolChanged += OnPool;
+            _inventory.Changed += OnInventory;
         }
 
         Refresh();
@@ -61,16 +60,15 @@ public sealed class MenuBadge : Behaviour
     {
         if (_data != null)
         {
-            _data.Events.HeroSaved -= Refresh;
-            _data.Events.LevelGained -= OnLevel;
+            _data.Hero.Changed -= OnHero;
+            _data.Hero.LevelGained -= OnLevel;
             _data.Events.ScreenVisited -= OnVisited;
             _data.Wallet.Changed -= OnWallet;
         }
 
         if (_inventory != null)
         {
-            _inventory.ItemChanged -= OnItem;
-            _inventory.PoolChanged -= OnPool;
+            _inventory.Changed -= OnInventory;
         }
     }
 
@@ -80,9 +78,9 @@ public sealed class MenuBadge : Behaviour
 
     private void OnWallet(WalletChange change) => Refresh();
 
-    private void OnItem(ItemEntry entry) => Refresh();
+    private void OnHero(HeroChange change) => Refresh();
 
-    private void OnPool(string kind, string rank) => Refresh();
+    private void OnInventory(InventoryChange change) => Refresh();
 
     /// <summary>Shows or hides the badge as the save now stands.</summary>
     public void Refresh()
