@@ -116,9 +116,9 @@ public static class Program
         // The music is made in the background while the window opens; without a window it is never heard.
         if (!options.Headless)
         {
-            // Made once per build of the game and kept beside the settings.
+            // Made once for what the music contains, whichever build of the game plays it, and kept beside the settings.
             string settingsFolder = Path.GetDirectoryName(Path.GetFullPath(options.SettingsPath ?? SettingsFile.DefaultPath)) ?? ".";
-            var cache = Rattlebones.Content.Sound.MusicCache.ForThisBuild(Path.Combine(settingsFolder, "music"));
+            var cache = Rattlebones.Content.Sound.MusicCache.ForTheMusic(Path.Combine(settingsFolder, "music"));
             Rattlebones.Content.Sound.SoundLibrary.StartShared(cache).Warm();
         }
 
@@ -218,7 +218,7 @@ public static class Program
         SaveOpening opening = SaveFile.Open(options.SavePath);
         while (!opening.Ok)
         {
-            Console.Error.WriteLine(opening.Refusal);
+            Console.Error.WriteLine(opening.BothLanguages);
             if (options.FixedFrames || !AskToTryAgain(opening))
             {
                 return 2;
@@ -269,12 +269,13 @@ public static class Program
         return report.Ok ? 0 : 1;
     }
 
-    /// <summary>Says in a window why the save cannot be opened; when another program holds it the player may close
-    /// that program and try again. True when the player chose to try again.</summary>
+    /// <summary>Says in a window, in both languages, why the save cannot be opened; when trying again may work (another
+    /// program holds it, the disk could not read it, it is read-only) the player may put it right and try again. True
+    /// when the player chose to try again.</summary>
     private static bool AskToTryAgain(SaveOpening opening)
     {
-        string[] buttons = opening.Busy ? ["Try again", "Quit"] : ["Quit"];
-        int? pressed = Platform.Sdl.Ask(GameInfo.Title, opening.Refusal ?? "The save cannot be opened.", buttons);
-        return opening.Busy && pressed == 0;
+        string[] buttons = opening.MayTryAgain ? ["Try again / 다시 시도", "Quit / 종료"] : ["Quit / 종료"];
+        int? pressed = Platform.Sdl.Ask(GameInfo.Title, opening.BothLanguages ?? "The save cannot be opened.", buttons);
+        return opening.MayTryAgain && pressed == 0;
     }
 }

@@ -1,5 +1,5 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.UI;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Automation;
 
