@@ -72,15 +72,27 @@ public sealed class MenuBadge : Behaviour
         }
     }
 
-    private void OnLevel(int level) => Refresh();
+    // A change marks the badge; it is worked out once a frame, however many changes a frame stores.
+    private bool _stale;
 
-    private void OnVisited(string screen) => Refresh();
+    private void OnLevel(int level) => _stale = true;
 
-    private void OnWallet(WalletChange change) => Refresh();
+    private void OnVisited(string screen) => _stale = true;
 
-    private void OnHero(HeroChange change) => Refresh();
+    private void OnWallet(WalletChange change) => _stale = true;
 
-    private void OnInventory(InventoryChange change) => Refresh();
+    private void OnHero(HeroChange change) => _stale = true;
+
+    private void OnInventory(InventoryChange change) => _stale = true;
+
+    protected override void Update()
+    {
+        if (_stale)
+        {
+            _stale = false;
+            Refresh();
+        }
+    }
 
     /// <summary>Shows or hides the badge as the save now stands.</summary>
     public void Refresh()
