@@ -28,7 +28,8 @@ public sealed class MenuScene : GameScene
         panel.SetAsLastSibling();
         if (State.DataController.inst is { } data)
         {
-            if (!State.GuideSave.Visited(data, key))
+            // Only the bottom bar's screens open with a level and call for a first visit.
+            if (MenuEntry.BottomBar.Any(e => e.Key == key) && !State.GuideSave.Visited(data, key))
             {
                 State.GuideSave.MarkVisited(data, key);
             }
