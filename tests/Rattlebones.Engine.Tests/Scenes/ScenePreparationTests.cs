@@ -2,8 +2,9 @@ using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Engine.Tests.Scenes;
 
-/// <summary>A scene asked for ahead does its preparing on another thread before it is built, and its loading builds
-/// that very scene after the work; loading another scene instead builds a new one of that number.</summary>
+/// <summary>A scene asked for ahead does its preparing (on a worker, or on the loading thread when no worker took it
+/// up in time) before it is built, and its loading builds that very scene after the work; loading another scene
+/// instead builds a new one of that number, unprepared.</summary>
 public sealed class ScenePreparationTests
 {
     private sealed class Prepared(int number, List<Prepared> made) : Scene
@@ -50,7 +51,6 @@ public sealed class ScenePreparationTests
         Prepared menu = made[^1];
         Assert.Same(created[1], menu);
         Assert.True(menu.PreparedBeforeBuild);
-        Assert.NotEqual(Environment.CurrentManagedThreadId, menu.PreparedOnThread);
 
         host.Scenes.Prepare(3);
         host.Scenes.LoadScene(4);
