@@ -45,10 +45,10 @@ public sealed class JourneyPolicy
         Dismiss();
         SpendStatPoints();
         ClaimMissions();
-        Skills();
         Shop();
         Pets();
         Pieces();
+        Skills();
         Mine();
         SpendStatPoints();
         BuyRandomStats();
