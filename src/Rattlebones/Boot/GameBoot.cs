@@ -49,10 +49,7 @@ public static class GameBoot
         Pets.PetTour.Register(TourStops.Of(host));
         Hero.ProgressTour.Register(TourStops.Of(host));
         options.Configure?.Invoke(host);
-        host.Scenes.LoadSceneNow(0);
+        host.Scenes.LoadSceneNow(SceneNumbers.Title);
         return host;
     }
-
-    /// <summary>True when the run was started with the developer switch.</summary>
-    public static bool IsDev(GameHost host) => host.Get<GameBootOptions>()?.Dev == true;
 }

@@ -48,10 +48,4 @@ public static class StatAssembly
         r.characterAvoid = s.basicAvoid;
         return r;
     }
-
-    /// <summary>Gold paid for <paramref name="gathered"/> gold at the hero's gold fraction.</summary>
-    public static double GoldPayout(double gathered, float characterGold) => Math.Floor(gathered + gathered * characterGold);
-
-    /// <summary>Experience paid for <paramref name="gathered"/> experience at the experience package level.</summary>
-    public static double ExpPayout(double gathered, int packageExp) => gathered + Math.Floor(gathered * packageExp);
 }

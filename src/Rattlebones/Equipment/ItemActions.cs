@@ -1,7 +1,6 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Equipment.Actions;
 using Rattlebones.Feedback;
-using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
@@ -150,7 +149,6 @@ public sealed partial class Item
         Sounds.Ui(UiSound.MenuClick);
         if (ItemEquip.Equip(ops, Entry))
         {
-            Alive.Of(CharacterController.inst)?.SetCharacter();
             OpenPopup(withSound: false);
         }
     }

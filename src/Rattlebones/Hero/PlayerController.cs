@@ -12,7 +12,7 @@ namespace Rattlebones.Hero;
 /// The hero's record: level, experience, unspent points and the six stats, with the base combat values that
 /// follow from them. Lives for the whole run; loaded once when it starts and saved after every change.
 /// </summary>
-public sealed class PlayerController : Behaviour, IHeroRecord
+public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
 {
     public static PlayerController? inst => SingleInstance.Of<PlayerController>();
 
@@ -56,6 +56,8 @@ public sealed class PlayerController : Behaviour, IHeroRecord
         {
             return;
         }
+
+        HeroGrowth.Show(Host, this);
 
         UpdateAbility();
     }
@@ -107,7 +109,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             Leaderboards.ReportLevel(level);
             // A level adds attack, health and defence: the screen must show the new level's base values.
             UpdateAbility();
-            if (data != null && data.sceneNumb == 2)
+            if (data != null && data.sceneNumb == SceneNumbers.Menu)
             {
                 Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
             }

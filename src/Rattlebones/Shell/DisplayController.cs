@@ -24,7 +24,7 @@ public sealed class DisplayController : Behaviour
     public Label? exp;
     public ProgressBar? expSlider;
     public Picture? headSkin;
-    public readonly List<MainMenuButton> mainLockButtons = new();
+    public readonly List<ILevelLock> mainLockButtons = new();
 
     private Wallet? _wallet;
 
@@ -153,7 +153,7 @@ public sealed class DisplayController : Behaviour
     /// <summary>Applies every menu button's lock.</summary>
     public void MainButtonUpdate()
     {
-        foreach (MainMenuButton b in mainLockButtons)
+        foreach (ILevelLock b in mainLockButtons)
         {
             b.UpdateUI();
         }

@@ -28,6 +28,40 @@ public static class MenuScreens
 
     public static bool Has(GameHost host, string key) => Find(host, key) != null;
 
+    /// <summary>The main menu hands over its built screens by key as it wakes (the same dictionary, filled as
+    /// the bottom bar builds them).</summary>
+    public static void ShowIn(GameHost host, Dictionary<string, GameObject> panels) => host.Set(new ShownPanels(panels));
+
+    /// <summary>The panel of a screen in the main menu now shown, or null (another scene, or no such screen).</summary>
+    public static GameObject? Panel(string key, GameHost? host = null) =>
+        Shown(host).TryGetValue(key, out GameObject? panel) ? panel : null;
+
+    /// <summary>The built screens of the main menu now shown; empty in any other scene.</summary>
+    public static IReadOnlyDictionary<string, GameObject> Shown(GameHost? host = null)
+    {
+        host ??= GameHost.Current;
+        if (host?.Get<ShownPanels>() is not { } shown)
+        {
+            return new Dictionary<string, GameObject>();
+        }
+
+        return shown.Panels.Where(p => !p.Value.IsDestroyed).ToDictionary(p => p.Key, p => p.Value);
+    }
+
+    /// <summary>Opens the screen of a key in the main menu now shown (false when it is not there).</summary>
+    public static bool Open(string key)
+    {
+        GameObject? panel = Panel(key);
+        if (panel == null)
+        {
+            return false;
+        }
+
+        panel.SetActive(true);
+        panel.SetAsLastSibling();
+        return true;
+    }
+
     /// <summary>The builder of a screen in this run: the run's own stand-in first, else a marked class.</summary>
     public static Func<MenuScreenContext, GameObject>? Find(GameHost host, string key)
     {
@@ -43,6 +77,8 @@ public static class MenuScreens
 
         return null;
     }
+
+    private sealed record ShownPanels(Dictionary<string, GameObject> Panels);
 
     private static IReadOnlyDictionary<string, Type> FindMarked()
     {

@@ -104,7 +104,7 @@ public class ScreenLookTests
         using var game = new SceneDriver();
         game.Frames(1);
         DataController.inst!.language = language;
-        foreach (int scene in new[] { SceneTour.TitleScene, SceneTour.StoryScene, SceneTour.MenuScene })
+        foreach (int scene in new[] { SceneNumbers.Title, SceneNumbers.Story, SceneNumbers.Menu })
         {
             IReadOnlyList<TourStop> stops = TourStops.Of(game.Host).For(scene);
             Assert.NotEmpty(stops);

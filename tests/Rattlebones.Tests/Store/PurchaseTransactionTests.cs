@@ -48,10 +48,10 @@ public class PurchaseTransactionTests
     {
         using SceneDriver game = StoreFixture.AtStore(900);
         game.Click("Screens/Shop/Window/Close");
-        MenuScene.Open(MenuScreens.Inventory);
+        MenuScreens.Open(MenuScreens.Inventory);
         game.Frames(2);
         ItemController items = ItemController.inst!;
-        MenuScene.Open(MenuScreens.Shop);
+        MenuScreens.Open(MenuScreens.Shop);
         game.Frames(1);
 
         var rolls = new ScriptedRandom();

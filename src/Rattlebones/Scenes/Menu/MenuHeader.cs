@@ -45,7 +45,7 @@ internal static class MenuHeader
         settings.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.MenuClick);
-            MenuScene.Open(MenuScreens.Settings);
+            MenuScreens.Open(MenuScreens.Settings);
         });
         MainMenuButton settingsLock = MenuLocks.AddHeaderLock(settings);
         settingsLock.available = MenuScreens.Has(header.Host, MenuScreens.Settings);

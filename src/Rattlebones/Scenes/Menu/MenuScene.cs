@@ -13,21 +13,7 @@ namespace Rattlebones.Scenes.Menu;
 /// </summary>
 public sealed class MenuScene : GameScene
 {
-    public override int Number => 2;
-
-    /// <summary>Opens the screen of a key in the main menu now shown (false when it is not there).</summary>
-    public static bool Open(string key)
-    {
-        MenuSceneController? menu = MenuSceneController.inst;
-        if (!SingleInstance.IsAlive(menu) || !menu!.screens.TryGetValue(key, out GameObject? panel))
-        {
-            return false;
-        }
-
-        panel.SetActive(true);
-        panel.SetAsLastSibling();
-        return true;
-    }
+    public override int Number => SceneNumbers.Menu;
 
     protected override void BuildContent(GameObject root)
     {
@@ -47,11 +33,11 @@ public sealed class MenuScene : GameScene
         MenuPopups.Build(root, controller);
 
         // The way into each fight mode: a transition screen that shows a tip and loads the mode's scene.
-        controller.blackTrain = BuildTransition("BlackTrain", root, 3);
-        controller.blackArea = BuildTransition("BlackArea", root, 4);
-        controller.blackBattle = BuildTransition("BlackBattle", root, 5);
-        controller.blackBoss = BuildTransition("BlackBoss", root, 6);
-        controller.blackMaster = BuildTransition("BlackMaster", root, 7);
+        controller.blackTrain = BuildTransition("BlackTrain", root, SceneNumbers.Training);
+        controller.blackArea = BuildTransition("BlackArea", root, SceneNumbers.Conquest);
+        controller.blackBattle = BuildTransition("BlackBattle", root, SceneNumbers.Order);
+        controller.blackBoss = BuildTransition("BlackBoss", root, SceneNumbers.CombinedForce);
+        controller.blackMaster = BuildTransition("BlackMaster", root, SceneNumbers.MasterRaid);
 
         Panel startBlack = UiKit.Cover("StartBlack", root, Color.Black);
         startBlack.RaycastTarget = false;

@@ -48,9 +48,10 @@ public sealed class MenuSceneController : Behaviour
             return;
         }
 
+        MenuScreens.ShowIn(Host, screens);
         if (InputController.Data is DataController data)
         {
-            data.sceneNumb = 2;
+            data.sceneNumb = SceneNumbers.Menu;
         }
 
         startBlack?.SetActive(true);
