@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Installs the Debian packages the game needs when they are missing: the Korean font, and for tests the
-# virtual screen. Without root it says what to install and goes on.
+# virtual screen and PostgreSQL. Without root it says what to install and goes on.
 # Usage: tools/ensure-packages.sh [--tests]
 set -u
 want=()
@@ -14,6 +14,8 @@ has_pkg fontconfig || want+=(fontconfig)
 if [ "${1:-}" = "--tests" ]; then
   has_pkg xvfb || want+=(xvfb)
   has_pkg xauth || want+=(xauth)
+  # The score server's tests run on a PostgreSQL cluster of their own (initdb in a temporary folder).
+  has_pkg postgresql || want+=(postgresql)
 fi
 [ ${#want[@]} -eq 0 ] && exit 0
 

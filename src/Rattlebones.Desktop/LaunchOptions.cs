@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>Starts the run with a rich, high-level hero so that it reaches the deep screens (--rich-hero).</summary>
     public bool RichHero { get; init; }
 
+    /// <summary>Hours of play of a journey (--journey): a fresh hero played headless by the journey player.</summary>
+    public double? JourneyHours { get; init; }
+
     /// <summary>What opening the save has to tell the player on the title screen (set once the save is open).</summary>
     public TitleNotice? SaveNotice { get; init; }
 
@@ -40,5 +43,5 @@ public sealed record LaunchOptions
     internal Func<int, Engine.Scenes.Scene>? Scenes { get; init; }
 
     /// <summary>Frames run one after another at 1/60 s of game time each (scripts, tours, benches).</summary>
-    public bool FixedFrames => Headless || ScriptFile != null || TourDir != null || Bench || MonkeyEvents != null;
+    public bool FixedFrames => Headless || ScriptFile != null || TourDir != null || Bench || MonkeyEvents != null || JourneyHours != null;
 }

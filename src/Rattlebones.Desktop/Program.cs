@@ -24,13 +24,14 @@ public static class Program
         var texts = new Option<int?>("--texts") { Description = "With --bench: also measure the fight with this many new floating texts each frame (0 to 100)" };
         var monkey = new Option<int?>("--monkey") { Description = "Play this many seeded random input events over the whole game, checking the game's rules after each; print a report, exit 1 at the first violation" };
         var richHero = new Option<bool>("--rich-hero") { Description = "With --monkey or --script: start the run with a rich, high-level hero so that it reaches the deep screens (on a throwaway save unless --save is given)" };
+        var journey = new Option<double?>("--journey") { Description = "Play a fresh hero for this many hours of play, headless, as a sensible player would; print a timeline every five minutes and a summary (on a throwaway save unless --save is given)" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
         var soundCheck = new Option<float?>("--sound-check") { Description = "Play one interface sound at this volume (0..1) and quit", Hidden = true };
-        var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder", Hidden = true };
+        var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder" };
 
         var root = new RootCommand($"{GameInfo.Title}: a living skull fights its way up")
         {
-            save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, dev, soundCheck, settingsFile,
+            save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, journey, dev, soundCheck, settingsFile,
         };
 
         if (args is ["--version"])
@@ -58,6 +59,13 @@ public static class Program
             return 2;
         }
 
+        double? journeyHours = parsed.GetValue(journey);
+        if (journeyHours is double h && (!double.IsFinite(h) || h <= 0 || h > 1000))
+        {
+            Console.Error.WriteLine("--journey takes the hours of play, more than 0 and at most 1000");
+            return 2;
+        }
+
         var options = new LaunchOptions
         {
             SavePath = parsed.GetValue(save),
@@ -72,6 +80,7 @@ public static class Program
             Dev = parsed.GetValue(dev),
             MonkeyEvents = parsed.GetValue(monkey),
             RichHero = parsed.GetValue(richHero),
+            JourneyHours = journeyHours,
             SoundCheckVolume = parsed.GetValue(soundCheck),
             SettingsPath = parsed.GetValue(settingsFile),
         };
@@ -137,6 +146,19 @@ public static class Program
 
         string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
         GameSettings settings = SettingsFile.Load(settingsPath, out bool settingsWritable);
+
+        if (options.JourneyHours != null && (options.ScriptFile != null || options.TourDir != null || options.Bench || options.MonkeyEvents != null || options.RichHero))
+        {
+            Console.Error.WriteLine("--journey plays alone: leave out --script, --tour, --bench, --monkey and --rich-hero");
+            return 1;
+        }
+
+        // A journey without --save plays a fresh hero on a save kept in memory, thrown away when it ends.
+        if (options.JourneyHours != null && options.SavePath == null)
+        {
+            using var throwaway = new MemoryKeyValueStore();
+            return HeadlessRunner.Run(options, settings, throwaway);
+        }
 
         // The bench writes a strong hero into its save: without --save it gets a throwaway one.
         string? benchSave = options.Bench && options.SavePath == null ? BenchFight.ThrowawaySave() : null;
@@ -212,7 +234,7 @@ public static class Program
             return Finish(report, options, store, opening.Path, throwawaySave);
         }
 
-        if (options.Headless)
+        if (options.Headless || options.JourneyHours != null)
         {
             return HeadlessRunner.Run(options, settings, store);
         }

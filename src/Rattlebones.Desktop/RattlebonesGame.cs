@@ -378,6 +378,7 @@ public sealed class RattlebonesGame : Game
         }
 
         _bench?.EndUpdate();
+        ShowPointer();
         if (_quitting)
         {
             Exit();
@@ -489,6 +490,28 @@ public sealed class RattlebonesGame : Game
         if (_pendingShot != null || _lastShot == null)
         {
             throw new UiDriverException($"the screenshot {path} was not taken: no frame was drawn");
+        }
+    }
+
+    private bool _handShown;
+
+    /// <summary>A hand over what can be pressed, the arrow elsewhere.</summary>
+    private void ShowPointer()
+    {
+        bool hand = Host?.Get<UiInput>()?.Hovered is { interactable: true };
+        if (hand == _handShown || _options.FixedFrames)
+        {
+            return;
+        }
+
+        _handShown = hand;
+        try
+        {
+            Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException)
+        {
+            // A system without cursors of its own keeps the arrow.
         }
     }
 

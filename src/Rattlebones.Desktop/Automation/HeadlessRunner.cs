@@ -94,6 +94,20 @@ public static class HeadlessRunner
             return 0;
         }
 
+        if (options.JourneyHours is double hours)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var journey = new Rattlebones.Automation.Journey.JourneyPlayer(host, measurer, Console.Out);
+            if (Environment.GetEnvironmentVariable("RATTLEBONES_JOURNEY_TRACE") == "1")
+            {
+                journey.Trace = line => Console.Error.WriteLine(FormattableString.Invariant($"[{journey.Played / 60:0.00} min] {line}"));
+            }
+
+            journey.Play(hours);
+            Console.WriteLine(FormattableString.Invariant($"journey of {hours:0.##} h played in {watch.Elapsed.TotalSeconds:0.0} s ({journey.FightWall:0.0} s of them in fights)"));
+            return 0;
+        }
+
         if (options.Bench)
         {
             var bench = new BenchRun(host, options.BenchMonsters, options.BenchTexts, textureBytes: null);

@@ -110,6 +110,7 @@ public sealed class CanvasRenderer : IDisposable
 
             DrawChildren(host.Scenes.SceneRoot, 0, 1f);
             DrawChildren(host.Scenes.PersistentRoot, 0, 1f);
+            DrawFocusAndTooltip(host);
             if (_toUpload.Count > 0)
             {
                 _ = _textures.Get(_toUpload.Dequeue());
@@ -300,6 +301,12 @@ public sealed class CanvasRenderer : IDisposable
                 continue;
             }
 
+            // What a button that cannot act holds (its caption, its icon) is dimmed with it.
+            if (w is Button { LooksDisabled: true })
+            {
+                a *= DisabledContent;
+            }
+
             if (w.ClipChildren)
             {
                 XnaRect saved = _clip;
@@ -330,8 +337,14 @@ public sealed class CanvasRenderer : IDisposable
         switch (w)
         {
             case Button b:
-                Color tint = !b.interactable ? b.DisabledTint : b.IsPressed ? b.PressedTint : Color.White;
-                DrawFrame(b.Frame, b.Color.Multiply(tint), r, alpha);
+                Color tint = b.LooksDisabled ? b.DisabledTint : b.IsPressed ? b.PressedTint : Color.White;
+                Color face = b.Color.Multiply(tint);
+                if (b.IsHovered && !b.IsPressed && !b.LooksDisabled && face.A > 0)
+                {
+                    face = face.Lerp(Color.White, HoverLighten) with { A = face.A };
+                }
+
+                DrawFrame(b.Frame, face, r, alpha);
                 if (b.Sprite != null)
                 {
                     DrawSprite(b.Sprite, Fit(b.Sprite, Inset(r, 6f)), tint, alpha, false);
@@ -553,7 +566,7 @@ public sealed class CanvasRenderer : IDisposable
 
     private void DrawToggle(Toggle t, UiRect r, float alpha)
     {
-        Color dim = t.interactable ? Color.White : new Color(150, 150, 150, 220);
+        Color dim = !t.LooksDisabled ? (t.IsHovered ? new Color(255, 255, 255) : Color.White) : new Color(150, 150, 150, 220);
         if (t.Look == ToggleLook.Switch)
         {
             DrawFrame(FrameStyle.Bubble, (t.isOn ? t.OnColor : t.OffColor).Multiply(dim), r, alpha);
@@ -697,6 +710,113 @@ public sealed class CanvasRenderer : IDisposable
 
     /// <summary>Brightest channel of an outline that still reads as the atlas's black stroke.</summary>
     private const byte DarkOutline = 48;
+
+    // ---- focus ring and tooltip ---------------------------------------------------------------------------
+
+    /// <summary>Share of its own alpha the content of a disabled button keeps.</summary>
+    private const float DisabledContent = 0.6f;
+
+    /// <summary>How far a hovered button's face goes towards white.</summary>
+    private const float HoverLighten = 0.16f;
+
+    private static readonly Color RingGold = new(255, 206, 84);
+    private static readonly Color RingDark = new(20, 16, 24);
+    private static readonly Color TipBack = new(26, 21, 34);
+    private static readonly Color TipText = new(236, 228, 204);
+    private const float TipFont = 19f, TipMaxWidth = 380f, TipPad = 10f;
+
+    /// <summary>The keys' focus ring over the focused control and the tooltip, over everything else.</summary>
+    private void DrawFocusAndTooltip(GameHost host)
+    {
+        UiInput? input = host.Get<UiInput>();
+        if (input == null)
+        {
+            return;
+        }
+
+        if (input.Navigation.Shown is { } focused && focused.EffectiveAlpha > 0.05f)
+        {
+            UiRect r = UiTree.VisibleRect(focused);
+            if (r.Width >= 2f && r.Height >= 2f)
+            {
+                // A pulse between three quarters and full strength, a beat a second.
+                float pulse = 0.75f + 0.25f * (0.5f + 0.5f * MathF.Sin((float)host.Clock.RealTime * MathF.Tau));
+                DrawRing(r, pulse);
+            }
+        }
+
+        if (input.Tooltip is { } tip && _fonts != null)
+        {
+            DrawTooltip(tip.Text, tip.Target);
+        }
+    }
+
+    /// <summary>A pixel frame of the game's gold round the control: a dark line, a gold double line and bright
+    /// corner brackets, a few pixels outside its rectangle.</summary>
+    private void DrawRing(UiRect r, float strength)
+    {
+        UiRect outer = Grow(r, 7f);
+        UiRect gold = Grow(r, 5f);
+        DrawBorder(outer, 2f, RingDark.WithAlpha(0.85f * strength));
+        DrawBorder(gold, 3f, RingGold.WithAlpha(strength));
+        DrawBorder(Grow(r, 1f), 1f, RingDark.WithAlpha(0.6f * strength));
+        float arm = MathF.Min(16f, MathF.Min(gold.Width, gold.Height) / 3f);
+        Color bright = RingGold.Lerp(Color.White, 0.55f).WithAlpha(strength);
+        UiRect c = Grow(r, 8f);
+        // Each corner: a short horizontal and a vertical bar of 4 px.
+        FillRect(new UiRect(c.X, c.Y, arm, 4f), bright);
+        FillRect(new UiRect(c.X, c.Y, 4f, arm), bright);
+        FillRect(new UiRect(c.Right - arm, c.Y, arm, 4f), bright);
+        FillRect(new UiRect(c.Right - 4f, c.Y, 4f, arm), bright);
+        FillRect(new UiRect(c.X, c.Bottom - 4f, arm, 4f), bright);
+        FillRect(new UiRect(c.X, c.Bottom - arm, 4f, arm), bright);
+        FillRect(new UiRect(c.Right - arm, c.Bottom - 4f, arm, 4f), bright);
+        FillRect(new UiRect(c.Right - 4f, c.Bottom - arm, 4f, arm), bright);
+    }
+
+    private void DrawBorder(UiRect r, float width, Color color)
+    {
+        FillRect(new UiRect(r.X, r.Y, r.Width, width), color);
+        FillRect(new UiRect(r.X, r.Bottom - width, r.Width, width), color);
+        FillRect(new UiRect(r.X, r.Y + width, width, r.Height - 2 * width), color);
+        FillRect(new UiRect(r.Right - width, r.Y + width, width, r.Height - 2 * width), color);
+    }
+
+    private void FillRect(UiRect r, Color color)
+    {
+        if (r.Width > 0f && r.Height > 0f)
+        {
+            _batch.Draw(_textures.White, ToPixels(r), ToXna(color));
+        }
+    }
+
+    /// <summary>The tooltip: a dark bubble under the control (above it when there is no room), kept on the canvas.</summary>
+    private void DrawTooltip(string text, UiRect target)
+    {
+        TextBlock block = TextLayout.Lay(text, TipFont, TipMaxWidth, true, _fonts!);
+        float w = MathF.Ceiling(block.Size.X + 2 * TipPad), h = MathF.Ceiling(block.Size.Y + 2 * TipPad);
+        float x = Math.Clamp(target.X + target.Width / 2f - w / 2f, 4f, Widget.CanvasWidth - w - 4f);
+        float y = target.Bottom + 10f;
+        if (y + h > Widget.CanvasHeight - 4f)
+        {
+            y = MathF.Max(4f, target.Y - 10f - h);
+        }
+
+        var box = new UiRect(MathF.Round(x), MathF.Round(y), w, h);
+        DrawFrame(FrameStyle.Bubble, TipBack.WithAlpha(0.96f), box, 1f);
+        DrawBorder(Grow(box, -2f), 2f, RingGold.WithAlpha(0.55f));
+        DynamicSpriteFont font = _fonts!.Font(block.FontSize);
+        Vector2 origin = block.Origin(Grow(box, -TipPad), TextAlign.Center);
+        float lineH = block.LineHeight;
+        foreach (TextRun run in block.Runs)
+        {
+            int line = lineH > 0 ? (int)MathF.Round(run.Y / lineH) : 0;
+            float rx = origin.X + block.LineShift(Math.Min(line, block.LineCount - 1), TextAlign.Center) + run.X;
+            font.DrawText(_batch, UnicodeText.Mend(run.Text), new XnaVector2(MathF.Round(rx), MathF.Round(origin.Y + run.Y)), ToXna(TipText));
+        }
+    }
+
+    private static UiRect Grow(UiRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     // ---- helpers -----------------------------------------------------------------------------------------
 

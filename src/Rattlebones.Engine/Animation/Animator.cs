@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.Engine.Animation;
 
@@ -155,15 +156,32 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Tells the listeners and the object's receivers of an event. A receiver whose change of the save fails
+    /// ends there (reported); the clip and the other receivers go on.</summary>
     private void Fire(string name)
     {
-        EventFired?.Invoke(name);
+        try
+        {
+            EventFired?.Invoke(name);
+        }
+        catch (Exception e) when (StoreFaults.Is(e))
+        {
+            Host.ReportSaveFailure(e);
+        }
+
         IReadOnlyList<Behaviour> behaviours = gameObject.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
             if (behaviours[i] is IAnimationEventReceiver receiver && !behaviours[i].IsDestroyed)
             {
-                receiver.OnAnimationEvent(name);
+                try
+                {
+                    receiver.OnAnimationEvent(name);
+                }
+                catch (Exception e) when (StoreFaults.Is(e))
+                {
+                    Host.ReportSaveFailure(e);
+                }
             }
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Rattlebones.Engine.Physics;
@@ -409,14 +410,22 @@ public sealed class Rigidbody2D : Behaviour
             return;
         }
 
-        ContactEntered?.Invoke(other);
-        IReadOnlyList<Behaviour> behaviours = gameObject.Behaviours;
-        for (int i = 0; i < behaviours.Count; i++)
+        try
         {
-            if (behaviours[i] is IContactHandler handler && behaviours[i].isActiveAndEnabled)
+            ContactEntered?.Invoke(other);
+            IReadOnlyList<Behaviour> behaviours = gameObject.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
             {
-                handler.OnContactEnter(other);
+                if (behaviours[i] is IContactHandler handler && behaviours[i].isActiveAndEnabled)
+                {
+                    handler.OnContactEnter(other);
+                }
             }
+        }
+        catch (Exception e) when (StoreFaults.Is(e))
+        {
+            // A contact whose change of the save failed ends there; the physics step goes on.
+            Host.ReportSaveFailure(e);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Rattlebones.Engine.Time;
 
 namespace Rattlebones.Engine.Scenes;
@@ -98,7 +99,15 @@ public abstract class Behaviour
         {
             if (!IsDestroyed)
             {
-                method.Invoke(this, null);
+                try
+                {
+                    method.Invoke(this, null);
+                }
+                catch (TargetInvocationException e) when (e.InnerException != null)
+                {
+                    // The method's own exception goes on as if it had been called directly.
+                    ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                }
             }
         });
     }

@@ -26,7 +26,7 @@ public sealed class GameHost : IDisposable
     {
         Current = this;
         Clock = new GameClock();
-        Routines = new RoutineScheduler(Clock);
+        Routines = new RoutineScheduler(Clock, ReportSaveFailure);
         Random = random ?? new SeededRandom();
         Device = device ?? new NullDevice();
         Audio = audio ?? new SilentAudioOut();
@@ -67,29 +67,43 @@ public sealed class GameHost : IDisposable
 
     internal void SetInstance<T>(T instance) where T : Behaviour => _instances[typeof(T)] = instance;
 
-    /// <summary>Raised when a write to the save failed during a frame. The frame's remaining work is skipped, the
-    /// game goes on from what was saved, and the next write tries again.</summary>
-    public event Action<SaveWriteException>? SaveFailed;
+    /// <summary>Raised when the save store failed during a frame (a write that did not land, a read the disk
+    /// refused). The failed step alone is abandoned (one behaviour's update, one routine, one delayed call, one
+    /// click's handler, one animation event); the rest of the frame runs, the game goes on from what was saved, and
+    /// the next write tries again.</summary>
+    public event Action<SaveStoreException>? SaveFailed;
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/>. A save that cannot be written never stops the game.</summary>
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>. A save that cannot be written or read never stops
+    /// the game: each step that runs game code catches the store's failures itself, and whatever gets past them is
+    /// caught here, wrapped or not.</summary>
     public void Step(float realSeconds)
     {
         try
         {
             RunFrame(realSeconds);
         }
-        catch (SaveWriteException e)
+        catch (Exception e) when (StoreFaults.Is(e))
         {
             ReportSaveFailure(e);
         }
     }
 
-    /// <summary>Tells the game that a write to the save failed (a routine that must keep running catches its own
+    /// <summary>Tells the game that the save store failed (a routine that must keep running catches its own
     /// failed writes and reports them here).</summary>
-    public void ReportSaveFailure(SaveWriteException e)
+    public void ReportSaveFailure(SaveStoreException e)
     {
-        GameLog.Info("save: a write failed: " + e.Reason + "; play goes on from what was saved");
+        string what = e is SaveReadException ? "a read failed: " : "a write failed: ";
+        GameLog.Info("save: " + what + e.Reason + "; play goes on from what was saved");
         SaveFailed?.Invoke(e);
+    }
+
+    /// <summary>Reports the store's failure that <paramref name="e"/> is or wraps (see <see cref="StoreFaults"/>).</summary>
+    public void ReportSaveFailure(Exception e)
+    {
+        if (StoreFaults.Find(e) is { } fault)
+        {
+            ReportSaveFailure(fault);
+        }
     }
 
     private void RunFrame(float realSeconds)

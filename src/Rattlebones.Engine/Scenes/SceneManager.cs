@@ -1,3 +1,5 @@
+using Rattlebones.Engine.Storage;
+
 namespace Rattlebones.Engine.Scenes;
 
 /// <summary>
@@ -139,7 +141,7 @@ public sealed class SceneManager
         if (b.isActiveAndEnabled && !b.EnabledCalled)
         {
             b.EnabledCalled = true;
-            b.OnEnable();
+            Call(b, Phase.Enable);
         }
     }
 
@@ -158,7 +160,7 @@ public sealed class SceneManager
         if (b.EnabledCalled)
         {
             b.EnabledCalled = false;
-            b.OnDisable();
+            Call(b, Phase.Disable);
         }
     }
 
@@ -168,7 +170,7 @@ public sealed class SceneManager
         if (b.Awoken && !b.IsDestroyed)
         {
             b.IsDestroyed = true;
-            b.OnDestroy();
+            Call(b, Phase.Destroy);
         }
 
         b.IsDestroyed = true;
@@ -204,11 +206,11 @@ public sealed class SceneManager
         b.Awoken = true;
         _live.Add(b);
         _toStart.Add(b);
-        b.Awake();
+        Call(b, Phase.Awake);
         if (!b.IsDestroyed && b.isActiveAndEnabled && !b.EnabledCalled)
         {
             b.EnabledCalled = true;
-            b.OnEnable();
+            Call(b, Phase.Enable);
         }
     }
 
@@ -226,7 +228,7 @@ public sealed class SceneManager
             Behaviour b = _toStart[index];
             _toStart.RemoveAt(index);
             b.Started = true;
-            b.Start();
+            Call(b, Phase.Start);
         }
     }
 
@@ -238,11 +240,55 @@ public sealed class SceneManager
         {
             if (b.Started && b.isActiveAndEnabled)
             {
-                b.Update();
+                Call(b, Phase.Update);
             }
         }
 
         _updateSnapshot.Clear();
+    }
+
+    private enum Phase
+    {
+        Awake,
+        Enable,
+        Start,
+        Update,
+        Disable,
+        Destroy,
+    }
+
+    /// <summary>Runs one lifecycle call. A failure of the save store ends that call alone: it is reported, and the
+    /// other behaviours of the frame run as usual.</summary>
+    private void Call(Behaviour b, Phase phase)
+    {
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Awake:
+                    b.Awake();
+                    break;
+                case Phase.Enable:
+                    b.OnEnable();
+                    break;
+                case Phase.Start:
+                    b.Start();
+                    break;
+                case Phase.Update:
+                    b.Update();
+                    break;
+                case Phase.Disable:
+                    b.OnDisable();
+                    break;
+                default:
+                    b.OnDestroy();
+                    break;
+            }
+        }
+        catch (Exception e) when (StoreFaults.Is(e))
+        {
+            _host.ReportSaveFailure(e);
+        }
     }
 
     internal void EndFrame()

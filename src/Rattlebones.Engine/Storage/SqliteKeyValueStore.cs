@@ -40,6 +40,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>The rows as they were before the open change first wrote them (null: the key was absent).</summary>
     private readonly Dictionary<string, Row?> _before = new(StringComparer.Ordinal);
     private int _changeDepth;
+    private SaveWriteException? _cutShort;
     private bool _disposed;
 
     /// <summary>Opens (or creates) the store at <paramref name="path"/>.</summary>
@@ -159,6 +160,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         if (_changeDepth == 0)
         {
+            _cutShort = null;
             try
             {
                 _begin.ExecuteNonQuery();
@@ -176,6 +178,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         if (--_changeDepth == 0)
         {
+            if (_cutShort is { } failed)
+            {
+                // A write of the change failed and the caller went on: the change lands whole or not at all.
+                _cutShort = null;
+                RollBackQuietly();
+                RestoreRows();
+                throw new SaveWriteException(failed.Reason, failed);
+            }
+
             try
             {
                 _commit.ExecuteNonQuery();
@@ -208,6 +219,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         if (--_changeDepth == 0)
         {
+            _cutShort = null;
             RollBackQuietly();
             RestoreRows();
         }
@@ -446,6 +458,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private void Upsert(string key, string kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (_cutShort is { } earlier)
+        {
+            // SQLite may have undone the change already; a later write must not land on its own.
+            throw new SaveWriteException(earlier.Reason, earlier);
+        }
+
         _upsertKey.Value = key;
         _upsertKind.Value = kind;
         _upsertValue.Value = value;
@@ -456,12 +474,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (SqliteException e)
         {
+            SaveWriteException refused = WriteFailed(e);
             if (_changeDepth > 0)
             {
                 RestoreRows(changeGoesOn: true);
+                _cutShort = refused;
             }
 
-            throw WriteFailed(e);
+            throw refused;
         }
 
         if (_changeDepth > 0 && !_before.ContainsKey(key))

@@ -1,4 +1,5 @@
 using System.Collections;
+using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.Engine.Time;
 
@@ -15,8 +16,16 @@ public sealed class RoutineScheduler
     private readonly List<DelayedCall> _calls = new();
     private readonly List<DelayedCall> _due = new();
     private readonly GameClock _clock;
+    private readonly Action<Exception>? _storeFault;
 
-    public RoutineScheduler(GameClock clock) => _clock = clock;
+    /// <param name="clock">The game clock the waits run on.</param>
+    /// <param name="storeFault">Told of a failure of the save store inside a routine or a delayed call: that routine
+    /// ends (a routine cannot resume past a throw) or that call is dropped, and every other one runs on.</param>
+    public RoutineScheduler(GameClock clock, Action<Exception>? storeFault = null)
+    {
+        _clock = clock;
+        _storeFault = storeFault;
+    }
 
     public int Count => _routines.Count + _started.Count;
 
@@ -92,7 +101,18 @@ public sealed class RoutineScheduler
         for (int i = 0; i < _routines.Count; i++)
         {
             Routine r = _routines[i];
-            if (!r.Step(_clock))
+            bool more;
+            try
+            {
+                more = r.Step(_clock);
+            }
+            catch (Exception e) when (_storeFault != null && StoreFaults.Is(e))
+            {
+                more = false;
+                _storeFault(e);
+            }
+
+            if (!more)
             {
                 r.Stop();
             }
@@ -151,7 +171,14 @@ public sealed class RoutineScheduler
         _calls.RemoveRange(kept, _calls.Count - kept);
         for (int i = 0; i < _due.Count; i++)
         {
-            _due[i].Action();
+            try
+            {
+                _due[i].Action();
+            }
+            catch (Exception e) when (_storeFault != null && StoreFaults.Is(e))
+            {
+                _storeFault(e);
+            }
         }
 
         _due.Clear();

@@ -20,12 +20,38 @@ public abstract class Selectable : Widget
     /// <summary>True while the pointer that pressed this widget is still down over it (the pressed look).</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>True while the pointer rests over this widget (the hover look).</summary>
+    public bool IsHovered { get; internal set; }
+
+    /// <summary>Whether the keys can focus this control (false for a control that only repeats another).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The button Enter presses in its window while nothing else has the focus (OK, Yes, Start); a
+    /// window that opens gives it the focus first.</summary>
+    public bool IsDefault { get; set; }
+
+    /// <summary>Why the control cannot act now ("needs 5,000 gold"), or null when it can. A control with a
+    /// reason looks disabled and says it in its tooltip, but still takes a press, so that the screen can answer
+    /// it as before (a "not enough" notice).</summary>
+    public string? DisabledReason { get; set; }
+
+    /// <summary>The row of tabs this control is one of (PageUp / PageDown and a pad's shoulders switch them).</summary>
+    public TabGroup? TabGroup { get; set; }
+
+    /// <summary>Whether it looks disabled: not interactable, or with a reason it cannot act.</summary>
+    public bool LooksDisabled => !interactable || DisabledReason != null;
+
     /// <summary>Acts as a player's tap would (only when shown and interactable).</summary>
     public bool Click()
     {
         if (!ActiveInHierarchy || !interactable)
         {
             return false;
+        }
+
+        if (TabGroup != null)
+        {
+            TabGroup.Current = this;
         }
 
         OnClicked();

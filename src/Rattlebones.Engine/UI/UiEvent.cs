@@ -1,6 +1,10 @@
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
+
 namespace Rattlebones.Engine.UI;
 
-/// <summary>A list of handlers that a widget calls, which scene code can bind and clear.</summary>
+/// <summary>A list of handlers that a widget calls, which scene code can bind and clear. A handler whose change
+/// of the save fails ends there (the change is undone and reported); the other handlers still run.</summary>
 public sealed class UiEvent
 {
     private readonly List<Action> _handlers = new();
@@ -17,7 +21,14 @@ public sealed class UiEvent
     {
         foreach (Action h in _handlers.ToArray())
         {
-            h();
+            try
+            {
+                h();
+            }
+            catch (Exception e) when (StoreFaults.Is(e) && GameHost.Current != null)
+            {
+                GameHost.Current.ReportSaveFailure(e);
+            }
         }
     }
 }
@@ -39,7 +50,14 @@ public sealed class UiEvent<T>
     {
         foreach (Action<T> h in _handlers.ToArray())
         {
-            h(value);
+            try
+            {
+                h(value);
+            }
+            catch (Exception e) when (StoreFaults.Is(e) && GameHost.Current != null)
+            {
+                GameHost.Current.ReportSaveFailure(e);
+            }
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.Engine.UI;
 
@@ -23,6 +24,28 @@ public sealed class UiInput
     public const string Right = "Right";
     public const string Home = "Home";
     public const string End = "End";
+    public const string Up = "Up";
+    public const string Down = "Down";
+    public const string Tab = "Tab";
+    public const string ShiftTab = "Shift+Tab";
+    public const string Space = "Space";
+    public const string PageUp = "PageUp";
+    public const string PageDown = "PageDown";
+    public const string F11 = "F11";
+
+    /// <summary>The key names the widgets read; the game adds its own (<see cref="AddKey"/>).</summary>
+    public static IReadOnlyList<string> WidgetKeyNames => WidgetKeys;
+
+    private static readonly string[] WidgetKeys =
+    {
+        Back, Enter, Space, Tab, ShiftTab, Up, Down, Left, Right, Home, End, PageUp, PageDown, Backspace, Delete, F11,
+    };
+
+    /// <summary>A gamepad's buttons by name, as scripts and the window give them.</summary>
+    public static readonly IReadOnlyList<string> PadButtons = new[] { "A", "B", "X", "Y", "Up", "Down", "Left", "Right", "LB", "RB", "Start" };
+
+    /// <summary>Seconds the pointer rests on a widget, or the focus on a control, before its tooltip shows.</summary>
+    public const float TooltipDelay = 0.45f;
 
     /// <summary>Pointer travel in canvas pixels before a press becomes a drag.</summary>
     public const float DragThreshold = 10f;
@@ -38,12 +61,74 @@ public sealed class UiInput
     private ScrollList? _dragList;
     private Vector2 _pressPosition;
     private Vector2 _frameDrag;
+    private readonly List<string> _keys = new(WidgetKeys);
+    private readonly Dictionary<string, string> _pad = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["A"] = Enter,
+        ["B"] = Back,
+        ["Up"] = Up,
+        ["Down"] = Down,
+        ["Left"] = Left,
+        ["Right"] = Right,
+        ["LB"] = PageUp,
+        ["RB"] = PageDown,
+    };
+
+    private Widget? _tipWidget;
+    private float _tipTime;
+    private bool _pointerSeen;
 
     private UiInput(GameHost host)
     {
         _host = host;
+        Navigation = new FocusNavigator(host);
+        Navigation.FocusChanged += OnFocusChanged;
         host.FrameStarting += Flush;
     }
+
+    /// <summary>The keyboard focus of the controls.</summary>
+    public FocusNavigator Navigation { get; }
+
+    /// <summary>Every key name a press can carry (the widgets' and the game's), for scripts to check theirs.</summary>
+    public IReadOnlyList<string> KeyNames => _keys;
+
+    /// <summary>A key name the game reads itself (a skill slot's key), so that scripts may press it.</summary>
+    public void AddKey(string name)
+    {
+        if (!_keys.Contains(name))
+        {
+            _keys.Add(name);
+        }
+    }
+
+    /// <summary>What a pad button does: the key it presses ("Enter", "Back", the game's own names).</summary>
+    public void MapPad(string button, string key)
+    {
+        if (!PadButtons.Contains(button, StringComparer.OrdinalIgnoreCase))
+        {
+            throw new ArgumentException($"no pad button '{button}'", nameof(button));
+        }
+
+        _pad[button] = key;
+    }
+
+    /// <summary>The key a pad button presses, or null when it does nothing here.</summary>
+    public string? PadKey(string button) => _pad.TryGetValue(button, out string? key) ? key : null;
+
+    /// <summary>A gamepad button went down (by its name in <see cref="PadButtons"/>).</summary>
+    public void PressPad(string button)
+    {
+        if (PadKey(button) is { } key)
+        {
+            PressKey(key);
+        }
+    }
+
+    /// <summary>The selectable under the resting pointer (null while keys are used or nothing is there).</summary>
+    public Selectable? Hovered { get; private set; }
+
+    /// <summary>The tooltip shown now, with the rectangle of what it belongs to, or null.</summary>
+    public (string Text, UiRect Target)? Tooltip { get; private set; }
 
     /// <summary>The widget input of a host, created on first use.</summary>
     public static UiInput For(GameHost host)
@@ -144,16 +229,17 @@ public sealed class UiInput
             switch (e.Kind)
             {
                 case Kind.Down:
-                    Down(e.Position);
+                    OnDown(e.Position);
                     break;
                 case Kind.Move:
                     Move(e.Position);
                     break;
                 case Kind.Up:
                     Move(e.Position);
-                    Up(e.Position);
+                    OnUp(e.Position);
                     break;
                 case Kind.Wheel:
+                    Navigation.PointerUsed();
                     UiTree.Up<ScrollList>(HitTest(e.Position))?.Wheel(e.Value);
                     break;
                 case Kind.Key:
@@ -170,17 +256,106 @@ public sealed class UiInput
 
         _work.Clear();
         Animate();
+        Navigation.Frame();
+        UpdateHover();
+        UpdateTooltip();
     }
 
-    private void Down(Vector2 p)
+    /// <summary>The focus moved: a text field that gets it takes the typing, one that loses it gives it up.</summary>
+    private void OnFocusChanged(Selectable? control)
+    {
+        if (control is TextInput field)
+        {
+            Focus(field);
+        }
+        else if (Focused != null)
+        {
+            Focus(null);
+        }
+    }
+
+    private void UpdateHover()
+    {
+        Selectable? over = null;
+        if (_pointerSeen && !Navigation.RingShown && !IsApplicationPaused)
+        {
+            over = TargetAt(PointerPosition);
+            if (over != null && IsPointerDown && !ReferenceEquals(over, _pressed))
+            {
+                over = null;
+            }
+        }
+
+        if (!ReferenceEquals(over, Hovered))
+        {
+            if (Hovered != null)
+            {
+                Hovered.IsHovered = false;
+            }
+
+            Hovered = over;
+            if (over != null)
+            {
+                over.IsHovered = true;
+            }
+        }
+    }
+
+    private void UpdateTooltip()
+    {
+        Widget? target = null;
+        if (Navigation.Shown is { } focused)
+        {
+            target = focused;
+        }
+        else if (_pointerSeen && !Navigation.RingShown && !IsPointerDown && !IsApplicationPaused)
+        {
+            for (GameObject? o = HitTest(PointerPosition); o != null; o = o.Parent)
+            {
+                if (o is Widget w && TipOf(w) != null)
+                {
+                    target = w;
+                    break;
+                }
+            }
+        }
+
+        string? text = target == null ? null : TipOf(target);
+        if (text == null || !ReferenceEquals(target, _tipWidget))
+        {
+            _tipWidget = text == null ? null : target;
+            _tipTime = 0f;
+            Tooltip = null;
+            return;
+        }
+
+        _tipTime += _host.Clock.UnscaledDeltaTime;
+        Tooltip = _tipTime >= TooltipDelay ? (text, UiTree.VisibleRect(target!)) : null;
+    }
+
+    /// <summary>What a widget's tooltip says now: why it cannot act, else its own text.</summary>
+    public static string? TipOf(Widget w)
+    {
+        if (w is Selectable { DisabledReason: { } why })
+        {
+            return why;
+        }
+
+        string? text = w.TooltipSource?.Invoke() ?? w.Tooltip;
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
+
+    private void OnDown(Vector2 p)
     {
         if (IsPointerDown)
         {
-            Up(PointerPosition);
+            OnUp(PointerPosition);
         }
 
         IsPointerDown = true;
         PointerPosition = p;
+        _pointerSeen = true;
+        Navigation.PointerUsed();
         _pressPosition = p;
         PointerPressed?.Invoke();
         _pressCancelled = false;
@@ -195,6 +370,12 @@ public sealed class UiInput
         if (_dragList != null)
         {
             _dragList.Velocity = Vector2.Zero;
+        }
+
+        if (target != null && target.Focusable)
+        {
+            // A tapped control takes the focus: the next key goes on from there.
+            Navigation.Focus(target);
         }
 
         if (target != null && target.interactable)
@@ -215,6 +396,12 @@ public sealed class UiInput
     {
         Vector2 last = PointerPosition;
         PointerPosition = p;
+        if (!_pointerSeen || p != last)
+        {
+            _pointerSeen = true;
+            Navigation.PointerUsed();
+        }
+
         if (!IsPointerDown)
         {
             return;
@@ -256,7 +443,7 @@ public sealed class UiInput
         }
     }
 
-    private void Up(Vector2 p)
+    private void OnUp(Vector2 p)
     {
         IsPointerDown = false;
         Selectable? pressed = _pressed;
@@ -317,18 +504,65 @@ public sealed class UiInput
                     Focus(null);
                     field.Submit();
                 }
+                else
+                {
+                    Navigation.Activate();
+                }
+
+                break;
+            case Space:
+                if (Focused != null)
+                {
+                    Focused.Insert(" ");
+                }
+                else
+                {
+                    Navigation.Activate();
+                }
 
                 break;
             case Delete:
                 Focused?.Delete();
                 break;
             case Left:
-                Focused?.MoveCaret(-1);
+                if (Focused != null)
+                {
+                    Focused.MoveCaret(-1);
+                }
+                else
+                {
+                    Navigation.Move(FocusDirection.Left);
+                }
 
                 break;
             case Right:
-                Focused?.MoveCaret(1);
+                if (Focused != null)
+                {
+                    Focused.MoveCaret(1);
+                }
+                else
+                {
+                    Navigation.Move(FocusDirection.Right);
+                }
 
+                break;
+            case Up:
+                Navigation.Move(FocusDirection.Up);
+                break;
+            case Down:
+                Navigation.Move(FocusDirection.Down);
+                break;
+            case Tab:
+                Navigation.Step(backwards: false);
+                break;
+            case ShiftTab:
+                Navigation.Step(backwards: true);
+                break;
+            case PageUp:
+                Navigation.SwitchTab(forward: false);
+                break;
+            case PageDown:
+                Navigation.SwitchTab(forward: true);
                 break;
             case Home:
                 if (Focused != null)
@@ -346,13 +580,27 @@ public sealed class UiInput
                 break;
         }
 
-        KeyPressed?.Invoke(name);
+        try
+        {
+            KeyPressed?.Invoke(name);
+        }
+        catch (Exception e) when (StoreFaults.Is(e))
+        {
+            _host.ReportSaveFailure(e);
+        }
     }
 
     private void RaiseBack()
     {
         BackPressedThisFrame = true;
-        BackPressed?.Invoke();
+        try
+        {
+            BackPressed?.Invoke();
+        }
+        catch (Exception e) when (StoreFaults.Is(e))
+        {
+            _host.ReportSaveFailure(e);
+        }
     }
 
     private void Pause(bool paused)
@@ -366,11 +614,18 @@ public sealed class UiInput
         {
             // A press interrupted by the pause does not click.
             _pressCancelled = true;
-            Up(PointerPosition);
+            OnUp(PointerPosition);
         }
 
         IsApplicationPaused = paused;
-        ApplicationPaused?.Invoke(paused);
+        try
+        {
+            ApplicationPaused?.Invoke(paused);
+        }
+        catch (Exception e) when (StoreFaults.Is(e))
+        {
+            _host.ReportSaveFailure(e);
+        }
     }
 
     private bool IsOver(Selectable s, Vector2 p)

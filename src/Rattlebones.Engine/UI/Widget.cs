@@ -32,6 +32,13 @@ public class Widget : GameObject
     /// <summary>Whether this widget takes pointer presses (and so blocks what lies under it).</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>A short text shown beside the widget while the pointer rests on it or it has the focus (a
+    /// widget that does not take the pointer needs <see cref="RaycastTarget"/> for it).</summary>
+    public string? Tooltip { get; set; }
+
+    /// <summary>A tooltip worked out when it is shown (time left, a price); wins over <see cref="Tooltip"/>.</summary>
+    public Func<string?>? TooltipSource { get; set; }
+
     /// <summary>Children outside this widget's rectangle are not drawn or hit (scroll lists).</summary>
     public bool ClipChildren { get; set; }
 

@@ -41,12 +41,17 @@ public sealed class UiDriver
             "click-text" => ClickText(a),
             "click" => Click(a),
             "key" => Key(a),
+            "pad" => Pad(a),
             "type" => Type(a),
             "set-key" => SetKeyLine(a),
             "expect-text" => Now(() => ExpectText(a)),
             "expect-no-text" => Now(() => ExpectNoText(a)),
             "expect-key" => ExpectKeyLine(a),
             "expect-scene" => Now(() => ExpectScene((int)ParseFloat(a, "scene number"))),
+            "expect-shown" => Now(() => ExpectShown(a)),
+            "expect-hidden" => Now(() => ExpectHidden(a)),
+            "expect-focus" => Now(() => ExpectFocus(a)),
+            "expect-tooltip" => Now(() => ExpectTooltip(a)),
             "shot" => Shot(a),
             _ => throw new UiDriverException($"unknown step '{step.Verb}'"),
         };
@@ -100,23 +105,110 @@ public sealed class UiDriver
         return Tap(point);
     }
 
-    /// <summary>A key by name: "Back", "Enter", "Backspace", "F11"...; "Esc" and "Escape" are the back key.</summary>
+    /// <summary>A key by name: "Back", "Enter", "Tab", "Skill1"...; "Esc" and "Escape" are the back key. A name the
+    /// game does not read fails the step.</summary>
     public IEnumerable<object?> Key(string name)
     {
-        string key = name.Trim();
-        if (key.Equals("esc", StringComparison.OrdinalIgnoreCase) || key.Equals("escape", StringComparison.OrdinalIgnoreCase)
-            || key.Equals("back", StringComparison.OrdinalIgnoreCase))
-        {
-            key = UiInput.Back;
-        }
-        else if (key.Length > 0)
-        {
-            key = char.ToUpperInvariant(key[0]) + key[1..];
-        }
+        string key = UiScript.KeyName(name, Input.KeyNames)
+            ?? throw new UiDriverException($"unknown key '{name.Trim()}' (keys: {string.Join(", ", Input.KeyNames)})");
+        return Press(() => Input.PressKey(key));
+    }
 
-        Input.PressKey(key);
+    /// <summary>A gamepad button by name: A, B, X, Y, Up, Down, Left, Right, LB, RB, Start.</summary>
+    public IEnumerable<object?> Pad(string name)
+    {
+        string button = UiScript.PadButton(name)
+            ?? throw new UiDriverException($"unknown pad button '{name.Trim()}' (buttons: {string.Join(", ", UiInput.PadButtons)})");
+        return Press(() => Input.PressPad(button));
+    }
+
+    private static IEnumerable<object?> Press(Action press)
+    {
+        press();
         yield return null;
     }
+
+    /// <summary>The widget, by path or bare name, is shown: it and its parents are active, it can be seen, and it
+    /// lies inside the view (of a bare name, one shown widget is enough).</summary>
+    public void ExpectShown(string pathOrName)
+    {
+        if (ShownNamed(pathOrName).Count > 0)
+        {
+            return;
+        }
+
+        bool exists = Named(pathOrName).Any();
+        throw new UiDriverException(exists ? $"'{pathOrName.Trim()}' exists but is not shown" : $"no widget is named '{pathOrName.Trim()}'");
+    }
+
+    /// <summary>No widget of this path or bare name is shown (one that does not exist is not shown).</summary>
+    public void ExpectHidden(string pathOrName)
+    {
+        List<Widget> shown = ShownNamed(pathOrName);
+        if (shown.Count > 0)
+        {
+            throw new UiDriverException($"'{pathOrName.Trim()}' is shown ({shown[0].Path}) but should not be");
+        }
+    }
+
+    /// <summary>The keys' focus is on the control of this path or bare name ("none": on nothing).</summary>
+    public void ExpectFocus(string pathOrName)
+    {
+        Selectable? focused = Input.Navigation.Current;
+        if (focused != null && (!focused.ActiveInHierarchy || focused.IsDestroyed))
+        {
+            focused = null;
+        }
+
+        string want = pathOrName.Trim().Trim('/');
+        if (want.Equals("none", StringComparison.OrdinalIgnoreCase))
+        {
+            if (focused != null)
+            {
+                throw new UiDriverException($"expected no focus, but '{focused.Path}' has it");
+            }
+
+            return;
+        }
+
+        if (focused == null)
+        {
+            throw new UiDriverException($"expected the focus on '{want}', but nothing has it");
+        }
+
+        if (!Matches(focused, want))
+        {
+            throw new UiDriverException($"expected the focus on '{want}', but '{focused.Path}' has it");
+        }
+    }
+
+    /// <summary>The tooltip shown now reads exactly this.</summary>
+    public void ExpectTooltip(string text)
+    {
+        if (Input.Tooltip is not { } tip)
+        {
+            throw new UiDriverException($"expected the tooltip '{text}', but no tooltip is shown");
+        }
+
+        if (tip.Text != text)
+        {
+            throw new UiDriverException($"expected the tooltip '{text}', but it reads '{tip.Text.Replace("\n", "\\n")}'");
+        }
+    }
+
+    /// <summary>A widget answers to a path when its own path ends with it, and to a bare name by its name.</summary>
+    private static bool Matches(GameObject o, string want) =>
+        want.Contains('/') ? o.Path == want || o.Path.EndsWith("/" + want, StringComparison.Ordinal) : o.Name == want;
+
+    private IEnumerable<Widget> Named(string pathOrName)
+    {
+        string want = pathOrName.Trim().Trim('/');
+        return _host.Scenes.SceneRoot.Descendants().Concat(_host.Scenes.PersistentRoot.Descendants())
+            .OfType<Widget>().Where(w => !w.IsDestroyed && Matches(w, want));
+    }
+
+    private List<Widget> ShownNamed(string pathOrName) =>
+        Named(pathOrName).Where(w => w.ActiveInHierarchy && w.EffectiveAlpha > 0.01f && !IsEmpty(UiTree.VisibleRect(w))).ToList();
 
     /// <summary>Types into the focused text field.</summary>
     public IEnumerable<object?> Type(string text)

@@ -1,3 +1,4 @@
+using Rattlebones.Boot;
 using Rattlebones.Engine.UI;
 
 namespace Rattlebones.Automation;
@@ -11,8 +12,8 @@ public static class UiScript
 {
     public static readonly IReadOnlyList<string> Verbs = new[]
     {
-        "wait", "click-text", "click", "key", "type", "set-key", "expect-text", "expect-no-text", "expect-key",
-        "expect-scene", "shot",
+        "wait", "click-text", "click", "key", "pad", "type", "set-key", "expect-text", "expect-no-text", "expect-key",
+        "expect-scene", "expect-shown", "expect-hidden", "expect-focus", "expect-tooltip", "shot",
     };
 
     /// <summary>The steps as the command line's help lists them.</summary>
@@ -21,13 +22,19 @@ public static class UiScript
           wait 1.5                  seconds of game time
           click-text Game Start     press and release at the centre of the shown text that reads exactly this
           click Menu/Stages/6-3     the same on a widget named by its path, or by a bare name shown only once
-          key Back                  Back (Esc), Enter, Backspace, F11...
+          key Tab                   a key: Back (Esc), Enter, Space, Tab, Shift+Tab, Up, Down, Left, Right,
+                                    PageUp, PageDown, Home, End, Backspace, Delete, F11, Skill1, Skill2
+          pad A                     a gamepad button: A, B, X, Y, Up, Down, Left, Right, LB, RB, Start
           type MintTicket07         into the focused text field
           set-key gold double 5000  write a save key (kinds: bool int float text double)
           expect-text 1.00K         some shown label reads exactly this
           expect-no-text 1.00K      no shown label reads this
           expect-key gold 5000      the save key holds this value
           expect-scene 2            the scene now shown
+          expect-shown Menu/Buttons/Shop   the widget (a path, or a bare name) is shown
+          expect-hidden ItemPop     no widget of that path or name is shown
+          expect-focus Menu/Buttons/Shop   the keys' focus is on this control ("none": on nothing)
+          expect-tooltip Needs 5.00K gold   the tooltip shown now reads exactly this
           shot menu.png             screenshot (skipped with --headless)
         A save key with spaces goes in double quotes: set-key "Sword 3new_level" int 2, expect-key "Sword 3new_level" 2.
         """;
@@ -57,11 +64,40 @@ public static class UiScript
                 throw new UiDriverException($"line {i + 1}: '{verb}' needs an argument");
             }
 
+            if (verb == "key" && KeyName(arg, GameKeys.All) == null)
+            {
+                throw new UiDriverException($"line {i + 1}: unknown key '{arg}' (keys: {string.Join(", ", GameKeys.All)})");
+            }
+
+            if (verb == "pad" && PadButton(arg) == null)
+            {
+                throw new UiDriverException($"line {i + 1}: unknown pad button '{arg}' (buttons: {string.Join(", ", UiInput.PadButtons)})");
+            }
+
             steps.Add(new ScriptStep(i + 1, verb, arg));
         }
 
         return steps;
     }
+
+    /// <summary>The key a script names, as the input calls it (any case; Esc and Escape are Back, Return is Enter),
+    /// or null when no such key is read.</summary>
+    public static string? KeyName(string name, IEnumerable<string> known)
+    {
+        string key = name.Trim();
+        key = key.ToLowerInvariant() switch
+        {
+            "esc" or "escape" => UiInput.Back,
+            "return" => UiInput.Enter,
+            "shifttab" or "backtab" => UiInput.ShiftTab,
+            _ => key,
+        };
+        return known.FirstOrDefault(k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>A pad button as the input calls it, or null.</summary>
+    public static string? PadButton(string name) =>
+        UiInput.PadButtons.FirstOrDefault(b => string.Equals(b, name.Trim(), StringComparison.OrdinalIgnoreCase));
 
     /// <summary>A '#' at the start of a line, or standing alone after a space (" # note"), starts a comment; a '#'
     /// inside a word ("Rank #1") is text.</summary>

@@ -24,7 +24,7 @@ public static class GameBoot
         host.Set(options);
         host.Set(options.Links);
         host.Set(options.Catalogue ?? GameCatalogue.Shipped);
-        UiInput.For(host);
+        GameKeys.Bind(UiInput.For(host));
         CameraAnimator.For(host);
         if (options.Adverts != null)
         {

@@ -1,10 +1,12 @@
 using System.Globalization;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Combat;
 
@@ -97,7 +99,15 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
         DataController? data = Data;
         if (data != null)
         {
-            data.sceneNumb = SceneNumber;
+            try
+            {
+                data.sceneNumb = SceneNumber;
+            }
+            catch (Exception e) when (StoreFaults.Is(e))
+            {
+                // Only the scene the next start returns to is not saved: the fight itself goes on.
+                Host.ReportSaveFailure(e);
+            }
         }
 
         startBlack?.SetActive(true);
@@ -123,6 +133,35 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
             SetUp();
         }
     }
+
+    private Action? _unpaid;
+
+    /// <summary>True while a clear's pay that the save refused waits to be tried again.</summary>
+    public bool PayPending => _unpaid != null;
+
+    /// <summary>Runs the pay of a fight's end (one change of the save). When the save refuses it, nothing of it is
+    /// stored, the player is told, and it is kept: <see cref="SettlePay"/> tries it again, so it lands exactly once.
+    /// True when it landed.</summary>
+    protected bool PayOnce(Action pay)
+    {
+        try
+        {
+            pay();
+            _unpaid = null;
+            return true;
+        }
+        catch (Exception e) when (StoreFaults.Is(e))
+        {
+            _unpaid = pay;
+            Host.ReportSaveFailure(e);
+            Sign.ShowSaveTrouble(e);
+            return false;
+        }
+    }
+
+    /// <summary>Every way off a result panel calls this first: a pay the save refused is tried again. False while it
+    /// still cannot be saved: the panel stays, and the player may try again.</summary>
+    public bool SettlePay() => _unpaid == null || PayOnce(_unpaid);
 
     /// <summary>Registers the mode's own instance (its <c>inst</c>); false when another one is alive.</summary>
     protected abstract bool RegisterInstance();

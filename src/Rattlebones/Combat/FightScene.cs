@@ -185,6 +185,16 @@ public abstract class FightScene : GameScene
         transition.SetActive(true);
     }
 
+    /// <summary>A way off a win panel: a pay the save refused is tried again first, and while it still cannot be saved
+    /// the panel stays (the toast says why), so the win is never left unpaid.</summary>
+    protected static void Leave(GameObject transition)
+    {
+        if (Alive.Of(FightController.Current)?.SettlePay() != false)
+        {
+            Go(transition);
+        }
+    }
+
     /// <summary>The fade-in cover, on top of everything.</summary>
     protected static Panel FadeIn(GameObject root)
     {

@@ -35,7 +35,7 @@ public sealed partial class DataController
             {
                 TickClock();
             }
-            catch (SaveWriteException e)
+            catch (SaveStoreException e)
             {
                 Host.ReportSaveFailure(e);
             }
@@ -89,7 +89,7 @@ public sealed partial class DataController
             {
                 TickMine();
             }
-            catch (SaveWriteException e)
+            catch (SaveStoreException e)
             {
                 Host.ReportSaveFailure(e);
             }

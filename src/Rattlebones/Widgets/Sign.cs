@@ -55,7 +55,7 @@ public sealed class Sign : Behaviour
     private double _lastSaveTrouble = double.NegativeInfinity;
 
     /// <summary>A write to the save failed: the player hears of it once in a while, not at every failed write.</summary>
-    private void OnSaveFailed(SaveWriteException e)
+    private void OnSaveFailed(SaveStoreException e)
     {
         double now = Host.Clock.RealTime;
         if (now - _lastSaveTrouble < SaveTroubleEverySeconds)
@@ -65,6 +65,24 @@ public sealed class Sign : Behaviour
 
         _lastSaveTrouble = now;
         Show(SaveTroubleText(e.Reason));
+    }
+
+    /// <summary>Tells at once that what the player just asked for could not be saved (a pay that will be tried
+    /// again): a direct answer, not held back as a lasting failure's repeats are.</summary>
+    public static void ShowSaveTrouble(Exception e)
+    {
+        if (StoreFaults.Find(e) is not { } fault)
+        {
+            return;
+        }
+
+        Sign? sign = inst;
+        if (SingleInstance.IsAlive(sign))
+        {
+            sign!._lastSaveTrouble = sign.Host.Clock.RealTime;
+        }
+
+        Show(SaveTroubleText(fault.Reason));
     }
 
     /// <summary>How often a lasting save failure is told again.</summary>
@@ -82,6 +100,8 @@ public sealed class Sign : Behaviour
         "the save file or its folder cannot be opened" => "저장 파일이나 폴더를 열 수 없습니다",
         "the disk reported an error" => "디스크 오류",
         "another program holds the save" => "다른 프로그램이 저장 파일을 사용 중입니다",
+        "the save could not be read from the disk" => "디스크에서 저장 파일을 읽을 수 없습니다",
+        "the save file is damaged" => "저장 파일이 손상되었습니다",
         _ => reason,
     };
 

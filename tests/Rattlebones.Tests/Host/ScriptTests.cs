@@ -1,6 +1,7 @@
 using Rattlebones.Automation;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Host;
 
@@ -124,10 +125,76 @@ public class ScriptTests
     [Theory]
     [InlineData("jump 3", "unknown step 'jump'")]
     [InlineData("wait", "'wait' needs an argument")]
+    [InlineData("key NoSuchKey", "unknown key 'NoSuchKey'")]
+    [InlineData("key Enterr", "unknown key 'Enterr'")]
+    [InlineData("pad Z", "unknown pad button 'Z'")]
+    [InlineData("pad", "'pad' needs an argument")]
     public void ABadScriptIsRefusedBeforeAnythingRuns(string script, string why)
     {
         var e = Assert.Throws<UiDriverException>(() => UiScript.Parse("click Add\n" + script));
         Assert.StartsWith($"line 2: {why}", e.Message);
+    }
+
+    [Fact]
+    public void KeysAndPadButtonsPlayTheScreenAndTheFocusStepsCheckIt()
+    {
+        using TestGame game = TestGame.WithScene(root =>
+        {
+            Counter(root);
+            new Button("Other", root).Place(100, 600, 200, 60);
+            var gone = new Panel("Gone", root);
+            gone.SetActive(false);
+        });
+        game.RunScript("""
+            expect-focus none
+            key tab          # any case; the first control in reading order is the one at the top
+            expect-focus Add
+            key Enter
+            expect-text 1
+            pad A
+            key space
+            expect-text 3
+            pad Down
+            expect-focus Other
+            key Shift+Tab
+            expect-focus Add
+            expect-shown Add
+            expect-shown Other
+            expect-hidden Gone
+            expect-hidden NothingOfThatName
+            """);
+
+        (string step, string why)[] failing =
+        {
+            ("expect-focus Other", "expected the focus on 'Other', but 'Add' has it"),
+            ("expect-focus none", "expected no focus, but 'Add' has it"),
+            ("expect-shown Gone", "'Gone' exists but is not shown"),
+            ("expect-shown Nothing", "no widget is named 'Nothing'"),
+            ("expect-hidden Add", "'Add' is shown"),
+            ("expect-tooltip Adds one", "no tooltip is shown"),
+        };
+        foreach ((string step, string why) in failing)
+        {
+            var e = Assert.Throws<UiDriverException>(() => game.RunScript("wait 0\n" + step));
+            Assert.StartsWith("line 2 ", e.Message);
+            Assert.Contains(why, e.Message);
+        }
+    }
+
+    [Fact]
+    public void TheGamesOwnKeysAndPadButtonsAreKnownToScripts()
+    {
+        using SceneDriver game = new(new MemoryStore());
+        game.RunScript("""
+            key Skill1
+            key F11
+            pad X
+            pad Start
+            """);
+        Assert.Contains(Rattlebones.Skills.SkillKeys.First, game.Input.KeyNames);
+        Assert.Equal(Rattlebones.Skills.SkillKeys.Second, game.Input.PadKey("Y"));
+        var e = Assert.Throws<UiDriverException>(() => game.Driver.Key("Jump").GetEnumerator().MoveNext());
+        Assert.Contains("unknown key 'Jump'", e.Message);
     }
 
     [Fact]

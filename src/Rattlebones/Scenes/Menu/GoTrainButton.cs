@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Shell;
@@ -42,7 +43,15 @@ public sealed class GoTrainButton : Behaviour
         {
             if (!data.HasKey(StageKey(fieldID, stageID)))
             {
-                data.SetStageClear(fieldID, stageID, false);
+                try
+                {
+                    data.SetStageClear(fieldID, stageID, false);
+                }
+                catch (Exception e) when (StoreFaults.Is(e))
+                {
+                    // The missing flag reads as not cleared all the same; a later start writes it.
+                    Host.ReportSaveFailure(e);
+                }
             }
 
             isClear = data.GetStageClear(fieldID, stageID);
@@ -101,6 +110,19 @@ public sealed class GoTrainButton : Behaviour
     /// <summary>The tap: shows the stage pop-up for this stage and selects it.</summary>
     public void ChangeScene()
     {
+        DataController? data = InputController.Data;
+        if (data != null)
+        {
+            // The field and the stage are one choice: a crash between them must not pair a stage with another field.
+            // Saved before the pop-up shows: a choice the save refuses shows nothing (the toast says why), so the
+            // pop-up never offers a stage other than the one Game Start would play.
+            data.Store.WriteTogether(() =>
+            {
+                data.nowStage = stageID;
+                data.nowField = fieldID;
+            });
+        }
+
         MenuSceneController? menu = MenuSceneController.inst;
         if (SingleInstance.IsAlive(menu))
         {
@@ -113,16 +135,6 @@ public sealed class GoTrainButton : Behaviour
         }
 
         Sounds.Ui(UiSound.StageChosen);
-        DataController? data = InputController.Data;
-        if (data != null)
-        {
-            // The field and the stage are one choice: a crash between them must not pair a stage with another field.
-            data.Store.WriteTogether(() =>
-            {
-                data.nowStage = stageID;
-                data.nowField = fieldID;
-            });
-        }
     }
 
     /// <summary>The play mode's name shown in the stage pop-up (the game's own Korean names); null above field 10.</summary>

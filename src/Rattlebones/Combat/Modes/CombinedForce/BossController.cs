@@ -192,7 +192,8 @@ public sealed class BossController : FightController
             return;
         }
 
-        GetReward();
+        // A pay the save refuses still shows the panel; its advert stays off and its ways off pay first.
+        PayOnce(GetReward);
         nextButton?.SetActive(stageId < CombinedForceRules.StageCount);
         clearSign?.SetActive(true);
     }

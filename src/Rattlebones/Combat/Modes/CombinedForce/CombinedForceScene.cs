@@ -35,9 +35,9 @@ public sealed class CombinedForceScene : FightScene
 
         // The panels name the fight's own result, as the ranking battle's do; "Conquest" belongs to Conquest.
         Panel clear = ResultPanel(root, "ClearSign", MessageId.Win, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
-        Button next = PanelButton(clear, "Next", 125, UiColors.Go, left: true, () => Go(toNext));
-        PanelButton(clear, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
-        AdvertGoldButton(clear, clearGold, Meta.Adverts.AdvertRewards.BossGold, () => BossController.inst?.getGold ?? 0);
+        Button next = PanelButton(clear, "Next", 125, UiColors.Go, left: true, () => Leave(toNext));
+        PanelButton(clear, "Home", 119, UiColors.Button, left: false, () => Leave(toMain));
+        AdvertGoldButton(clear, clearGold, Meta.Adverts.AdvertRewards.BossGold, () => BossController.inst is { PayPending: false } c ? c.getGold : 0);
 
         Panel fail = ResultPanel(root, "FailSign", MessageId.Lose, out Label failField, out Label failGold, out Label failRuby, out Label failExp);
         PanelButton(fail, "Retry", 124, UiColors.Danger, left: true, () => Go(toBoss));

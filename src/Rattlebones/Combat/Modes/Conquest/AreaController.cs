@@ -191,35 +191,52 @@ public sealed class AreaController : FightController
 
         player?.SetState(FighterState.Idle);
         nextButton?.SetActive(!(fieldId == ConquestRules.LastField && stageId >= ConquestRules.LastStage(fieldId)));
+
+        // Paid before the panel shows, so that its lines and its advert follow what was paid. A pay the save refuses
+        // still shows the panel with what the kills gathered; its advert stays off and its ways off pay first.
+        PayOnce(PayClear);
+        UpdateUI();
         clearSign?.SetActive(true);
+    }
+
+    /// <summary>The clear's one change: the flag, the first-clear ruby, the next stage, the counter, gold and
+    /// experience. A crash or a refused write part-way neither loses the first-clear bonus nor pays it twice.</summary>
+    private void PayClear()
+    {
         DataController? data = Data;
         if (data == null)
         {
-            UpdateUI();
             return;
         }
 
-        // The flag, the first-clear ruby, the next stage, the counter, gold and experience land as one change: a
-        // crash part-way must neither lose the first-clear bonus nor pay it twice.
-        GameOperations.Of(data).Together(() =>
+        double gathered = getRuby;
+        try
         {
-            if (!data.GetStageClear(fieldId, stageId))
+            GameOperations.Of(data).Together(() =>
             {
-                getRuby += ConquestRules.FirstClearRuby;
-                data.SetStageClear(fieldId, stageId, true);
-            }
+                if (!data.GetStageClear(fieldId, stageId))
+                {
+                    getRuby += ConquestRules.FirstClearRuby;
+                    data.SetStageClear(fieldId, stageId, true);
+                }
 
-            if (ConquestRules.IsConquestField(data.nowField))
-            {
-                (int nextField, int nextStage) = ConquestRules.Advance(data.nowField, data.nowStage);
-                data.nowField = nextField;
-                data.nowStage = nextStage;
-            }
+                if (ConquestRules.IsConquestField(data.nowField))
+                {
+                    (int nextField, int nextStage) = ConquestRules.Advance(data.nowField, data.nowStage);
+                    data.nowField = nextField;
+                    data.nowStage = nextStage;
+                }
 
-            GetReward();
-            data.Events.RaiseStageCleared(fieldId, stageId);
-        });
-        UpdateUI();
+                GetReward();
+                data.Events.RaiseStageCleared(fieldId, stageId);
+            });
+        }
+        catch
+        {
+            // The first-clear ruby was not paid: a second try must not count it twice.
+            getRuby = gathered;
+            throw;
+        }
     }
 
     /// <summary>Pays what the kills gathered: gold with the hero's gold fraction, ruby, experience.</summary>

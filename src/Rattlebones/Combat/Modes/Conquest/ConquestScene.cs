@@ -41,9 +41,9 @@ public sealed class ConquestScene : FightScene
         LeaveButton(hud, toMain);
 
         Panel clear = ResultPanel(root, "ClearSign", MessageId.ConquestSuccess, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
-        Button next = PanelButton(clear, "Next", MessageId.NextStage, UiColors.Go, left: true, () => Go(toNext));
-        PanelButton(clear, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
-        AdvertGoldButton(clear, clearGold, Meta.Adverts.AdvertRewards.ConquestGold, () => AreaController.inst?.getGold ?? 0);
+        Button next = PanelButton(clear, "Next", MessageId.NextStage, UiColors.Go, left: true, () => Leave(toNext));
+        PanelButton(clear, "Home", MessageId.Home, UiColors.Button, left: false, () => Leave(toMain));
+        AdvertGoldButton(clear, clearGold, Meta.Adverts.AdvertRewards.ConquestGold, () => AreaController.inst is { PayPending: false } a ? a.getGold : 0);
 
         Panel dead = ResultPanel(root, "DeadSign", MessageId.ConquestFail, out Label deadField, out Label deadGold, out Label deadRuby, out Label deadExp);
         PanelButton(dead, "Retry", MessageId.Retry, UiColors.Danger, left: true, () => Go(toArea));

@@ -125,7 +125,8 @@ public sealed class MasterController : FightController
         DefeatEffects();
         enemy?.SetState(FighterState.Idle);
         deadFlag = true;
-        GetReward();
+        // A pay the save refuses still shows the panel; its Home pays first.
+        PayOnce(GetReward);
         DeadSingUpdateUI();
         deadSign?.SetActive(true);
         Data?.PopUpAD();
@@ -140,28 +141,28 @@ public sealed class MasterController : FightController
             return;
         }
 
-        _paid = true;
-        Leaderboards.ReportDamage(MasterRaidRules.Score(totalDamage));
         getGold = MasterRaidRules.Gold(totalDamage);
         getRuby = MasterRaidRules.Ruby(totalDamage);
         DataController? data = Data;
-        if (data == null)
+        if (data != null)
         {
-            return;
+            GameOperations operations = GameOperations.Of(data);
+            operations.Together(() =>
+            {
+                data.masterFlag = false;
+                data.masterCount += 1;
+                operations.Pay(new Reward
+                {
+                    Gold = getGold,
+                    GoldFraction = player?.character?.characterGold ?? 0f,
+                    Ruby = getRuby,
+                });
+            });
         }
 
-        GameOperations operations = GameOperations.Of(data);
-        operations.Together(() =>
-        {
-            data.masterFlag = false;
-            data.masterCount += 1;
-            operations.Pay(new Reward
-            {
-                Gold = getGold,
-                GoldFraction = player?.character?.characterGold ?? 0f,
-                Ruby = getRuby,
-            });
-        });
+        // Reported once the raid is paid, so that a pay tried again does not report the raid twice.
+        _paid = true;
+        Leaderboards.ReportDamage(MasterRaidRules.Score(totalDamage));
     }
 
     /// <summary>The end panel: the pay and the number of the next challenge.</summary>

@@ -41,7 +41,7 @@ public sealed class MasterRaidScene : FightScene
         Label endRuby = RewardLine(window, "Ruby", ArtLibrary.RubyIcon, 215f, UiColors.Ruby);
         Button home = UiKit.MessageButton("Home", window, 119, UiColors.Button, 26f);
         home.Place(200f, 320f, 240f, 64f);
-        home.onClick.AddListener(() => Go(toMain));
+        home.onClick.AddListener(() => Leave(toMain));
 
         Panel black = FadeIn(root);
 

@@ -85,12 +85,13 @@ public sealed class BattleController : DuelController
         DataController? data = Data;
         if (data != null)
         {
-            GameOperations.Of(data).Together(() =>
+            // A pay the save refuses still shows the panel; its advert stays off and its ways off pay first.
+            PayOnce(() => GameOperations.Of(data).Together(() =>
             {
                 GetReward();
                 data.nowStage += 1;
                 data.Events.RaiseStageCleared(OrderRules.Field, stageId);
-            });
+            }));
         }
 
         nextButton?.SetActive(stageId < OrderRules.LastStage);

@@ -43,9 +43,9 @@ public sealed class OrderScene : FightScene
         LeaveButton(controls, toMain).Place(326f, 24f, 150f, 72f);
 
         Panel clear = ResultPanel(root, "ClearSign", MessageId.Win, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);
-        Button next = PanelButton(clear, "Next", MessageId.NextStage, UiColors.Go, left: true, () => Go(toBattle));
-        PanelButton(clear, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
-        AdvertGoldButton(clear, clearGold, Meta.Adverts.AdvertRewards.BattleGold, () => BattleController.inst?.getGold ?? 0);
+        Button next = PanelButton(clear, "Next", MessageId.NextStage, UiColors.Go, left: true, () => Leave(toBattle));
+        PanelButton(clear, "Home", MessageId.Home, UiColors.Button, left: false, () => Leave(toMain));
+        AdvertGoldButton(clear, clearGold, Meta.Adverts.AdvertRewards.BattleGold, () => BattleController.inst is { PayPending: false } c ? c.getGold : 0);
 
         Panel fail = ResultWindow(root, "FailSign", MessageId.Lose, out Panel failWindow, out Label failField);
         Picture fallen = UiKit.Picture("Fallen", failWindow, ArtLibrary.Skull);

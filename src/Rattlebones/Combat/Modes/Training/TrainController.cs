@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
@@ -147,15 +148,23 @@ public sealed class TrainController : DuelController
         DataController? data = Data;
         if (data != null && !data.GetStageClear(fieldId, stageId))
         {
-            // The flag and its ruby land together, so neither a crash nor leaving without pay loses the bonus.
-            GameOperations.Of(data).Together(() =>
+            // The flag and its ruby land together, so neither a crash nor leaving without pay loses the bonus. When
+            // the save refuses them the fight goes on, and the next kill tries again.
+            try
             {
-                data.SetStageClear(fieldId, stageId, true);
-                data.ruby += TrainingRules.FirstKillRuby;
-            });
-            getRuby += TrainingRules.FirstKillRuby;
-            _rubyPaid += TrainingRules.FirstKillRuby;
-            Toast.Message(MessageId.FirstClearRuby50);
+                GameOperations.Of(data).Together(() =>
+                {
+                    data.SetStageClear(fieldId, stageId, true);
+                    data.ruby += TrainingRules.FirstKillRuby;
+                });
+                getRuby += TrainingRules.FirstKillRuby;
+                _rubyPaid += TrainingRules.FirstKillRuby;
+                Toast.Message(MessageId.FirstClearRuby50);
+            }
+            catch (Exception e) when (StoreFaults.Is(e))
+            {
+                Host.ReportSaveFailure(e);
+            }
         }
 
         Invoke(nameof(EnemySetOff), TrainingRules.SetOffSeconds);
@@ -199,34 +208,46 @@ public sealed class TrainController : DuelController
     /// <summary>True while the fight runs at double speed.</summary>
     public bool Fast { get; private set; }
 
-    /// <summary>Pays what the run gathered, once, in one change of the save, and puts the speed back.</summary>
-    public void GetReward()
+    /// <summary>Pays what the run gathered, once, in one change of the save, and puts the speed back. When the save
+    /// refuses the pay, nothing of it lands, the player is told, and the run stays unpaid: the next call pays it
+    /// (with whatever was gathered meanwhile), exactly once. True when the run is paid.</summary>
+    public bool GetReward()
     {
         SetSpeed(fast: false);
         if (_paid)
         {
-            return;
+            return true;
+        }
+
+        DataController? data = Data;
+        if (data != null)
+        {
+            try
+            {
+                GameOperations.Of(data).Pay(new Reward
+                {
+                    Gold = getGold,
+                    GoldFraction = player?.character?.characterGold ?? 0f,
+                    Ruby = getRuby - _rubyPaid,
+                    Exp = getExp,
+                    Counters = ["C_train"],
+                });
+            }
+            catch (Exception e) when (StoreFaults.Is(e))
+            {
+                Host.ReportSaveFailure(e);
+                Sign.ShowSaveTrouble(e);
+                return false;
+            }
         }
 
         _paid = true;
         CancelInvoke(nameof(EnemyReset));
-        DataController? data = Data;
-        if (data == null)
-        {
-            return;
-        }
-
-        GameOperations.Of(data).Pay(new Reward
-        {
-            Gold = getGold,
-            GoldFraction = player?.character?.characterGold ?? 0f,
-            Ruby = getRuby - _rubyPaid,
-            Exp = getExp,
-            Counters = ["C_train"],
-        });
+        return true;
     }
 
-    /// <summary>The end control during the fight: pays the run, stops the fight and shows what was paid.</summary>
+    /// <summary>The end control during the fight: pays the run, stops the fight and shows what was paid. A pay the
+    /// save refuses leaves the fight running, and Stop can be pressed again.</summary>
     public void StopTraining()
     {
         if (_paid || deadFlag)
@@ -234,7 +255,11 @@ public sealed class TrainController : DuelController
             return;
         }
 
-        GetReward();
+        if (!GetReward())
+        {
+            return;
+        }
+
         player?.SetState(FighterState.Idle);
         EnemySetOff();
         UpdateUI();

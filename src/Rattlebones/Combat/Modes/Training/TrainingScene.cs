@@ -53,16 +53,20 @@ public sealed class TrainingScene : FightScene
         TrainController train = new GameObject("TrainController", root).AddBehaviour<TrainController>();
         PanelButton(summary, "More", MessageId.More, UiColors.Go, left: true, () => Go(toTrain));
         PanelButton(summary, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
-        // Every way off the defeat panel pays the run first.
+        // Every way off the defeat panel pays the run first; while the save refuses the pay the panel stays.
         PanelButton(dead, "More", MessageId.More, UiColors.Go, left: true, () =>
         {
-            train.GetReward();
-            Go(toTrain);
+            if (train.GetReward())
+            {
+                Go(toTrain);
+            }
         });
         PanelButton(dead, "Reward", MessageId.TrainingReward, UiColors.Button, left: false, () =>
         {
-            train.GetReward();
-            Go(toMain);
+            if (train.GetReward())
+            {
+                Go(toMain);
+            }
         });
         stop.onClick.AddListener(train.StopTraining);
 
