@@ -1,3 +1,5 @@
+using Rattlebones.Operations;
+
 namespace Rattlebones.Combat;
 
 /// <summary>
@@ -48,4 +50,7 @@ public static class StatAssembly
         r.characterAvoid = s.basicAvoid;
         return r;
     }
+
+    /// <summary>Gold paid for <paramref name="gathered"/> gold at the hero's gold fraction (the operations' rule).</summary>
+    public static double GoldPayout(double gathered, float characterGold) => Reward.GoldPayout(gathered, characterGold);
 }
