@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Installs the Debian packages the game needs when they are missing: the Korean font, and for tests the
-# virtual screen and PostgreSQL. Without root it says what to install and goes on.
-# Usage: tools/ensure-packages.sh [--tests]
+# Installs the Debian packages the game needs when they are missing: the Korean font, for tests the virtual
+# screen, PostgreSQL and the desktop entry checker, for ./package zip. Without root it says what to install and
+# goes on.
+# Usage: tools/ensure-packages.sh [--tests | --package]
 set -u
 want=()
 has_pkg() { dpkg-query -W -f='${Status}' "$1" 2>/dev/null | grep -q "install ok installed"; }
@@ -16,6 +17,10 @@ if [ "${1:-}" = "--tests" ]; then
   has_pkg xauth || want+=(xauth)
   # The score server's tests run on a PostgreSQL cluster of their own (initdb in a temporary folder).
   has_pkg postgresql || want+=(postgresql)
+  has_pkg desktop-file-utils || want+=(desktop-file-utils)
+fi
+if [ "${1:-}" = "--package" ]; then
+  has_pkg zip || want+=(zip)
 fi
 [ ${#want[@]} -eq 0 ] && exit 0
 

@@ -34,6 +34,7 @@ public static class Program
             save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, journey, dev, soundCheck, settingsFile,
         };
 
+        Platform.WindowsConsole.AttachToParent(args);
         if (args is ["--version"])
         {
             Console.WriteLine(GameInfo.TitleAndVersion);

@@ -75,5 +75,31 @@ public sealed class FontChoiceTests : IDisposable
         Assert.Single(GameLog.Lines, l => l.Contains(Fonts.LatinOnly + " has no Hangul", StringComparison.Ordinal) && l.Contains("fonts-nanum", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void OnAMachineWithoutHangulTheGamesOwnKoreanFontIsUsed()
+    {
+        // A release carries its Korean font in fonts/ beside the game; it serves where the system has none, and
+        // never before the system's own or the one named in the settings.
+        string bundled = Path.Combine(_dir, "fonts");
+        Directory.CreateDirectory(bundled);
+        File.WriteAllText(Path.Combine(bundled, "LICENSE-NanumGothic.txt"), "licence");
+        string own = Path.Combine(bundled, "NanumGothicBold.ttf");
+        File.Copy(Fonts.Hangul, own);
+
+        Assert.Equal((own, true), FontFinder.Find("", () => null, bundled));
+        Assert.Contains(GameLog.Lines, l => l.Contains("using the game's own NanumGothicBold.ttf", StringComparison.Ordinal));
+        using (FontLibrary? fonts = FontLibrary.Open(own))
+        {
+            Assert.True(fonts!.HasHangul);
+        }
+
+        Assert.Equal(("/system/korean.ttf", true), FontFinder.Find("", () => "/system/korean.ttf", bundled));
+        Assert.Equal((Fonts.LatinOnly, true), FontFinder.Find(Fonts.LatinOnly, () => null, bundled));
+
+        // Without the folder (a build run from the source tree) the Latin font is the last resort.
+        (string Path, bool HasHangul)? none = FontFinder.Find("", () => null, Path.Combine(_dir, "missing"));
+        Assert.False(none?.HasHangul ?? false);
+    }
+
     public void Dispose() => Directory.Delete(_dir, true);
 }

@@ -5,7 +5,8 @@ namespace Rattlebones.Desktop.Rendering;
 
 /// <summary>
 /// Finds the font the labels are drawn with: the file named in the settings, else a Korean-capable system font
-/// (fontconfig's answer for Korean, then the usual font folders), else the best Latin font found.
+/// (fontconfig's answer for Korean, then the usual font folders), else the Korean font a release carries beside the
+/// game, else the best Latin font found.
 /// </summary>
 public static class FontFinder
 {
@@ -34,8 +35,15 @@ public static class FontFinder
         @"C:\Windows\Fonts\arialbd.ttf",
     };
 
+    /// <summary>The folder beside the game where a release carries its own Korean font.</summary>
+    public static string BundledFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
+
     /// <summary>The font file to use and whether it has Hangul, or null when the machine has no font at all.</summary>
-    public static (string Path, bool HasHangul)? Find(string configured)
+    public static (string Path, bool HasHangul)? Find(string configured) => Find(configured, SystemKorean, BundledFolder);
+
+    /// <summary>The choice in order: the settings' file, the system's Korean font, the game's own Korean font (a
+    /// release carries one in <paramref name="bundledFolder"/>, for machines without any), the best Latin font.</summary>
+    internal static (string Path, bool HasHangul)? Find(string configured, Func<string?> systemKorean, string bundledFolder)
     {
         if (!string.IsNullOrWhiteSpace(configured))
         {
@@ -47,18 +55,17 @@ public static class FontFinder
             GameLog.Info($"font: the font file '{configured}' in settings.json does not exist; looking for a system font");
         }
 
-        List<string> korean = FontTool("fc-list", ":lang=ko", "%{file}\n");
-        string? listed = korean.FirstOrDefault(p => p.Contains("Bold", StringComparison.OrdinalIgnoreCase) && !p.Contains("Extra", StringComparison.OrdinalIgnoreCase))
-            ?? korean.FirstOrDefault();
-        if (listed != null)
+        string? korean = systemKorean();
+        if (korean != null)
         {
-            return (listed, true);
+            return (korean, true);
         }
 
-        string? known = KoreanFiles.FirstOrDefault(File.Exists) ?? SearchFolders(LooksKorean);
-        if (known != null)
+        string? bundled = Bundled(bundledFolder);
+        if (bundled != null)
         {
-            return (known, true);
+            GameLog.Info($"font: this machine has no font with Hangul; using the game's own {Path.GetFileName(bundled)}");
+            return (bundled, true);
         }
 
         string? latin = FontTool("fc-match", "sans:style=Bold", "%{file}").FirstOrDefault() ?? LatinFiles.FirstOrDefault(File.Exists)
@@ -66,6 +73,34 @@ public static class FontFinder
         GameLog.Info("font: no font with Hangul was found, so Korean text will not show; install the package fonts-nanum "
             + "(sudo apt-get install fonts-nanum) or name a font file in settings.json" + (latin != null ? $"; using {latin}" : ""));
         return latin != null ? (latin, false) : null;
+    }
+
+    /// <summary>A Korean font the system has: fontconfig's answer for Korean, then the usual files and folders.</summary>
+    private static string? SystemKorean()
+    {
+        List<string> korean = FontTool("fc-list", ":lang=ko", "%{file}\n");
+        string? listed = korean.FirstOrDefault(p => p.Contains("Bold", StringComparison.OrdinalIgnoreCase) && !p.Contains("Extra", StringComparison.OrdinalIgnoreCase))
+            ?? korean.FirstOrDefault();
+        return listed ?? KoreanFiles.FirstOrDefault(File.Exists) ?? SearchFolders(LooksKorean);
+    }
+
+    /// <summary>The game's own Korean font in <paramref name="folder"/> (a bold one first), or null.</summary>
+    private static string? Bundled(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+
+        try
+        {
+            List<string> fonts = Directory.EnumerateFiles(folder).Where(IsTrueType).Order(StringComparer.Ordinal).ToList();
+            return fonts.FirstOrDefault(p => Path.GetFileName(p).Contains("Bold", StringComparison.OrdinalIgnoreCase)) ?? fonts.FirstOrDefault();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static bool LooksKorean(string path)

@@ -53,6 +53,7 @@ public sealed class UiDriver
             "expect-focus" => Now(() => ExpectFocus(a)),
             "expect-tooltip" => Now(() => ExpectTooltip(a)),
             "shot" => Shot(a),
+            "click-guide" => ClickGuide(),
             _ => throw new UiDriverException($"unknown step '{step.Verb}'"),
         };
     }
@@ -103,6 +104,25 @@ public sealed class UiDriver
         Widget target = FindWidget(pathOrName);
         Vector2 point = CheckReachable(target, pathOrName);
         return Tap(point);
+    }
+
+    /// <summary>Presses what the guide points at. While the guide only asks the player to watch (a fight running),
+    /// one frame passes and nothing is pressed; when the guide shows nothing, the step fails.</summary>
+    public IEnumerable<object?> ClickGuide()
+    {
+        Guide.GuideController? guide = Guide.GuideController.inst;
+        Guide.GuideStep? step = guide?.CurrentStep();
+        if (step == null)
+        {
+            throw new UiDriverException("the guide shows nothing to press now");
+        }
+
+        if (step.Target == null)
+        {
+            return Wait(0f);
+        }
+
+        return Click(step.Target);
     }
 
     /// <summary>A key by name: "Back", "Enter", "Tab", "Skill1"...; "Esc" and "Escape" are the back key. A name the

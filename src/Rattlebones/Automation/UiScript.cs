@@ -1,4 +1,3 @@
-using Rattlebones.Boot;
 using Rattlebones.Engine.UI;
 
 namespace Rattlebones.Automation;
@@ -13,8 +12,11 @@ public static class UiScript
     public static readonly IReadOnlyList<string> Verbs = new[]
     {
         "wait", "click-text", "click", "key", "pad", "type", "set-key", "expect-text", "expect-no-text", "expect-key",
-        "expect-scene", "expect-shown", "expect-hidden", "expect-focus", "expect-tooltip", "shot",
+        "expect-scene", "expect-shown", "expect-hidden", "expect-focus", "expect-tooltip", "shot", "click-guide",
     };
+
+    /// <summary>Steps that take no argument.</summary>
+    private static readonly IReadOnlyList<string> Bare = new[] { "click-guide" };
 
     /// <summary>The steps as the command line's help lists them.</summary>
     public const string Usage = """
@@ -36,6 +38,7 @@ public static class UiScript
           expect-focus Menu/Buttons/Shop   the keys' focus is on this control ("none": on nothing)
           expect-tooltip Needs 5.00K gold   the tooltip shown now reads exactly this
           shot menu.png             screenshot (skipped with --headless)
+          click-guide               press what the guide's pointer shows (passes while it only asks to watch a fight)
         A save key with spaces goes in double quotes: set-key "Sword 3new_level" int 2, expect-key "Sword 3new_level" 2.
         """;
 
@@ -59,7 +62,7 @@ public static class UiScript
                 throw new UiDriverException($"line {i + 1}: unknown step '{verb}' (known: {string.Join(", ", Verbs)})");
             }
 
-            if (arg.Length == 0)
+            if (arg.Length == 0 && !Bare.Contains(verb))
             {
                 throw new UiDriverException($"line {i + 1}: '{verb}' needs an argument");
             }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.State;
 
 namespace Rattlebones.Shell;
 
@@ -59,6 +60,11 @@ public static class MenuScreens
 
         panel.SetActive(true);
         panel.SetAsLastSibling();
+        if (DataController.inst is { } data && !GuideSave.Visited(data, key))
+        {
+            GuideSave.MarkVisited(data, key);
+        }
+
         return true;
     }
 

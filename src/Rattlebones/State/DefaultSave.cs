@@ -31,7 +31,7 @@ public sealed class DefaultSave : Behaviour
         Apply(RunStore.Of(Host));
     }
 
-    /// <summary>Runs the six blocks on a store, then records the version. A block whose guard key is missing from a save that holds other
+    /// <summary>Runs the seven blocks on a store, then records the version. A block whose guard key is missing from a save that holds other
     /// keys of the block (a damaged or hand-edited save) fills in the missing keys only, with a log line: what the
     /// player has is never reset to first values.</summary>
     public static void Apply(IKeyValueStore store)
@@ -41,11 +41,15 @@ public sealed class DefaultSave : Behaviour
         Block(store, CouponFlagKeys[0], DefaultCoupon);
         Block(store, CouponFlagKeys[14], UpdateCoupon);
         Block(store, "itemUpdateCheck", UpdateItem);
+        Block(store, GuideSave.DoneKey, s => GuideSave.Default(s, MenuScreensByLevel()));
 
         // Saves from before the game kept its version hold none: their version is unknown ("").
         Block(store, VersionKey, s => s.SetText(VersionKey, ""));
         RecordVersion(store);
     }
+
+    private static List<(string Screen, int Level)> MenuScreensByLevel() =>
+        Content.Catalogue.GameCatalogue.Shipped.Table<Content.Catalogue.MenuBarTable>().bottomBar.Select(b => (b.screen, b.unlockLevel)).ToList();
 
     /// <summary>The save key holding the version of the game that last wrote the save.</summary>
     public const string VersionKey = "gameVersion";

@@ -38,6 +38,11 @@ public sealed class GameEvents
     /// <summary>The hero reached a new level: the level now held.</summary>
     public event Action<int>? LevelGained;
 
+    /// <summary>A menu screen was opened for the first time since it unlocked: its key.</summary>
+    public event Action<string>? ScreenVisited;
+
+    public void RaiseScreenVisited(string key) => Send(() => ScreenVisited?.Invoke(key));
+
     /// <summary>The mine counted another second.</summary>
     public event Action? MineTicked;
 

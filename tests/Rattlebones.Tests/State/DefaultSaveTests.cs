@@ -96,9 +96,11 @@ public class DefaultSaveTests : IDisposable
             Assert.Equal(expected, Read(store, key));
         }
 
-        // Besides the schema only the balance guard's own keys.
+        // Besides the schema only the balance guard's own keys and the guided start's.
         string[] extra = store.Keys().Except(FirstValues().Keys).OrderBy(k => k, StringComparer.Ordinal).ToArray();
-        Assert.Equal(new[] { "guard_gold", "guard_ruby", "guard_secret", "saveEdited", "saveVersion" }, extra);
+        Assert.Equal(new[] { "guard_gold", "guard_ruby", "guard_secret", "guideDone", "saveEdited", "saveVersion", "visitedScreens" }, extra);
+        Assert.False(store.GetBool("guideDone"));
+        Assert.Equal("", store.GetText("visitedScreens"));
     }
 
     [Fact]

@@ -39,6 +39,7 @@ internal static class MenuBottomBar
             lockButton.layout.Add((icon, new UiRect(width / 2f - 23f, 7f, 46f, 46f), new UiRect(width / 2f - 18f, 5f, 36f, 36f)));
             lockButton.layout.Add((caption, new UiRect(3f, 53f, width - 6f, 28f), new UiRect(3f, 41f, width - 6f, 23f)));
             display.mainLockButtons.Add(lockButton);
+            MenuButtonCall.Add(button, entry.Key, entry.UnlockLevel);
             lockButton.available = BuildScreen(panels, controller, entry.Key);
             string key = entry.Key;
             button.onClick.AddListener(() =>

@@ -21,6 +21,7 @@ public static class LongLived
         Of<Meta.AdController>(),
         Of<Pets.PetCharacterController>(),
         Of<LevelUpMoment>(),
+        Of<Guide.GuideController>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();

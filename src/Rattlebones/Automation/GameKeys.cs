@@ -1,7 +1,7 @@
 using Rattlebones.Engine.UI;
 using Rattlebones.Skills;
 
-namespace Rattlebones.Boot;
+namespace Rattlebones.Automation;
 
 /// <summary>
 /// The keys and pad buttons the game reads beyond the widgets' own: the skill slots' keys, and on a gamepad X and

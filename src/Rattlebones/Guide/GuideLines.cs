@@ -1,0 +1,53 @@
+using System.Globalization;
+using Rattlebones.Text;
+
+namespace Rattlebones.Guide;
+
+/// <summary>The guide's lines in the player's language.</summary>
+internal static class GuideLines
+{
+    private static string Pick(string english, string korean) => Language.IsKorean ? korean : english;
+
+    public static string Welcome => Pick("Welcome! Press OK and I will show you the way.", "환영합니다! 확인을 누르면 길을 알려 드릴게요.");
+
+    public static string TrainingTab => Pick("Training is where a new skull grows: open the easy tab.", "수련에서 새 해골이 자랍니다. '쉬움' 탭을 여세요.");
+
+    public static string Stage(int stage) => string.Format(CultureInfo.InvariantCulture,
+        Pick("Choose easy stage {0}.", "쉬움 {0} 스테이지를 고르세요."), stage);
+
+    public static string GameStart => Pick("Press Game Start: your skull fights by itself.", "게임 시작을 누르세요. 해골이 알아서 싸웁니다.");
+
+    public static string Watch => Pick("Your skull fights by itself. Watch it gather gold, ruby and experience.", "해골이 알아서 싸웁니다. 골드, 루비, 경험치가 모이는 걸 지켜보세요.");
+
+    public static string Reward => Pick("Collect what the run gathered.", "모은 보상을 받으세요.");
+
+    public static string Home => Pick("Back to the menu.", "메뉴로 돌아갑니다.");
+
+    public static string Character => Pick("You have stat points to spend: open Character.", "쓸 수 있는 스탯 포인트가 있습니다. 캐릭터를 여세요.");
+
+    public static string Plus => Pick("Points into health and defence keep you standing.", "체력과 방어에 포인트를 넣으면 더 오래 버팁니다.");
+
+    public static string PointsSpent => Pick("All points spent. Close the screen and train again.", "포인트를 다 썼습니다. 화면을 닫고 다시 수련하세요.");
+
+    public static string Mission => Pick("A mission is done: claim its ruby and experience.", "완료한 미션이 있습니다. 루비와 경험치를 받으세요.");
+
+    public static string Claim => Pick("Claim the finished mission.", "완료한 미션의 보상을 받으세요.");
+
+    public static string Opened(string screen) => string.Format(CultureInfo.InvariantCulture,
+        Pick("{0} is open now: have a look.", "{0} 메뉴가 열렸습니다. 들어가 보세요."), screen);
+
+    public static string Inventory => Pick("Your equipment lives here: pieces from the shop are upgraded, composed and worn here.", "장비는 여기에 있습니다. 상점에서 얻은 장비를 강화, 합성, 착용하세요.");
+
+    public static string LookAround(string screen) => string.Format(CultureInfo.InvariantCulture,
+        Pick("This is {0}. Close it when you have looked around.", "{0} 화면입니다. 둘러본 뒤 닫으세요."), screen);
+
+    public static string Close => Pick("Close this window.", "이 창을 닫으세요.");
+
+    public static string No => Pick("Keep playing: answer No.", "계속 플레이하려면 '아니오'를 누르세요.");
+
+    public static string CloseAdvert => Pick("Close the card with its X.", "X를 눌러 카드를 닫으세요.");
+
+    public static string AdvertWait => Pick("A sponsor card: it can be closed in a moment.", "광고 카드입니다. 잠시 후 닫을 수 있습니다.");
+
+    public static string Skip => Pick("Skip guide", "안내 끄기");
+}

@@ -1,0 +1,269 @@
+using System.Globalization;
+using Rattlebones.Content.Catalogue;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.Hero;
+using Rattlebones.Meta.Missions;
+using Rattlebones.State;
+using Rattlebones.Text;
+
+namespace Rattlebones.Guide;
+
+/// <summary>
+/// What the guide points at, decided afresh from what is on screen and in the save. Until the player has opened the
+/// Inventory (the first screen a level opens) the guide leads the whole way: the tutorial's OK, the easy Training
+/// tab, a stage and Game Start; through the fight to its reward; to the Character screen and a "+" when points wait;
+/// to a finished mission. After that it only calls each newly opened screen once.
+/// </summary>
+public static class GuidePlan
+{
+    private const int Menu = 2;
+    private const int Training = 3;
+    private const string FirstScreen = "Inventory";
+
+    public static GuideStep? Next(GameHost host)
+    {
+        DataController? data = DataController.inst;
+        if (data == null || GuideSave.IsDone(data))
+        {
+            return null;
+        }
+
+        var view = new View(host);
+        if (view.Covered)
+        {
+            return null;
+        }
+
+        bool leading = !GuideSave.Visited(data, FirstScreen);
+        if (leading && view.AdvertCard() is { } card)
+        {
+            // A sponsor card over the scene: it closes once its few seconds are up.
+            string close = card + "/Window/" + Meta.Adverts.SponsorCard.CloseName;
+            return view.CanPress(close) ? GuideStep.Press(close, GuideLines.CloseAdvert) : GuideStep.Watch(GuideLines.AdvertWait);
+        }
+
+        return host.Scenes.Current switch
+        {
+            Menu => InMenu(view, data, leading),
+            >= Training and <= 7 when leading => InFight(view, host.Scenes.Current),
+            _ => null,
+        };
+    }
+
+    private static GuideStep? InMenu(View v, DataController data, bool leading)
+    {
+        if (v.Shown("ExitPrompt"))
+        {
+            return GuideStep.Press("ExitPrompt/Window/No", GuideLines.No);
+        }
+
+        if (v.Shown("Tutorial"))
+        {
+            return GuideStep.Press("Tutorial/Window/Ok", GuideLines.Welcome);
+        }
+
+        if (v.Shown("ReviewPop"))
+        {
+            return GuideStep.Press("ReviewPop/Window/Later", GuideLines.Close);
+        }
+
+        if (v.Shown("StagePop"))
+        {
+            return leading ? GuideStep.Press("StagePop/Window/Go", GuideLines.GameStart) : null;
+        }
+
+        PlayerController? hero = PlayerController.inst;
+        int points = hero?.statPoint ?? 0;
+        if (v.OpenScreen() is { } open)
+        {
+            return InScreen(v, open, points, leading);
+        }
+
+        // Points first: a skull that spends them stays standing longer in its next fight.
+        if (leading && points > 0 && (data.C_train >= 1 || Level(data) >= 2) && v.CanPress("Menu/Buttons/Character"))
+        {
+            return GuideStep.Press("Menu/Buttons/Character", GuideLines.Character);
+        }
+
+        foreach (MenuButtonDefinition b in Bar(v.Host))
+        {
+            if (b.unlockLevel > 0 && Level(data) >= b.unlockLevel && !GuideSave.Visited(data, b.screen) && v.CanPress("Menu/Buttons/" + b.screen))
+            {
+                return GuideStep.Press("Menu/Buttons/" + b.screen, GuideLines.Opened(Language.Message(b.message)));
+            }
+        }
+
+        if (!leading)
+        {
+            return null;
+        }
+
+        if (ChallengeMainButton.inst is { checkFlag: true } && v.CanPress("Menu/Buttons/Mission"))
+        {
+            return GuideStep.Press("Menu/Buttons/Mission", GuideLines.Mission);
+        }
+
+        if (!v.Shown("Menu/Stages/Field1"))
+        {
+            return GuideStep.Press("Menu/Stages/Tab1", GuideLines.TrainingTab);
+        }
+
+        int stage = HighestOpenEasyStage(v, Level(data));
+        return GuideStep.Press(StagePath(stage), GuideLines.Stage(stage));
+    }
+
+    private static GuideStep? InScreen(View v, string screen, int points, bool leading)
+    {
+        string window = "Screens/" + screen + "/Window/";
+        if (screen == "Character" && leading)
+        {
+            if (points > 0)
+            {
+                // Health and defence in turn: a new skull that stays standing wins more bouts.
+                PlayerController? hero = PlayerController.inst;
+                string button = hero == null || hero.health <= hero.strength ? "HealthButton" : "StrengthButton";
+                return GuideStep.Press(window + button, GuideLines.Plus);
+            }
+
+            return GuideStep.Press(window + "Close", GuideLines.PointsSpent);
+        }
+
+        if (screen == "Mission")
+        {
+            for (int slot = 1; slot <= ChallengeMainButton.SlotCount; slot++)
+            {
+                string claim = window + "Slot" + slot.ToString(CultureInfo.InvariantCulture) + "/Claim";
+                if (v.CanPress(claim))
+                {
+                    return GuideStep.Press(claim, GuideLines.Claim);
+                }
+            }
+        }
+
+        if (!v.Exists(window + "Close"))
+        {
+            return null;
+        }
+
+        if (screen == FirstScreen)
+        {
+            return GuideStep.Press(window + "Close", GuideLines.Inventory);
+        }
+
+        return leading ? GuideStep.Press(window + "Close", GuideLines.Close) : GuideStep.Press(window + "Close", GuideLines.LookAround(ScreenName(v.Host, screen)));
+    }
+
+    private static GuideStep? InFight(View v, int scene)
+    {
+        if (scene == Training)
+        {
+            if (v.CanPress("DeadSign/Window/Reward"))
+            {
+                return GuideStep.Press("DeadSign/Window/Reward", GuideLines.Reward);
+            }
+
+            if (v.CanPress("SummarySign/Window/Home"))
+            {
+                return GuideStep.Press("SummarySign/Window/Home", GuideLines.Home);
+            }
+
+            return GuideStep.Watch(GuideLines.Watch);
+        }
+
+        foreach (string panel in new[] { "ClearSign", "DeadSign", "FailSign" })
+        {
+            if (v.CanPress(panel + "/Window/Home"))
+            {
+                return GuideStep.Press(panel + "/Window/Home", GuideLines.Home);
+            }
+        }
+
+        return GuideStep.Watch(GuideLines.Watch);
+    }
+
+    /// <summary>The furthest easy stage the hero may try now: the highest one open, at most one past the hero's
+    /// level so that a weak skull is not sent where it cannot win a bout.</summary>
+    private static int HighestOpenEasyStage(View v, int level)
+    {
+        int best = 1;
+        int cap = Math.Max(1, level + 1);
+        for (int stage = 2; stage <= Math.Min(cap, 10); stage++)
+        {
+            if (v.CanPress(StagePath(stage)))
+            {
+                best = stage;
+            }
+        }
+
+        return best;
+    }
+
+    private static string StagePath(int stage) => "Menu/Stages/Field1/1-" + stage.ToString(CultureInfo.InvariantCulture);
+
+    private static int Level(DataController data) => data.GetInt("P_level");
+
+    private static IReadOnlyList<MenuButtonDefinition> Bar(GameHost host) => GameCatalogue.Of(host).Table<MenuBarTable>().bottomBar;
+
+    private static string ScreenName(GameHost host, string screen) =>
+        Bar(host).FirstOrDefault(b => b.screen == screen) is { } b ? Language.Message(b.message) : screen;
+
+    /// <summary>What the guide reads of the scene: widgets by path from the scene's root.</summary>
+    private readonly struct View(GameHost host)
+    {
+        public GameHost Host => host;
+
+        private GameObject? Find(string path) => host.Scenes.SceneRoot.Find(path) ?? host.Scenes.PersistentRoot.Find(path);
+
+        /// <summary>The path of a sponsor card now shown over the scene, or null.</summary>
+        public string? AdvertCard()
+        {
+            string path = "AdController/" + Meta.Adverts.SponsorCard.CardName;
+            return Shown(path) ? path : null;
+        }
+
+        public bool Exists(string path) => Find(path) != null;
+
+        public bool Shown(string path) => Find(path) is { ActiveInHierarchy: true };
+
+        public bool CanPress(string path) => Find(path) is Selectable { ActiveInHierarchy: true, interactable: true };
+
+        /// <summary>A scene change is under way: a transition screen (the black cover with its loading tip)
+        /// is over everything.</summary>
+        public bool Covered
+        {
+            get
+            {
+                foreach (GameObject o in host.Scenes.SceneRoot.Children)
+                {
+                    if (o.ActiveInHierarchy && o.Find("TipBox") != null)
+                    {
+                        return true;
+                    }
+                }
+
+                return false;
+            }
+        }
+
+        /// <summary>The key of the menu screen now open, or null.</summary>
+        public string? OpenScreen()
+        {
+            if (Find("Screens") is not { } screens)
+            {
+                return null;
+            }
+
+            for (int i = screens.Children.Count - 1; i >= 0; i--)
+            {
+                GameObject s = screens.Children[i];
+                if (s.ActiveInHierarchy && s.Find("Window") != null)
+                {
+                    return s.Name;
+                }
+            }
+
+            return null;
+        }
+    }
+}

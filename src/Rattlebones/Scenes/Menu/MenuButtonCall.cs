@@ -1,0 +1,104 @@
+using System.Numerics;
+using Rattlebones.Engine.Drawing;
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Engine.UI;
+using Rattlebones.State;
+using Rattlebones.Widgets;
+
+namespace Rattlebones.Scenes.Menu;
+
+/// <summary>
+/// A bottom-bar button that has just opened calls for its first visit: a gold glow pulses around it and a "NEW"
+/// tag sits on it until the player opens its screen once. It follows the level gained and the screens visited as
+/// they happen.
+/// </summary>
+public sealed class MenuButtonCall : Behaviour
+{
+    public const string GlowName = "Call";
+
+    public string key = "";
+    public int unlockLevel;
+    public Panel glow = null!;
+    public Panel tag = null!;
+
+    private GameEvents? _events;
+    private float _time;
+
+    /// <summary>True while the button calls for a visit.</summary>
+    public bool IsCalling { get; private set; }
+
+    protected override void Awake()
+    {
+        _events = GameEvents.Of(Host);
+        _events.LevelGained += OnLevel;
+        _events.ScreenVisited += OnVisited;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_events != null)
+        {
+            _events.LevelGained -= OnLevel;
+            _events.ScreenVisited -= OnVisited;
+        }
+    }
+
+    protected override void OnEnable() => Refresh();
+
+    private void OnLevel(int level) => Refresh();
+
+    private void OnVisited(string screen)
+    {
+        if (screen == key)
+        {
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        DataController? data = DataController.inst;
+        IsCalling = data != null && unlockLevel > 0 && HeroLevel.Level(data) >= unlockLevel && !GuideSave.Visited(data, key);
+        glow.SetActive(IsCalling);
+        tag.SetActive(IsCalling);
+    }
+
+    protected override void Update()
+    {
+        if (!IsCalling)
+        {
+            return;
+        }
+
+        _time += Host.Clock.UnscaledDeltaTime;
+        float wave = 0.5f + 0.5f * MathF.Sin(_time * 5f);
+        glow.Alpha = 0.35f + 0.65f * wave;
+        float grow = 1f + 0.04f * wave;
+        glow.LocalScale = new Vector3(grow, grow, 1f);
+    }
+
+    /// <summary>Adds the call to a bottom-bar button: a glow behind its frame (a sibling drawn first) and a "NEW"
+    /// tag on it.</summary>
+    public static MenuButtonCall Add(Button button, string key, int unlockLevel)
+    {
+        UiRect r = button.Rect;
+        UiRect parent = button.ParentRect;
+        var glow = (Panel)UiKit.Panel(key + GlowName, button.Parent, FrameStyle.Bubble, new Color(255, 214, 90, 170))
+            .Place(r.X - parent.X - 6f, r.Y - parent.Y - 6f, r.Width + 12f, r.Height + 12f);
+        glow.RaycastTarget = false;
+        glow.Order = button.Order - 1;
+        var tag = (Panel)UiKit.Panel("New", button, FrameStyle.Bubble, new Color(200, 48, 60)).Place(4f, -10f, 52f, 24f);
+        tag.RaycastTarget = false;
+        Label text = UiKit.Text("Text", tag, UiKit.Pick("NEW", "NEW"), 15f, TextAlign.Center, UiColors.Bone);
+        text.Stretch();
+        text.Outline = 1f;
+        MenuButtonCall call = button.AddBehaviour<MenuButtonCall>();
+        call.key = key;
+        call.unlockLevel = unlockLevel;
+        call.glow = glow;
+        call.tag = tag;
+        glow.SetActive(false);
+        tag.SetActive(false);
+        return call;
+    }
+}
