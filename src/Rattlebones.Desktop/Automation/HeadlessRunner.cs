@@ -79,7 +79,7 @@ public static class HeadlessRunner
             {
                 Console.WriteLine(stats.Report($"script {options.ScriptFile}", drawn: false)
                     + Environment.NewLine + FormattableString.Invariant($"  worst frame {stats.Worst:0.0} ms; frames over 33 ms: {stats.FramesOver(33.0)}")
-                    + Environment.NewLine + "  slowest: " + stats.Slowest(5));
+                    + Environment.NewLine + "  slowest: " + stats.Slowest(10));
             }
 
             double gameSeconds = frames / 60.0;

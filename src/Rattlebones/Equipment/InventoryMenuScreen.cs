@@ -6,7 +6,7 @@ namespace Rattlebones.Equipment;
 
 /// <summary>The inventory as a main-menu screen: the standard window titled "Inventory" (message 14) with the kind
 /// tabs and grids inside.</summary>
-[MenuScreen(MenuScreens.Inventory)]
+[MenuScreen(MenuScreens.Inventory, BuiltWhenOpened = true)]
 public sealed class InventoryMenuScreen : IMenuScreen
 {
     public GameObject Build(MenuScreenContext context)

@@ -85,7 +85,7 @@ public static class MetaTour
 
     private static void CloseAll()
     {
-        foreach (GameObject screen in MenuScreens.Shown().Values)
+        foreach (GameObject screen in MenuScreens.Built())
         {
             screen.SetActive(false);
         }

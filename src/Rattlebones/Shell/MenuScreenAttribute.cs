@@ -7,4 +7,8 @@ public sealed class MenuScreenAttribute : Attribute
     public MenuScreenAttribute(string key) => Key = key;
 
     public string Key { get; }
+
+    /// <summary>Built when first opened (or in a quiet frame of the menu before that) instead of with the menu: for
+    /// a heavy screen that builds nothing outside its own window and needs none of its parts before it is shown.</summary>
+    public bool BuiltWhenOpened { get; init; }
 }

@@ -29,24 +29,22 @@ public static class MenuScreens
 
     public static bool Has(GameHost host, string key) => Find(host, key) != null;
 
-    /// <summary>The main menu hands over its built screens by key as it wakes (the same dictionary, filled as
-    /// the bottom bar builds them).</summary>
-    public static void ShowIn(GameHost host, Dictionary<string, GameObject> panels) => host.Set(new ShownPanels(panels));
+    /// <summary>The main menu (<paramref name="menu"/>) hands over its screens as it wakes; they count while it lives.</summary>
+    public static void ShowIn(Behaviour menu, IMenuScreenPanels panels) => menu.Host.Set(new ShownPanels(menu, panels));
 
-    /// <summary>The panel of a screen in the main menu now shown, or null (another scene, or no such screen).</summary>
+    /// <summary>The panel of a screen in the main menu now shown (built now if it waited), or null: another
+    /// scene, or no such screen.</summary>
     public static GameObject? Panel(string key, GameHost? host = null) =>
-        Shown(host).TryGetValue(key, out GameObject? panel) ? panel : null;
+        Current(host) is { } panels && panels.TryGetValue(key, out GameObject? panel) && !panel.IsDestroyed ? panel : null;
 
-    /// <summary>The built screens of the main menu now shown; empty in any other scene.</summary>
-    public static IReadOnlyDictionary<string, GameObject> Shown(GameHost? host = null)
+    /// <summary>The screens of the main menu now shown that are built; none in any other scene.</summary>
+    public static IEnumerable<GameObject> Built(GameHost? host = null) =>
+        Current(host)?.Values.Where(p => !p.IsDestroyed).ToArray() ?? [];
+
+    private static IMenuScreenPanels? Current(GameHost? host)
     {
         host ??= GameHost.Current;
-        if (host?.Get<ShownPanels>() is not { } shown)
-        {
-            return new Dictionary<string, GameObject>();
-        }
-
-        return shown.Panels.Where(p => !p.Value.IsDestroyed).ToDictionary(p => p.Key, p => p.Value);
+        return host?.Get<ShownPanels>() is { } shown && !shown.Menu.IsDestroyed && ReferenceEquals(shown.Menu.Host, host) ? shown.Panels : null;
     }
 
     /// <summary>Opens the screen of a key in the main menu now shown (false when it is not there).</summary>
@@ -84,7 +82,14 @@ public static class MenuScreens
         return null;
     }
 
-    private sealed record ShownPanels(Dictionary<string, GameObject> Panels);
+    /// <summary>True when the build's screen of the key waits to be built until it is first needed (a run's
+    /// stand-in never waits).</summary>
+    public static bool BuiltWhenOpened(GameHost host, string key) =>
+        host.Get<GameBootOptions>()?.Screens?.ContainsKey(key) != true
+        && Marked.Value.TryGetValue(key, out Type? type)
+        && type.GetCustomAttribute<MenuScreenAttribute>()!.BuiltWhenOpened;
+
+    private sealed record ShownPanels(Behaviour Menu, IMenuScreenPanels Panels);
 
     private static IReadOnlyDictionary<string, Type> FindMarked()
     {

@@ -18,7 +18,7 @@ namespace Rattlebones.Store;
 /// page the next skin of the collection beside the skins owned (where a tap wears one). Each entry shows what it
 /// gives and its price in ruby; the ruby held shows beside the page tabs.
 /// </summary>
-[MenuScreen(MenuScreens.Shop)]
+[MenuScreen(MenuScreens.Shop, BuiltWhenOpened = true)]
 public sealed class StoreScreen : IMenuScreen
 {
     public const string MoneyPage = "Money";

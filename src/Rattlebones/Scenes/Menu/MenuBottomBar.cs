@@ -9,7 +9,8 @@ namespace Rattlebones.Scenes.Menu;
 
 /// <summary>
 /// The bottom bar of the menu: one button per progression screen, each locked until its level, and the screens
-/// themselves, built hidden as pop-ups. The mission button carries the mission badge.
+/// themselves, built hidden as pop-ups (the heavy ones when first opened, <see cref="MenuScreenSet"/>). The mission
+/// button carries the mission badge.
 /// </summary>
 internal static class MenuBottomBar
 {
@@ -69,7 +70,8 @@ internal static class MenuBottomBar
         _ => UiIcon.Settings,
     };
 
-    /// <summary>Builds a registered screen hidden, as a pop-up; false when the build has no such screen.</summary>
+    /// <summary>Builds a registered screen hidden, as a pop-up (a heavy one when first opened); false when the build
+    /// has no such screen.</summary>
     private static bool BuildScreen(Widget panels, MenuSceneController controller, string key)
     {
         var build = MenuScreens.Find(panels.Host, key);
@@ -78,14 +80,7 @@ internal static class MenuBottomBar
             return false;
         }
 
-        GameObject panel = build(new MenuScreenContext(key, panels));
-        if (panel.GetBehaviour<ContentsInPut>() == null)
-        {
-            panel.AddBehaviour<ContentsInPut>();
-        }
-
-        panel.SetActive(false);
-        controller.screens[key] = panel;
+        controller.screens.Add(key, panels, build, MenuScreens.BuiltWhenOpened(panels.Host, key));
         return true;
     }
 }

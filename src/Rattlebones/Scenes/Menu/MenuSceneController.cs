@@ -36,10 +36,16 @@ public sealed class MenuSceneController : Behaviour
     /// <summary>The stage list's tabs, fields 1-10.</summary>
     public readonly List<GoTrainMenu> tabs = new();
 
-    /// <summary>The progression screens built into this menu, by button key.</summary>
-    public readonly Dictionary<string, GameObject> screens = new();
+    /// <summary>The progression screens of this menu, by button key, each built when first asked for.</summary>
+    public readonly MenuScreenSet screens = new();
 
     private GameEvents? _events;
+
+    /// <summary>Frames the menu has run; the screens built when first opened are built one a frame after
+    /// <see cref="QuietAfterFrames"/>, once the menu's own first frames are behind it.</summary>
+    private int _frames;
+
+    public const int QuietAfterFrames = 20;
 
     protected override void Awake()
     {
@@ -48,7 +54,7 @@ public sealed class MenuSceneController : Behaviour
             return;
         }
 
-        MenuScreens.ShowIn(Host, screens);
+        MenuScreens.ShowIn(this, screens);
         if (InputController.Data is DataController data)
         {
             data.sceneNumb = SceneNumbers.Menu;
@@ -83,6 +89,18 @@ public sealed class MenuSceneController : Behaviour
         if (_events != null)
         {
             _events.LevelGained -= OnLevelGained;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_frames <= QuietAfterFrames)
+        {
+            _frames++;
+        }
+        else if (screens.AnyWaiting)
+        {
+            screens.BuildOneWaiting();
         }
     }
 
