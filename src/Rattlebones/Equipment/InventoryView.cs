@@ -8,7 +8,7 @@ using Rattlebones.Text;
 namespace Rattlebones.Equipment;
 
 /// <summary>The inventory panel's tabs and grids: one kind's grid is shown at a time, and a grid lays out only the
-/// owned (shown) entries, again whenever a piece is granted while the panel is open.</summary>
+/// owned (shown) entries, again whenever the screen's entries change (a piece granted while the panel is open).</summary>
 public sealed class InventoryView : Behaviour
 {
     private static readonly Color SelectedTab = new(120, 96, 160);
@@ -57,7 +57,8 @@ public sealed class InventoryView : Behaviour
         SelectTab(selectedKind);
     }
 
-    protected override void Update()
+    /// <summary>Lays the shown grid out again when its entries changed what they show.</summary>
+    public void EntriesChanged()
     {
         foreach (var tab in _tabs)
         {

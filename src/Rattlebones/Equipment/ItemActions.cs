@@ -101,7 +101,6 @@ public sealed partial class Item
         }
 
         ClickItem();
-        UpdateItemUI();
     }
 
     /// <summary>Too few pieces or too little gold.</summary>
@@ -130,14 +129,13 @@ public sealed partial class Item
 
         Sounds.Ui(UiSound.Success);
         ItemController? screen = Alive.Of(ItemController.inst);
-        screen?.EntryOf(grant.Item)?.Refresh();
         ClickItem();
-        UpdateItemUI();
         GameObject layer = screen?.gameObject.Parent ?? gameObject;
         BuyOne.Show(layer, grant, BuyOne.ComposeTitle);
     }
 
-    /// <summary>The equip button: this piece becomes the worn one of its kind; the character screen is dressed in it.</summary>
+    /// <summary>The equip button: this piece becomes the worn one of its kind (the character screen dresses the hero
+    /// in what is worn when it shows).</summary>
     public void EquipItem()
     {
         GameOperations? ops = Ops;

@@ -101,8 +101,8 @@ public sealed class ItemController : Behaviour
     /// <summary>Every entry of the four lists, in list order.</summary>
     public IEnumerable<Item> AllItems => weapons.Concat(shields).Concat(helmets).Concat(amors);
 
-    private readonly HashSet<ItemEntry> _changed = new();
     private Inventory? _inventory;
+    private int _seenVersion;
 
     /// <summary>Pieces given their saved record per frame once the screen opened (see <see cref="Inventory.SettleSome"/>).</summary>
     public const int SettledPerFrame = 40;
@@ -128,14 +128,46 @@ public sealed class ItemController : Behaviour
         {
             _inventory = Inventory.Of(data);
             _settling = true;
-            _inventory.ItemChanged += OnPieceChanged;
-            _inventory.PoolChanged += OnPoolChanged;
+            _seenVersion = _inventory.Version;
         }
 
         // Entries of hidden tabs and unowned pieces never wake by themselves: load them all now.
         foreach (var item in AllItems)
         {
             item.Prepare();
+        }
+    }
+
+    // While shown, the entries follow the inventory: a stored change refreshes the entries it names. A change made
+    // while the screen was hidden (a store draw, a coupon) is caught up when it shows again.
+    protected override void OnEnable()
+    {
+        if (_inventory == null)
+        {
+            return;
+        }
+
+        _inventory.Changed += OnInventoryChanged;
+        if (_inventory.Version != _seenVersion)
+        {
+            foreach (Item item in AllItems)
+            {
+                if (item.IsPrepared)
+                {
+                    item.Refresh();
+                }
+            }
+
+            _seenVersion = _inventory.Version;
+            View?.EntriesChanged();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_inventory != null)
+        {
+            _inventory.Changed -= OnInventoryChanged;
         }
     }
 
@@ -147,40 +179,32 @@ public sealed class ItemController : Behaviour
             _settling = false;
             _settling = !_inventory.SettleSome(SettledPerFrame);
         }
-
-        if (_changed.Count == 0)
-        {
-            return;
-        }
-
-        // Refreshed here, once the change that wrote them has landed (or was undone).
-        ItemEntry[] changed = _changed.ToArray();
-        _changed.Clear();
-        foreach (ItemEntry piece in changed)
-        {
-            EntryOf(piece)?.Refresh();
-        }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_inventory != null)
-        {
-            _inventory.ItemChanged -= OnPieceChanged;
-            _inventory.PoolChanged -= OnPoolChanged;
-        }
-    }
+    private InventoryView? View => gameObject.GetBehaviour<InventoryView>();
 
-    private void OnPieceChanged(ItemEntry piece) => _changed.Add(piece);
-
-    private void OnPoolChanged(string kind, string rank)
+    private void OnInventoryChanged(InventoryChange change)
     {
-        foreach (Item item in ListOf(kind))
+        _seenVersion = _inventory!.Version;
+        switch (change.What)
         {
-            if (item.Entry != null && item.Entry.Rank == rank)
-            {
-                _changed.Add(item.Entry);
-            }
+            case InventoryChangeKind.Piece when change.Piece != null:
+                EntryOf(change.Piece)?.Refresh();
+                break;
+            case InventoryChangeKind.Pool:
+                foreach (Item item in ListOf(change.Kind))
+                {
+                    if (item.Entry != null && item.Entry.Rank == change.Rank)
+                    {
+                        item.Refresh();
+                    }
+                }
+
+                break;
+            default:
+                return;
         }
+
+        View?.EntriesChanged();
     }
 }

@@ -228,4 +228,27 @@ public sealed class CharacterController : Behaviour
             picture.Tint = Color.White;
         }
     }
+
+    private HeroProgress? _hero;
+
+    // While shown, the screen follows the hero's record: a point spent, a random point, a reset or a level.
+    protected override void OnEnable()
+    {
+        _hero = Data?.Hero;
+        if (_hero != null)
+        {
+            _hero.Changed += OnHeroChanged;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_hero != null)
+        {
+            _hero.Changed -= OnHeroChanged;
+            _hero = null;
+        }
+    }
+
+    private void OnHeroChanged(HeroChange change) => UpdateCharacterUI();
 }

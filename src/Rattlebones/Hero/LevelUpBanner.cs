@@ -48,7 +48,7 @@ public sealed class LevelUpBanner : Behaviour
     public Label openedText = null!;
     public Picture[] sparks = [];
 
-    private GameEvents? _events;
+    private HeroProgress? _hero;
     private float _shown;
     private int _levelsShown;
     private int _firstLevel;
@@ -63,15 +63,18 @@ public sealed class LevelUpBanner : Behaviour
         }
 
         gameObject.SetActive(false);
-        _events = GameEvents.Of(Host);
-        _events.LevelGained += OnLevelGained;
+        _hero = Alive.Of(DataController.inst)?.Hero;
+        if (_hero != null)
+        {
+            _hero.LevelGained += OnLevelGained;
+        }
     }
 
     protected override void OnDestroy()
     {
-        if (_events != null)
+        if (_hero != null)
         {
-            _events.LevelGained -= OnLevelGained;
+            _hero.LevelGained -= OnLevelGained;
         }
     }
 

@@ -104,15 +104,11 @@ public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
             level += 1;
             statPoint += HeroFormulas.StatPointsPerLevel;
             Exp = ExperienceCurve.ForLevel(level);
-            data?.SavePlayer(this);
-            data?.Events.RaiseLevelGained(level);
-            Leaderboards.ReportLevel(level);
-            // A level adds attack, health and defence: the screen must show the new level's base values.
+            // A level adds attack, health and defence: whoever shows the hero must see the new level's base values.
             UpdateAbility();
-            if (data != null && data.sceneNumb == SceneNumbers.Menu)
-            {
-                Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
-            }
+            data?.SavePlayer(this);
+            data?.Hero.RaiseLevelGained(level);
+            Leaderboards.ReportLevel(level);
         }
     }
 
@@ -166,7 +162,6 @@ public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
             data.SavePlayer(this);
         });
         AnnounceRandomPoint(drawn);
-        RefreshScreens();
     }
 
     /// <summary>The price of the next random point, from how many have been bought.</summary>
@@ -230,7 +225,6 @@ public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
             data.SavePlayer(this);
         });
         Alive.Of(SoundController.inst)?.UISound(SoundReset);
-        RefreshScreens();
     }
 
     private bool AtCap(int stat)
@@ -255,19 +249,13 @@ public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
         Alive.Of(SoundController.inst)?.UISound(SoundStat);
         statPoint -= 1;
         raise();
-        Data?.SavePlayer(this);
         UpdateAbility();
-        Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
+        Data?.SavePlayer(this);
     }
 
     private static void Refuse(int message)
     {
         Alive.Of(SoundController.inst)?.UISound(SoundRefused);
         Toast.Message(message);
-    }
-
-    private static void RefreshScreens()
-    {
-        Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
     }
 }

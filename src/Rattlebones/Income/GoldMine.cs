@@ -43,7 +43,7 @@ public static class GoldMine
             return false;
         }
 
-        int level = HeroLevel.Level(data);
+        int level = data.Hero.Level;
         GameOperations.Of(data).Together(() =>
         {
             data.mineCheck = true;

@@ -70,7 +70,7 @@ public static class IncomeTour
     private static void Dig(int minutes, int seconds)
     {
         DataController data = DataController.inst!;
-        int level = Math.Max(HeroLevel.Level(data), 1);
+        int level = Math.Max(data.Hero.Level, 1);
         data.Store.WriteTogether(() =>
         {
             data.mineCheck = true;

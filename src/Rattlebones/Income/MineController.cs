@@ -148,7 +148,7 @@ public sealed class MineController : Behaviour
         Set(minNumbText, korean ? "분" : "m");
         Set(secNumbText, korean ? "초" : "sec");
         Set(getGoldText, string.Format(CultureInfo.InvariantCulture, "{0} + {1}G", mined.ToString("N0", CultureInfo.InvariantCulture), bonusGold.ToString("N0", CultureInfo.InvariantCulture)));
-        int level = mining ? data.mineLevel : HeroLevel.Level(data);
+        int level = mining ? data.mineLevel : data.Hero.Level;
         Set(levelText, string.Format(CultureInfo.InvariantCulture, "{0} : {1}", Language.Message(MsgStartLevel), level));
 
         bool ready = GoldMine.CanCollect(data);

@@ -146,12 +146,12 @@ public sealed class GameOperations
             if (hero != null)
             {
                 hero.currentExp += exp;
-                _data.SetDouble("P_currentExp", hero.currentExp);
+                _data.Hero.CurrentExp = hero.currentExp;
                 hero.LevelUp();
             }
             else
             {
-                _data.SetDouble("P_currentExp", _data.GetDouble("P_currentExp") + exp);
+                _data.Hero.CurrentExp += exp;
             }
         }
 

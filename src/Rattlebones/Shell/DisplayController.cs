@@ -27,6 +27,7 @@ public sealed class DisplayController : Behaviour
     public readonly List<ILevelLock> mainLockButtons = new();
 
     private Wallet? _wallet;
+    private HeroProgress? _hero;
 
     protected override void Awake() => SingleInstance.Register(this);
 
@@ -34,6 +35,7 @@ public sealed class DisplayController : Behaviour
     {
         Watch();
         MainUIUpdate();
+        ProfileUpdate();
     }
 
     // The title's save controller may wake after the header of the first scene: the header starts watching
@@ -48,6 +50,8 @@ public sealed class DisplayController : Behaviour
 
         _wallet = data.Wallet;
         _wallet.Changed += OnWalletChanged;
+        _hero = data.Hero;
+        _hero.Changed += OnHeroChanged;
     }
 
     protected override void OnDisable()
@@ -56,6 +60,12 @@ public sealed class DisplayController : Behaviour
         {
             _wallet.Changed -= OnWalletChanged;
             _wallet = null;
+        }
+
+        if (_hero != null)
+        {
+            _hero.Changed -= OnHeroChanged;
+            _hero = null;
         }
     }
 
@@ -74,6 +84,8 @@ public sealed class DisplayController : Behaviour
             MainUIUpdate();
         }
     }
+
+    private void OnHeroChanged(HeroChange change) => ProfileUpdate();
 
     private bool _balancesHeld;
 
@@ -128,11 +140,11 @@ public sealed class DisplayController : Behaviour
             return;
         }
 
-        double need = HeroLevel.Exp(data);
-        double have = HeroLevel.CurrentExp(data);
+        double need = data.Hero.Exp;
+        double have = data.Hero.CurrentExp;
         if (level != null)
         {
-            level.Text = string.Format(CultureInfo.InvariantCulture, "{0}", HeroLevel.Level(data));
+            level.Text = string.Format(CultureInfo.InvariantCulture, "{0}", data.Hero.Level);
         }
 
         if (exp != null)

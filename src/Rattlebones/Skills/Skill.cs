@@ -273,7 +273,6 @@ public sealed class Skill : Behaviour, ISkillRecord
         {
             Sounds.Ui(UiSound.Refused);
             Toast.Message(MessageId.NotEnoughGoods);
-            Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
             return;
         }
 
@@ -281,7 +280,6 @@ public sealed class Skill : Behaviour, ISkillRecord
         PopUpSkill();
         Sounds.Ui(UiSound.Sparkle);
         Toast.Message(MessageId.UpgradeSuccess);
-        Alive.Of(CharacterController.inst)?.UpdateCharacterUI();
         SkillController.inst?.UpdateSkillUI();
     }
 

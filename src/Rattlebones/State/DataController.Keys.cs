@@ -72,8 +72,8 @@ public sealed partial class DataController
     public float bonusGold { get => GetFloat("bonusGold"); set => SetFloat("bonusGold", value); }
 
     // Progress, mine, buffs and bonus tiers.
-    public int nowField { get => GetInt("nowField"); set => SetInt("nowField", value); }
-    public int nowStage { get => GetInt("nowStage"); set => SetInt("nowStage", value); }
+    public int nowField { get => Stages.Field; set => Stages.Field = value; }
+    public int nowStage { get => Stages.Stage; set => Stages.Stage = value; }
     public int masterCount { get => GetInt("masterCount"); set => SetInt("masterCount", value); }
     public bool masterFlag { get => GetBool("masterFlag"); set => SetBool("masterFlag", value); }
     public int rStatCount { get => GetInt("rStatCount"); set => SetInt("rStatCount", value); }

@@ -6,38 +6,11 @@ namespace Rattlebones.State;
 // A record is saved as one change, so a crash never leaves half of it written.
 public sealed partial class DataController
 {
-    public void LoadPlayer(IHeroRecord hero)
-    {
-        hero.level = GetInt("P_level");
-        hero.Exp = GetDouble("P_Exp");
-        hero.currentExp = GetDouble("P_currentExp");
-        hero.cost = GetDouble("P_cost");
-        hero.statPoint = GetInt("P_statPoint");
-        hero.power = GetInt("P_power");
-        hero.dex = GetInt("P_dex");
-        hero.luck = GetInt("P_luck");
-        hero.health = GetInt("P_health");
-        hero.strength = GetInt("P_strength");
-        hero.speed = GetInt("P_speed");
-    }
+    /// <summary>Reads the hero's record (<see cref="HeroProgress.Load"/>).</summary>
+    public void LoadPlayer(IHeroRecord hero) => Hero.Load(hero);
 
-    public void SavePlayer(IHeroRecord hero)
-    {
-        Store.WriteTogether(() =>
-        {
-            SetInt("P_level", hero.level);
-            SetDouble("P_Exp", hero.Exp);
-            SetDouble("P_currentExp", hero.currentExp);
-            SetDouble("P_cost", hero.cost);
-            SetInt("P_statPoint", hero.statPoint);
-            SetInt("P_power", hero.power);
-            SetInt("P_dex", hero.dex);
-            SetInt("P_luck", hero.luck);
-            SetInt("P_health", hero.health);
-            SetInt("P_strength", hero.strength);
-            SetInt("P_speed", hero.speed);
-        });
-    }
+    /// <summary>Saves the hero's record as one change (<see cref="HeroProgress.Save"/>).</summary>
+    public void SavePlayer(IHeroRecord hero) => Hero.Save(hero);
 
     /// <summary>The key prefix of a piece: its Korean name followed by its id, so same-named pieces never share keys.</summary>
     public static string ItemPrefix(IItemRecord item) => item.itemName + item.id.ToString(CultureInfo.InvariantCulture);

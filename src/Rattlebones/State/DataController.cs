@@ -28,12 +28,11 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
     private IKeyValueStore? _store;
     private BalanceGuard? _guard;
-    private ClearedStages? _cleared;
 
     /// <summary>The save store of the run.</summary>
     public IKeyValueStore Store => _store ??= RunStore.Of(Host);
 
-    private BalanceGuard Guard => _guard ??= new BalanceGuard(Store);
+    internal BalanceGuard Guard => _guard ??= new BalanceGuard(Store);
 
     /// <summary>True once a balance was found changed outside the game; leaderboard reports read it.</summary>
     public bool SaveEdited => Guard.Edited;
@@ -56,7 +55,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
             return;
         }
 
-        Cleared.Upgrade();
+        Stages.Record.Upgrade();
         TipUpdate();
         StartCoroutine(Timer());
         if (mineCheck)
@@ -95,6 +94,14 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
     }
 
     private Wallet? _wallet;
+    private HeroProgress? _hero;
+    private StageProgress? _stages;
+
+    /// <summary>The chosen stage and the stages cleared, with the changes their watchers hear.</summary>
+    public StageProgress Stages => _stages ??= new StageProgress(this);
+
+    /// <summary>The hero's level, experience and stats, with the change their watchers hear.</summary>
+    public HeroProgress Hero => _hero ??= new HeroProgress(this);
 
     /// <summary>Gold and ruby, with the change their watchers hear.</summary>
     public Wallet Wallet => _wallet ??= new Wallet(this);
@@ -162,37 +169,13 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
         }
     }
 
-    // Stage-clear flags: "1stage4" is stage 4 of field 1. A flag that does not exist counts as not cleared.
+    // Stage-clear flags (<see cref="StageProgress"/>): "1stage4" is stage 4 of field 1.
 
-    public static string StageClearKey(int field, int stage) =>
-        field.ToString(CultureInfo.InvariantCulture) + "stage" + stage.ToString(CultureInfo.InvariantCulture);
+    public static string StageClearKey(int field, int stage) => StageProgress.ClearKey(field, stage);
 
-    // Cleared stages are also kept in a signed record that only grows, so that a flag set back to false by hand
-    // cannot pay a first clear twice.
+    public bool GetStageClear(int field, int stage) => Stages.IsCleared(field, stage);
 
-    public bool GetStageClear(int field, int stage)
-    {
-        string key = StageClearKey(field, stage);
-        return (Store.HasKey(key) && Store.GetBool(key)) || Cleared.Contains(key);
-    }
-
-    public void SetStageClear(int field, int stage, bool cleared)
-    {
-        string key = StageClearKey(field, stage);
-        if (!cleared)
-        {
-            Store.SetBool(key, false);
-            return;
-        }
-
-        Store.WriteTogether(() =>
-        {
-            Store.SetBool(key, true);
-            Cleared.Add(key);
-        });
-    }
-
-    private ClearedStages Cleared => _cleared ??= new ClearedStages(Store, Guard);
+    public void SetStageClear(int field, int stage, bool cleared) => Stages.SetCleared(field, stage, cleared);
 
     /// <summary>Mirrors a sprite horizontally; calling it twice restores the first facing.</summary>
     public void ReflectScale(GameObject target)

@@ -3,10 +3,12 @@ using Rattlebones.Engine.Scenes;
 namespace Rattlebones.State;
 
 /// <summary>
-/// What happened in the running game, for whoever shows it: the header, the mission badge, the mine panel,
-/// floating texts, camera and sound. One hub per running game. While an operation is landing as one change
-/// (<see cref="Hold"/>), its events wait and go out after the change is stored; an operation that fails sends
-/// none, so nothing shows a change that the save does not hold.
+/// What happened in the running game, for whoever shows it: the mission badge, the mine panel, floating texts,
+/// camera and sound. The models of the save (<see cref="Wallet"/>, <see cref="HeroProgress"/>,
+/// <see cref="StageProgress"/>, the inventory, the pets and skins) raise their own typed changes through
+/// <see cref="Post"/>. One hub per running game. While an operation is landing as one change (<see cref="Hold"/>),
+/// its events wait and go out after the change is stored; an operation that fails sends none, so nothing shows a
+/// change that the save does not hold.
 /// </summary>
 public sealed class GameEvents
 {
@@ -29,14 +31,8 @@ public sealed class GameEvents
     /// <summary>An activity counter was written: its key ("C_store").</summary>
     public event Action<string>? CounterRaised;
 
-    /// <summary>A stage was cleared: field and stage numbers.</summary>
-    public event Action<int, int>? StageCleared;
-
     /// <summary>A blow was resolved on a fighter.</summary>
     public event Action<BlowLanded>? BlowLanded;
-
-    /// <summary>The hero reached a new level: the level now held.</summary>
-    public event Action<int>? LevelGained;
 
     /// <summary>A menu screen was opened for the first time since it unlocked: its key.</summary>
     public event Action<string>? ScreenVisited;
@@ -53,10 +49,6 @@ public sealed class GameEvents
     public bool HandlesInterstitial => InterstitialDue != null;
 
     public void RaiseCounterRaised(string key) => Send(() => CounterRaised?.Invoke(key));
-
-    public void RaiseStageCleared(int field, int stage) => Send(() => StageCleared?.Invoke(field, stage));
-
-    public void RaiseLevelGained(int level) => Send(() => LevelGained?.Invoke(level));
 
     // Blows, mine ticks and advert chances are not saved changes: they go out at once.
     public void RaiseBlowLanded(BlowLanded blow) => BlowLanded?.Invoke(blow);

@@ -1,6 +1,8 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Actions;
+using Rattlebones.Operations;
 using Rattlebones.State;
 
 namespace Rattlebones.Tests.Equipment;
@@ -196,12 +198,10 @@ public class ItemTests
         using var inventory = new InventoryFixture();
         inventory.Open();
         var granted = inventory.Controller.weapons[50];
+        Assert.False(granted.gameObject.ActiveSelf);
 
-        granted.isPurchased = true;
-        DataController.inst!.SaveItem(granted);
-        granted.gameObject.SetActive(true);
-        granted.UpdateItemUI();
-        inventory.Game.Step(2);
+        // Granted the way a coupon or a draw grants: the screen follows the inventory by itself.
+        GameOperations.Of(DataController.inst!).GrantItem(ItemKinds.Weapon, 50);
 
         var first = (Widget)inventory.Controller.weapons[0].gameObject;
         var second = (Widget)granted.gameObject;

@@ -124,6 +124,42 @@ public class LegacyConversionTests
         Assert.Equal(0, game.Inventory.ListOf(kind).Count(e => (e.Id < first || e.Id > last) && e.IsOwned && !e.Definition.ownedAtStart));
     }
 
+    // old armour C: level, count, the grants they pay
+    [Theory]
+    [InlineData(0, 1200, 1202)]
+    [InlineData(999, 999, 2000)]
+    [InlineData(3, 2_000_000, 2_000_005)]
+    public void EveryOldValueIsPaidInFullHoweverLarge(int level, int count, long grants)
+    {
+        using var game = new EquipmentGame(before: store =>
+        {
+            OldSave(store);
+            OldItem(store, ItemKinds.Amor, "C", 0, owned: true, level, count);
+        });
+
+        Assert.Equal(grants, LegacyItemConversion.RunOnce(game.Ops));
+
+        // C armours are ids 0-29: once all are owned, every further grant is a spare C armour piece.
+        Assert.Equal(30, game.Inventory.ListOf(ItemKinds.Amor).Count(e => e.Id <= 29 && e.IsOwned));
+        Assert.Equal(grants, Owned(game, ItemKinds.Amor, 0, 29) + game.Store.GetInt("amorC"));
+        Assert.Equal(0, game.Store.GetInt("amorB"));
+    }
+
+    [Fact]
+    public void GrantsBeyondWhatAPoolCanHoldFillItToTheLargestCount()
+    {
+        using var game = new EquipmentGame(before: store =>
+        {
+            OldSave(store);
+            OldItem(store, ItemKinds.Helmet, "SSS", 0, owned: true, level: int.MaxValue, count: int.MaxValue);
+        });
+
+        Assert.Equal(2L * int.MaxValue + 2, LegacyItemConversion.RunOnce(game.Ops));
+
+        Assert.Equal(int.MaxValue, game.Store.GetInt("helmetSSS"));
+        Assert.Equal(3, game.Inventory.ListOf(ItemKinds.Helmet).Count(e => e.Id >= 97 && e.IsOwned));
+    }
+
     [Fact]
     public void TheNextStartPaysNothingAgainAndOldShieldsAreLeftToTheirTakeOver()
     {

@@ -46,7 +46,7 @@ public class GameOperationsTests
         {
             int events = 0;
             run.Data.Wallet.Changed += _ => events++;
-            run.Data.Events.LevelGained += _ => events++;
+            run.Data.Hero.LevelGained += _ => events++;
             store.FailAfterWrites = writesBeforeFailure;
             Assert.Throws<SaveWriteException>(() => ops.Pay(new Reward { Gold = 50, Ruby = 50, Exp = 1000, Counters = ["C_storyClear"] }));
             store.FailAfterWrites = null;

@@ -133,7 +133,7 @@ public class HeaderFollowsTheSaveTests
         Assert.Equal(movesRuby, data.ruby != Ruby);
         Assert.Equal(CountFormat.GetFormatNumb(data.gold), header.gold.Text);
         Assert.Equal(CountFormat.GetFormatNumb(data.ruby), header.ruby.Text);
-        Assert.Equal(HeroLevel.Level(data).ToString(System.Globalization.CultureInfo.InvariantCulture), header.level!.Text);
-        Assert.Equal(DisplayController.ExpPercent(HeroLevel.CurrentExp(data), HeroLevel.Exp(data)), header.exp!.Text);
+        Assert.Equal(data.Hero.Level.ToString(System.Globalization.CultureInfo.InvariantCulture), header.level!.Text);
+        Assert.Equal(DisplayController.ExpPercent(data.Hero.CurrentExp, data.Hero.Exp), header.exp!.Text);
     }
 }

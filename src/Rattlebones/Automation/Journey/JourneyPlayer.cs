@@ -78,7 +78,7 @@ public sealed class JourneyPlayer
                 _lastGold = change.Balance;
             }
         };
-        GameEvents.Of(_host).LevelGained += level =>
+        Data.Hero.LevelGained += level =>
         {
             Record.TopLevel = Math.Max(Record.TopLevel, level);
             Record.First("level " + level.ToString(CultureInfo.InvariantCulture), Played);

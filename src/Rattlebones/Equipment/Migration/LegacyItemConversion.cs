@@ -9,17 +9,16 @@ namespace Rattlebones.Equipment;
 /// <summary>
 /// Converts an old equipment save once: the worn ids are cleared and, when the save holds the old weapon, armour and
 /// helmet records, every owned old item is paid out as random pieces of the same kind and rank of the current
-/// catalogue (its level plus one grants, and its spare count plus one more). Shields kept their numbering and are
-/// taken over piece by piece instead. The whole conversion and its done-flag land as one change: a crash in the middle
-/// leaves the old save as it was, to be converted on the next start, and never pays twice.
+/// catalogue (its level plus one grants, and its spare count plus one more), whatever the values. Shields kept their
+/// numbering and are taken over piece by piece instead. The whole conversion and its done-flag land as one change: a
+/// crash in the middle leaves the old save as it was, to be converted on the next start, and never pays twice.
+/// Once every piece of a rank is owned, each further grant could only add a spare piece, so the rest of an old item's
+/// grants go into the pool at once: any count is paid exactly and fast.
 /// </summary>
 public static class LegacyItemConversion
 {
     /// <summary>The key whose presence says that a save holds the old records.</summary>
     public const string OldSaveSign = "손0i_isPurchased";
-
-    /// <summary>Old levels and counts past this are taken for an edited save (the old game never came near).</summary>
-    public const int MostGrantsPerValue = 1000;
 
     /// <summary>The order the old items are paid out in; within a step, position i of every listed rank comes
     /// before position i + 1.</summary>
@@ -36,7 +35,7 @@ public static class LegacyItemConversion
     ];
 
     /// <summary>Runs the conversion unless the save went through it; returns the number of grants paid.</summary>
-    public static int RunOnce(GameOperations ops)
+    public static long RunOnce(GameOperations ops)
     {
         DataController data = ops.Data;
         if (data.itemUpdateCheck)
@@ -45,7 +44,7 @@ public static class LegacyItemConversion
         }
 
         LegacyItemTable names = GameCatalogue.Of(data.Host).Table<LegacyItemTable>();
-        int grants = 0;
+        long grants = 0;
         ops.Together(() =>
         {
             Inventory inventory = Inventory.Of(data);
@@ -69,9 +68,9 @@ public static class LegacyItemConversion
         return grants;
     }
 
-    private static int PayOut(GameOperations ops, LegacyItemTable names)
+    private static long PayOut(GameOperations ops, LegacyItemTable names)
     {
-        int grants = 0;
+        long grants = 0;
         foreach ((string kind, string rank)[] step in Steps)
         {
             LegacyRank[] ranks = step.Select(s => names.Of(s.kind, s.rank)).ToArray();
@@ -92,7 +91,7 @@ public static class LegacyItemConversion
     }
 
     /// <summary>Pays out one old item; a record the old save does not own pays nothing.</summary>
-    private static int Convert(GameOperations ops, string kind, LegacyRank rank, int i)
+    private static long Convert(GameOperations ops, string kind, LegacyRank rank, int i)
     {
         DataController data = ops.Data;
         string p = rank.Prefix(i);
@@ -101,32 +100,40 @@ public static class LegacyItemConversion
             return 0;
         }
 
-        int level = data.GetInt(p + "i_level");
-        int count = data.GetInt(p + "i_count");
-        int grants = Grants(p, "level", level) + Grants(p, "count", count);
+        long grants = Grants(data.GetInt(p + "i_level")) + Grants(data.GetInt(p + "i_count"));
         (int first, int last) = ComposeRules.RankRange(kind, rank.rank);
-        for (int g = 0; g < grants; g++)
+        Inventory inventory = Inventory.Of(data);
+        int unowned = Enumerable.Range(first, last - first + 1).Count(id => !inventory.Entry(kind, id).IsOwned);
+        for (long g = 0; g < grants; g++)
         {
-            ops.GrantOneOf(kind, first, last);
+            if (unowned == 0)
+            {
+                PoolRest(inventory, kind, rank.rank, grants - g, p);
+                break;
+            }
+
+            if (ops.GrantOneOf(kind, first, last).IsNew)
+            {
+                unowned--;
+            }
         }
 
         return grants;
     }
 
-    /// <summary>A value v of 0 or more pays v + 1 grants; a negative one pays none.</summary>
-    private static int Grants(string prefix, string what, int value)
+    /// <summary>The grants left once every piece of the rank is owned: each is one spare piece of the pool. A pool
+    /// holds at most the largest count; what lies beyond it is named in the log.</summary>
+    private static void PoolRest(Inventory inventory, string kind, string rank, long pieces, string prefix)
     {
-        if (value < 0)
+        long room = int.MaxValue - (long)inventory.Pool(kind, rank);
+        if (pieces > room)
         {
-            return 0;
+            GameLog.Info($"Old record {prefix} pays {pieces} more {kind} {rank} pieces; the pool holds at most {int.MaxValue}.");
         }
 
-        if (value >= MostGrantsPerValue)
-        {
-            GameLog.Info($"Old record {prefix} holds {what} {value}; it is paid as {MostGrantsPerValue - 1}.");
-            value = MostGrantsPerValue - 1;
-        }
-
-        return value + 1;
+        inventory.AddPieces(kind, rank, (int)Math.Min(pieces, room));
     }
+
+    /// <summary>A value v of 0 or more pays v + 1 grants; a negative one pays none.</summary>
+    private static long Grants(int value) => value < 0 ? 0 : (long)value + 1;
 }

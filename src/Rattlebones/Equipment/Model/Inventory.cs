@@ -45,11 +45,19 @@ public sealed class Inventory
 
     public GameCatalogue Catalogue { get; }
 
-    /// <summary>Raised after a piece's record was written (shown screens refresh that piece).</summary>
-    public event Action<ItemEntry>? ItemChanged;
+    /// <summary>A piece's record, a pool or a worn piece was written and stored (shown screens refresh what it
+    /// names). A write inside a change of several writes is told once the whole change is stored, and not at all
+    /// when it fails.</summary>
+    public event Action<InventoryChange>? Changed;
 
-    /// <summary>Raised after a pool was written: kind and rank.</summary>
-    public event Action<string, string>? PoolChanged;
+    /// <summary>Counts the changes told so far: a screen that was hidden compares it to see whether it missed one.</summary>
+    public int Version { get; private set; }
+
+    private void Tell(InventoryChange change) => _data.Events.Post(() =>
+    {
+        Version++;
+        Changed?.Invoke(change);
+    });
 
     /// <summary>Raised once a piece was put on and the change stored: its kind (the shown figures dress again).</summary>
     public event Action<string>? WornChanged;
@@ -106,7 +114,7 @@ public sealed class Inventory
     {
         var keys = new ItemEntry.Keys(entry, record);
         _data.SaveItem(keys);
-        ItemChanged?.Invoke(entry);
+        Tell(new InventoryChange(InventoryChangeKind.Piece, entry.Kind, entry.Rank, entry));
     }
 
     /// <summary>Gives every piece that has none a saved record, and writes back records that were out of range, all
@@ -238,14 +246,14 @@ public sealed class Inventory
     {
         long next = Math.Clamp((long)Pool(kind, rank) + pieces, 0, int.MaxValue);
         _data.SetInt(ItemPools.NameOf(kind, rank), (int)next);
-        PoolChanged?.Invoke(kind, rank);
+        Tell(new InventoryChange(InventoryChangeKind.Pool, kind, rank, null));
     }
 
     /// <summary>Writes a pool outright.</summary>
     public void SetPieces(string kind, string rank, int pieces)
     {
         _data.SetInt(ItemPools.NameOf(kind, rank), pieces);
-        PoolChanged?.Invoke(kind, rank);
+        Tell(new InventoryChange(InventoryChangeKind.Pool, kind, rank, null));
     }
 
     // ---- worn pieces ----
@@ -285,8 +293,27 @@ public sealed class Inventory
             case ItemKinds.Amor: _data.amorID = id; break;
             default: throw new ArgumentException($"there is no equipment kind \"{kind}\"", nameof(kind));
         }
+
+        Tell(new InventoryChange(InventoryChangeKind.Worn, kind, "", Find(kind, id)));
     }
 
     /// <summary>The worn entry of a kind, or null.</summary>
     public ItemEntry? Worn(string kind) => Find(kind, WornId(kind));
 }
+
+/// <summary>What an inventory change wrote.</summary>
+public enum InventoryChangeKind
+{
+    /// <summary>A piece's record (owned, level, rate, ability).</summary>
+    Piece,
+
+    /// <summary>The spare pieces of a kind and rank.</summary>
+    Pool,
+
+    /// <summary>The worn piece of a kind.</summary>
+    Worn,
+}
+
+/// <summary>An inventory change that was stored: what it wrote, the kind, the rank (of a piece or pool) and the
+/// piece (of a record, or the newly worn one; null for a pool or a slot left empty).</summary>
+public readonly record struct InventoryChange(InventoryChangeKind What, string Kind, string Rank, ItemEntry? Piece);

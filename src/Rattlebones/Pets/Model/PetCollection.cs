@@ -39,7 +39,8 @@ public sealed class PetCollection
         return pets;
     }
 
-    /// <summary>Raised after a pet's record was written (shown screens refresh that pet).</summary>
+    /// <summary>A pet's record was written and stored (shown screens refresh that pet); inside a change of several
+    /// writes it is told once the whole change is stored.</summary>
     public event Action<PetEntry>? PetChanged;
 
     /// <summary>Every pet, element i with id i.</summary>
@@ -109,7 +110,7 @@ public sealed class PetCollection
     public void Write(PetEntry entry, PetRecord record)
     {
         _data.SavePet(new PetEntry.Keys(entry.Id, record));
-        PetChanged?.Invoke(entry);
+        _data.Events.Post(() => PetChanged?.Invoke(entry));
     }
 
     /// <summary>Gives every pet that has none its new record, all as one change (done when the pet screen is made).</summary>

@@ -37,7 +37,7 @@ public sealed class MainMenuButton : Behaviour, ILevelLock
     public void UpdateUI()
     {
         DataController? data = InputController.Data;
-        int heroLevel = data == null ? 0 : HeroLevel.Level(data);
+        int heroLevel = data == null ? 0 : data.Hero.Level;
         bool open = available && (id == 0 || heroLevel >= id);
         thisButton.interactable = open;
         lockObj?.SetActive(!open);

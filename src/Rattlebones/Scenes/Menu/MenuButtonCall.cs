@@ -22,6 +22,7 @@ public sealed class MenuButtonCall : Behaviour
     public Panel tag = null!;
 
     private GameEvents? _events;
+    private HeroProgress? _hero;
     private float _time;
 
     /// <summary>True while the button calls for a visit.</summary>
@@ -30,16 +31,24 @@ public sealed class MenuButtonCall : Behaviour
     protected override void Awake()
     {
         _events = GameEvents.Of(Host);
-        _events.LevelGained += OnLevel;
         _events.ScreenVisited += OnVisited;
+        _hero = Alive.Of(DataController.inst)?.Hero;
+        if (_hero != null)
+        {
+            _hero.LevelGained += OnLevel;
+        }
     }
 
     protected override void OnDestroy()
     {
         if (_events != null)
         {
-            _events.LevelGained -= OnLevel;
             _events.ScreenVisited -= OnVisited;
+        }
+
+        if (_hero != null)
+        {
+            _hero.LevelGained -= OnLevel;
         }
     }
 
@@ -58,7 +67,7 @@ public sealed class MenuButtonCall : Behaviour
     private void Refresh()
     {
         DataController? data = DataController.inst;
-        IsCalling = data != null && unlockLevel > 0 && HeroLevel.Level(data) >= unlockLevel && !GuideSave.Visited(data, key);
+        IsCalling = data != null && unlockLevel > 0 && data.Hero.Level >= unlockLevel && !GuideSave.Visited(data, key);
         glow.SetActive(IsCalling);
         tag.SetActive(IsCalling);
     }

@@ -39,7 +39,7 @@ public sealed class MenuSceneController : Behaviour
     /// <summary>The progression screens of this menu, by button key, each built when first asked for.</summary>
     public readonly MenuScreenSet screens = new();
 
-    private GameEvents? _events;
+    private HeroProgress? _hero;
 
     /// <summary>Frames the menu has run; the screens built when first opened are built one a frame after
     /// <see cref="QuietAfterFrames"/>, once the menu's own first frames are behind it.</summary>
@@ -77,18 +77,18 @@ public sealed class MenuSceneController : Behaviour
         Invoke(nameof(ReviewCheck), 1f);
         Host.Clock.TimeScale = 1f;
         // A level gained in the menu (a mission's experience) opens the raid at once.
-        _events = InputController.Data?.Events;
-        if (_events != null)
+        _hero = InputController.Data?.Hero;
+        if (_hero != null)
         {
-            _events.LevelGained += OnLevelGained;
+            _hero.LevelGained += OnLevelGained;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (_events != null)
+        if (_hero != null)
         {
-            _events.LevelGained -= OnLevelGained;
+            _hero.LevelGained -= OnLevelGained;
         }
     }
 

@@ -41,10 +41,8 @@ public sealed class TestMoney : Behaviour
             else
             {
                 data.SetDouble("P_Exp", 1);
-                data.SetDouble("P_currentExp", 0);
+                data.Hero.CurrentExp = 0;
             }
-
-            DisplayController.inst?.ProfileUpdate();
         }
     }
 
@@ -56,15 +54,13 @@ public sealed class TestMoney : Behaviour
             if (hero != null)
             {
                 hero.currentExp += 1;
-                data.SetDouble("P_currentExp", hero.currentExp);
+                data.Hero.CurrentExp = hero.currentExp;
                 hero.LevelUp();
             }
             else
             {
-                data.SetDouble("P_currentExp", HeroLevel.CurrentExp(data) + 1);
+                data.Hero.CurrentExp += 1;
             }
-
-            DisplayController.inst?.ProfileUpdate();
         }
     }
 }

@@ -225,7 +225,7 @@ public sealed class BossController : FightController
                 data.nowStage += 1;
             }
 
-            data.Events.RaiseStageCleared(fieldId, stageId);
+            data.Stages.RaiseWon(fieldId, stageId);
         });
     }
 

@@ -228,7 +228,7 @@ public sealed class AreaController : FightController
                 }
 
                 GetReward();
-                data.Events.RaiseStageCleared(fieldId, stageId);
+                data.Stages.RaiseWon(fieldId, stageId);
             });
         }
         catch

@@ -90,7 +90,7 @@ public sealed class BattleController : DuelController
             {
                 GetReward();
                 data.nowStage += 1;
-                data.Events.RaiseStageCleared(OrderRules.Field, stageId);
+                data.Stages.RaiseWon(OrderRules.Field, stageId);
             }));
         }
 
