@@ -116,9 +116,9 @@ public static class Program
         // The music is made in the background while the window opens; without a window it is never heard.
         if (!options.Headless)
         {
-            // Made once per build of the game and kept beside the settings.
+            // Made once for what the music contains, whichever build of the game plays it, and kept beside the settings.
             string settingsFolder = Path.GetDirectoryName(Path.GetFullPath(options.SettingsPath ?? SettingsFile.DefaultPath)) ?? ".";
-            var cache = Rattlebones.Content.Sound.MusicCache.ForThisBuild(Path.Combine(settingsFolder, "music"));
+            var cache = Rattlebones.Content.Sound.MusicCache.ForTheMusic(Path.Combine(settingsFolder, "music"));
             Rattlebones.Content.Sound.SoundLibrary.StartShared(cache).Warm();
         }
 

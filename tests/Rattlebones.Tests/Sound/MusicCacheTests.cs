@@ -27,7 +27,7 @@ public sealed class MusicCacheTests : IDisposable
     }
 
     [Fact]
-    public void AKeptLoopIsReadBackSampleForSampleAndAnotherBuildsLoopsAreNot()
+    public void AKeptLoopIsReadBackSampleForSampleAndLoopsKeptUnderAnotherKeyAreNot()
     {
         var cache = new MusicCache(_folder, "build1");
         PcmClip loop = Loop("music2-conquest");
@@ -41,7 +41,7 @@ public sealed class MusicCacheTests : IDisposable
         Assert.Null(cache.TryLoad("music2-conquest", 22050));
         Assert.Null(cache.TryLoad("music0-menu", 44100));
 
-        // A new build makes its own loop; the old build's file goes when the new one is kept.
+        // Other music makes its own loop; the old file goes when the new one is kept.
         var next = new MusicCache(_folder, "build2");
         Assert.Null(next.TryLoad("music2-conquest", 44100));
         next.Save(Loop("music2-conquest", 300));

@@ -8,10 +8,12 @@ namespace Rattlebones.Content.Sound;
 
 /// <summary>
 /// Finished music loops kept on disk, so that a later start reads a few megabytes instead of making the music
-/// again (seconds of work and hundreds of megabytes of working buffers). Each file is named after its loop and
-/// the build of the game that made it, so a new build makes its music afresh; it carries its sample count and a
-/// checksum, and a file that is short, damaged or from elsewhere is ignored and made again. Nothing here ever
-/// stops the game: a folder that cannot be written only means the music is made at each start.
+/// again (seconds of work and hundreds of megabytes of working buffers). Each file is named after its loop and a
+/// key of what the loop contains (<see cref="ForTheMusic"/>: the synthesiser's version and the loop's score), so
+/// every build of the game that would make the same samples reads the same file, and a changed score or synthesiser
+/// makes its music afresh; it carries its sample count and a checksum, and a file that is short, damaged or from
+/// elsewhere is ignored and made again. Nothing here ever stops the game: a folder that cannot be written only
+/// means the music is made at each start.
 /// </summary>
 public sealed class MusicCache
 {
@@ -19,21 +21,29 @@ public sealed class MusicCache
     private const int HeaderBytes = 4 + 4 + 4 + 8;
 
     private readonly string _folder;
-    private readonly string _build;
+    private readonly Func<string, string> _keyOf;
 
     /// <param name="folder">Where the loops are kept (the settings folder's "music").</param>
-    /// <param name="build">Names the game build whose music this is; loops of other builds are not read.</param>
-    public MusicCache(string folder, string build)
+    /// <param name="key">Names the music of every loop kept; loops kept under another key are not read.</param>
+    public MusicCache(string folder, string key)
+        : this(folder, _ => key)
     {
-        _folder = folder;
-        _build = build;
     }
 
-    /// <summary>A cache for this build of the game: loops made by another build are made again.</summary>
-    public static MusicCache ForThisBuild(string folder) =>
-        new(folder, typeof(MusicCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]);
+    /// <param name="folder">Where the loops are kept.</param>
+    /// <param name="keyOf">Names what a loop (by its name) contains; a loop kept under another key is not read.</param>
+    public MusicCache(string folder, Func<string, string> keyOf)
+    {
+        _folder = folder;
+        _keyOf = keyOf;
+    }
 
-    public string PathOf(string name) => Path.Combine(_folder, $"{name}-{_build}.pcm");
+    /// <summary>A cache of the game's music loops, each kept under the key of its content
+    /// (<see cref="MusicTracks.ContentKey(string, int)"/>).</summary>
+    public static MusicCache ForTheMusic(string folder) =>
+        new(folder, name => MusicTracks.ContentKey(name, SoundLibrary.MusicRate));
+
+    public string PathOf(string name) => Path.Combine(_folder, $"{name}-{_keyOf(name)}.pcm");
 
     /// <summary>The kept loop, or null when there is none that can be trusted. The whole file is checked here,
     /// but the clip does not hold its samples: it reads them from the file a block at a time as it plays.</summary>
@@ -138,7 +148,7 @@ public sealed class MusicCache
     }
 
     /// <summary>Keeps a loop (written beside and then moved into place, so a half-written file is never read)
-    /// and removes the same loop of earlier builds. False when it could not be kept.</summary>
+    /// and removes the same loop kept under other keys. False when it could not be kept.</summary>
     public bool Save(PcmClip clip)
     {
         if (!BitConverter.IsLittleEndian)

@@ -10,19 +10,40 @@ internal static class MusicTracks
 {
     public static readonly string[] Names = { "music0-menu", "music1-training", "music2-conquest", "music3-ranking", "music4-combined", "music5-master" };
 
-    public static PcmClip Render(int index, int rate) => index switch
+    public static PcmClip Render(int index, int rate) => Compose(index).Render(Names[index], rate);
+
+    /// <summary>Names what loop <paramref name="index"/> sounds like at a rate (<see cref="Score.ContentKey"/>):
+    /// every build of the game with the same synthesiser and the same scores gives the same key.</summary>
+    public static string ContentKey(int index, int rate) => Keys.GetOrAdd((index, rate), k => Compose(k.Index).ContentKey(k.Rate));
+
+    /// <summary>The key of the loop named <paramref name="name"/> (one of <see cref="Names"/>).</summary>
+    public static string ContentKey(string name, int rate)
     {
-        0 => Menu(rate),
-        1 => Training(rate),
-        2 => Conquest(rate),
-        3 => Ranking(rate),
-        4 => Combined(rate),
-        5 => Master(rate),
+        int index = Array.IndexOf(Names, name);
+        if (index < 0)
+        {
+            throw new ArgumentException($"there is no music loop \"{name}\"", nameof(name));
+        }
+
+        return ContentKey(index, rate);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int Index, int Rate), string> Keys = new();
+
+    /// <summary>The written score of loop <paramref name="index"/>, with its mixing, not yet rendered.</summary>
+    public static Score Compose(int index) => index switch
+    {
+        0 => Menu(),
+        1 => Training(),
+        2 => Conquest(),
+        3 => Ranking(),
+        4 => Combined(),
+        5 => Master(),
         _ => throw new ArgumentOutOfRangeException(nameof(index), index, "Music tracks are numbered 0 to 5."),
     };
 
     // A relaxed waltz in A minor: bones on the xylophone, a plucked bass on one, soft chords on two and three.
-    private static PcmClip Menu(int rate)
+    private static Score Menu()
     {
         var s = new Score(132, 3, new MusicKey(9, MusicKey.NaturalMinor));
         const string a = "Am Dm E7 Am F Dm E7 Am";
@@ -52,11 +73,11 @@ internal static class MusicTracks
         s.Drums(b1, 8, Drum.Clack, "....o...o...", 0.7);
         s.Drums(b1, 8, Drum.Kick, "x...........", 0.45);
         s.Drums(b1, 8, Drum.Shaker, "..o...o...o.", 0.8);
-        return s.Render(Names[0], rate, echoBeats: 1, echoFeedback: 0.25, echoMix: 0.25, room: 0.5, roomMix: 0.22);
+        return s.Mix(echoBeats: 1, echoFeedback: 0.25, echoMix: 0.25, room: 0.5, roomMix: 0.22);
     }
 
     // Steady and upbeat in C major: bouncing octave bass, off-beat plucks, a square lead and a bony back-beat.
-    private static PcmClip Training(int rate)
+    private static Score Training()
     {
         var s = new Score(124, 4, new MusicKey(0, MusicKey.Major));
         const string a = "C G Am F C G F,G C";
@@ -80,11 +101,11 @@ internal static class MusicTracks
         s.Chords(b1, 8, Instrument.SoftPad, "x...............", 60, 0.6);
         s.Hit(a1 * 4, Drum.Crash, 0.7);
         s.Hit(a2 * 4, Drum.Crash, 0.7);
-        return s.Render(Names[1], rate, echoBeats: 0.75, echoFeedback: 0.25, echoMix: 0.22, room: 0.35, roomMix: 0.15);
+        return s.Mix(echoBeats: 0.75, echoFeedback: 0.25, echoMix: 0.22, room: 0.35, roomMix: 0.15);
     }
 
     // Adventurous, in D with a mixolydian lilt: a galloping bass, brass tune, plucked arpeggios and toms.
-    private static PcmClip Conquest(int rate)
+    private static Score Conquest()
     {
         var s = new Score(138, 4, new MusicKey(2, MusicKey.Mixolydian));
         int a1 = s.Chart("D C G D D C G A");
@@ -107,11 +128,11 @@ internal static class MusicTracks
         s.Chords(b1, 8, Instrument.Strings, "x...............", 60, 0.7);
         s.Melody(c1, 8, Instrument.Brass, MelodyStyle.Broad, 33, 62, 81, 0.85);
         s.Chords(c1, 8, Instrument.Strings, "x.......x.......", 62, 0.7);
-        return s.Render(Names[2], rate, echoBeats: 0.75, echoFeedback: 0.28, echoMix: 0.25, room: 0.45, roomMix: 0.18);
+        return s.Mix(echoBeats: 0.75, echoFeedback: 0.28, echoMix: 0.25, room: 0.45, roomMix: 0.18);
     }
 
     // Tense, in E minor: a pulsing driven bass, held strings, a nervous pulse lead and a phrygian turn.
-    private static PcmClip Ranking(int rate)
+    private static Score Ranking()
     {
         var s = new Score(150, 4, new MusicKey(4, MusicKey.NaturalMinor));
         int a1 = s.Chart("Em Em C B7 Em Em Am B7");
@@ -134,11 +155,11 @@ internal static class MusicTracks
         s.Arpeggio(c1, 8, Instrument.Celesta, "0.1.2.3.2.1.0.1.", 76, 0.25);
         s.Hit(a1 * 4, Drum.Crash, 0.7);
         s.Hit(c1 * 4, Drum.Crash, 0.7);
-        return s.Render(Names[3], rate, echoBeats: 0.5, echoFeedback: 0.25, echoMix: 0.2, room: 0.4, roomMix: 0.15);
+        return s.Mix(echoBeats: 0.5, echoFeedback: 0.25, echoMix: 0.2, room: 0.4, roomMix: 0.15);
     }
 
     // Epic, in C minor at a broad half-time: strings and choir, brass tune, booming drums and tom rolls.
-    private static PcmClip Combined(int rate)
+    private static Score Combined()
     {
         var s = new Score(96, 4, new MusicKey(0, MusicKey.NaturalMinor));
         int a1 = s.Chart("Cm Ab Eb Bb Cm Ab Fm G");
@@ -161,11 +182,11 @@ internal static class MusicTracks
         s.Melody(a1, 8, Instrument.Brass, MelodyStyle.Broad, 51, 60, 79, 0.9);
         s.Melody(b1, 8, Instrument.Brass, MelodyStyle.Broad, 52, 62, 81, 0.9);
         s.Chords(b1, 8, Instrument.Choir, "x.......x.......", 67, 0.7);
-        return s.Render(Names[4], rate, echoBeats: 0.75, echoFeedback: 0.25, echoMix: 0.2, room: 0.8, roomMix: 0.3);
+        return s.Mix(echoBeats: 0.75, echoFeedback: 0.25, echoMix: 0.2, room: 0.8, roomMix: 0.3);
     }
 
     // Dark and heavy, in D minor: organ, a driven low bass, slow booms, a few bells and a bony tick.
-    private static PcmClip Master(int rate)
+    private static Score Master()
     {
         var s = new Score(84, 4, new MusicKey(2, MusicKey.NaturalMinor));
         int a1 = s.Chart("Dm Dm Bb A Dm Dm Gm A");
@@ -187,6 +208,6 @@ internal static class MusicTracks
         s.Melody(a1, 8, Instrument.Brass, MelodyStyle.Sparse, 61, 57, 74, 0.85);
         s.Melody(b1, 8, Instrument.Celesta, MelodyStyle.Sparse, 62, 69, 86, 0.8);
         s.Chords(b1, 8, Instrument.Choir, "x...............", 62, 0.7);
-        return s.Render(Names[5], rate, echoBeats: 1.5, echoFeedback: 0.3, echoMix: 0.25, room: 0.85, roomMix: 0.3);
+        return s.Mix(echoBeats: 1.5, echoFeedback: 0.3, echoMix: 0.25, room: 0.85, roomMix: 0.3);
     }
 }

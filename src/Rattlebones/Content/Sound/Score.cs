@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rattlebones.Engine.Audio;
 
 namespace Rattlebones.Content.Sound;
@@ -17,6 +18,16 @@ public sealed class Score
 {
     private readonly List<(double Beat, bool Wet, Action<SynthBuffer, double> Play)> _events = new();
     private readonly List<(double Beat, double Beats, Chord Chord)> _chart = new();
+
+    /// <summary>What the score plays, note by note, in words: the music it renders is a function of this, the
+    /// mixing and <see cref="SynthesiserVersion"/> alone.</summary>
+    private readonly System.Text.StringBuilder _content = new();
+    private string _mix = "";
+    private double _echoBeats = 0.75, _echoFeedback = 0.3, _echoMix = 0.3, _room = 0.5, _roomMix = 0.2, _loudness = 0.16;
+
+    /// <summary>The version of the synthesiser: the instruments, drums, tones, effects and mixing code. Raise it
+    /// whenever a change there changes the samples a score renders, so that kept music made before is made again.</summary>
+    public const int SynthesiserVersion = 1;
     private const int Slices = 8;
     private uint _seed = 1;
 
@@ -158,6 +169,7 @@ public sealed class Score
     public void Hit(double beat, Drum drum, double gain)
     {
         uint seed = _seed++;
+        _content.Append(CultureInfo.InvariantCulture, $"hit {beat:R} {drum} {gain:R} {seed}\n");
         _events.Add((beat, false, (buf, at) => Instruments.Hit(buf, drum, at, gain, seed)));
     }
 
@@ -165,15 +177,36 @@ public sealed class Score
     {
         uint seed = _seed++;
         double seconds = beats * BeatSeconds;
+        _content.Append(CultureInfo.InvariantCulture, $"note {beat:R} {seconds:R} {instrument} {midi} {gain:R} {wet} {seed}\n");
         _events.Add((beat, wet, (buf, at) => Instruments.Play(buf, instrument, at, midi, seconds, gain, seed)));
     }
+
+    /// <summary>Sets how the parts are mixed when the score is rendered: the echo, the room and the loudness.</summary>
+    public Score Mix(double echoBeats = 0.75, double echoFeedback = 0.3, double echoMix = 0.3, double room = 0.5, double roomMix = 0.2, double loudness = 0.16)
+    {
+        (_echoBeats, _echoFeedback, _echoMix, _room, _roomMix, _loudness) = (echoBeats, echoFeedback, echoMix, room, roomMix, loudness);
+        _mix = string.Create(CultureInfo.InvariantCulture, $"mix {echoBeats:R} {echoFeedback:R} {echoMix:R} {room:R} {roomMix:R} {loudness:R}");
+        return this;
+    }
+
+    /// <summary>Names what this score renders at a sample rate: the same text exactly when the same samples would
+    /// come out (the synthesiser's version, the tempo, the length, the mixing and every note).</summary>
+    public string ContentKey(int rate)
+    {
+        string all = string.Create(CultureInfo.InvariantCulture, $"synth {SynthesiserVersion}\nrate {rate}\nbpm {Bpm:R} {BeatsPerBar} {Bars}\n{_mix}\n") + _content;
+        byte[] hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(all));
+        return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
+    }
+
+    /// <summary>Renders with the mixing set by <see cref="Mix"/>.</summary>
+    public PcmClip Render(string name, int rate) => Render(name, rate, _echoBeats, _echoFeedback, _echoMix, _room, _roomMix, _loudness);
 
     /// <summary>
     /// Plays every part into a loop of exactly the chart's length. Sounds still ringing at the end (and the
     /// echo and room of the wet parts) are wrapped onto the start, so the loop's seam is as smooth as any other
     /// moment of the music.
     /// </summary>
-    public PcmClip Render(string name, int rate, double echoBeats = 0.75, double echoFeedback = 0.3, double echoMix = 0.3, double room = 0.5, double roomMix = 0.2, double loudness = 0.16)
+    public PcmClip Render(string name, int rate, double echoBeats, double echoFeedback = 0.3, double echoMix = 0.3, double room = 0.5, double roomMix = 0.2, double loudness = 0.16)
     {
         int loop = (int)Math.Round(Seconds * rate);
         const double tailSeconds = 3.5;
