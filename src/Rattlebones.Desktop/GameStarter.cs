@@ -41,7 +41,7 @@ public static class GameStarter
             Dev = options.Dev,
             SaveNotice = options.SaveNotice,
             // The scores of the local game service live beside the save they belong to.
-            GameService = store is SqliteKeyValueStore save ? new LocalGameService(LocalGameService.ScoresPathFor(save.Path)) : null,
+            GameService = SavePath(store) is { } savePath ? new LocalGameService(LocalGameService.ScoresPathFor(savePath)) : null,
             Links = new GameLinks(settings.Addresses.MakerPage, settings.Addresses.MakerStore, settings.Addresses.GameStore),
             Configure = host =>
             {
@@ -52,4 +52,12 @@ public static class GameStarter
             },
         });
     }
+
+    /// <summary>The file of a save kept on disk, or null for one in memory.</summary>
+    private static string? SavePath(IKeyValueStore store) => store switch
+    {
+        WatchedStore watched => watched.Path,
+        SqliteKeyValueStore file => file.Path,
+        _ => null,
+    };
 }

@@ -218,7 +218,7 @@ public static class Program
         SaveOpening opening = SaveFile.Open(options.SavePath);
         while (!opening.Ok)
         {
-            Console.Error.WriteLine(opening.Refusal);
+            Console.Error.WriteLine(opening.BothLanguages);
             if (options.FixedFrames || !AskToTryAgain(opening))
             {
                 return 2;
@@ -269,12 +269,13 @@ public static class Program
         return report.Ok ? 0 : 1;
     }
 
-    /// <summary>Says in a window why the save cannot be opened; when another program holds it the player may close
-    /// that program and try again. True when the player chose to try again.</summary>
+    /// <summary>Says in a window, in both languages, why the save cannot be opened; when trying again may work (another
+    /// program holds it, the disk could not read it, it is read-only) the player may put it right and try again. True
+    /// when the player chose to try again.</summary>
     private static bool AskToTryAgain(SaveOpening opening)
     {
-        string[] buttons = opening.Busy ? ["Try again", "Quit"] : ["Quit"];
-        int? pressed = Platform.Sdl.Ask(GameInfo.Title, opening.Refusal ?? "The save cannot be opened.", buttons);
-        return opening.Busy && pressed == 0;
+        string[] buttons = opening.MayTryAgain ? ["Try again / 다시 시도", "Quit / 종료"] : ["Quit / 종료"];
+        int? pressed = Platform.Sdl.Ask(GameInfo.Title, opening.BothLanguages ?? "The save cannot be opened.", buttons);
+        return opening.MayTryAgain && pressed == 0;
     }
 }

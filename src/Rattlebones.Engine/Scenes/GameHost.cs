@@ -129,6 +129,9 @@ public sealed class GameHost : IDisposable
         Scenes.RunUpdates();
         Routines.Tick();
         Scenes.EndFrame();
+
+        // A save file deleted or moved while the game runs is written back now, not only at the next change.
+        (Get<IKeyValueStore>() as ISaveFileWatch)?.CheckFile();
     }
 
     public void Dispose()

@@ -55,6 +55,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             Mode = SqliteOpenMode.ReadWriteCreate,
             Cache = SqliteCacheMode.Private,
             Pooling = false,
+
+            // A file another program holds answers "busy" within two seconds rather than the usual thirty.
+            DefaultTimeout = 2,
         };
         _connection = new SqliteConnection(builder.ToString());
         try
@@ -91,6 +94,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     /// <summary>The database file.</summary>
     public string Path { get; }
+
+    /// <summary>Writes a complete copy of the store, as this connection reads it (also from a file that has been
+    /// deleted or moved since it was opened), into the new file <paramref name="path"/>. Outside a change only.</summary>
+    public void CopyTo(string path)
+    {
+        if (_changeDepth > 0)
+        {
+            throw new InvalidOperationException("A copy of the store is made between changes.");
+        }
+
+        using SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = "VACUUM INTO $path";
+        command.Parameters.AddWithValue("$path", path);
+        command.ExecuteNonQuery();
+    }
 
     /// <summary>Caps the file at its present size, as a full disk would (tests of failed writes).</summary>
     internal void FillDisk()
@@ -329,79 +347,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>Checks a file before it is opened as a store: null when it is a sound store (or an empty
-    /// database), otherwise what is wrong with it (not a database, failed integrity check, a damaged table).
-    /// A file held by another program or one the disk cannot read throws the <see cref="SqliteException"/>
-    /// (see <see cref="IsBusy"/> and <see cref="IsUnreadable"/>): those are not damage.</summary>
+    /// database), otherwise what is wrong with it (see <see cref="StoreCheck.Check"/>). A file held by another
+    /// program or one the disk cannot read throws the <see cref="SqliteException"/> (see <see cref="IsBusy"/> and
+    /// <see cref="IsUnreadable"/>): those are not damage.</summary>
     /// <param name="path">The database file.</param>
-    public static string? Diagnose(string path)
-    {
-        // A file another program holds answers "busy" at once instead of after the usual 30 s wait.
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false, DefaultTimeout = 2 };
-        try
-        {
-            using var connection = new SqliteConnection(builder.ToString());
-            connection.Open();
-            using (SqliteCommand check = connection.CreateCommand())
-            {
-                check.CommandText = "PRAGMA integrity_check";
-                string? first = check.ExecuteScalar() as string;
-                if (first != "ok")
-                {
-                    return "integrity check: " + (first ?? "no answer");
-                }
-            }
-
-            var columns = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-            int tables;
-            using (SqliteCommand count = connection.CreateCommand())
-            {
-                count.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
-                tables = Convert.ToInt32(count.ExecuteScalar(), CultureInfo.InvariantCulture);
-            }
-
-            using (SqliteCommand info = connection.CreateCommand())
-            {
-                info.CommandText = "PRAGMA table_info(kv)";
-                using SqliteDataReader reader = info.ExecuteReader();
-                while (reader.Read())
-                {
-                    columns.Add(reader.GetString(1));
-                }
-            }
-
-            if (columns.Count == 0)
-            {
-                return tables == 0 ? null : "no save table";
-            }
-
-            if (!columns.SetEquals(new[] { "key", "kind", "value" }))
-            {
-                return "the save table has other columns";
-            }
-
-            using (SqliteCommand scan = connection.CreateCommand())
-            {
-                scan.CommandText = "SELECT count(*) FROM kv WHERE key IS NULL OR kind NOT IN ('bool','int','float','text')";
-                if (Convert.ToInt64(scan.ExecuteScalar(), CultureInfo.InvariantCulture) != 0)
-                {
-                    return "the save table holds rows of no known kind";
-                }
-            }
-
-            return null;
-        }
-        catch (SqliteException e) when (!IsBusy(e) && !IsUnreadable(e))
-        {
-            return e.Message.TrimEnd('.');
-        }
-    }
+    public static string? Diagnose(string path) => StoreCheck.Check(path).Problem;
 
     /// <summary>True when the error says that another connection holds the database: not damage.</summary>
     public static bool IsBusy(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 5 or 6; // SQLITE_BUSY, SQLITE_LOCKED
 
     /// <summary>True when the error comes from the disk or the file system (I/O error, full disk, cannot open,
     /// read-only, no permission): the file may be sound, so it is never taken for damage.</summary>
-    public static bool IsUnreadable(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 3 or 8 or 10 or 13 or 14 or 15 or 23;
+    public static bool IsUnreadable(SqliteException e) => IsUnreadableCode(e.SqliteErrorCode);
+
+    /// <summary>True for an SQLite result code (plain or extended) of the disk or file system family (see <see cref="IsUnreadable"/>).</summary>
+    public static bool IsUnreadableCode(int code) => (code & 0xFF) is 3 or 8 or 10 or 13 or 14 or 15 or 23;
 
     /// <summary>The kind text stored for a kind.</summary>
     public static string KindText(ValueKind kind) => kind switch

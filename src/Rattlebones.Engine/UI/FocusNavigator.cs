@@ -38,6 +38,9 @@ public sealed class FocusNavigator
     private int _retryFrames;
     private Selectable? _flash;
     private int _flashFrames;
+    private Widget? _layer;
+    private bool _layerKnown;
+    private readonly List<List<GameObject>> _walkLists = new();
 
     internal FocusNavigator(GameHost host) => _host = host;
 
@@ -118,7 +121,7 @@ public sealed class FocusNavigator
         List<Selectable> controls = Controls();
         if (Current == null || !controls.Contains(Current))
         {
-            Focus(DefaultOf(controls) ?? (controls.Count > 0 ? controls[0] : null));
+            Focus(FirstOf(controls));
             return;
         }
 
@@ -261,6 +264,18 @@ public sealed class FocusNavigator
     /// quarter second while nothing is focused) the controls are gathered again.</summary>
     private void Check(bool force)
     {
+        // A window that opens over the screen (or closes) changes the top layer: even where the focused control can
+        // still be reached (a hint drawn over every scene), the focus goes to the new window, or back.
+        Widget? layer = TopBackdrop();
+        bool layerChanged = _layerKnown && !ReferenceEquals(layer, _layer);
+        _layer = layer;
+        _layerKnown = true;
+        if (layerChanged)
+        {
+            Relayer();
+            return;
+        }
+
         if (Current != null && !Current.IsDestroyed && Current.ActiveInHierarchy && IsReachable(Current, null))
         {
             return;
@@ -302,11 +317,80 @@ public sealed class FocusNavigator
             }
         }
 
-        Selectable? next = back ?? DefaultOf(controls) ?? (controls.Count > 0 ? controls[0] : null);
+        Selectable? next = back ?? FirstOf(controls);
         if (!ReferenceEquals(next, Current))
         {
             Focus(next);
         }
+    }
+
+    /// <summary>The top layer changed: a control of the new layer that had the focus before gets it back (a window
+    /// closed), or else the layer's first focus (a window opened); the control left keeps its place to return to.</summary>
+    private void Relayer()
+    {
+        List<Selectable> controls = Controls();
+        if (Current != null && !Current.IsDestroyed && Current.ActiveInHierarchy && !_returnTo.Contains(Current))
+        {
+            _returnTo.Add(Current);
+        }
+
+        Selectable? back = null;
+        for (int i = _returnTo.Count - 1; i >= 0; i--)
+        {
+            Selectable s = _returnTo[i];
+            if (s.IsDestroyed)
+            {
+                _returnTo.RemoveAt(i);
+                continue;
+            }
+
+            if (!ReferenceEquals(s, Current) && controls.Contains(s))
+            {
+                back = s;
+                _returnTo.RemoveRange(i, _returnTo.Count - i);
+                break;
+            }
+        }
+
+        Selectable? next = back ?? FirstOf(controls);
+        _returnTo.Remove(next!);
+        Focus(next);
+    }
+
+    /// <summary>The last drawn widget that covers the canvas and takes the pointer (walked without allocating).</summary>
+    private Widget? TopBackdrop()
+    {
+        Widget? found = LastBackdropIn(_host.Scenes.PersistentRoot, 0);
+        return found ?? LastBackdropIn(_host.Scenes.SceneRoot, 0);
+    }
+
+    private Widget? LastBackdropIn(GameObject o, int depth)
+    {
+        if (_walkLists.Count <= depth)
+        {
+            _walkLists.Add(new List<GameObject>());
+        }
+
+        List<GameObject> children = _walkLists[depth];
+        UiTree.ChildrenInOrder(o, children);
+        Widget? found = null;
+        for (int i = children.Count - 1; i >= 0 && found == null; i--)
+        {
+            GameObject c = children[i];
+            if (!c.ActiveSelf || c.IsDestroyed || c is Drawing.SpriteNode)
+            {
+                continue;
+            }
+
+            found = LastBackdropIn(c, depth + 1);
+            if (found == null && c is Widget w && IsBackdrop(w))
+            {
+                found = w;
+            }
+        }
+
+        children.Clear();
+        return found;
     }
 
     /// <summary>The controls of the top layer in reading order (allocates; called on keys and when the focus is lost).</summary>
@@ -350,6 +434,11 @@ public sealed class FocusNavigator
 
         return null;
     }
+
+    /// <summary>Where the focus goes in a layer that has none: its default button, or else its first control that
+    /// does not ask to come later, or else its first.</summary>
+    private static Selectable? FirstOf(List<Selectable> controls) =>
+        DefaultOf(controls) ?? controls.FirstOrDefault(c => !c.NotFirstFocus && c.interactable) ?? controls.FirstOrDefault();
 
     private static Selectable? DefaultOf(List<Selectable> controls)
     {
@@ -465,7 +554,13 @@ public sealed class FocusNavigator
 
     /// <summary>The nearest control beyond <paramref name="from"/> in a direction: the gap that way counts once,
     /// the offset across it three times, so a grid moves along its row or column.</summary>
-    public static Selectable? Nearest(Selectable from, List<Selectable> controls, FocusDirection direction)
+    public static Selectable? Nearest(Selectable from, List<Selectable> controls, FocusDirection direction) =>
+        Nearest(from, controls, direction, cone: true)
+        ?? (direction is FocusDirection.Up or FocusDirection.Down ? Nearest(from, controls, direction, cone: false) : null);
+
+    /// <summary>The nearest control one way; with <paramref name="cone"/> only within a quarter turn of it (Up
+    /// and Down then look further: a column may end above a row set further aside).</summary>
+    private static Selectable? Nearest(Selectable from, List<Selectable> controls, FocusDirection direction, bool cone)
     {
         UiRect a = from.ScaledRect;
         Selectable? best = null;
@@ -517,6 +612,16 @@ public sealed class FocusNavigator
                     along = MathF.Max(0f, a.X - b.Right);
                     across = Gap(a.Y, a.Bottom, b.Y, b.Bottom);
                     break;
+            }
+
+            // Within the cone only what lies within a quarter turn of the way counts: Left at the end of a row
+            // stays there rather than wandering to another row far below.
+            float centreAlong = direction is FocusDirection.Up or FocusDirection.Down
+                ? MathF.Abs((a.Y + a.Height / 2f) - (b.Y + b.Height / 2f))
+                : MathF.Abs((a.X + a.Width / 2f) - (b.X + b.Width / 2f));
+            if (cone && across > centreAlong)
+            {
+                continue;
             }
 
             // Centres breaking the tie: of two in the same column, the one straight along.

@@ -30,6 +30,9 @@ public abstract class Selectable : Widget
     /// window that opens gives it the focus first.</summary>
     public bool IsDefault { get; set; }
 
+    /// <summary>A window that opens gives its first focus elsewhere (its close button).</summary>
+    public bool NotFirstFocus { get; set; }
+
     /// <summary>Why the control cannot act now ("needs 5,000 gold"), or null when it can. A control with a
     /// reason looks disabled and says it in its tooltip, but still takes a press, so that the screen can answer
     /// it as before (a "not enough" notice).</summary>

@@ -1,4 +1,5 @@
 using Rattlebones.Engine.UI;
+using Rattlebones.Shell;
 
 namespace Rattlebones.Automation;
 

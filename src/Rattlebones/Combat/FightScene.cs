@@ -147,6 +147,9 @@ public abstract class FightScene : GameScene
         Button button = UiKit.MessageButton(name, Window(panel), message, color, 26f);
         button.Place(left ? 60f : 340f, 330f, 240f, 64f);
         button.onClick.AddListener(onClick);
+
+        // The left button is the window's first answer (Next, More, Retry): Enter presses it.
+        button.IsDefault = left;
         return button;
     }
 

@@ -21,6 +21,9 @@ public sealed class InventoryView : Behaviour
     /// <summary>The kind whose grid is shown.</summary>
     public string selectedKind { get; private set; } = ItemKinds.Weapon;
 
+    /// <summary>The kind tabs as one row, for PageUp / PageDown and a pad's shoulders.</summary>
+    public readonly TabGroup tabs = new();
+
     internal void Add(string kind, Button button, Label label, ScrollList list, Item[] items, int message) =>
         _tabs.Add(new Tab(kind, button, label, list, items, message));
 
@@ -31,6 +34,12 @@ public sealed class InventoryView : Behaviour
         foreach (var tab in _tabs)
         {
             bool on = tab.kind == kind;
+            tab.button.TabGroup = tabs;
+            if (on)
+            {
+                tabs.Current = tab.button;
+            }
+
             tab.list.SetActive(on);
             tab.button.Color = on ? SelectedTab : OtherTab;
             if (on)

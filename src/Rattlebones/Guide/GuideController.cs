@@ -215,6 +215,9 @@ public sealed class GuideController : Behaviour
         _text.MinFontSize = 15f;
         _skip = UiKit.Button(SkipName, _line, GuideLines.Skip, UiColors.ButtonMuted, 16f);
         _skip.Place(588f, 12f, 104f, 40f);
+
+        // The keys' focus goes to the screen's own controls first; Tab still reaches the guide's button.
+        _skip.NotFirstFocus = true;
         _skip.onClick.AddListener(Skip);
         _overlay.SetActive(false);
     }

@@ -159,6 +159,7 @@ public sealed class CharacterScreen : IMenuScreen
         Label price = UiKit.Text("Price", window, "200", 26f, TextAlign.Left, UiColors.Ruby);
         price.Place(234f, 158f, 100f, 36f);
         Button yes = UiKit.MessageButton("Yes", window, MessageId.Yes, UiColors.Danger, 28f);
+        yes.IsDefault = true;
         yes.Place(60f, 212f, 180f, 60f);
         yes.onClick.AddListener(() =>
         {

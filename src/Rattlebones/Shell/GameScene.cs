@@ -45,6 +45,7 @@ public abstract class GameScene : Scene
         question.Place(20f, 92f, 500f, 64f);
         question.Outline = 1.5f;
         Button yes = UiKit.MessageButton("Yes", window, MessageId.Yes, UiColors.Danger, 28f);
+        yes.IsDefault = true;
         yes.Place(70f, 184f, 180f, 66f);
         yes.onClick.AddListener(() => InputController.inst?.Quit());
         Button no = UiKit.MessageButton("No", window, MessageId.No, UiColors.Button, 28f);

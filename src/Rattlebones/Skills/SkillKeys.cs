@@ -4,8 +4,8 @@ namespace Rattlebones.Skills;
 /// them with <c>key Skill1</c>).</summary>
 public static class SkillKeys
 {
-    public const string First = "Skill1";
-    public const string Second = "Skill2";
+    public const string First = Shell.GameKeys.Skill1;
+    public const string Second = Shell.GameKeys.Skill2;
 
     public static string ForSlot(int id) => id == 0 ? First : Second;
 }

@@ -100,6 +100,7 @@ public sealed class StorePanels
         }
 
         Button ok = UiKit.Button("Ok", window, "OK", UiColors.Go, 28f);
+        ok.IsDefault = true;
         ok.Place(width / 2f - 110f, height - 86f, 220f, 66f);
         ok.onClick.AddListener(ten.Ok);
         Finish(shade);
@@ -108,6 +109,7 @@ public sealed class StorePanels
     private static void Ok(Panel window, GameObject shade, float width, float height)
     {
         Button ok = UiKit.Button("Ok", window, "OK", UiColors.Go, 28f);
+        ok.IsDefault = true;
         ok.Place(width / 2f - 100f, height - 84f, 200f, 64f);
         ok.onClick.AddListener(() =>
         {

@@ -1,4 +1,3 @@
-using Rattlebones.Automation;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Equipment;

@@ -49,6 +49,9 @@ public sealed class StoreView : Behaviour
         SelectPage(selectedPage);
     }
 
+    /// <summary>The page tabs as one row, for PageUp / PageDown and a pad's shoulders.</summary>
+    public readonly TabGroup tabs = new();
+
     public void SelectPage(string page)
     {
         selectedPage = page;
@@ -57,6 +60,11 @@ public sealed class StoreView : Behaviour
             bool on = name == page;
             content.SetActive(on);
             tab.Color = on ? UiColors.ButtonSelected : UiColors.ButtonMuted;
+            tab.TabGroup = tabs;
+            if (on)
+            {
+                tabs.Current = tab;
+            }
         }
 
         if (page == StoreScreen.SkinPage)

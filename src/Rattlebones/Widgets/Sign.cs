@@ -34,6 +34,11 @@ public sealed class Sign : Behaviour
         Host.SaveFailed += OnSaveFailed;
         UiInput.For(Host).PointerPressed += OnAction;
         UiInput.For(Host).KeyPressed += OnKey;
+        _watched = Host.Get<IKeyValueStore>() as WatchedStore;
+        if (_watched != null)
+        {
+            _watched.Restored += OnSaveRestored;
+        }
     }
 
     protected override void OnDestroy()
@@ -41,7 +46,30 @@ public sealed class Sign : Behaviour
         Host.SaveFailed -= OnSaveFailed;
         UiInput.For(Host).PointerPressed -= OnAction;
         UiInput.For(Host).KeyPressed -= OnKey;
+        if (_watched != null)
+        {
+            _watched.Restored -= OnSaveRestored;
+        }
     }
+
+    private WatchedStore? _watched;
+
+    /// <summary>The save's file went away while the game ran and was written back: the player hears of it.</summary>
+    private void OnSaveRestored(SaveFileChange change, string? keptAs) => Show(SaveRestoredText(change, keptAs == null ? null : System.IO.Path.GetFileName(keptAs)));
+
+    /// <summary>The notice of a save written back, in the player's language.</summary>
+    public static string SaveRestoredText(SaveFileChange change, string? keptAs) => change switch
+    {
+        SaveFileChange.Deleted => UiKit.Pick(
+            "The save file was deleted while the game ran. Your whole save has been written back.",
+            "게임 중에 저장 파일이 삭제되었습니다. 저장 내용 전체를 다시 기록했습니다."),
+        SaveFileChange.Moved => UiKit.Pick(
+            "The save file was moved while the game ran. Your whole save has been written back in its place.",
+            "게임 중에 저장 파일이 옮겨졌습니다. 저장 내용 전체를 원래 위치에 다시 기록했습니다."),
+        _ => UiKit.Pick(
+            $"The save file was replaced while the game ran. Your save has been written back; the other file is kept as {keptAs}.",
+            $"게임 중에 저장 파일이 바뀌었습니다. 저장 내용을 다시 기록했고, 다른 파일은 {keptAs}(으)로 보관했습니다."),
+    };
 
     private double _shownAt = double.NegativeInfinity;
     private double _actionAt = double.NegativeInfinity;

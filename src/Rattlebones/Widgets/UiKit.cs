@@ -113,6 +113,8 @@ public static class UiKit
         close.Pivot = close.AnchorMin;
         close.LocalPosition = new System.Numerics.Vector2(-8f, 8f);
         close.Size = new System.Numerics.Vector2(42f, 42f);
+        close.NotFirstFocus = true;
+        close.Tooltip = Pick("Close (Esc)", "닫기 (Esc)");
         close.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.Tap);

@@ -1,4 +1,3 @@
-using Rattlebones.Automation;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes.Menu;

@@ -136,6 +136,7 @@ public sealed class BuyOne : Behaviour
         note.Place(30f, 388f, 400f, 34f);
 
         Button ok = UiKit.Button(OkName, window, UiKit.Pick("OK", "확인"), UiColors.Go);
+        ok.IsDefault = true;
         ok.Place(150f, 436f, 160f, 60f);
         ok.onClick.AddListener(() =>
         {

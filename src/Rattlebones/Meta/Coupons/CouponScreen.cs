@@ -38,6 +38,7 @@ public sealed class CouponScreen : IMenuScreen
         coupons.couponButton = input;
 
         Button confirm = UiKit.Button("CouponConfirm", window, UiKit.Pick("OK", "확인"), UiColors.Go, 28f);
+        confirm.IsDefault = true;
         confirm.Place(240f, 230f, 240f, 72f);
         confirm.onClick.AddListener(coupons.CheckCoupon);
 
@@ -61,6 +62,7 @@ public sealed class CouponScreen : IMenuScreen
     {
         (Panel shade, Panel box) = UiKit.Popup(name, parent, width, height);
         Button ok = UiKit.Button("CouponOk", box, "OK", UiColors.Button, 26f);
+        ok.IsDefault = true;
         ok.Place(width / 2f - 100f, height - 96f, 200f, 64f);
         ok.onClick.AddListener(() =>
         {

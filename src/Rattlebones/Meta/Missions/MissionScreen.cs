@@ -75,6 +75,7 @@ public sealed class MissionScreen : IMenuScreen
         card.AddBehaviour<ChallengeExpText>().label = exp;
 
         slot.thisButton = UiKit.Button("Claim", card, UiKit.Pick("Claim", "받기"), UiColors.Go, 24f);
+        slot.thisButton.IsDefault = true;
         slot.thisButton.Place(360f, 10f, 136f, 58f);
 
         slot.reButton = UiKit.Button("Reroll", card, UiKit.Pick("Change", "교체"), UiColors.Button, 18f);

@@ -1,4 +1,3 @@
-using Rattlebones.Automation;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;

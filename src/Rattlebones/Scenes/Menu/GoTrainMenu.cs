@@ -15,6 +15,9 @@ public sealed class GoTrainMenu : Behaviour
     public List<GoTrainMenu> menus = new();
     public int fieldID;
 
+    /// <summary>The field tabs as one row, for PageUp / PageDown and a pad's shoulders.</summary>
+    public TabGroup? group;
+
     protected override void Awake() => thisButton.onClick.AddListener(SelectMenu);
 
     protected override void Start() => Invoke(nameof(UpdateUI), 0.5f);
@@ -53,5 +56,9 @@ public sealed class GoTrainMenu : Behaviour
 
         contents.SetActive(true);
         thisButton.Color = UiColors.ButtonSelected;
+        if (group != null)
+        {
+            group.Current = thisButton;
+        }
     }
 }

@@ -47,6 +47,7 @@ internal static class MenuHeader
             Sounds.Ui(UiSound.MenuClick);
             MenuScreens.Open(MenuScreens.Settings);
         });
+        PressedByKey.Bind(settings, GameKeys.Settings);
         MainMenuButton settingsLock = MenuLocks.AddHeaderLock(settings);
         settingsLock.available = MenuScreens.Has(header.Host, MenuScreens.Settings);
 

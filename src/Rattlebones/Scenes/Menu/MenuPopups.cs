@@ -33,6 +33,7 @@ internal static class MenuPopups
         text.Place(110f, 10f, 370f, 140f);
         text.Outline = 2f;
         Button go = UiKit.MessageButton("Go", window, MessageId.GameStart, UiColors.Go, 30f);
+        go.IsDefault = true;
         go.Place(170f, 250f, 240f, 76f);
         UiKit.CloseButton(window, shade);
         shade.AddBehaviour<ContentsInPut>();
@@ -64,6 +65,7 @@ internal static class MenuPopups
         }
 
         Button ok = UiKit.Button("Ok", window, "OK", UiColors.Go, 28f);
+        ok.IsDefault = true;
         ok.Place(370f, 440f, 220f, 70f);
         ok.onClick.AddListener(() =>
         {

@@ -20,6 +20,7 @@ internal static class MenuStageList
     {
         var window = (Panel)UiKit.Panel("Stages", menu, FrameStyle.Window, UiColors.Window).Place(WindowX, 96f, WindowWidth, 508f);
         var tabs = new List<GoTrainMenu>();
+        var group = new TabGroup();
         const float tabWidth = 85f, tabGap = 6f;
         for (int field = 1; field <= 10; field++)
         {
@@ -41,6 +42,8 @@ internal static class MenuStageList
             tab.contents = page;
             tab.lockImage = lockImage;
             tab.menus = tabs;
+            tab.group = group;
+            tabButton.TabGroup = group;
             tabs.Add(tab);
         }
 

@@ -72,6 +72,7 @@ public sealed class TitleScene : GameScene
         loading.AddBehaviour<LoadingText>().loadingText = loading;
 
         Button start = UiKit.MessageButton("StartButton", logoObj, MessageId.GameStart, UiColors.Go, 34f);
+        start.IsDefault = true;
         start.Anchor(0.5f, 0.7f, 340f, 84f);
         start.onClick.AddListener(controller.PressStart);
         Label hint = UiKit.Message("Hint", start, MessageId.TouchToStart, 22f, TextAlign.Center, UiColors.Bone);
@@ -110,6 +111,7 @@ public sealed class TitleScene : GameScene
         policy.Stretch(22f);
         privacyShade.AddBehaviour<PrivacyText>().label = policy;
         Button agree = UiKit.MessageButton("Agree", privacyWindow, MessageId.Agree, UiColors.Go, 30f);
+        agree.IsDefault = true;
         agree.Place(330f, 358f, 240f, 74f);
         agree.onClick.AddListener(controller.Agreement);
         privacyShade.SetActive(false);
@@ -129,6 +131,7 @@ public sealed class TitleScene : GameScene
         Label label = UiKit.Text("Text", window, "", 24f);
         label.Place(30f, 30f, 760f, 160f);
         Button ok = UiKit.Button("Ok", window, "OK", UiColors.Button, 28f);
+        ok.IsDefault = true;
         ok.Place(310f, 206f, 200f, 64f);
         SaveNoticeBox box = shade.AddBehaviour<SaveNoticeBox>();
         box.text = label;

@@ -1,7 +1,6 @@
 using Rattlebones.Engine.UI;
-using Rattlebones.Skills;
 
-namespace Rattlebones.Automation;
+namespace Rattlebones.Shell;
 
 /// <summary>
 /// The keys and pad buttons the game reads beyond the widgets' own: the skill slots' keys, and on a gamepad X and
@@ -12,8 +11,11 @@ public static class GameKeys
     /// <summary>What a pad's Start presses: the main menu opens its settings.</summary>
     public const string Settings = "Settings";
 
+    /// <summary>The keys of a fight's first and second skill slot (the keyboard's 1 and 2, a pad's X and Y).</summary>
+    public const string Skill1 = "Skill1", Skill2 = "Skill2";
+
     /// <summary>Key names of the game's own that scripts may press (the widgets' are <see cref="UiInput.WidgetKeyNames"/>).</summary>
-    public static readonly IReadOnlyList<string> Own = new[] { SkillKeys.First, SkillKeys.Second };
+    public static readonly IReadOnlyList<string> Own = new[] { Skill1, Skill2 };
 
     /// <summary>Every key a script may name.</summary>
     public static IEnumerable<string> All => UiInput.WidgetKeyNames.Concat(Own);
@@ -26,8 +28,8 @@ public static class GameKeys
             input.AddKey(key);
         }
 
-        input.MapPad("X", SkillKeys.First);
-        input.MapPad("Y", SkillKeys.Second);
+        input.MapPad("X", Skill1);
+        input.MapPad("Y", Skill2);
         input.MapPad("Start", Settings);
     }
 }
