@@ -84,7 +84,7 @@ else
 fi
 
 # install.sh / uninstall.sh under the player's XDG data folder, beside a save and settings they must leave alone.
-data=$tmp/xdg
+data="$tmp/xdg data"   # a space, as in many home folders: the entry must quote the path
 mkdir -p "$data/Rattlebones" "$data/applications"
 echo "progress" >"$data/Rattlebones/save.db"
 echo "other" >"$data/applications/other.desktop"

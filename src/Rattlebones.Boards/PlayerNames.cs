@@ -2,18 +2,19 @@ using System.Globalization;
 
 namespace Rattlebones.Boards;
 
-/// <summary>What a player's shown name may be: 1 to 16 characters after trimming (an emoji is one), no control
-/// characters and no half of a surrogate pair. Names are kept and shown exactly as typed.</summary>
+/// <summary>What a player's shown name may be: at most 16 characters (an emoji is one), not blank once trimmed,
+/// no control characters and no half of a surrogate pair. A name is kept and shown exactly as it was sent, spaces
+/// and all; the game trims what the player types before it sends it.</summary>
 public static class PlayerNames
 {
     public const int Longest = 16;
 
-    /// <summary>The trimmed name, or null with the reason it cannot be used.</summary>
+    /// <summary>The name as given, or null with the reason it cannot be used.</summary>
     public static string? Check(string? raw, out string problem)
     {
         problem = "";
-        string name = (raw ?? "").Trim();
-        if (name.Length == 0)
+        string name = raw ?? "";
+        if (name.Trim().Length == 0)
         {
             problem = "the name is empty";
             return null;

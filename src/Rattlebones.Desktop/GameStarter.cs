@@ -41,14 +41,21 @@ public static class GameStarter
             Dev = options.Dev,
             SaveNotice = options.SaveNotice,
             // The scores of the local game service live beside the save they belong to.
-            GameService = SavePath(store) is { } savePath ? new LocalGameService(LocalGameService.ScoresPathFor(savePath)) : null,
+            GameService = SavePath(store) is { } savePath ? ScoreServerLink.ServiceFor(savePath, options, settings) : null,
             Links = new GameLinks(settings.Addresses.MakerPage, settings.Addresses.MakerStore, settings.Addresses.GameStore),
             Configure = host =>
             {
                 host.Set(settings);
                 host.Set(new Rattlebones.Meta.Adverts.AdvertUnits(settings.Adverts.InterstitialId, settings.Adverts.RewardedId, settings.Adverts.FailLoads));
                 GameSettings.LeaderboardSettings boards = settings.Leaderboards;
-                host.Set(LeaderboardIds.From(boards.Attack, boards.Defence, boards.Level, boards.RaidDamage));
+                LeaderboardIds ids = LeaderboardIds.From(boards.Attack, boards.Defence, boards.Level, boards.RaidDamage);
+                host.Set(ids);
+                if (host.Get<IGameService>() is LocalGameService local)
+                {
+                    // The configured names of the four boards are the shared boards of the score server.
+                    local.BoardOf = ids.SharedBoard;
+                    local.Withhold = () => Rattlebones.State.DataController.inst?.SaveEdited == true;
+                }
             },
         });
     }

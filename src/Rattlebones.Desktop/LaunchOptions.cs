@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>Maintenance check of the sound out: plays one interface sound at this channel volume and quits.</summary>
     public float? SoundCheckVolume { get; init; }
 
+    /// <summary>The score server of this run (--score-server), over the settings file's.</summary>
+    public string? ScoreServer { get; init; }
+
     /// <summary>Where settings.json is read (the user config folder unless a test says otherwise).</summary>
     public string? SettingsPath { get; init; }
 

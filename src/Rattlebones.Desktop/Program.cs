@@ -27,11 +27,12 @@ public static class Program
         var journey = new Option<double?>("--journey") { Description = "Play a fresh hero for this many hours of play, headless, as a sensible player would; print a timeline every five minutes and a summary (on a throwaway save unless --save is given)" };
         var dev = new Option<bool>("--dev") { Description = "Developer mode: show the test buttons of the menus" };
         var soundCheck = new Option<float?>("--sound-check") { Description = "Play one interface sound at this volume (0..1) and quit", Hidden = true };
+        var scoreServer = new Option<string?>("--score-server") { Description = "Send the scores to this score server (http or https address) and show its shared boards" };
         var settingsFile = new Option<string?>("--settings") { Description = "Read settings.json from this path instead of the user config folder" };
 
         var root = new RootCommand($"{GameInfo.Title}: a living skull fights its way up")
         {
-            save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, journey, dev, soundCheck, settingsFile,
+            save, seed, headless, script, tour, exportArt, bench, monsters, texts, monkey, richHero, journey, dev, soundCheck, settingsFile, scoreServer,
         };
 
         Platform.WindowsConsole.AttachToParent(args);
@@ -84,6 +85,7 @@ public static class Program
             JourneyHours = journeyHours,
             SoundCheckVolume = parsed.GetValue(soundCheck),
             SettingsPath = parsed.GetValue(settingsFile),
+            ScoreServer = parsed.GetValue(scoreServer),
         };
         return Run(options);
     }
@@ -147,6 +149,13 @@ public static class Program
 
         string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
         GameSettings settings = SettingsFile.Load(settingsPath, out bool settingsWritable);
+        if (options.ScoreServer != null && ScoreServerLink.Parse(options.ScoreServer) == null)
+        {
+            Console.Error.WriteLine($"--score-server needs an http or https address; \"{options.ScoreServer}\" is none");
+            return 2;
+        }
+
+        options = options with { SettingsPath = settingsPath };
 
         if (options.JourneyHours != null && (options.ScriptFile != null || options.TourDir != null || options.Bench || options.MonkeyEvents != null || options.RichHero))
         {

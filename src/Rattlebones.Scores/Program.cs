@@ -18,6 +18,8 @@ namespace Rattlebones.Scores
         {
             WebApplicationBuilder builder = WebApplication.CreateBuilder(args);
             builder.Services.Configure<ServerOptions>(builder.Configuration);
+            // One line per request would cost more than the request; warnings and errors are still logged.
+            builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
             builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ScoreApi.LargestBody);
             builder.Services.AddSingleton(TimeProvider.System);
             builder.Services.AddSingleton<RequestLimits>();

@@ -19,7 +19,7 @@ public abstract class ApiTests(Backend backend)
     public async Task ASignedReportRanksAndAHostileNameComesBackLiterally()
     {
         await using var server = new ServerUnderTest(backend);
-        const string hostile = "x'); DROP TABLE";
+        const string hostile = "x'); DROP TABLE ";
         Player player = await server.Register(hostile);
         await server.ReportOk(player, Level, 7);
 
@@ -200,7 +200,7 @@ public abstract class ApiTests(Backend backend)
         Assert.Equal(HttpStatusCode.Unauthorized, (await server.SendSigned(HttpMethod.Patch, $"/v1/players/{player.Id}", "{\"name\":\"Hijack\"}", player.Id, null)).StatusCode);
         Assert.Equal(HttpStatusCode.BadRequest, (await server.SendSigned(HttpMethod.Patch, $"/v1/players/{player.Id}", "{\"name\":\"a\\u0007b\"}", player.Id, player.Secret)).StatusCode);
 
-        Assert.Equal("Sir Bones 해골", (await server.Board(Level)).GetProperty("top")[0].GetProperty("name").GetString());
+        Assert.Equal("  Sir Bones 해골 ", (await server.Board(Level)).GetProperty("top")[0].GetProperty("name").GetString());
     }
 
     public static TheoryData<string, string> BadNames => new()

@@ -52,14 +52,15 @@ public class RulesTests
     }
 
     [Theory]
-    [InlineData("  Bones  ", "Bones")]
+    [InlineData("  Bones  ", "  Bones  ")]
+    [InlineData("x'); DROP TABLE ", "x'); DROP TABLE ")]
     [InlineData("해골기사", "해골기사")]
     [InlineData("x'); DROP TABLE", "x'); DROP TABLE")]
     [InlineData("<b>bold</b>", "<b>bold</b>")]
     [InlineData("", null)]
     [InlineData("a\u0000b", null)]
     [InlineData("12345678901234567", null)]
-    public void NamesAreTrimmedAndKeptLiterally(string raw, string? kept)
+    public void NamesAreKeptLiterally(string raw, string? kept)
     {
         Assert.Equal(kept, PlayerNames.Check(raw, out _));
         // Half of a surrogate pair is no character (attributes cannot carry one).

@@ -82,6 +82,9 @@ public sealed class ServerUnderTest : IAsyncDisposable
 
     public HttpClient Http { get; }
 
+    /// <summary>A handler that reaches this server through its pipeline, for clients of the game's own.</summary>
+    public HttpMessageHandler Handler() => _factory.Server.CreateHandler();
+
     public async Task<Player> Register(string name)
     {
         HttpResponseMessage answer = await Http.PostAsJsonAsync("/v1/players", new { name });

@@ -62,8 +62,10 @@ quoted=$(printf '%s' "$exe" | sed -e 's/\\/\\\\\\\\/g' -e 's/"/\\\\"/g' -e 's/`/
 tryexec=$(printf '%s' "$exe" | sed -e 's/\\/\\\\/g')
 entry=$data/applications/Rattlebones.desktop
 mkdir -p "$data/applications"
-awk -v exec="\"$quoted\"" -v tryexec="$tryexec" '{ gsub(/@EXEC@/, exec); gsub(/@TRYEXEC@/, tryexec); print }' \
-  "$here/Rattlebones.desktop" >"$entry.installing"
+while IFS= read -r line || [ -n "$line" ]; do
+  line=${line//@EXEC@/"\"$quoted\""}
+  printf '%s\n' "${line//@TRYEXEC@/"$tryexec"}"
+done <"$here/Rattlebones.desktop" >"$entry.installing"
 chmod 644 "$entry.installing"
 mv -f "$entry.installing" "$entry"
 echo "$entry" >>"$list"

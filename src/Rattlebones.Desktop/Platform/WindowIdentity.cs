@@ -68,8 +68,8 @@ internal static class WindowIdentity
         SetHintFn? hint = Sdl.Function<SetHintFn>("SDL_SetHint");
         if (hint != null)
         {
+            // The X11 class, the Wayland app id (SDL2 names both WMCLASS) and the name audio servers show.
             hint("SDL_APP_NAME", GameInfo.Title);
-            hint("SDL_APP_ID", AppId);
             hint("SDL_VIDEO_X11_WMCLASS", AppId);
             hint("SDL_VIDEO_WAYLAND_WMCLASS", AppId);
         }

@@ -12,6 +12,10 @@ public sealed class GameSettings
     /// <summary>A TTF/OTF file with Hangul; empty to let the game find one.</summary>
     public string FontFile { get; set; } = "";
 
+    /// <summary>The score server players share (http or https), or empty to keep the scores on this computer only;
+    /// <c>--score-server URL</c> overrides it for one run.</summary>
+    public string ScoreServer { get; set; } = "";
+
     public WindowSettings Window { get; set; } = new();
     public AdvertSettings Adverts { get; set; } = new();
     public LeaderboardSettings Leaderboards { get; set; } = new();

@@ -89,6 +89,7 @@ public static class SettingsFile
     private static void Repair(GameSettings s, string path)
     {
         s.FontFile ??= "";
+        s.ScoreServer ??= "";
         s.Window ??= new GameSettings.WindowSettings();
         s.Adverts ??= new GameSettings.AdvertSettings();
         s.Leaderboards ??= new GameSettings.LeaderboardSettings();

@@ -36,6 +36,9 @@ public sealed class PostgresDatabase : ScoreDatabase
     internal override async ValueTask<DbConnection> OpenReadAsync(CancellationToken cancel) =>
         await _source.OpenConnectionAsync(cancel).ConfigureAwait(false);
 
+    internal override async ValueTask<DbTransaction> BeginReadAsync(DbConnection db, CancellationToken cancel) =>
+        await ((NpgsqlConnection)db).BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead, cancel).ConfigureAwait(false);
+
     internal override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel)
     {
         for (int attempt = 1; ; attempt++)

@@ -23,6 +23,9 @@ public abstract class ScoreDatabase : IAsyncDisposable
     /// <summary>What locks a read row until the change commits (nothing where one writer runs at a time).</summary>
     internal abstract string ForUpdate { get; }
 
+    /// <summary>A transaction that reads one snapshot and never waits for a writer.</summary>
+    internal abstract ValueTask<DbTransaction> BeginReadAsync(DbConnection db, CancellationToken cancel);
+
     /// <summary>A connection for reads.</summary>
     internal abstract ValueTask<DbConnection> OpenReadAsync(CancellationToken cancel);
 

@@ -78,7 +78,7 @@ public sealed class ScoreStore(ScoreDatabase database, TimeProvider clock)
     {
         await using DbConnection db = await database.OpenReadAsync(cancel).ConfigureAwait(false);
         // One snapshot for the whole read, so the rank and the rows around it agree.
-        await using DbTransaction snapshot = await db.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead, cancel).ConfigureAwait(false);
+        await using DbTransaction snapshot = await database.BeginReadAsync(db, cancel).ConfigureAwait(false);
         List<BoardRow> topRows = await Rows(db, snapshot,
             "SELECT b.player_id, p.name, b.value FROM best b JOIN players p ON p.id = b.player_id WHERE b.board = @b " +
             "ORDER BY b.value DESC, b.reached ASC LIMIT @n", 1, 1, ("b", board), ("n", top)).ConfigureAwait(false);

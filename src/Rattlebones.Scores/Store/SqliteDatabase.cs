@@ -62,6 +62,10 @@ public sealed class SqliteDatabase : ScoreDatabase
         return db;
     }
 
+    // A deferred transaction takes no lock until it reads, and in WAL a reader never blocks the writer.
+    internal override ValueTask<DbTransaction> BeginReadAsync(DbConnection db, CancellationToken cancel) =>
+        ValueTask.FromResult<DbTransaction>(((SqliteConnection)db).BeginTransaction(deferred: true));
+
     internal override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel)
     {
         var item = new Write<T>(work);

@@ -48,6 +48,7 @@ public static class GameBoot
         Income.IncomeTour.Register(TourStops.Of(host));
         Pets.PetTour.Register(TourStops.Of(host));
         Hero.ProgressTour.Register(TourStops.Of(host));
+        Meta.GameService.LeaderboardTour.Register(TourStops.Of(host));
         options.Configure?.Invoke(host);
         host.Scenes.LoadSceneNow(SceneNumbers.Title);
         return host;

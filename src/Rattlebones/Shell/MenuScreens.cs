@@ -23,6 +23,7 @@ public static class MenuScreens
     public const string Coupon = "Coupon";
     public const string Settings = "Settings";
     public const string Rank = "Rank";
+    public const string ScoreName = "ScoreName";
 
     // The marked classes of the build: found once, never changed.
     private static readonly Lazy<IReadOnlyDictionary<string, Type>> Marked = new(FindMarked);

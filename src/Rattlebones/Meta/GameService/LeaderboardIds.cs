@@ -25,6 +25,14 @@ public sealed record LeaderboardIds
     /// <summary>The four boards in the screen's order: attack, defence, level, raid damage.</summary>
     public IReadOnlyList<string> All => new[] { leaderboard_at, leaderboard_def, leaderboard_level, leaderboard_damage };
 
+    /// <summary>The score server's board a configured name stands for (also the shared ids and their aliases).</summary>
+    public Rattlebones.Boards.ScoreBoard? SharedBoard(string id) =>
+        id == leaderboard_at ? Rattlebones.Boards.ScoreBoards.Attack
+        : id == leaderboard_def ? Rattlebones.Boards.ScoreBoards.Defence
+        : id == leaderboard_level ? Rattlebones.Boards.ScoreBoards.Level
+        : id == leaderboard_damage ? Rattlebones.Boards.ScoreBoards.RaidDamage
+        : Rattlebones.Boards.ScoreBoards.Find(id);
+
     /// <summary>The boards of a running game (set on its host), or the defaults.</summary>
     public static LeaderboardIds Of(GameHost? host) => host?.Get<LeaderboardIds>() ?? Default;
 

@@ -6,19 +6,23 @@ namespace Rattlebones.Meta.GameService;
 
 /// <summary>
 /// The local player's scores in their own SQLite file beside the save: table <c>scores(board, score, time)</c>
-/// with every report in the order it came, and the one-row table <c>profile</c>. Each call opens the file, does
-/// its work and closes it, so any SQLite tool can read the scores while the game runs. Values only ever enter
-/// as parameters. A file that is not a readable scores file is never changed: the call throws and the file
-/// stays as it is.
+/// with every report in the order it came, the one-row table <c>profile</c>, and <c>outbox</c>, the reports still
+/// to be sent to the score server. One connection stays open for the run (WAL journal, normal sync: a report
+/// costs no wait on the disk), and any SQLite tool can read the file while the game runs. The book is used from
+/// one thread at a time (the scores' background writer). Values only ever enter as parameters. A file that is not
+/// a readable scores file is never changed: the call throws, the connection is closed and the next call opens the
+/// file again.
 /// </summary>
-public sealed class ScoreBook
+public sealed class ScoreBook : IDisposable
 {
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS scores (id INTEGER PRIMARY KEY, board TEXT NOT NULL, score INTEGER NOT NULL, time TEXT NOT NULL);" +
         "CREATE INDEX IF NOT EXISTS scores_board ON scores (board, id);" +
-        "CREATE TABLE IF NOT EXISTS profile (id TEXT NOT NULL, name TEXT NOT NULL, created TEXT NOT NULL)";
+        "CREATE TABLE IF NOT EXISTS profile (id TEXT NOT NULL, name TEXT NOT NULL, created TEXT NOT NULL);" +
+        "CREATE TABLE IF NOT EXISTS outbox (id INTEGER PRIMARY KEY, board TEXT NOT NULL, value INTEGER NOT NULL, report_id TEXT NOT NULL, time TEXT NOT NULL)";
 
     private readonly string _connection;
+    private SqliteConnection? _db;
 
     public ScoreBook(string path)
     {
@@ -28,7 +32,7 @@ public sealed class ScoreBook
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
-            // A file another program keeps locked fails after a second instead of holding the game.
+            // A file another program keeps locked fails after a second instead of holding the writer.
             DefaultTimeout = 1,
         }.ToString();
     }
@@ -36,9 +40,8 @@ public sealed class ScoreBook
     public string Path { get; }
 
     /// <summary>Opens (creating when missing) the file and its tables and returns the profile, made on first use.</summary>
-    public LocalProfile OpenProfile(string name, DateTimeOffset now)
+    public LocalProfile OpenProfile(string name, DateTimeOffset now) => Use(db =>
     {
-        using SqliteConnection db = Open();
         using (SqliteCommand read = db.CreateCommand())
         {
             read.CommandText = "SELECT id, name, created FROM profile LIMIT 1";
@@ -57,34 +60,96 @@ public sealed class ScoreBook
         insert.Parameters.AddWithValue("$created", TimeText(profile.Created));
         insert.ExecuteNonQuery();
         return profile;
-    }
+    });
 
-    /// <summary>Adds reports in one transaction: all of them land, or none.</summary>
-    public void Add(IReadOnlyList<ScoreReport> reports)
+    /// <summary>The shown name of the profile becomes <paramref name="name"/>.</summary>
+    public void Rename(string name) => Use(db =>
     {
-        using SqliteConnection db = Open();
+        using SqliteCommand update = db.CreateCommand();
+        update.CommandText = "UPDATE profile SET name = $name";
+        update.Parameters.AddWithValue("$name", name);
+        return update.ExecuteNonQuery();
+    });
+
+    /// <summary>Adds reports, and the ones to send to the score server, in one transaction: all land, or none.</summary>
+    public void Add(IReadOnlyList<ScoreReport> reports, IReadOnlyList<OutgoingReport>? outgoing = null) => Use(db =>
+    {
         using SqliteTransaction change = db.BeginTransaction();
-        using SqliteCommand insert = db.CreateCommand();
-        insert.Transaction = change;
-        insert.CommandText = "INSERT INTO scores (board, score, time) VALUES ($board, $score, $time)";
-        SqliteParameter board = insert.Parameters.Add("$board", SqliteType.Text);
-        SqliteParameter score = insert.Parameters.Add("$score", SqliteType.Integer);
-        SqliteParameter time = insert.Parameters.Add("$time", SqliteType.Text);
-        foreach (ScoreReport report in reports)
+        using (SqliteCommand insert = db.CreateCommand())
         {
-            board.Value = report.Board;
-            score.Value = report.Score;
-            time.Value = TimeText(report.Time);
-            insert.ExecuteNonQuery();
+            insert.Transaction = change;
+            insert.CommandText = "INSERT INTO scores (board, score, time) VALUES ($board, $score, $time)";
+            SqliteParameter board = insert.Parameters.Add("$board", SqliteType.Text);
+            SqliteParameter score = insert.Parameters.Add("$score", SqliteType.Integer);
+            SqliteParameter time = insert.Parameters.Add("$time", SqliteType.Text);
+            foreach (ScoreReport report in reports)
+            {
+                board.Value = report.Board;
+                score.Value = report.Score;
+                time.Value = TimeText(report.Time);
+                insert.ExecuteNonQuery();
+            }
+        }
+
+        if (outgoing is { Count: > 0 })
+        {
+            using SqliteCommand queue = db.CreateCommand();
+            queue.Transaction = change;
+            queue.CommandText = "INSERT INTO outbox (board, value, report_id, time) VALUES ($board, $value, $id, $time)";
+            SqliteParameter board = queue.Parameters.Add("$board", SqliteType.Text);
+            SqliteParameter value = queue.Parameters.Add("$value", SqliteType.Integer);
+            SqliteParameter id = queue.Parameters.Add("$id", SqliteType.Text);
+            SqliteParameter time = queue.Parameters.Add("$time", SqliteType.Text);
+            foreach (OutgoingReport report in outgoing)
+            {
+                board.Value = report.Board;
+                value.Value = report.Value;
+                id.Value = report.ReportId;
+                time.Value = TimeText(report.Time);
+                queue.ExecuteNonQuery();
+            }
         }
 
         change.Commit();
-    }
+        return 0;
+    });
+
+    /// <summary>The oldest <paramref name="count"/> reports waiting to be sent.</summary>
+    public IReadOnlyList<OutgoingReport> Outbox(int count) => Use(db =>
+    {
+        var rows = new List<OutgoingReport>();
+        using SqliteCommand read = db.CreateCommand();
+        read.CommandText = "SELECT id, board, value, report_id, time FROM outbox ORDER BY id LIMIT $count";
+        read.Parameters.AddWithValue("$count", Math.Max(0, count));
+        using SqliteDataReader row = read.ExecuteReader();
+        while (row.Read())
+        {
+            rows.Add(new OutgoingReport(row.GetInt64(0), row.GetString(1), row.GetInt64(2), row.GetString(3), ParseTime(row.GetString(4))));
+        }
+
+        return (IReadOnlyList<OutgoingReport>)rows;
+    });
+
+    /// <summary>How many reports wait to be sent.</summary>
+    public long OutboxCount() => Use(db =>
+    {
+        using SqliteCommand count = db.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM outbox";
+        return (long)count.ExecuteScalar()!;
+    });
+
+    /// <summary>A sent (or refused for good) report leaves the outbox.</summary>
+    public void Sent(long outboxId) => Use(db =>
+    {
+        using SqliteCommand delete = db.CreateCommand();
+        delete.CommandText = "DELETE FROM outbox WHERE id = $id";
+        delete.Parameters.AddWithValue("$id", outboxId);
+        return delete.ExecuteNonQuery();
+    });
 
     /// <summary>The best score of a board and its last <paramref name="recent"/> reports, newest first.</summary>
-    public LeaderboardScores Read(string board, int recent)
+    public LeaderboardScores Read(string board, int recent) => Use(db =>
     {
-        using SqliteConnection db = Open();
         long? best = null;
         using (SqliteCommand max = db.CreateCommand())
         {
@@ -111,6 +176,26 @@ public sealed class ScoreBook
         }
 
         return new LeaderboardScores(true, best, entries);
+    });
+
+    public void Dispose()
+    {
+        _db?.Dispose();
+        _db = null;
+    }
+
+    /// <summary>Runs <paramref name="work"/> on the open connection (opening it first); a failure closes it.</summary>
+    private T Use<T>(Func<SqliteConnection, T> work)
+    {
+        try
+        {
+            return work(_db ??= Open());
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     private SqliteConnection Open()
@@ -120,8 +205,9 @@ public sealed class ScoreBook
         {
             db.Open();
             using SqliteCommand schema = db.CreateCommand();
-            // Readers of other programs never block a report, and a report never blocks them.
-            schema.CommandText = "PRAGMA journal_mode=WAL;" + Schema;
+            // Readers of other programs never block a report, and a report never waits for the disk: a crash of
+            // the game keeps every report, a power cut may lose the last few but never the file.
+            schema.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;" + Schema;
             schema.ExecuteNonQuery();
             return db;
         }

@@ -53,6 +53,7 @@ internal static class MenuBottomBar
         BuildScreen(panels, controller, MenuScreens.Settings);
         BuildScreen(panels, controller, MenuScreens.Coupon);
         BuildScreen(panels, controller, MenuScreens.Rank);
+        BuildScreen(panels, controller, MenuScreens.ScoreName);
     }
 
     private static UiIcon IconOf(string key) => key switch

@@ -29,6 +29,8 @@ public sealed class SettingsScreen : IMenuScreen
         setting.englishToggle = LanguageToggle(languageRow, "English", "English", 290f);
         setting.koreanToggle = LanguageToggle(languageRow, "Korean", "한국어", 480f);
 
+        ScoreNameRow(context, window);
+
         // The coupon button comes with the coupon screen; without it the other two sit centred.
         bool coupons = MenuScreens.Has(context.Host, MenuScreens.Coupon);
         float left = coupons ? 40f : 157.5f;
@@ -59,6 +61,29 @@ public sealed class SettingsScreen : IMenuScreen
         UiKit.Text("Version", window, version, 18f, TextAlign.Right, UiColors.TextDim).Place(440f, 568f, 296f, 28f);
 
         return shade;
+    }
+
+    /// <summary>The name other players see on the shared boards, with the button that changes it.</summary>
+    private static void ScoreNameRow(MenuScreenContext context, Panel window)
+    {
+        if (!MenuScreens.Has(context.Host, MenuScreens.ScoreName) || context.Host.Get<Engine.Platform.IGameService>() is not Meta.GameService.LocalGameService)
+        {
+            return;
+        }
+
+        var row = (Panel)UiKit.Panel("ScoreNameRow", window, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 84f + 5 * 72f - 4f, 680f, 52f);
+        Label name = UiKit.Text("Label", row, "", 22f, TextAlign.Left);
+        name.Place(24f, 4f, 460f, 44f);
+        name.Wrap = false;
+        name.MinFontSize = 14f;
+        row.AddBehaviour<Meta.GameService.ScoreNameLine>().label = name;
+        Button change = UiKit.Button("ScoreNameButton", row, UiKit.Pick("Change", "바꾸기"), UiColors.Button, 20f);
+        change.Place(500f, 5f, 160f, 42f);
+        change.onClick.AddListener(() =>
+        {
+            Sounds.Ui(UiSound.MenuClick);
+            MenuScene.Open(MenuScreens.ScoreName);
+        });
     }
 
     private static Toggle Row(Panel window, string name, int message, int index)

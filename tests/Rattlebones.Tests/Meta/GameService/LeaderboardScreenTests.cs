@@ -44,7 +44,7 @@ public class LeaderboardScreenTests
         Assert.Equal("", TextOf(game, "Attack/Best"));
         Assert.True(game.Named(Screen + "Attack/NoScores").ActiveInHierarchy);
         Assert.False(game.Host.Scenes.SceneRoot.Find("Screens/Rank/Window/Level/NoScores")!.ActiveInHierarchy);
-        Assert.Equal("Signed in as Bonesy", TextOf(game, "Status"));
+        Assert.Equal("Shown as Bonesy", TextOf(game, "Status"));
 
         // Oldest on the left; the best report stands tallest.
         float[] bars = game.Named(Screen + "Level/Chart").Children.OfType<Panel>().Where(p => p.Name.StartsWith("Bar", StringComparison.Ordinal) && p.ActiveSelf).Select(p => p.Size.Y).ToArray();

@@ -21,6 +21,8 @@ public class LocalGameServiceTests
         }
 
         first.ReportScore("leaderboard_at", 1234);
+        // Reports are written by the file's background writer; another service reads the file once it is done.
+        first.Flush();
 
         Assert.Equal(Path.Combine(scores.Folder, "save.scores.db"), scores.Path);
         LeaderboardScores level10 = scores.Service().LoadScores("leaderboard_level", 20);
@@ -65,6 +67,7 @@ public class LocalGameServiceTests
         LocalGameService service = scores.Service();
         service.ReportScore("leaderboard_at", 5);
         service.ReportScore(board, 42);
+        service.Flush();
         Assert.Equal(42, scores.Service().LoadScores(board, 5).Best);
         Assert.Equal(5, scores.Service().LoadScores("leaderboard_at", 5).Best);
     }
@@ -95,6 +98,7 @@ public class LocalGameServiceTests
         File.Move(scores.Path, scores.Path + ".broken");
         scores.Now = scores.Now.Add(LocalGameService.RetryAfter);
         service.ReportScore("leaderboard_damage", 6000);
+        service.Flush();
         Assert.Equal(0, service.PendingCount);
         Assert.Equal(new long[] { 6000, 5000, 4000, 3000, 2000, 1000 }, scores.Service().LoadScores("leaderboard_damage", 20).Recent.Select(e => e.Score));
     }
@@ -135,6 +139,7 @@ public class LocalGameServiceTests
 
         scores.Now = scores.Now.Add(LocalGameService.RetryAfter);
         service.ReportScore("leaderboard_def", 79);
+        service.Flush();
         Assert.Equal(new long[] { 79, 78, 77 }, scores.Service().LoadScores("leaderboard_def", 20).Recent.Select(e => e.Score));
     }
 

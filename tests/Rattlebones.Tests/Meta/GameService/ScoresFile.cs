@@ -17,7 +17,16 @@ internal sealed class ScoresFile : IDisposable
 
     public DateTimeOffset Now { get; set; } = new(2026, 6, 15, 12, 0, 0, TimeSpan.Zero);
 
-    public LocalGameService Service() => new(Path, () => Now, "Bonesy");
+    private readonly List<LocalGameService> _services = new();
+
+    public LocalGameService Service() => Track(new LocalGameService(Path, () => Now, "Bonesy"));
+
+    /// <summary>A service the fixture closes at the end (its writer thread and file).</summary>
+    public LocalGameService Track(LocalGameService service)
+    {
+        _services.Add(service);
+        return service;
+    }
 
     /// <summary>Makes the file something that is no scores file at all.</summary>
     public byte[] Spoil()
@@ -29,6 +38,11 @@ internal sealed class ScoresFile : IDisposable
 
     public void Dispose()
     {
+        foreach (LocalGameService service in _services)
+        {
+            service.Dispose();
+        }
+
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try
         {
