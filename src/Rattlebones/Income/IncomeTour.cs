@@ -2,7 +2,6 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 

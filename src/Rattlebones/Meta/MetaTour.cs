@@ -3,7 +3,6 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Meta.Buffs;
 using Rattlebones.Meta.Coupons;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Text;

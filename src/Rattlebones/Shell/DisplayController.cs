@@ -2,7 +2,6 @@ using System.Globalization;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Text;
 

@@ -1,7 +1,6 @@
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 

@@ -1,6 +1,5 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Equipment;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;

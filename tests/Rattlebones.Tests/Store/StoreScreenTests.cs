@@ -1,6 +1,5 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Equipment;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;

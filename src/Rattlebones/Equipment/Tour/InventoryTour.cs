@@ -1,7 +1,6 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Equipment.Actions;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 
 namespace Rattlebones.Equipment;

@@ -19,12 +19,12 @@ public static class LeaderboardTour
 
         Stop("leaderboards-everyone", () => Page(everyone: true));
         Stop("leaderboards-mine", () => Page(everyone: false));
-        Stop("score-name", () => MenuScene.Open(MenuScreens.ScoreName));
+        Stop("score-name", () => MenuScreens.Open(MenuScreens.ScoreName));
     }
 
     private static void Page(bool everyone)
     {
-        MenuScene.Open(MenuScreens.Rank);
+        MenuScreens.Open(MenuScreens.Rank);
         MenuSceneController? menu = Alive.Of(MenuSceneController.inst);
         // The first opening may ask for a name; the page alone is the picture here.
         if (menu != null && menu.screens.TryGetValue(MenuScreens.ScoreName, out GameObject? names))

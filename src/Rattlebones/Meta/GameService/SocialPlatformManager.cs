@@ -1,6 +1,5 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.Widgets;
 

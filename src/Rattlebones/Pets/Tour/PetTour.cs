@@ -4,7 +4,6 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Equipment;
 using Rattlebones.Operations;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Widgets;

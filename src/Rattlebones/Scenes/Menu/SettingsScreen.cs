@@ -82,7 +82,7 @@ public sealed class SettingsScreen : IMenuScreen
         change.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.MenuClick);
-            MenuScene.Open(MenuScreens.ScoreName);
+            MenuScreens.Open(MenuScreens.ScoreName);
         });
     }
 
