@@ -1,5 +1,4 @@
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 
 namespace Rattlebones.Meta.GameService;
@@ -25,14 +24,13 @@ public static class LeaderboardTour
     private static void Page(bool everyone)
     {
         MenuScreens.Open(MenuScreens.Rank);
-        MenuSceneController? menu = Alive.Of(MenuSceneController.inst);
         // The first opening may ask for a name; the page alone is the picture here.
-        if (menu != null && menu.screens.TryGetValue(MenuScreens.ScoreName, out GameObject? names))
+        if (MenuScreens.Panel(MenuScreens.ScoreName) is { } names)
         {
             names.SetActive(false);
         }
 
-        if (menu != null && menu.screens.TryGetValue(MenuScreens.Rank, out GameObject? rank))
+        if (MenuScreens.Panel(MenuScreens.Rank) is { } rank)
         {
             rank.GetBehaviour<LeaderboardScreenController>()?.ShowPage(everyone);
         }
@@ -40,8 +38,7 @@ public static class LeaderboardTour
 
     private static void CloseAll()
     {
-        MenuSceneController? menu = Alive.Of(MenuSceneController.inst);
-        foreach (GameObject screen in menu?.screens.Values ?? Enumerable.Empty<GameObject>())
+        foreach (GameObject screen in MenuScreens.Built())
         {
             screen.SetActive(false);
         }
