@@ -1,6 +1,5 @@
 using System.Reflection;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.State;
 
 namespace Rattlebones.Shell;
 
@@ -30,8 +29,10 @@ public static class MenuScreens
 
     public static bool Has(GameHost host, string key) => Find(host, key) != null;
 
-    /// <summary>The main menu (<paramref name="menu"/>) hands over its screens as it wakes; they count while it lives.</summary>
-    public static void ShowIn(Behaviour menu, IMenuScreenPanels panels) => menu.Host.Set(new ShownPanels(menu, panels));
+    /// <summary>The main menu (<paramref name="menu"/>) hands over its screens as it wakes; they count while it
+    /// lives. <paramref name="opened"/> hears each screen that <see cref="Open"/> opened.</summary>
+    public static void ShowIn(Behaviour menu, IMenuScreenPanels panels, Action<string>? opened = null) =>
+        menu.Host.Set(new ShownPanels(menu, panels, opened));
 
     /// <summary>The panel of a screen in the main menu now shown (built now if it waited), or null: another
     /// scene, or no such screen.</summary>
@@ -59,11 +60,7 @@ public static class MenuScreens
 
         panel.SetActive(true);
         panel.SetAsLastSibling();
-        if (DataController.inst is { } data && !GuideSave.Visited(data, key))
-        {
-            GuideSave.MarkVisited(data, key);
-        }
-
+        GameHost.Current?.Get<ShownPanels>()?.Opened?.Invoke(key);
         return true;
     }
 
@@ -90,7 +87,7 @@ public static class MenuScreens
         && Marked.Value.TryGetValue(key, out Type? type)
         && type.GetCustomAttribute<MenuScreenAttribute>()!.BuiltWhenOpened;
 
-    private sealed record ShownPanels(Behaviour Menu, IMenuScreenPanels Panels);
+    private sealed record ShownPanels(Behaviour Menu, IMenuScreenPanels Panels, Action<string>? Opened);
 
     private static IReadOnlyDictionary<string, Type> FindMarked()
     {

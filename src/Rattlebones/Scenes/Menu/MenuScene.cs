@@ -15,6 +15,36 @@ public sealed class MenuScene : GameScene
 {
     public override int Number => SceneNumbers.Menu;
 
+    /// <summary>What the menu does when one of its screens opened (whoever opened it): a bottom-bar screen counts
+    /// as visited, and the inventory's badge goes once it was seen.</summary>
+    internal static void ScreenOpened(MenuSceneController menu, string key)
+    {
+        if (State.DataController.inst is not { } data)
+        {
+            return;
+        }
+
+        // Only the bottom bar's screens open with a level and call for a first visit.
+        if (MenuEntry.BottomBar.Any(e => e.Key == key) && !State.GuideSave.Visited(data, key))
+        {
+            State.GuideSave.MarkVisited(data, key);
+        }
+
+        if (key == MenuScreens.Inventory)
+        {
+            MenuBadge.InventorySeen(data);
+            RefreshBadges(menu);
+        }
+    }
+
+    private static void RefreshBadges(MenuSceneController menu)
+    {
+        foreach (MenuBadge badge in menu.gameObject.Descendants().SelectMany(o => o.Behaviours).OfType<MenuBadge>())
+        {
+            badge.Refresh();
+        }
+    }
+
     protected override void BuildContent(GameObject root)
     {
         UiKit.Backdrop("Background", root, SceneBackdrop.Menu);

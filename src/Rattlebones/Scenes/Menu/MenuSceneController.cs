@@ -54,7 +54,7 @@ public sealed class MenuSceneController : Behaviour
             return;
         }
 
-        MenuScreens.ShowIn(this, screens);
+        MenuScreens.ShowIn(this, screens, key => MenuScene.ScreenOpened(this, key));
         if (InputController.Data is DataController data)
         {
             data.sceneNumb = SceneNumbers.Menu;
@@ -73,6 +73,7 @@ public sealed class MenuSceneController : Behaviour
         masterEnterButton.onClick.RemoveAllListeners();
         masterEnterButton.onClick.AddListener(GoMaster);
         ShowChosenField();
+        TakeRequest();
         TutorialCheck();
         Invoke(nameof(ReviewCheck), 1f);
         Host.Clock.TimeScale = 1f;
@@ -186,6 +187,25 @@ public sealed class MenuSceneController : Behaviour
     }
 
     /// <summary>Opens the stage list on the tab of the field chosen last.</summary>
+    /// <summary>Opens the tab or screen a shortcut back to the menu asked for (a defeat panel's advice).</summary>
+    private void TakeRequest()
+    {
+        if (MenuRequest.Take(Host) is not { } request)
+        {
+            return;
+        }
+
+        if (request.Field is int field)
+        {
+            tabs.Find(t => t.fieldID == field)?.Show();
+        }
+
+        if (request.Screen is { } screen)
+        {
+            MenuScreens.Open(screen);
+        }
+    }
+
     private void ShowChosenField()
     {
         int field = InputController.Data?.nowField ?? 1;
