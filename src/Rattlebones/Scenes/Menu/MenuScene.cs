@@ -15,6 +15,8 @@ public sealed class MenuScene : GameScene
 {
     public override int Number => SceneNumbers.Menu;
 
+    protected override IReadOnlyList<string> Backdrops => [SceneBackdrop.Menu];
+
     /// <summary>What the menu does when one of its screens opened (whoever opened it): a bottom-bar screen counts
     /// as visited, and the inventory's badge goes once it was seen.</summary>
     internal static void ScreenOpened(MenuSceneController menu, string key)

@@ -15,9 +15,11 @@ namespace Rattlebones.Combat.Modes.CombinedForce;
 [FightScene(SceneNumbers.CombinedForce)]
 public sealed class CombinedForceScene : FightScene
 {
+    protected override IReadOnlyList<string> Backdrops => ["Boss"];
+
     protected override void BuildContent(GameObject root)
     {
-        GameObject arena = BuildArena(root, new[] { "Boss" }, out _);
+        GameObject arena = BuildArena(root, Backdrops, out _);
         SkullCharacter hero = BuildHero(arena);
         var gate = new GameObject("EnemyPos", arena) { LocalPosition = new System.Numerics.Vector2(GateX, -2f) };
 

@@ -16,9 +16,11 @@ public sealed class MasterRaidScene : FightScene
     /// <summary>Where the master stands: far enough in that the whole of it shows.</summary>
     public const float MasterX = 3.6f;
 
+    protected override IReadOnlyList<string> Backdrops => ["Master"];
+
     protected override void BuildContent(GameObject root)
     {
-        GameObject arena = BuildArena(root, new[] { "Master" }, out _);
+        GameObject arena = BuildArena(root, Backdrops, out _);
         SkullCharacter hero = BuildHero(arena);
         Master master = MasterBody.Create(arena, MasterX, hero.character!);
 
