@@ -312,9 +312,10 @@ public sealed class PetButtonController : Behaviour
             return;
         }
 
-        Widget[] owned = petButtons.Where(b => b.isPurchased).Select(b => (Widget)b.gameObject).ToArray();
-        Layout.FillList(list, owned, PetScreen.Cell, PetScreen.Columns, PetScreen.Spacing, PetScreen.Spacing);
-        emptyText?.SetActive(owned.Length == 0);
+        // Every pet has its place in the book: the ones not found yet stand there as locked silhouettes.
+        Widget[] all = petButtons.Select(b => (Widget)b.gameObject).ToArray();
+        Layout.FillList(list, all, PetScreen.Cell, PetScreen.Columns, PetScreen.Spacing, PetScreen.Spacing);
+        emptyText?.SetActive(false);
     }
 
     private void MarkEquipped(PetButton b)
