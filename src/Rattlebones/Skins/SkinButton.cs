@@ -88,8 +88,8 @@ public sealed class SkinButton : Behaviour, ISkinRecord
         lockMark?.SetActive(!isPurchased);
         if (thisButton != null)
         {
-            thisButton.interactable = isPurchased;
-            thisButton.DisabledReason = isPurchased ? null : UiKit.Pick("Not owned yet: the Skin entry gives the skins in order", "아직 없는 스킨: 스킨 상품이 차례대로 줍니다");
+            thisButton.Color = isPurchased ? UiColors.WindowDark : LootArt.LockedBack;
+            thisButton.Tooltip = isPurchased ? null : LockedNote;
         }
 
         string title;
@@ -135,13 +135,23 @@ public sealed class SkinButton : Behaviour, ISkinRecord
         }
     }
 
+    /// <summary>What a locked skin says when tapped or rested on.</summary>
+    public static string LockedNote => UiKit.Pick("Not owned yet: the Skin entry gives the skins in order", "아직 없는 스킨: 스킨 상품이 차례대로 줍니다");
+
     /// <summary>Wears this skin: the header, the character screen and the menu figure take its pictures (the body
     /// only while no armour is worn); bonuses stay as they are.</summary>
     public void EquipSkin()
     {
         DataController? data = Alive.Of(DataController.inst);
-        if (data == null || !isPurchased)
+        if (data == null)
         {
+            return;
+        }
+
+        if (!isPurchased)
+        {
+            Feedback.Sounds.Ui(Feedback.UiSound.Refused);
+            Toast.Show(LockedNote);
             return;
         }
 

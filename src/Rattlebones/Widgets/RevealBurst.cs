@@ -30,12 +30,19 @@ public sealed class RevealBurst : Behaviour
     public void Play(Color colour, float strength)
     {
         _time = 0f;
-        _glowAlpha = 0.35f + 0.5f * Math.Clamp(strength, 0f, 1f);
+        _glowAlpha = 0.45f + 0.55f * Math.Clamp(strength, 0f, 1f);
         if (glow != null)
         {
             glow.Tint = colour;
         }
 
+        Apply();
+    }
+
+    /// <summary>Puts the box at rest at once, its glow kept (a still picture of the result).</summary>
+    public void Settle()
+    {
+        _time = Duration;
         Apply();
     }
 

@@ -5,16 +5,19 @@ namespace Rattlebones.Content.Art;
 
 /// <summary>
 /// The collection's small pictures: the silhouette of a thing not yet owned (its own picture's shape filled dark,
-/// with a faint rim so the shape reads on a dark cell), and the rank-coloured frame of an equipment tile. Each is
+/// shown on <see cref="LockedBack"/>), and the rank-coloured frame of an equipment tile. Each is
 /// drawn once and kept.
 /// </summary>
 public static class LootArt
 {
     /// <summary>The fill of a silhouette.</summary>
-    public static readonly Color SilhouetteFill = new(20, 16, 28);
+    public static readonly Color SilhouetteFill = new(14, 11, 20);
 
     /// <summary>The rim of a silhouette: the outermost pixels of the shape.</summary>
-    public static readonly Color SilhouetteRim = new(70, 60, 90);
+    public static readonly Color SilhouetteRim = new(6, 4, 10);
+
+    /// <summary>The background of a locked entry: a lighter stone, so the dark silhouette stands out on it.</summary>
+    public static readonly Color LockedBack = new(64, 56, 82);
 
     /// <summary>The tile frame's size in art pixels; shown at four screen pixels each on a 112×128 tile.</summary>
     public const int FrameWidth = 28, FrameHeight = 32;
@@ -131,7 +134,7 @@ public static class LootArt
                 float dx = (x + 0.5f - n / 2f) / (n / 2f), dy = (y + 0.5f - n / 2f) / (n / 2f);
                 float d = MathF.Sqrt(dx * dx + dy * dy);
                 float a = Math.Clamp(1f - d, 0f, 1f);
-                image[x, y] = Color.White.WithAlpha(a * a);
+                image[x, y] = Color.White.WithAlpha(MathF.Pow(a, 1.4f));
             }
         }
 

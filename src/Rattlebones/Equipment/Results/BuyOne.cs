@@ -115,6 +115,11 @@ public sealed class BuyOne : Behaviour
 
         gameObject.SetAsLastSibling();
         gameObject.SetActive(true);
+        if (itemImage?.Parent is Panel frame)
+        {
+            frame.Color = UiColors.WindowDark.Lerp(colour, 0.16f);
+        }
+
         gameObject.GetBehaviour<RevealBurst>()?.Play(colour, RankStrength(rank));
     }
 
@@ -130,7 +135,7 @@ public sealed class BuyOne : Behaviour
         UiKit.CloseButton(window, shade);
 
         Picture glow = UiKit.Picture(GlowName, window, LootArt.Glow);
-        glow.Place(50f, 26f, 360f, 320f);
+        glow.Place(10f, 0f, 440f, 372f);
         glow.RaycastTarget = false;
         var frame = UiKit.Panel("Frame", window, FrameStyle.Inset, UiColors.WindowDark);
         frame.Place(110f, 76f, 240f, 220f);

@@ -118,10 +118,12 @@ public sealed class PetButton : Behaviour
         lockMark?.SetActive(locked);
         if (thisButton != null)
         {
-            thisButton.interactable = !locked;
-            thisButton.DisabledReason = locked ? UiKit.Pick("Not found yet: Get Pet may bring it", "아직 없는 펫: 펫 뽑기로 만날 수 있습니다") : null;
+            thisButton.Tooltip = locked ? LockedNote : null;
         }
     }
+
+    /// <summary>What a locked entry says when tapped or rested on.</summary>
+    public static string LockedNote => UiKit.Pick("Not found yet: Get Pet may bring it", "아직 없는 펫: 펫 뽑기로 만날 수 있습니다");
 
     /// <summary>What the pet brings, as a locked entry shows it: "Attack +30".</summary>
     public string BonusLine() => string.Format(CultureInfo.InvariantCulture, "{0} +{1}",
@@ -140,7 +142,17 @@ public sealed class PetButton : Behaviour
         : string.Format(CultureInfo.InvariantCulture, "+{0}", level);
 
     /// <summary>A tap: the pet pop-up opens on this pet.</summary>
-    public void PetPop() => Alive.Of(PetButtonController.inst)?.PetPop(this);
+    public void PetPop()
+    {
+        if (IsLocked)
+        {
+            Feedback.Sounds.Ui(Feedback.UiSound.Refused);
+            Toast.Show(LockedNote);
+            return;
+        }
+
+        Alive.Of(PetButtonController.inst)?.PetPop(this);
+    }
 
     public void EquipPet() => Alive.Of(PetButtonController.inst)?.EquipPet(this);
 

@@ -312,8 +312,9 @@ public sealed class PetButtonController : Behaviour
             return;
         }
 
-        // Every pet has its place in the book: the ones not found yet stand there as locked silhouettes.
-        Widget[] all = petButtons.Select(b => (Widget)b.gameObject).ToArray();
+        // Every pet has its place in the book: the owned ones first, then the ones not found yet as locked
+        // silhouettes, each group in the catalogue's order.
+        Widget[] all = petButtons.OrderBy(b => b.isPurchased ? 0 : 1).ThenBy(b => b.id).Select(b => (Widget)b.gameObject).ToArray();
         Layout.FillList(list, all, PetScreen.Cell, PetScreen.Columns, PetScreen.Spacing, PetScreen.Spacing);
         emptyText?.SetActive(false);
     }
@@ -322,7 +323,7 @@ public sealed class PetButtonController : Behaviour
     {
         if (b.thisButton != null)
         {
-            b.thisButton.Color = _collection?.EquippedId == b.id ? UiColors.ButtonSelected : UiColors.WindowDark;
+            b.thisButton.Color = b.IsLocked ? LootArt.LockedBack : _collection?.EquippedId == b.id ? UiColors.ButtonSelected : UiColors.WindowDark;
         }
     }
 
