@@ -7,8 +7,8 @@ using Rattlebones.Text;
 namespace Rattlebones.Shell;
 
 /// <summary>
-/// A transition screen: when shown it fades to black over the scene with a loading tip, then loads the scene it
-/// leads to and draws the tip for the next transition. It runs on real time, so it also leaves a paused fight.
+/// A transition screen: when shown it fades to black over the scene with a loading tip (while the scene it leads to
+/// prepares its pictures away from the game thread), then loads that scene and draws the tip for the next transition. It runs on real time, so it also leaves a paused fight.
 /// </summary>
 public sealed class SceneChange : Behaviour
 {
@@ -36,6 +36,8 @@ public sealed class SceneChange : Behaviour
         }
 
         TipUpdate();
+        // The scene this leads to draws its heavy parts on a worker while the screen fades and holds.
+        Host.Scenes.Prepare(target);
         InputController? input = InputController.inst;
         if (SingleInstance.IsAlive(input))
         {
@@ -92,34 +94,34 @@ public sealed class SceneChange : Behaviour
     {
         switch (scene)
         {
-            case 1: GoStory(); break;
-            case 2: GoMain(); break;
-            case 3: GoTrain(); break;
-            case 4: GoArea(); break;
-            case 5: GoDefense(); break;
-            case 6: GoBoss(); break;
-            case 7: GoMaster(); break;
+            case SceneNumbers.Story: GoStory(); break;
+            case SceneNumbers.Menu: GoMain(); break;
+            case SceneNumbers.Training: GoTrain(); break;
+            case SceneNumbers.Conquest: GoArea(); break;
+            case SceneNumbers.Order: GoDefense(); break;
+            case SceneNumbers.CombinedForce: GoBoss(); break;
+            case SceneNumbers.MasterRaid: GoMaster(); break;
             default: GoRe(); break;
         }
     }
 
-    public void GoStory() => Host.Scenes.LoadScene(1);
+    public void GoStory() => Host.Scenes.LoadScene(SceneNumbers.Story);
 
     public void GoMain()
     {
         Sounds.Music(0);
-        Host.Scenes.LoadScene(2);
+        Host.Scenes.LoadScene(SceneNumbers.Menu);
     }
 
-    public void GoTrain() => Host.Scenes.LoadScene(3);
+    public void GoTrain() => Host.Scenes.LoadScene(SceneNumbers.Training);
 
-    public void GoArea() => Host.Scenes.LoadScene(4);
+    public void GoArea() => Host.Scenes.LoadScene(SceneNumbers.Conquest);
 
-    public void GoDefense() => Host.Scenes.LoadScene(5);
+    public void GoDefense() => Host.Scenes.LoadScene(SceneNumbers.Order);
 
-    public void GoBoss() => Host.Scenes.LoadScene(6);
+    public void GoBoss() => Host.Scenes.LoadScene(SceneNumbers.CombinedForce);
 
-    public void GoMaster() => Host.Scenes.LoadScene(7);
+    public void GoMaster() => Host.Scenes.LoadScene(SceneNumbers.MasterRaid);
 
-    public void GoRe() => Host.Scenes.LoadScene(8);
+    public void GoRe() => Host.Scenes.LoadScene(SceneNumbers.PassThrough);
 }
