@@ -65,7 +65,7 @@ public static class InventoryTour
     }
 
     private static void LootStop(TourStops stops, LentLoot lent, string name, Action show) =>
-        stops.Register(new TourStop(SceneTour.MenuScene, name, _ =>
+        stops.Register(new TourStop(SceneNumbers.Menu, name, _ =>
         {
             if (Inventory.inst is { } inventory)
             {
