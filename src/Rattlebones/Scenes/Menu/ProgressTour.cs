@@ -13,7 +13,7 @@ namespace Rattlebones.Scenes.Menu;
 /// </summary>
 public static class ProgressTour
 {
-    private const int Menu = 2;
+    private const int Menu = SceneNumbers.Menu;
 
     public static void Register(TourStops stops)
     {
@@ -24,7 +24,7 @@ public static class ProgressTour
         {
             Guide(host, true);
             Prepare(host, level: 2, points: 3, visited: "Character");
-            MenuScene.Open(MenuScreens.Character);
+            MenuScreens.Open(MenuScreens.Character);
         }, host =>
         {
             Guide(host, false);
