@@ -10,7 +10,12 @@ reads="${1:-40}"; writes="${2:-60}"
 command -v strace >/dev/null || { echo "strace is needed (apt-get install strace)"; exit 2; }
 out=$(mktemp -d); trap 'umount "$out/disk" 2>/dev/null; rm -rf "$out"' EXIT
 dotnet build src/Rattlebones.Desktop -c Release -o "$out/game" -nologo -v quiet >/dev/null || exit 2
-game() { ALSOFT_DRIVERS=null timeout 120 "$@" dotnet "$out/game/Rattlebones.Desktop.dll" --headless --seed 7; }
+# game [strace options --] game options...: one headless run of the game, under strace when its options come first
+game() {
+  local trace=()
+  if [ "${1:-}" = strace ]; then while [ "$1" != -- ]; do trace+=("$1"); shift; done; shift; fi
+  ALSOFT_DRIVERS=null timeout 120 "${trace[@]}" dotnet "$out/game/Rattlebones.Desktop.dll" --headless --seed 7 "$@"
+}
 check() { python3 - "$1" <<'PY'
 import sqlite3, sys
 try:
@@ -63,12 +68,12 @@ key Back
 wait 1
 S
 printf 'wait 3.5\nclick-text Game Start\nwait 2\nexpect-scene 2\n' > "$out/start.txt"
-game --save "$out/base.db" --script "$out/prep.txt" >/dev/null 2>&1
+game --save "$out/base.db" --script "$out/prep.txt" >/dev/null 2>&1 || { echo "preparing the save failed"; exit 2; }
 
 crashes=0; moved=0; damaged=0
 for n in $(seq 1 "$reads"); do
   rm -rf "$out/w"; mkdir "$out/w"; cp "$out/base.db" "$out/w/s.db"
-  game strace -f -qq -o /dev/null -e trace=pread64 -e inject=pread64:error=EIO:when=$n -P "$out/w/s.db" --save "$out/w/s.db" --script "$out/start.txt" >"$out/log" 2>&1
+  game strace -f -qq -o /dev/null -e trace=pread64 -e inject=pread64:error=EIO:when=$n -P "$out/w/s.db" -- --save "$out/w/s.db" --script "$out/start.txt" >"$out/log" 2>&1
   rc=$?
   { [ $rc -ge 128 ] || grep -q 'Unhandled exception' "$out/log"; } && { crashes=$((crashes+1)); echo "read $n: crash (exit $rc)"; }
   ls "$out/w" | grep -q corrupt && { moved=$((moved+1)); echo "read $n: the save was moved aside"; }
@@ -79,7 +84,7 @@ echo "EIO at reads 1-$reads of the start: $crashes crashes, $moved saves moved a
 wcrash=0; wdamaged=0
 for n in $(seq 1 "$writes"); do
   rm -rf "$out/w"; mkdir "$out/w"; cp "$out/base.db" "$out/w/s.db"
-  game strace -f -qq -o /dev/null -e trace=pwrite64 -e inject=pwrite64:error=EIO:when=$n -P "$out/w/s.db-wal" -P "$out/w/s.db" --save "$out/w/s.db" --script "$out/session.txt" >"$out/log" 2>&1
+  game strace -f -qq -o /dev/null -e trace=pwrite64 -e inject=pwrite64:error=EIO:when=$n -P "$out/w/s.db-wal" -P "$out/w/s.db" -- --save "$out/w/s.db" --script "$out/session.txt" >"$out/log" 2>&1
   rc=$?
   { [ $rc -ge 128 ] || grep -q 'Unhandled exception' "$out/log"; } && { wcrash=$((wcrash+1)); echo "write $n: crash (exit $rc)"; }
   [ "$(check "$out/w/s.db")" = ok ] || { wdamaged=$((wdamaged+1)); echo "write $n: $(check "$out/w/s.db")"; }
