@@ -80,6 +80,7 @@ public static class SceneTour
         Equipment.InventoryTour.Register(stops);
         Store.StoreTour.Register(stops);
         Meta.Buffs.FightBuffTour.Register(stops);
+        InputTour.Register(stops);
     }
 
     private static void Title(TourStops stops, string name, Action<LoadingSceneController> show)
@@ -87,15 +88,17 @@ public static class SceneTour
         stops.Register(new TourStop(TitleScene, name, _ => show(Alive(LoadingSceneController.inst, "title"))));
     }
 
-    private static void Menu(TourStops stops, string name, Action<MenuSceneController> show)
+    /// <summary>A stop over the menu as a player finds it: every pop-up closed, the current field's page shown.</summary>
+    internal static void Menu(TourStops stops, string name, Action<MenuSceneController> show, Action<GameHost>? after = null)
     {
         stops.Register(new TourStop(MenuScene, name, _ =>
         {
             MenuSceneController menu = Alive(MenuSceneController.inst, "main menu");
             CloseAll(menu);
             show(menu);
-        }, _ =>
+        }, host =>
         {
+            after?.Invoke(host);
             if (SingleInstance.IsAlive(MenuSceneController.inst))
             {
                 CloseAll(MenuSceneController.inst!);
