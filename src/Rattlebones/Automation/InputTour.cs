@@ -29,23 +29,23 @@ public static class InputTour
         Stop(stops, "hover-gold-tooltip", host => Hover(host, "Menu/Header/GoldSlot"));
         Stop(stops, "hover-disabled-plus", host =>
         {
-            Scenes.Menu.MenuScene.Open(MenuScreens.Character);
+            MenuScreens.Open(MenuScreens.Character);
             Hover(host, "Screens/Character/Window/PowerButton");
         });
         Stop(stops, "focus-character-screen", host =>
         {
-            Scenes.Menu.MenuScene.Open(MenuScreens.Character);
+            MenuScreens.Open(MenuScreens.Character);
             Ring(host, "Screens/Character/Window/RandomButton");
         });
         Stop(stops, "settings-sound", host =>
         {
-            Scenes.Menu.MenuScene.Open(MenuScreens.Settings);
+            MenuScreens.Open(MenuScreens.Settings);
             Press(host, "Screens/Settings/Window/SoundButton");
             Ring(host, "Screens/Settings/SoundPage/Window/MusicRow/MusicVolume");
         });
         Stop(stops, "settings-controls", host =>
         {
-            Scenes.Menu.MenuScene.Open(MenuScreens.Settings);
+            MenuScreens.Open(MenuScreens.Settings);
             Press(host, "Screens/Settings/Window/ControlsButton");
         });
     }
