@@ -98,7 +98,7 @@ public sealed class ScoreStore(ScoreDatabase database, TimeProvider clock)
     /// own row, then their rank, neighbours and the top rows as one batch read from one snapshot.</summary>
     public async Task<BoardRead> ReadBoardAsync(string board, int top, long? around, int reach, CancellationToken cancel = default)
     {
-        await using DbConnection db = await database.OpenReadAsync(cancel).ConfigureAwait(false);
+        await using DbConnection db = await database.OpenBoardReadAsync(cancel).ConfigureAwait(false);
         // One snapshot for the whole read, so the rank and the rows around it agree.
         await using DbTransaction snapshot = await database.BeginReadAsync(db, cancel).ConfigureAwait(false);
         long version = _tops.Version;
