@@ -10,8 +10,9 @@ namespace Rattlebones.Desktop.Automation;
 /// <summary>
 /// The long run of --bench: an hour of game time of Training at double speed, headless, with a hero who never
 /// falls (the opponents of easy 1 do 1 a blow through its defence), so opponents keep walking in and dying. It
-/// reports how many game seconds pass per wall second, and, per ten minutes of game time, the frame times and the
-/// memory left after a full collection: a long run must stay as quick and as small as its start.
+/// reports how many game seconds pass per wall second, and, per ten minutes of game time, the kills (and kills per
+/// game minute: a fight that stalls shows as a segment without kills), the frame times and the memory left after a
+/// full collection: a long run must stay as quick and as small as its start, and keep fighting all the while.
 /// </summary>
 public static class BenchTraining
 {
@@ -45,8 +46,11 @@ public static class BenchTraining
         int collections = 0;
         var wall = Stopwatch.StartNew();
         var frameMs = new List<double>(20000);
+        int stalled = 0;
         for (int segment = 1; segment <= Segments; segment++)
         {
+            int killsBefore = train.killCount;
+            double segmentStart = host.Clock.Time;
             frameMs.Clear();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             int before = GC.CollectionCount(2);
@@ -62,11 +66,19 @@ public static class BenchTraining
             collections += GC.CollectionCount(2) - before;
             long heap = GC.GetTotalMemory(forceFullCollection: true);
             frameMs.Sort();
+            int kills = train.killCount - killsBefore;
+            stalled += kills == 0 ? 1 : 0;
+            double minutes = (host.Clock.Time - segmentStart) / 60.0;
             report.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {segment * 10,2} min: {train.killCount,5} kills, update median {Percentile(frameMs, 0.5):0.000} ms, p99 {Percentile(frameMs, 0.99):0.000} ms, worst {frameMs[^1]:0.00} ms, {allocated / (double)frameMs.Count:0} B/frame, heap after collection {heap / 1024.0 / 1024.0:0.00} MiB"));
+                $"  {segment * 10,2} min: {train.killCount,5} kills, {kills,4} in these 10 min ({kills / minutes:0.00} a game minute), update median {Percentile(frameMs, 0.5):0.000} ms, p99 {Percentile(frameMs, 0.99):0.000} ms, worst {frameMs[^1]:0.00} ms, {allocated / (double)frameMs.Count:0} B/frame, heap after collection {heap / 1024.0 / 1024.0:0.00} MiB"));
         }
 
         double played = host.Clock.Time - start;
+        if (stalled > 0)
+        {
+            report.AppendLine($"  the fight STALLED: {stalled} of {Segments} segments without a kill");
+        }
+
         report.AppendLine(string.Create(CultureInfo.InvariantCulture,
             $"  {played:0} game seconds in {wall.Elapsed.TotalSeconds:0.0} wall seconds: {played / wall.Elapsed.TotalSeconds:0}x; hero {train.player?.character?.characterHp:0} health left, {collections} gen-2 collections while playing"));
         train.GetReward();

@@ -52,6 +52,14 @@ public sealed class Animator : Behaviour
     /// <summary>Clears every parameter (the default state plays).</summary>
     public void ResetParameters() => _bools.Clear();
 
+    /// <summary>Forgets the clip playing: the next update chooses a clip afresh and plays it from its start, even the
+    /// clip that was playing (a fighter sent back in after its fall must fall again, with its event, the next time).</summary>
+    public void Restart()
+    {
+        CurrentClip = null;
+        ClipTime = 0f;
+    }
+
     /// <summary>Moves the animation on by <paramref name="seconds"/> now (tests, and the frame's own update).</summary>
     public void Advance(float seconds)
     {

@@ -50,6 +50,9 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
         _dying = false;
         _deathSettled = false;
         anim?.SetBool(FighterClips.DeadParameter, false);
+        // A finished fall must not stay the clip: struck down again before the animator moved on, the body would
+        // keep its ended fall, never fire its end again, and the fight would wait for it for ever.
+        anim?.Restart();
     }
 
     public void OnAnimationEvent(string name)

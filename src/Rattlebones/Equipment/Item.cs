@@ -57,7 +57,7 @@ public sealed partial class Item : Behaviour, IItemRecord
     public Button? thisButton;
 
     /// <summary>The save-key prefix: the Korean name followed by the id.</summary>
-    public string SavePrefix => itemName + id.ToString(CultureInfo.InvariantCulture);
+    public string SavePrefix => DataController.ItemPrefix(this);
 
     /// <summary>The name in the player's language.</summary>
     public string DisplayName => Language.IsKorean ? itemName : itemEngName;
@@ -67,7 +67,7 @@ public sealed partial class Item : Behaviour, IItemRecord
     {
         id = definition.id;
         kind = definition.kind;
-        rank = definition.rank;
+        rank = definition.Rank;
         itemName = definition.itemName;
         itemEngName = definition.itemEngName;
         basicItemAbility = definition.basicItemAbility;

@@ -12,30 +12,32 @@ public sealed partial class DataController
     /// <summary>Saves the hero's record as one change (<see cref="HeroProgress.Save"/>).</summary>
     public void SavePlayer(IHeroRecord hero) => Hero.Save(hero);
 
-    /// <summary>The key prefix of a piece: its Korean name followed by its id, so same-named pieces never share keys.</summary>
-    public static string ItemPrefix(IItemRecord item) => item.itemName + item.id.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The key prefix of a piece: its Korean name followed by its id (<see cref="ItemRecordKeys"/>).</summary>
+    public static string ItemPrefix(IItemRecord item) => KeysOf(item).Prefix;
+
+    private static ItemRecordKeys KeysOf(IItemRecord item) => ItemRecordKeys.Of(item.itemName, item.id);
 
     /// <summary>True when the piece's record was saved before.</summary>
-    public bool HasItem(IItemRecord item) => HasKey(ItemPrefix(item) + "new_level");
+    public bool HasItem(IItemRecord item) => HasKey(KeysOf(item).Level);
 
     public void LoadItem(IItemRecord item)
     {
-        string p = ItemPrefix(item);
-        item.level = GetInt(p + "new_level");
-        item.upgradeRate = GetInt(p + "new_upgradeRate");
-        item.itemAbility = GetDouble(p + "new_itemAbility");
-        item.isPurchased = GetBool(p + "new_isPurchased");
+        ItemRecordKeys keys = KeysOf(item);
+        item.level = GetInt(keys.Level);
+        item.upgradeRate = GetInt(keys.UpgradeRate);
+        item.itemAbility = GetDouble(keys.Ability);
+        item.isPurchased = GetBool(keys.Purchased);
     }
 
     public void SaveItem(IItemRecord item)
     {
         Store.WriteTogether(() =>
         {
-            string p = ItemPrefix(item);
-            SetInt(p + "new_level", item.level);
-            SetInt(p + "new_upgradeRate", item.upgradeRate);
-            SetDouble(p + "new_itemAbility", item.itemAbility);
-            SetBool(p + "new_isPurchased", item.isPurchased);
+            ItemRecordKeys keys = KeysOf(item);
+            SetInt(keys.Level, item.level);
+            SetInt(keys.UpgradeRate, item.upgradeRate);
+            SetDouble(keys.Ability, item.itemAbility);
+            SetBool(keys.Purchased, item.isPurchased);
         });
     }
 

@@ -152,4 +152,31 @@ public class AnimatorTests
             Assert.Empty(receiver.Events);
         }
     }
+
+    [Fact]
+    public void AFallStruckAgainBeforeTheAnimatorMovesOnPlaysAgainOnlyAfterARestart()
+    {
+        // A fighter falls, is sent back in (its fall parameter cleared) and struck down again before its animator
+        // updates once: without a restart the ended fall stays the clip and never fires its end again.
+        foreach (bool restart in new[] { false, true })
+        {
+            var (host, anim, receiver, _, _) = Build();
+            using (host)
+            {
+                anim.SetBool("Dead_b", true);
+                Seconds(host, 1f);
+                Assert.Single(receiver.Events, e => e.Name == "Dead");
+
+                anim.SetBool("Dead_b", false);
+                if (restart)
+                {
+                    anim.Restart();
+                }
+
+                anim.SetBool("Dead_b", true);
+                Seconds(host, 1f);
+                Assert.Equal(restart ? 2 : 1, receiver.Events.Count(e => e.Name == "Dead"));
+            }
+        }
+    }
 }

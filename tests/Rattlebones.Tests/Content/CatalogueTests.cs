@@ -51,10 +51,10 @@ public class CatalogueTests
         foreach (int row in new[] { 13, 14 })
         {
             var items = catalogue.coupons[row].items!;
-            Assert.Equal("SS", catalogue.weapons[items.weapon].rank);
-            Assert.Equal("SS", catalogue.shields[items.shield].rank);
-            Assert.Equal("SS", catalogue.helmets[items.helmet].rank);
-            Assert.Equal("SS", catalogue.amors[items.amor].rank);
+            Assert.Equal("SS", catalogue.weapons[items.weapon].Rank);
+            Assert.Equal("SS", catalogue.shields[items.shield].Rank);
+            Assert.Equal("SS", catalogue.helmets[items.helmet].Rank);
+            Assert.Equal("SS", catalogue.amors[items.amor].Rank);
         }
 
         Assert.Equal("이용에 불편을 드려 죄송합니다 ㅠㅠ", catalogue.coupons[13].Title(korean: false));
@@ -94,7 +94,25 @@ public class CatalogueTests
         Assert.Equal(rank, ItemRanks.RankOf("weapon", id));
         Assert.Equal(rank, ItemRanks.RankOf("helmet", id));
         Assert.Equal(rank, ItemRanks.RankOf("amor", id));
-        Assert.Equal(rank, GameCatalogue.Shipped.weapons[id].rank);
+        Assert.Equal(rank, GameCatalogue.Shipped.weapons[id].Rank);
+    }
+
+    [Theory]
+    [InlineData("weapon")]
+    [InlineData("shield")]
+    public void EachRanksIdRangeHoldsExactlyThePiecesOfThatRank(string kind)
+    {
+        int count = GameCatalogue.Shipped.ListOf(kind).Count;
+        var covered = new List<int>();
+        foreach (string rank in ItemRanks.All)
+        {
+            (int first, int last) = ItemRanks.Range(kind, rank);
+            Assert.All(Enumerable.Range(first, last - first + 1), id => Assert.Equal(rank, ItemRanks.RankOf(kind, id)));
+            covered.AddRange(Enumerable.Range(first, last - first + 1));
+        }
+
+        Assert.Equal(Enumerable.Range(0, count), covered);
+        Assert.Equal((-1, -1), ItemRanks.Range(kind, "D"));
     }
 
     [Theory]
@@ -111,7 +129,7 @@ public class CatalogueTests
     public void ShieldRanksFollowTheirOwnTable(int id, string rank)
     {
         Assert.Equal(rank, ItemRanks.RankOf("shield", id));
-        Assert.Equal(rank, GameCatalogue.Shipped.shields[id].rank);
+        Assert.Equal(rank, GameCatalogue.Shipped.shields[id].Rank);
     }
 
     [Theory]
@@ -131,7 +149,8 @@ public class CatalogueTests
         // file, what is broken, entry named, rule named
         { "weapons.json", "drop-last", "the whole file", "holds 99 pieces; the game needs exactly 100" },
         { "helmets.json", "duplicate-name", "entry 7", "is used by entry 3 too" },
-        { "shields.json", "wrong-rank", "entry 11", "rank \"C\" does not match id 11, which carries rank \"B\"" },
+        // The rank follows from the id alone: a file that names one is refused.
+        { "shields.json", "wrong-rank", "entry 11", "wrong field" },
         { "amors.json", "no-english", "entry 4", "missing text: itemEngName" },
         { "weapons.json", "unknown-field", "entry 2", "wrong field" },
         { "weapons.json", "swap-ids", "entry 1", "an id must equal its position" },

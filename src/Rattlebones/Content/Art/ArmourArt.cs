@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 
 namespace Rattlebones.Content.Art;
@@ -28,7 +29,7 @@ public static class ArmourArt
     /// takes one of its rank's kinds.</summary>
     public static Kind KindOf(int id)
     {
-        (int index, _) = ItemRanks.BandPosition(id, shield: false);
+        (int index, _) = ItemRanks.BandPosition(ItemKinds.Weapon, id);
         Kind[]? fitting = Catalogue.ItemLooks.Of(Catalogue.ItemKinds.Amor, id) switch
         {
             "cloth" => [Kind.Tabard],
@@ -187,7 +188,7 @@ public static class ArmourArt
 
         // Pieces of the same kind within a rank differ by the studs on their hem: the bits of their number among the
         // band's pieces of that kind.
-        int sibling = ItemRanks.SiblingNumber(id, shield: false, KindOf);
+        int sibling = RankBands.SiblingNumber(id, shield: false, KindOf);
         for (int i = 0; i < 5; i++)
         {
             if ((sibling >> i & 1) != 0)

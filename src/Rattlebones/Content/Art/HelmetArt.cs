@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 
 namespace Rattlebones.Content.Art;
@@ -31,7 +32,7 @@ public static class HelmetArt
     /// look takes one of its rank's kinds.</summary>
     public static Kind KindOf(int id)
     {
-        (int index, _) = ItemRanks.BandPosition(id, shield: false);
+        (int index, _) = ItemRanks.BandPosition(ItemKinds.Weapon, id);
         Kind[]? fitting = Catalogue.ItemLooks.Of(Catalogue.ItemKinds.Helmet, id) switch
         {
             "hood" => [Kind.Hood],
@@ -196,7 +197,7 @@ public static class HelmetArt
 
         // Pieces of the same kind within a rank differ by their rivets along the brow: the bits of their number
         // among the band's pieces of that kind.
-        int sibling = ItemRanks.SiblingNumber(id, shield: false, KindOf);
+        int sibling = RankBands.SiblingNumber(id, shield: false, KindOf);
         int markRow = 12;
         while (markRow > 0 && c.IsEmpty(13, markRow))
         {

@@ -1,3 +1,4 @@
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 
 namespace Rattlebones.Content.Art;

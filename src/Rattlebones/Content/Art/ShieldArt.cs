@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 
 namespace Rattlebones.Content.Art;
@@ -38,7 +39,7 @@ public static class ShieldArt
         "round" => Shape.Round,
         "kite" => Shape.Kite,
         "tower" => Shape.Heater,
-        _ => (Shape)((ItemRanks.BandPosition(id, shield: true).Index + (int)ItemRanks.OfShield(id)) % 3),
+        _ => (Shape)((ItemRanks.BandPosition(ItemKinds.Shield, id).Index + (int)ItemRanks.OfShield(id)) % 3),
     };
 
     public static PixelCanvas Draw(int id)
@@ -49,7 +50,7 @@ public static class ShieldArt
         ArtRandom r = new(seed);
         Shape shape = ShapeOf(id);
         // Shields of one shape within a rank carry different emblems.
-        int sibling = ItemRanks.SiblingNumber(id, shield: true, ShapeOf);
+        int sibling = RankBands.SiblingNumber(id, shield: true, ShapeOf);
         Emblem emblem = id == 0 ? Emblem.Boss : (Emblem)(1 + (sibling + (int)shape * 3 + (int)rank) % 8);
 
         Ramp rim = rank == ItemRank.C ? Palette.Iron : style.Trim;

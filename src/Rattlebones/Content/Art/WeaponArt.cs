@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 
 namespace Rattlebones.Content.Art;
@@ -39,7 +40,7 @@ public static class WeaponArt
         "mace" => Kind.Mace,
         "staff" => Kind.Staff,
         "spear" => Kind.Spear,
-        _ => (Kind)((ItemRanks.BandPosition(id, shield: false).Index + (int)ItemRanks.OfGear(id)) % 5),
+        _ => (Kind)((ItemRanks.BandPosition(ItemKinds.Weapon, id).Index + (int)ItemRanks.OfGear(id)) % 5),
     };
 
     public static PixelCanvas Draw(int id)

@@ -38,8 +38,6 @@ public static class CatalogueValidator
             string entry = Entry(i, item.itemName);
             Require(file, entry, item.id == i, $"id {item.id} at position {i}: an id must equal its position in the list");
             Require(file, entry, item.kind == kind, $"kind \"{item.kind}\" in the {kind} list");
-            string rank = ItemRanks.RankOf(kind, i);
-            Require(file, entry, item.rank == rank, $"rank \"{item.rank}\" does not match id {i}, which carries rank \"{rank}\"");
             Text(file, entry, "itemName", item.itemName);
             Text(file, entry, "itemEngName", item.itemEngName);
             Unique(file, entry, names, item.itemName, i);

@@ -9,7 +9,8 @@ public sealed record ItemDefinition
     /// <summary>"weapon", "shield", "helmet" or "amor"; set from the file the piece comes from.</summary>
     public string kind { get; init; } = "";
 
-    public string rank { get; init; } = "";
+    /// <summary>The rank the id carries (<see cref="ItemRanks"/>): the files hold no rank of their own.</summary>
+    public string Rank => ItemRanks.RankOf(kind, id);
 
     /// <summary>Korean display name and the prefix of the piece's save keys: it must never change.</summary>
     public string itemName { get; init; } = "";

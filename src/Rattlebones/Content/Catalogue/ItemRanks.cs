@@ -8,59 +8,54 @@ public static class ItemRanks
 {
     public static readonly IReadOnlyList<string> All = ["C", "B", "A", "S", "SS", "SSS"];
 
-    /// <summary>The rank of piece <paramref name="id"/> of a kind. Shields have their own, shorter table.</summary>
-    public static string RankOf(string kind, int id) => kind == ItemKinds.Shield ? ShieldRank(id) : WeaponRank(id);
+    // The one rank table: the first id of each rank, C to SSS, and the length of the list. Weapons, helmets and
+    // armours have 30 C, 30 B, 20 A, 10 S, 7 SS and 3 SSS; shields 11 C, 11 B, 11 A, 7 S, 3 SS and 1 SSS.
+    private static readonly int[] GearStarts = [0, 30, 60, 80, 90, 97, 100];
+    private static readonly int[] ShieldStarts = [0, 11, 22, 33, 40, 43, 44];
 
-    /// <summary>Weapons, helmets and armours: 30 C, 30 B, 20 A, 10 S, 7 SS, 3 SSS.</summary>
-    public static string WeaponRank(int id)
+    private static int[] StartsOf(string kind) => kind == ItemKinds.Shield ? ShieldStarts : GearStarts;
+
+    /// <summary>The rank of piece <paramref name="id"/> of a kind (ids below the list count as C, beyond it as SSS).</summary>
+    public static ItemRank Of(string kind, int id)
     {
-        if (id < 30)
+        int[] starts = StartsOf(kind);
+        int band = 0;
+        while (band < All.Count - 1 && id >= starts[band + 1])
         {
-            return "C";
+            band++;
         }
 
-        if (id < 60)
-        {
-            return "B";
-        }
-
-        if (id < 80)
-        {
-            return "A";
-        }
-
-        if (id < 90)
-        {
-            return "S";
-        }
-
-        return id > 96 ? "SSS" : "SS";
+        return (ItemRank)band;
     }
 
-    /// <summary>Shields: 11 C, 11 B, 11 A, 7 S, 3 SS, 1 SSS.</summary>
-    public static string ShieldRank(int id)
+    /// <summary>The rank of a weapon, helmet or armour id.</summary>
+    public static ItemRank OfGear(int id) => Of(ItemKinds.Weapon, id);
+
+    /// <summary>The rank of a shield id.</summary>
+    public static ItemRank OfShield(int id) => Of(ItemKinds.Shield, id);
+
+    /// <summary>The rank text ("C" ... "SSS") of piece <paramref name="id"/> of a kind.</summary>
+    public static string RankOf(string kind, int id) => All[(int)Of(kind, id)];
+
+    /// <summary>The ids of a rank in a kind's list, first and last included; (-1, -1) for an unknown rank.</summary>
+    public static (int first, int last) Range(string kind, string rank)
     {
-        if (id <= 10)
+        int band = IndexOf(rank);
+        if (band < 0)
         {
-            return "C";
+            return (-1, -1);
         }
 
-        if (id <= 21)
-        {
-            return "B";
-        }
+        int[] starts = StartsOf(kind);
+        return (starts[band], starts[band + 1] - 1);
+    }
 
-        if (id <= 32)
-        {
-            return "A";
-        }
-
-        if (id < 40)
-        {
-            return "S";
-        }
-
-        return id > 42 ? "SSS" : "SS";
+    /// <summary>The position of an id inside its rank (0 for the first piece of the rank) and the rank's size.</summary>
+    public static (int Index, int Count) BandPosition(string kind, int id)
+    {
+        int[] starts = StartsOf(kind);
+        int band = (int)Of(kind, id);
+        return (id - starts[band], starts[band + 1] - starts[band]);
     }
 
     public static bool IsRank(string? rank) => rank is "C" or "B" or "A" or "S" or "SS" or "SSS";

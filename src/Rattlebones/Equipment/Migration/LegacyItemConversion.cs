@@ -94,21 +94,21 @@ public static class LegacyItemConversion
     private static long Convert(GameOperations ops, string kind, LegacyRank rank, int i)
     {
         DataController data = ops.Data;
-        string p = rank.Prefix(i);
-        if (!data.GetBool(p + "i_isPurchased"))
+        var keys = new ItemRecordKeys(rank.Prefix(i), Old: true);
+        if (!data.GetBool(keys.Purchased))
         {
             return 0;
         }
 
-        long grants = Grants(data.GetInt(p + "i_level")) + Grants(data.GetInt(p + "i_count"));
-        (int first, int last) = ComposeRules.RankRange(kind, rank.rank);
+        long grants = Grants(data.GetInt(keys.Level)) + Grants(data.GetInt(keys.Count));
+        (int first, int last) = ItemRanks.Range(kind, rank.rank);
         Inventory inventory = Inventory.Of(data);
         int unowned = Enumerable.Range(first, last - first + 1).Count(id => !inventory.Entry(kind, id).IsOwned);
         for (long g = 0; g < grants; g++)
         {
             if (unowned == 0)
             {
-                PoolRest(inventory, kind, rank.rank, grants - g, p);
+                PoolRest(inventory, kind, rank.rank, grants - g, keys.Prefix);
                 break;
             }
 

@@ -92,7 +92,7 @@ public sealed class Inventory
     // ---- records ----
 
     /// <summary>True when the piece has a current saved record.</summary>
-    public bool HasRecord(ItemEntry entry) => _data.HasKey(entry.SavePrefix + "new_level");
+    public bool HasRecord(ItemEntry entry) => _data.HasKey(entry.RecordKeys.Level);
 
     /// <summary>The piece's record: the saved one, kept inside the catalogue's range; an older shield record taken
     /// over; or a new piece's values while nothing is saved.</summary>
@@ -157,22 +157,21 @@ public sealed class Inventory
     private ItemRecord ReadRaw(ItemEntry entry, out bool fromOldShield)
     {
         fromOldShield = false;
-        string p = entry.SavePrefix;
-        if (HasRecord(entry))
+        ItemRecordKeys keys = entry.RecordKeys;
+        if (!_data.HasKey(keys.Level))
         {
-            return new ItemRecord(_data.GetInt(p + "new_level"), _data.GetInt(p + "new_upgradeRate"),
-                ReadAbility(entry, p + "new_itemAbility"), _data.GetBool(p + "new_isPurchased"));
-        }
+            if (entry.Kind != ItemKinds.Shield || !_data.HasKey(keys.OldLayout.Level))
+            {
+                return NewRecord(entry);
+            }
 
-        if (entry.Kind == ItemKinds.Shield && _data.HasKey(p + "i_level"))
-        {
             // Shields kept their numbering, so an older record is this very shield; its keys stay in place.
             fromOldShield = true;
-            return new ItemRecord(_data.GetInt(p + "i_level"), _data.GetInt(p + "i_upgradeRate"),
-                ReadAbility(entry, p + "i_itemAbility"), _data.GetBool(p + "i_isPurchased"));
+            keys = keys.OldLayout;
         }
 
-        return NewRecord(entry);
+        return new ItemRecord(_data.GetInt(keys.Level), _data.GetInt(keys.UpgradeRate), ReadAbility(entry, keys.Ability),
+            _data.GetBool(keys.Purchased));
     }
 
     /// <summary>What a piece holds before anything happened to it.</summary>

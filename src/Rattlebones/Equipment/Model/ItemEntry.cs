@@ -29,6 +29,9 @@ public sealed class ItemEntry
 
     public string SavePrefix => Definition.SavePrefix;
 
+    /// <summary>The save keys of the piece's record.</summary>
+    public ItemRecordKeys RecordKeys => new(SavePrefix);
+
     /// <summary>The saved record, or what a new record would hold while the piece has none.</summary>
     public ItemRecord Record => _inventory.Read(this);
 

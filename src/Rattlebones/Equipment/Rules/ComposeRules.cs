@@ -20,27 +20,6 @@ public static class ComposeRules
             return null;
         }
 
-        return RankRange(kind, ItemRanks.All[next]);
-    }
-
-    /// <summary>The ids of a rank in a kind's list, first and last included.</summary>
-    public static (int first, int last) RankRange(string kind, string rank)
-    {
-        int count = ItemKinds.CountOf(kind);
-        int first = -1, last = -1;
-        for (int id = 0; id < count; id++)
-        {
-            if (ItemRanks.RankOf(kind, id) == rank)
-            {
-                if (first < 0)
-                {
-                    first = id;
-                }
-
-                last = id;
-            }
-        }
-
-        return (first, last);
+        return ItemRanks.Range(kind, ItemRanks.All[next]);
     }
 }

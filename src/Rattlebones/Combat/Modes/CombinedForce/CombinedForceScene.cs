@@ -17,9 +17,11 @@ public sealed class CombinedForceScene : FightScene
 {
     public override int Number => 6;
 
+    protected override IReadOnlyList<string> Backdrops => ["Boss"];
+
     protected override void BuildContent(GameObject root)
     {
-        GameObject arena = BuildArena(root, new[] { "Boss" }, out _);
+        GameObject arena = BuildArena(root, Backdrops, out _);
         SkullCharacter hero = BuildHero(arena);
         var gate = new GameObject("EnemyPos", arena) { LocalPosition = new System.Numerics.Vector2(GateX, -2f) };
 
@@ -43,7 +45,7 @@ public sealed class CombinedForceScene : FightScene
 
         Panel fail = ResultPanel(root, "FailSign", MessageId.Lose, out Label failField, out Label failGold, out Label failRuby, out Label failExp);
         PanelButton(fail, "Retry", 124, UiColors.Danger, left: true, () => Go(toBoss));
-        PanelButton(fail, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+        DefeatAdvice.Add(fail, PanelButton(fail, "Home", 119, UiColors.Button, left: false, () => Go(toMain)));
 
         Panel black = FadeIn(root);
 
