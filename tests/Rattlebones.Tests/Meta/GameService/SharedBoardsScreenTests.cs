@@ -20,12 +20,13 @@ public class SharedBoardsScreenTests
         using SceneDriver game = MenuFixture.AtMenu(gameService: service);
 
         game.Click("Menu/Header/Rank");
+        game.Wait(0.5f);
         // The first opening asks for the name other players see; it is typed into the real field.
-        Assert.True(game.Named("Screens/ScoreName/Window/NameInput").ActiveInHierarchy);
-        game.Click("Screens/ScoreName/Window/NameInput");
+        Assert.True(game.Named("NameInput").ActiveInHierarchy);
+        game.Click("NameInput");
         game.Type("Bonesy");
-        game.Click("Screens/ScoreName/Window/NameConfirm");
-        Assert.False(game.Named("Screens/ScoreName/Window/NameInput").ActiveInHierarchy);
+        game.Click("NameConfirm");
+        Assert.False(NameAsked(game));
         Assert.Equal("Bonesy", service.Account.Name);
 
         Until(game, () => Text(game, "Online/Level/Top1/Name") == "x'); DROP TABLE");
@@ -39,11 +40,12 @@ public class SharedBoardsScreenTests
         // The other page is the player's own history; the name is asked only once.
         game.Click(Screen + "Tab_Mine");
         Assert.True(game.Named(Screen + "Level/Best").ActiveInHierarchy);
-        Assert.False(game.Named(Screen + "Online/Level").ActiveInHierarchy);
+        Assert.False(game.Host.Scenes.SceneRoot.Find(Screen + "Online/Level")!.ActiveInHierarchy);
         game.PressBack();
         game.Frames(1);
         game.Click("Menu/Header/Rank");
-        Assert.False(game.Named("Screens/ScoreName/Window/NameInput").ActiveInHierarchy);
+        game.Frames(2);
+        Assert.False(NameAsked(game));
     }
 
     [Fact]
@@ -65,6 +67,8 @@ public class SharedBoardsScreenTests
         game.ClickText("Game Start");
         game.WaitForScene(4);
     }
+
+    private static bool NameAsked(SceneDriver game) => game.Host.Scenes.SceneRoot.Find("Screens/ScoreName")?.ActiveInHierarchy == true;
 
     private static string Text(SceneDriver game, string path) => ((Label)game.Named(Screen + path)).Text;
 
