@@ -109,9 +109,9 @@ public static class Program
             return 2;
         }
 
-        if (options.ScriptFile != null && !File.Exists(options.ScriptFile))
+        if (options.ScriptFile != null && RegularFile.Problem(options.ScriptFile) is { } notAScript)
         {
-            Console.Error.WriteLine($"script {options.ScriptFile}: no such file");
+            Console.Error.WriteLine($"script {options.ScriptFile}: {(notAScript == "no such file" ? notAScript : "it is " + notAScript + ", not a script file")}");
             return 1;
         }
 

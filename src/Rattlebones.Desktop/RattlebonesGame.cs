@@ -161,6 +161,18 @@ public sealed class RattlebonesGame : Game
     {
         _frame = new FrameTarget(GraphicsDevice);
         Fonts = FontLibrary.Open(_settings.FontFile);
+        if (Fonts == null)
+        {
+            // Without any font every label would be blank: the player is told what to install, in both languages.
+            Console.Error.WriteLine(FontLibrary.NoFontMessage);
+            if (!_options.FixedFrames)
+            {
+                Platform.Sdl.Ask(GameInfo.Title, FontLibrary.NoFontMessage, ["Quit / 종료"]);
+                ExitCode = 1;
+                RequestQuit();
+            }
+        }
+
         _renderer = new CanvasRenderer(GraphicsDevice, Fonts);
         // Every picture but the backgrounds is drawn on a worker while the title shows, then uploaded a sheet a
         // frame; a background is drawn when a scene shows it.
@@ -235,7 +247,7 @@ public sealed class RattlebonesGame : Game
             List<ScriptStep> steps;
             try
             {
-                steps = UiScript.Parse(File.ReadAllText(_options.ScriptFile));
+                steps = UiScript.Parse(ScriptFile.Read(_options.ScriptFile));
             }
             catch (Exception e) when (e is UiDriverException or IOException or UnauthorizedAccessException)
             {

@@ -46,7 +46,7 @@ public static class HeadlessRunner
             List<ScriptStep> steps;
             try
             {
-                steps = UiScript.Parse(File.ReadAllText(options.ScriptFile));
+                steps = UiScript.Parse(ScriptFile.Read(options.ScriptFile));
             }
             catch (Exception e) when (e is UiDriverException or IOException or UnauthorizedAccessException)
             {

@@ -47,12 +47,15 @@ public static class FontFinder
     {
         if (!string.IsNullOrWhiteSpace(configured))
         {
-            if (File.Exists(configured))
+            string? odd = RegularFile.Problem(configured);
+            if (odd == null)
             {
                 return (configured, true);
             }
 
-            GameLog.Info($"font: the font file '{configured}' in settings.json does not exist; looking for a system font");
+            GameLog.Info(odd == "no such file"
+                ? $"font: the font file '{configured}' in settings.json does not exist; looking for a system font"
+                : $"font: the font file '{configured}' in settings.json is {odd}, not a regular file; looking for a system font");
         }
 
         string? korean = systemKorean();
@@ -74,6 +77,42 @@ public static class FontFinder
             + "(sudo apt-get install fonts-nanum) or name a font file in settings.json" + (latin != null ? $"; using {latin}" : ""));
         return latin != null ? (latin, false) : null;
     }
+
+    /// <summary>Every font worth trying, best first, each once: the settings' file, the system's Korean fonts, the
+    /// game's own, then Latin fonts. A font that turns out unusable is skipped for the next.</summary>
+    public static IEnumerable<(string Path, bool HasHangul)> Candidates(string configured)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        if (Find(configured) is { } first && seen.Add(first.Path))
+        {
+            yield return first;
+        }
+
+        IEnumerable<string> korean = FontTool("fc-list", ":lang=ko", "%{file}\n").Concat(KoreanFiles.Where(File.Exists));
+        foreach (string path in korean)
+        {
+            if (seen.Add(path))
+            {
+                yield return (path, true);
+            }
+        }
+
+        if (Bundled(BundledFolder) is { } bundled && seen.Add(bundled))
+        {
+            yield return (bundled, true);
+        }
+
+        foreach (string path in FontTool("fc-match", "sans:style=Bold", "%{file}").Concat(LatinFiles.Where(File.Exists)))
+        {
+            if (seen.Add(path))
+            {
+                yield return (path, false);
+            }
+        }
+    }
+
+    /// <summary>How long a fontconfig tool may take, its output included.</summary>
+    private static readonly TimeSpan ToolTime = TimeSpan.FromSeconds(2);
 
     /// <summary>A Korean font the system has: fontconfig's answer for Korean, then the usual files and folders.</summary>
     private static string? SystemKorean()
@@ -131,11 +170,33 @@ public static class FontFinder
                 return files;
             }
 
-            string output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit(2000);
+            // The time limit covers the output too: a tool that never ends, or never stops writing, is given up.
+            Task<string> reading = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            if (!reading.Wait(ToolTime) || !p.WaitForExit(ToolTime))
+            {
+                GameLog.Info($"font: {tool} did not answer within {ToolTime.TotalSeconds:0} s; looking in the font folders instead");
+                try
+                {
+                    p.Kill(entireProcessTree: true);
+                }
+                catch (InvalidOperationException)
+                {
+                    // It ended meanwhile.
+                }
+
+                return files;
+            }
+
+            string output = reading.Result;
+            if (output.Length > 4 * 1024 * 1024)
+            {
+                return files;
+            }
+
             foreach (string line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
-                if (File.Exists(line) && IsTrueType(line))
+                if (IsTrueType(line) && RegularFile.Is(line))
                 {
                     files.Add(line);
                 }

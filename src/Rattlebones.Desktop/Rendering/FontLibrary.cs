@@ -60,65 +60,45 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     public string Name { get; }
     public bool HasHangul { get; }
 
-    /// <summary>Loads the font the settings or the system offer; null when none can be read.</summary>
+    /// <summary>Loads the font the settings or the system offer: each candidate is checked before use, and one that
+    /// cannot be used is named in the log and skipped for the next. Null when no font on the machine can be used.</summary>
     public static FontLibrary? Open(string configured)
     {
-        var found = FontFinder.Find(configured);
-        if (found is not var (path, _))
+        foreach ((string path, _) in FontFinder.Candidates(configured))
         {
-            Engine.Platform.GameLog.Info("font: no usable font file on this machine; text is not drawn");
-            return null;
+            FontLibrary? library = TryLoad(path);
+            if (library == null)
+            {
+                continue;
+            }
+
+            if (!library.HasHangul)
+            {
+                Engine.Platform.GameLog.Info($"font: {path} has no Hangul, so Korean text will not show; name a Korean font in settings.json or install the package {KoreanFontPackage}");
+            }
+
+            return library;
         }
 
-        FontLibrary? library = TryLoad(path);
-        if (library == null && path == configured)
-        {
-            // The settings named a file that is no font: the system's font serves instead.
-            found = FontFinder.Find("");
-            library = found is var (system, _) ? TryLoad(system) : null;
-        }
-
-        if (library == null)
-        {
-            Engine.Platform.GameLog.Info("font: no usable font file on this machine; text is not drawn");
-        }
-        else if (!library.HasHangul && path == configured)
-        {
-            Engine.Platform.GameLog.Info($"font: {path} has no Hangul, so Korean text will not show; name a Korean font in settings.json or install the package fonts-nanum");
-        }
-
-        return library;
+        Engine.Platform.GameLog.Info($"font: no usable font file on this machine; install the package {KoreanFontPackage} (sudo apt-get install {KoreanFontPackage}) or name a font file in settings.json");
+        return null;
     }
+
+    /// <summary>The package that gives a Debian or Ubuntu machine the Korean font the game looks for first.</summary>
+    public const string KoreanFontPackage = "fonts-nanum";
+
+    /// <summary>What the window says when no font can be used, in both languages.</summary>
+    public static string NoFontMessage =>
+        $"No usable font was found on this machine, so the game cannot show any text.\nInstall the package {KoreanFontPackage} (sudo apt-get install {KoreanFontPackage}), or name a TrueType font file as \"fontFile\" in settings.json, then start again.\n\n"
+        + $"이 컴퓨터에서 사용할 수 있는 글꼴을 찾지 못해 글자를 표시할 수 없습니다.\n{KoreanFontPackage} 패키지를 설치하거나(sudo apt-get install {KoreanFontPackage}) settings.json의 \"fontFile\"에 TrueType 글꼴 파일을 지정한 뒤 다시 시작하세요.";
 
     /// <summary>The largest font file read: the big CJK collections are about 30 MB.</summary>
     public const int MaxFontBytes = 64 * 1024 * 1024;
 
     /// <summary>The bytes of a regular file of at most <paramref name="limit"/> bytes, else null. A device such as
     /// /dev/zero never ends, so the size is checked while reading, not trusted from the file system.</summary>
-    public static byte[]? ReadLimited(string path, int limit)
-    {
-        var info = new FileInfo(path);
-        if (!info.Exists || (info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0)
-        {
-            return null;
-        }
-
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-        using var bytes = new MemoryStream();
-        byte[] block = new byte[81920];
-        int read;
-        while ((read = stream.Read(block, 0, block.Length)) > 0)
-        {
-            if (bytes.Length + read > limit)
-            {
-                return null;
-            }
-
-            bytes.Write(block, 0, read);
-        }
-
-        return bytes.ToArray();
-    }
+    public static byte[]? ReadLimited(string path, int limit) =>
+        Engine.Platform.RegularFile.Read(path, limit, out _, TimeSpan.FromSeconds(5));
 
     private static FontLibrary? TryLoad(string path)
     {
@@ -127,8 +107,14 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         {
             // A regular file of a known size is read in place; anything else (a folder, a device, an empty file)
             // goes the careful way below and is refused with its reason.
+            if (Engine.Platform.RegularFile.Problem(path) is { } odd)
+            {
+                Engine.Platform.GameLog.Info($"font: {path} cannot be used: it is {odd}");
+                return null;
+            }
+
             var info = new FileInfo(path);
-            if (info.Exists && (info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) == 0 && info.Length is > 0 and <= MaxFontBytes)
+            if (info.Length is > 0 and <= MaxFontBytes)
             {
                 mapped = MappedFont.Open(path, info.Length);
                 string? wrong = FontFileCheck.Problem(mapped.Bytes);
@@ -146,7 +132,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             byte[]? data = ReadLimited(path, MaxFontBytes);
             if (data == null)
             {
-                Engine.Platform.GameLog.Info($"font: {path} cannot be used: it is not a regular file or is larger than {MaxFontBytes / (1024 * 1024)} MB");
+                Engine.Platform.GameLog.Info($"font: {path} cannot be used: it is empty, larger than {MaxFontBytes / (1024 * 1024)} MB or could not be read in time");
                 return null;
             }
 

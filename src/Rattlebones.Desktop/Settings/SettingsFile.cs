@@ -45,9 +45,10 @@ public static class SettingsFile
 
         try
         {
-            // Only a regular file of a sensible size: a settings.json linked to /dev/zero would never end.
-            byte[] bytes = Rendering.FontLibrary.ReadLimited(path, LargestFile)
-                ?? throw new IOException($"it is not a regular file of at most {LargestFile / 1024} KB");
+            // Only a regular file of a sensible size, read within a time limit: a settings.json that is a pipe
+            // would wait for ever, one linked to /dev/zero would never end.
+            byte[] bytes = RegularFile.Read(path, LargestFile, out string? problem)
+                ?? throw new IOException(problem ?? $"it is not a regular file of at most {LargestFile / 1024} KB");
             using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
             GameSettings? read = JsonSerializer.Deserialize<GameSettings>(reader.ReadToEnd(), Json);
             if (read == null)

@@ -467,7 +467,7 @@ public sealed class FocusNavigator
             return false;
         }
 
-        return s.interactable || s.DisabledReason != null || s.Tooltip != null;
+        return s.interactable || s.DisabledReason != null || UiInput.TipOf(s) != null;
     }
 
     private static bool IsBackdrop(Widget w) =>

@@ -55,18 +55,33 @@ public sealed partial class Item
 
         Rebind(screen.upgradeButton, PurchasedUpgrade);
         Rebind(screen.selectButton, EquipItem);
+        double gold = Alive.Of(DataController.inst)?.gold ?? 0;
+        if (screen.upgradeButton != null)
+        {
+            // Too little gold or too few pieces: the button looks disabled and says which; a press still answers
+            // "not enough material" and spends nothing.
+            screen.upgradeButton.DisabledReason = Reasons.All(Reasons.Gold(gold, UpgradeRules.GoldPrice), Reasons.Pieces(itemCount, UpgradeRules.PiecePrice));
+        }
+
         if (screen.composingButton != null)
         {
             if (rank == "SSS")
             {
                 screen.composingButton.onClick.RemoveAllListeners();
                 screen.composingButton.interactable = false;
+                screen.composingButton.DisabledReason = UiKit.Pick("An SSS piece is of the highest rank: it cannot compose", "SSS 등급은 최고 등급이라 합성할 수 없습니다");
             }
             else
             {
                 Rebind(screen.composingButton, PurchasedConfuse);
                 screen.composingButton.interactable = true;
+                screen.composingButton.DisabledReason = Reasons.All(Reasons.Gold(gold, ComposeRules.GoldPrice), Reasons.Pieces(itemCount, ComposeRules.PiecePrice));
             }
+        }
+
+        if (screen.selectButton != null)
+        {
+            screen.selectButton.DisabledReason = Entry?.IsWorn == true ? UiKit.Pick("Worn already", "이미 착용 중입니다") : null;
         }
     }
 

@@ -164,6 +164,21 @@ public sealed class CharacterController : Behaviour
         SetText(defText, lines.Defence(Language.Message(MessageId.Defense)));
         SetText(criText, lines.Critical(Language.Message(MessageId.Critical)));
         SetText(costText, CountFormat.GetFormatNumb(p.cost));
+
+        // A "+" with no point to spend, or a random point the gold does not cover, looks disabled and says why.
+        string? noPoints = Widgets.Reasons.Points(p.statPoint);
+        foreach (Button? plus in new[] { powerButton, dexButton, healthButton, strengthButton, luckButton, speedButton })
+        {
+            if (plus != null)
+            {
+                plus.DisabledReason = noPoints;
+            }
+        }
+
+        if (randomButton != null)
+        {
+            randomButton.DisabledReason = Widgets.Reasons.Gold(d?.gold ?? 0, p.cost);
+        }
     }
 
     /// <summary>The reset button: shows how many points a reset gives back, and the confirmation.</summary>
@@ -220,6 +235,13 @@ public sealed class CharacterController : Behaviour
         {
             _hero.Changed += OnHeroChanged;
         }
+
+        // The random point's price against the gold held follows the balance.
+        _wallet = Data?.Wallet;
+        if (_wallet != null)
+        {
+            _wallet.Changed += OnBalanceChanged;
+        }
     }
 
     protected override void OnDisable()
@@ -229,7 +251,17 @@ public sealed class CharacterController : Behaviour
             _hero.Changed -= OnHeroChanged;
             _hero = null;
         }
+
+        if (_wallet != null)
+        {
+            _wallet.Changed -= OnBalanceChanged;
+            _wallet = null;
+        }
     }
+
+    private Wallet? _wallet;
+
+    private void OnBalanceChanged(WalletChange change) => UpdateCharacterUI();
 
     private void OnHeroChanged(HeroChange change) => UpdateCharacterUI();
 }

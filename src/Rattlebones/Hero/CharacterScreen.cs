@@ -57,6 +57,15 @@ public sealed class CharacterScreen : IMenuScreen
             values[i].Place(690f, y, 90f, 44f);
             buttons[i] = UiKit.Button(names[i] + "Button", window, "+", UiColors.Go, 28f);
             buttons[i].Place(790f, y + 2f, 56f, 40f);
+
+            // The row says what a point of it gives, on the name, the value and the "+".
+            int stat = shortNames[i], what = descriptions[i];
+            Func<string?> tip = () => Language.Message(stat) + ": " + Language.Message(what);
+            foreach (Widget part in new Widget[] { name, values[i], buttons[i] })
+            {
+                part.TooltipSource = tip;
+                part.RaycastTarget = true;
+            }
         }
 
         c.powerStatText = values[0];

@@ -96,11 +96,19 @@ public sealed class LevelUpBanner : Behaviour
             Sounds.Ui(UiSound.LevelUp);
         }
 
-        Fill(level);
+        // The texts are filled once a frame: a save that gains many levels at once tells each of them.
+        _lastLevel = level;
+        _unfilled = true;
         _shown = Math.Min(_shown, FadeSeconds);
-        gameObject.SetActive(true);
-        gameObject.SetAsLastSibling();
+        if (!gameObject.ActiveSelf)
+        {
+            gameObject.SetActive(true);
+            gameObject.SetAsLastSibling();
+        }
     }
+
+    private int _lastLevel;
+    private bool _unfilled;
 
     private void Fill(int level)
     {
@@ -153,6 +161,12 @@ public sealed class LevelUpBanner : Behaviour
 
     protected override void Update()
     {
+        if (_unfilled)
+        {
+            _unfilled = false;
+            Fill(_lastLevel);
+        }
+
         if (!_held)
         {
             _shown += Host.Clock.UnscaledDeltaTime;

@@ -47,6 +47,11 @@ public sealed class SkillButton : Behaviour
     {
         SkillButtonController.Ensure().Register(this);
         UpdateSkill();
+        if (thisButton != null)
+        {
+            thisButton.TooltipSource = Tip;
+        }
+
         _input = UiInput.For(Host);
         _input.KeyPressed += OnKey;
     }
@@ -168,6 +173,32 @@ public sealed class SkillButton : Behaviour
             // Taken afresh each step: the double speed of Training swaps the shared wait.
             yield return Data?.oneSec ?? FallbackWaits.OneSec;
         }
+    }
+
+    /// <summary>What the slot's tooltip says: what opens it, that it is empty, how long it cools, or its keys.</summary>
+    private string? Tip()
+    {
+        int heroLevel = Alive.Of(PlayerController.inst)?.level ?? 1;
+        int opens = SkillCatalogue.SlotUnlockLevel(Host, id == 0 ? 0 : 1);
+        string slot = id == 0 ? "1" : "2";
+        string pad = id == 0 ? "X" : "Y";
+        if (heroLevel < opens)
+        {
+            return Widgets.Reasons.Level(heroLevel, opens);
+        }
+
+        if (SavedSkill < 0)
+        {
+            return Widgets.UiKit.Pick("No skill in this slot: equip one in the skill book", "빈 슬롯입니다: 스킬북에서 장착하세요");
+        }
+
+        if (CoolingDown)
+        {
+            string left = coolText?.Text ?? "";
+            return Widgets.UiKit.Pick($"Cooling down: ready in {left} s", $"재사용 대기: {left}초 후 사용 가능");
+        }
+
+        return Widgets.UiKit.Pick($"Skill slot {slot}: key {slot} or the pad's {pad}", $"스킬 슬롯 {slot}: {slot} 키 또는 패드 {pad}");
     }
 
     /// <summary>The slot's key does what a tap does, under the same rules: a closed, empty or cooling slot does

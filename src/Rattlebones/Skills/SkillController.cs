@@ -121,9 +121,12 @@ public sealed class SkillController : Behaviour
             levelText.Text = Skill.LevelLabel(level);
         }
 
+        double held = Alive.Of(DataController.inst) is { } d ? (ruby ? d.ruby : d.gold) : 0;
         if (UpButton != null)
         {
             UpButton.interactable = !top;
+            UpButton.DisabledReason = top ? null : ruby ? Widgets.Reasons.Ruby(held, cost) : Widgets.Reasons.Gold(held, cost);
+            UpButton.Tooltip = top ? Widgets.UiKit.Pick("At its highest level", "최고 레벨입니다") : null;
         }
 
         if (upText != null)
@@ -139,7 +142,13 @@ public sealed class SkillController : Behaviour
         if (EquipButton != null)
         {
             EquipButton.interactable = !passive;
-            EquipButton.Color = passive ? UiColors.Locked : UiColors.Go;
+            // A skill not bought yet may be equipped (it fights at its first strength), but buying it is the
+            // first thing to do: Equip is then a plain button beside the upgrade, and says why.
+            bool bought = level > 0;
+            EquipButton.Color = passive ? UiColors.Locked : bought ? UiColors.Go : UiColors.Button;
+            EquipButton.Tooltip = passive ? Widgets.UiKit.Pick("A passive skill works by itself: it takes no slot", "패시브 스킬은 슬롯 없이 적용됩니다")
+                : bought ? null
+                : Widgets.UiKit.Pick("Not bought yet: it fights at its first strength until you upgrade it", "아직 배우지 않은 스킬: 업그레이드 전에는 기본 위력으로 싸웁니다");
         }
     }
 

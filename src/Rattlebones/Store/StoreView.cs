@@ -113,6 +113,11 @@ public sealed class StoreView : Behaviour
             if (entry.thisButton != null)
             {
                 entry.thisButton.Color = open ? Affordable : TooDear;
+
+                // The entry is dimmed in its own way (its price in red); its tooltip says what it lacks.
+                entry.thisButton.Tooltip = open ? null
+                    : ruby >= entry.Entry.price ? UiKit.Pick("Every skin is yours already", "모든 스킨을 이미 가졌습니다")
+                    : Reasons.Ruby(ruby, entry.Entry.price);
             }
 
             price.Color = open ? UiColors.Bone : PriceTooDear;

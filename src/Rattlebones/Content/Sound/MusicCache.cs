@@ -55,6 +55,12 @@ public sealed class MusicCache
             return null;
         }
 
+        // Only a regular file is opened: a pipe in its place would wait for a writer for ever.
+        if (Engine.Platform.RegularFile.Problem(path) is { } odd)
+        {
+            return Ignore(path, "it is " + odd);
+        }
+
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
@@ -121,7 +127,7 @@ public sealed class MusicCache
     public bool Holds(string name, int sampleRate)
     {
         string path = PathOf(name);
-        if (!BitConverter.IsLittleEndian || !File.Exists(path))
+        if (!BitConverter.IsLittleEndian || !File.Exists(path) || !Engine.Platform.RegularFile.Is(path))
         {
             return false;
         }

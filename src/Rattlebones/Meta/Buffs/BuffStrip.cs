@@ -2,6 +2,7 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.State;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Meta.Buffs;
@@ -44,6 +45,17 @@ public static class BuffStrip
             Label text = UiKit.Text("Text", row, BuffTexts.Bonus(i), 15f, TextAlign.Left, Colours[i]);
             text.Place(26f, 0f, Width - 26f, RowHeight);
             text.Outline = 1.5f;
+            // The indicator says on hover what it gives and how long it still runs.
+            int id = i;
+            row.RaycastTarget = true;
+            row.TooltipSource = () =>
+            {
+                DataController? data = Alive.Of(DataController.inst);
+                int left = data == null ? 0 : id switch { 0 => data.B_at, 1 => data.B_hp, _ => data.B_gold };
+                return left > 0
+                    ? BuffTexts.Bonus(id) + UiKit.Pick($": {BuffTimes.Line(left)} left", $": {BuffTimes.Line(left)} 남음")
+                    : BuffTexts.Bonus(id) + UiKit.Pick(": off (start it on the Buff screen)", ": 꺼짐 (버프 화면에서 켜세요)");
+            };
             Buff buff = row.AddBehaviour<Buff>();
             buff.ID = i;
             buff.fillImage = fill;

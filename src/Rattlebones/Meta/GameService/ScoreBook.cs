@@ -200,6 +200,12 @@ public sealed class ScoreBook : IDisposable
 
     private SqliteConnection Open()
     {
+        // Only a regular file is opened: a pipe in its place would hold the game at its first read.
+        if (File.Exists(Path) && Engine.Platform.RegularFile.Problem(Path) is { } odd)
+        {
+            throw new IOException($"the scores file is {odd}, not a regular file");
+        }
+
         var db = new SqliteConnection(_connection);
         try
         {

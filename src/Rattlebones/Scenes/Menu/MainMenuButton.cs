@@ -32,7 +32,14 @@ public sealed class MainMenuButton : Behaviour
     /// <summary>True while the lock is shown (after the last refresh).</summary>
     public bool IsLocked { get; private set; }
 
-    protected override void Start() => UpdateUI();
+    protected override void Start()
+    {
+        // A locked button says on hover and focus what opens it.
+        thisButton.TooltipSource = () => IsLocked
+            ? (available ? Reasons.Level(InputController.Data?.Hero.Level ?? 0, id) : UiKit.Pick("Not in this build", "이 판에는 없습니다"))
+            : null;
+        UpdateUI();
+    }
 
     public void UpdateUI()
     {

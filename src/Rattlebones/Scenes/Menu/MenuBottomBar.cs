@@ -41,6 +41,7 @@ internal static class MenuBottomBar
             lockButton.layout.Add((caption, new UiRect(3f, 53f, width - 6f, 28f), new UiRect(3f, 41f, width - 6f, 23f)));
             display.mainLockButtons.Add(lockButton);
             MenuButtonCall.Add(button, entry.Key, entry.UnlockLevel);
+            MenuBadge.Add(button, entry.Key);
             lockButton.available = BuildScreen(panels, controller, entry.Key);
             string key = entry.Key;
             button.onClick.AddListener(() =>

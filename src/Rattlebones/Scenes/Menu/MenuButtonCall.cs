@@ -54,13 +54,16 @@ public sealed class MenuButtonCall : Behaviour
 
     protected override void OnEnable() => Refresh();
 
-    private void OnLevel(int level) => Refresh();
+    // Worked out once a frame, however many levels a frame brings.
+    private bool _stale;
+
+    private void OnLevel(int level) => _stale = true;
 
     private void OnVisited(string screen)
     {
         if (screen == key)
         {
-            Refresh();
+            _stale = true;
         }
     }
 
@@ -74,6 +77,12 @@ public sealed class MenuButtonCall : Behaviour
 
     protected override void Update()
     {
+        if (_stale)
+        {
+            _stale = false;
+            Refresh();
+        }
+
         if (!IsCalling)
         {
             return;

@@ -3,6 +3,7 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Shell;
+using Rattlebones.State;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
@@ -68,5 +69,15 @@ internal static class MenuHeader
         amount = UiKit.Text(name, slot, "0", 26f, TextAlign.Right, color);
         amount.Place(50f, 4f, 158f, 44f);
         amount.Outline = 1.5f;
+
+        // The header shortens large amounts; the tooltip gives the whole of it.
+        bool isGold = name == "Gold";
+        slot.TooltipSource = () =>
+        {
+            DataController? data = InputController.Data;
+            double held = data == null ? 0 : isGold ? data.gold : data.ruby;
+            string whole = Math.Floor(held).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            return isGold ? UiKit.Pick($"Gold: {whole}", $"골드: {whole}") : UiKit.Pick($"Ruby: {whole}", $"루비: {whole}");
+        };
     }
 }

@@ -26,12 +26,30 @@ public sealed class MenuScene : GameScene
 
         panel.SetActive(true);
         panel.SetAsLastSibling();
-        if (State.DataController.inst is { } data && !State.GuideSave.Visited(data, key))
+        if (State.DataController.inst is { } data)
         {
-            State.GuideSave.MarkVisited(data, key);
+            // Only the bottom bar's screens open with a level and call for a first visit.
+            if (MenuEntry.BottomBar.Any(e => e.Key == key) && !State.GuideSave.Visited(data, key))
+            {
+                State.GuideSave.MarkVisited(data, key);
+            }
+
+            if (key == Shell.MenuScreens.Inventory)
+            {
+                MenuBadge.InventorySeen(data);
+                RefreshBadges(menu);
+            }
         }
 
         return true;
+    }
+
+    private static void RefreshBadges(MenuSceneController menu)
+    {
+        foreach (MenuBadge badge in menu.gameObject.Descendants().SelectMany(o => o.Behaviours).OfType<MenuBadge>())
+        {
+            badge.Refresh();
+        }
     }
 
     protected override void BuildContent(GameObject root)

@@ -72,6 +72,7 @@ public sealed class MenuSceneController : Behaviour
         masterEnterButton.onClick.RemoveAllListeners();
         masterEnterButton.onClick.AddListener(GoMaster);
         ShowChosenField();
+        TakeRequest();
         TutorialCheck();
         Invoke(nameof(ReviewCheck), 1f);
         Host.Clock.TimeScale = 1f;
@@ -185,6 +186,25 @@ public sealed class MenuSceneController : Behaviour
     }
 
     /// <summary>Opens the stage list on the tab of the field chosen last.</summary>
+    /// <summary>Opens the tab or screen a shortcut back to the menu asked for (a defeat panel's advice).</summary>
+    private void TakeRequest()
+    {
+        if (MenuRequest.Take(Host) is not { } request)
+        {
+            return;
+        }
+
+        if (request.Field is int field)
+        {
+            tabs.Find(t => t.fieldID == field)?.Show();
+        }
+
+        if (request.Screen is { } screen)
+        {
+            MenuScene.Open(screen);
+        }
+    }
+
     private void ShowChosenField()
     {
         int field = InputController.Data?.nowField ?? 1;

@@ -43,7 +43,7 @@ public sealed class CombinedForceScene : FightScene
 
         Panel fail = ResultPanel(root, "FailSign", MessageId.Lose, out Label failField, out Label failGold, out Label failRuby, out Label failExp);
         PanelButton(fail, "Retry", 124, UiColors.Danger, left: true, () => Go(toBoss));
-        PanelButton(fail, "Home", 119, UiColors.Button, left: false, () => Go(toMain));
+        DefeatAdvice.Add(fail, PanelButton(fail, "Home", 119, UiColors.Button, left: false, () => Go(toMain)));
 
         Panel black = FadeIn(root);
 

@@ -49,7 +49,7 @@ public sealed class ConquestScene : FightScene
 
         Panel dead = ResultPanel(root, "DeadSign", MessageId.ConquestFail, out Label deadField, out Label deadGold, out Label deadRuby, out Label deadExp);
         PanelButton(dead, "Retry", MessageId.Retry, UiColors.Danger, left: true, () => Go(toArea));
-        PanelButton(dead, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
+        DefeatAdvice.Add(dead, PanelButton(dead, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain)));
 
         Panel black = FadeIn(root);
 

@@ -54,7 +54,7 @@ public sealed class OrderScene : FightScene
         fallen.Place(250f, 140f, 140f, 140f);
         fallen.Tint = new Color(150, 140, 160);
         PanelButton(fail, "Retry", MessageId.Retry, UiColors.Danger, left: true, () => Go(toBattle));
-        PanelButton(fail, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain));
+        DefeatAdvice.Add(fail, PanelButton(fail, "Home", MessageId.Home, UiColors.Button, left: false, () => Go(toMain)));
 
         Panel black = FadeIn(root);
 

@@ -63,13 +63,14 @@ public sealed class TrainingScene : FightScene
                 Go(toTrain);
             }
         });
-        PanelButton(dead, "Reward", MessageId.TrainingReward, UiColors.Button, left: false, () =>
+        Button reward = PanelButton(dead, "Reward", MessageId.TrainingReward, UiColors.Button, left: false, () =>
         {
             if (train.GetReward())
             {
                 Go(toMain);
             }
         });
+        DefeatAdvice.Add(dead, reward);
         stop.onClick.AddListener(train.StopTraining);
 
         train.player = hero;
