@@ -10,4 +10,12 @@ public abstract class Scene
 
     /// <summary>Creates the scene content under <paramref name="root"/>.</summary>
     public abstract void Build(GameObject root);
+
+    /// <summary>Work the scene can do before it is built, on a worker thread, while the scene before still shows
+    /// (its pictures drawn, say, so that the frame that builds it does not draw them): see
+    /// <see cref="SceneManager.Prepare"/>. It must touch nothing of a running game, only what is safe from any
+    /// thread, and keep what it made in the scene for <see cref="Build"/>.</summary>
+    public virtual void PrepareAway()
+    {
+    }
 }

@@ -18,6 +18,7 @@ public sealed class SceneManager
     private readonly List<Behaviour> _updateSnapshot = new();
     private int _building;
     private int? _pendingScene;
+    private (int Number, Scene Scene, Task Work)? _prepared;
 
     internal SceneManager(GameHost host, Func<int, Scene> factory)
     {
@@ -41,6 +42,43 @@ public sealed class SceneManager
     /// <summary>Raised after a scene is built and its objects awake.</summary>
     public event Action<int>? SceneLoaded;
 
+    /// <summary>Makes scene <paramref name="number"/> ahead of its loading and starts its
+    /// <see cref="Scene.PrepareAway"/> on a worker thread: a transition calls it when it starts to show, so that the
+    /// scene's heavy parts are ready when it loads. Its loading uses that scene (waiting for the work if it is not
+    /// done); loading another scene drops it. A preparation that fails only means the build does the work itself.</summary>
+    public void Prepare(int number)
+    {
+        if (_prepared?.Number == number)
+        {
+            return;
+        }
+
+        Scene scene = _factory(number);
+        _prepared = (number, scene, Task.Run(scene.PrepareAway));
+    }
+
+    /// <summary>The scene to build: the one prepared for this number, once its work is done, or a new one.</summary>
+    private Scene Make(int number)
+    {
+        if (_prepared is not { } prepared || prepared.Number != number)
+        {
+            _prepared = null;
+            return _factory(number);
+        }
+
+        _prepared = null;
+        try
+        {
+            prepared.Work.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Platform.GameLog.Info($"Scene {number} could not prepare ahead ({e.InnerException?.Message}); it is built as usual.");
+        }
+
+        return prepared.Scene;
+    }
+
     /// <summary>Asks for a scene; it loads at the end of the frame.</summary>
     public void LoadScene(int number) => _pendingScene = number;
 
@@ -56,7 +94,7 @@ public sealed class SceneManager
         }
 
         FlushDestroyed();
-        Scene scene = _factory(number);
+        Scene scene = Make(number);
         Current = number;
         CurrentScene = scene;
         _building++;

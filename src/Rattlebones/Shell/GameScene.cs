@@ -37,6 +37,16 @@ public abstract class GameScene : Scene
 
     protected abstract void BuildContent(GameObject root);
 
+    /// <summary>The backgrounds the scene shows: drawn ahead, away from the game thread, when a transition leads to
+    /// the scene (<see cref="PrepareAway"/>).</summary>
+    protected virtual IReadOnlyList<string> Backdrops => [];
+
+    // Held while the scene lives, so that the backgrounds drawn ahead are the ones its build finds.
+    private SpriteImage[] _drawnAhead = [];
+
+    /// <summary>Draws the scene's backgrounds (art drawing is safe from any thread).</summary>
+    public override void PrepareAway() => _drawnAhead = Backdrops.Select(Content.Art.ArtLibrary.Background).ToArray();
+
     private GameObject BuildExitPrompt(GameObject root)
     {
         (Panel shade, Panel window) = UiKit.Popup("ExitPrompt", root, 540f, 290f);

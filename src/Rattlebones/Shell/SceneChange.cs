@@ -7,8 +7,8 @@ using Rattlebones.Text;
 namespace Rattlebones.Shell;
 
 /// <summary>
-/// A transition screen: when shown it fades to black over the scene with a loading tip, then loads the scene it
-/// leads to and draws the tip for the next transition. It runs on real time, so it also leaves a paused fight.
+/// A transition screen: when shown it fades to black over the scene with a loading tip (while the scene it leads to
+/// prepares its pictures away from the game thread), then loads that scene and draws the tip for the next transition. It runs on real time, so it also leaves a paused fight.
 /// </summary>
 public sealed class SceneChange : Behaviour
 {
@@ -36,6 +36,8 @@ public sealed class SceneChange : Behaviour
         }
 
         TipUpdate();
+        // The scene this leads to draws its heavy parts on a worker while the screen fades and holds.
+        Host.Scenes.Prepare(target);
         InputController? input = InputController.inst;
         if (SingleInstance.IsAlive(input))
         {

@@ -13,7 +13,7 @@ public class ItemPopupTests
     [InlineData("English", "weapon", 0, "Attack", "2", "Have Item pieces : 3ea")]
     [InlineData("Korean", "shield", 0, "방어력", "2", "해당등급 보유 조각 : 3개")]
     [InlineData("English", "helmet", 30, "Critical", "7%", "Have Item pieces : 3ea")]
-    [InlineData("English", "amor", 40, "Health", "4,400", "Have Item pieces : 3ea")]
+    [InlineData("English", "amor", 40, "Health", "6,900", "Have Item pieces : 3ea")]
     public void TappingAnOwnedPieceOpensItsPopUp(string language, string kind, int id, string abilityKind, string ability, string pieces)
     {
         using SceneDriver game = InventoryAtMenu.Open(data =>
@@ -139,11 +139,11 @@ public class ItemPopupTests
         DataController data = DataController.inst!;
         InventoryAtMenu.Tap(game, ItemKinds.Amor, 40);
         game.Click(ItemPopup.EquipName);
-        Assert.Equal(4400, data.itemHp);
+        Assert.Equal(6900, data.itemHp);
 
         game.Click(ItemPopup.UpgradeName);
 
-        Assert.Equal(4400 + 2200, data.itemHp);
+        Assert.Equal(6900 + 3450, data.itemHp);
     }
 
     [Fact]

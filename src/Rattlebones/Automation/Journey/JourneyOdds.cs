@@ -35,19 +35,21 @@ public static class JourneyOdds
         return ((1 - c) * plain + c * critical) * (1 - Math.Clamp(target.Avoid, 0f, 1f));
     }
 
-    /// <summary>Five monsters 2 s apart, struck one at a time, each striking from its arrival to its death.</summary>
+    /// <summary>Monsters queue behind the one in front: about this many reach the hero at once.</summary>
+    private const double Reaching = 2;
+
+    /// <summary>Five monsters 2 s apart, struck one at a time; while they queue, about two strike at once.</summary>
     public static Odds Conquest(Side hero, ConquestStage stage)
     {
         var foe = new Side(stage.EnemyAt, stage.EnemyDef, stage.EnemyHp, stage.EnemyCri, stage.EnemyAvoid);
         double perFoe = Math.Ceiling(foe.Hp / Blow(hero, foe)) * SkullBeat;
-        double taken = 0, killed = 0;
+        double killed = Approach;
         for (int i = 0; i < 5; i++)
         {
-            double arrives = 2.0 * i + Approach;
-            double dies = Math.Max(killed, arrives) + perFoe;
-            taken += (dies - arrives) / MonsterBeat * Blow(foe, hero);
-            killed = dies;
+            killed = Math.Max(killed, 2.0 * i + Approach) + perFoe;
         }
+
+        double taken = (killed - Approach) / MonsterBeat * Blow(foe, hero) * Math.Min(Reaching, 5 * 2.0 / Math.Max(2.0, perFoe) + 1);
 
         bool wins = taken < hero.Hp * 0.85 && killed < Patience;
         double minutes = (killed + 8) / 60;
@@ -81,13 +83,14 @@ public static class JourneyOdds
     {
         FighterStats m = CombinedForceRules.MonsterStats(stage), b = CombinedForceRules.BossStats(stage);
         var foes = new[] { m, m, m, b };
-        double taken = 0, killed = 0;
+        double taken = 0, killed = Approach;
         for (int i = 0; i < foes.Length; i++)
         {
             var foe = new Side(foes[i].At, foes[i].Def, foes[i].Hp, foes[i].Cri, foes[i].Avoid);
-            double arrives = 1.5 * i + Approach;
-            double dies = Math.Max(killed, arrives) + Math.Ceiling(foe.Hp / Blow(hero, foe)) * SkullBeat;
-            taken += (dies - arrives) / MonsterBeat * Blow(foe, hero);
+            double starts = Math.Max(killed, 1.5 * i + Approach);
+            double dies = starts + Math.Ceiling(foe.Hp / Blow(hero, foe)) * SkullBeat;
+            // The one in front and the one queued behind it strike.
+            taken += (dies - starts) / MonsterBeat * (Blow(foe, hero) + (i < 3 ? Blow(new Side(foes[i + 1].At, 0, 0, foes[i + 1].Cri, 0), hero) : 0));
             killed = dies;
         }
 

@@ -24,7 +24,7 @@ public sealed class JourneyPlayer
     public const float FightFrame = 1f / 20f;
 
     /// <summary>A player's moment between two taps.</summary>
-    public const float TapPause = 0.35f;
+    public const float TapPause = 0.3f;
 
     private readonly GameHost _host;
     private readonly UiDriver _ui;
@@ -116,15 +116,19 @@ public sealed class JourneyPlayer
         }
     }
 
-    /// <summary>Lets <paramref name="seconds"/> of play pass in the menu's frames.</summary>
+    /// <summary>Lets <paramref name="seconds"/> of play pass; nothing is tapped meanwhile, so the frames are of
+    /// <see cref="WaitFrame"/>.</summary>
     public void Wait(double seconds)
     {
         double end = Played + seconds;
         while (Played < end)
         {
-            Frame();
+            Frame(WaitFrame);
         }
     }
+
+    /// <summary>Frames while the player only watches a menu (a pause, a loading screen).</summary>
+    public const float WaitFrame = 1f / 30f;
 
     /// <summary>Plays fight frames (of <see cref="FightFrame"/> game seconds, whatever the speed) until
     /// <paramref name="done"/> holds, checking twice a second; false when <paramref name="limit"/> seconds of play
@@ -260,7 +264,7 @@ public sealed class JourneyPlayer
         double end = Played + limit;
         while (Played < end && Scene != scene)
         {
-            Frame();
+            Frame(WaitFrame);
         }
 
         Wait(0.5);

@@ -29,6 +29,7 @@ public sealed class JourneyPolicy
     private int _nextStat;
     private double _lastMissionLook = double.NegativeInfinity;
     private int _drawKind;
+    private int _tenDraws;
 
     public JourneyPolicy(JourneyPlayer player) => _p = player;
 
@@ -44,10 +45,10 @@ public sealed class JourneyPolicy
         Dismiss();
         SpendStatPoints();
         ClaimMissions();
+        Skills();
         Shop();
         Pets();
         Pieces();
-        Skills();
         Mine();
         SpendStatPoints();
         BuyRandomStats();
@@ -194,7 +195,7 @@ public sealed class JourneyPolicy
         double keep = 0;
         if (IsOpen("Inventory") && Equipment.Inventory.inst is { } inv)
         {
-            keep += ItemKinds.All.Count(k => inv.Worn(k) is { } w && w.Pool >= 2) * 5000.0;
+            keep += ItemKinds.All.Sum(k => ItemRanks.All.Sum(r => inv.Pool(k, r) / 2)) * 5000.0;
         }
 
         if (IsOpen("Skill") && NextSkill(out _, out double cost, out bool ruby) && !ruby)
@@ -239,7 +240,7 @@ public sealed class JourneyPolicy
         double ruby = _p.Data.ruby;
         bool buySkin = skinsLeft && ruby >= 250;
         bool buySingle = emptySlot && ruby >= 100;
-        bool buyTen = !skinsLeft && PetsDone() && ruby >= 900;
+        bool buyTen = !skinsLeft && !PetTurn() && ruby >= 900;
         if (!buySkin && !buySingle && !buyTen)
         {
             return;
@@ -269,9 +270,9 @@ public sealed class JourneyPolicy
             }
         }
 
-        if (!skinsLeft && PetsDone() && _p.Data.ruby >= 900 && _p.Tap("Tab_Equip"))
+        if (!skinsLeft && !PetTurn() && _p.Data.ruby >= 900 && _p.Tap("Tab_Equip"))
         {
-            while (_p.Data.ruby >= 900)
+            while (_p.Data.ruby >= 900 && !PetTurn())
             {
                 // Ten pieces of each kind in turn, shields and armours first: the fields' walls are their monsters' blows.
                 string kind = DrawOrder[_drawKind++ % DrawOrder.Length];
@@ -279,6 +280,8 @@ public sealed class JourneyPolicy
                 {
                     break;
                 }
+
+                _tenDraws++;
             }
         }
 
@@ -320,6 +323,10 @@ public sealed class JourneyPolicy
 
     private bool PetsDone() => !IsOpen("Pet") || PetCollection.inst is not { } pets || pets.Unowned.Count == 0;
 
+    /// <summary>Once the skins are bought, ruby goes to pets and to ten pieces at a time by turns: two pets, then
+    /// two pets for each ten-draw made.</summary>
+    private bool PetTurn() => !PetsDone() && PetCollection.inst is { } pets && pets.All.Count(e => e.IsOwned) < 2 + 2 * _tenDraws;
+
     private void Pets()
     {
         if (!IsOpen("Pet") || PetCollection.inst is not { } pets)
@@ -328,7 +335,7 @@ public sealed class JourneyPolicy
         }
 
         bool skinsLeft = _p.Data.buySkinCount < Catalogue.skins.Count - 1;
-        bool draw = !skinsLeft && pets.Unowned.Count > 0 && _p.Data.ruby >= 250;
+        bool draw = !skinsLeft && PetTurn() && _p.Data.ruby >= 250;
         PetEntry? best = BestPet(pets);
         bool equip = best != null && pets.Equipped?.Id != best.Id;
         bool upgrade = best != null && pets.Unowned.Count == 0 && best.Record.level < 20 && _p.Data.ruby >= best.Record.cost + 900;
@@ -342,7 +349,7 @@ public sealed class JourneyPolicy
             return;
         }
 
-        while (!skinsLeft && pets.Unowned.Count > 0 && _p.Data.ruby >= 250)
+        while (!skinsLeft && PetTurn() && _p.Data.ruby >= 250)
         {
             double ruby = _p.Data.ruby;
             if (!_p.Tap("BuyPetButton"))
@@ -440,33 +447,43 @@ public sealed class JourneyPolicy
                 }
             }
 
+            // Spare pieces raise the best piece of their rank, the highest rank first.
+            foreach (string rank in ItemRanks.All.Reverse())
+            {
+                ItemEntry? top = inv.ListOf(kind).Where(e => e.IsOwned && e.Rank == rank).MaxBy(e => e.Ability);
+                if (top == null || top.Pool < 2 || _p.Data.gold < 5000 || !_p.Tap($"{kind}{top.Id}"))
+                {
+                    continue;
+                }
+
+                for (int i = 0; i < 40 && top.Pool >= 2 && _p.Data.gold >= 5000; i++)
+                {
+                    double gold = _p.Data.gold;
+                    _p.Tap("UpgradeButton");
+                    if (_p.Data.gold >= gold)
+                    {
+                        break;
+                    }
+
+                    _p.Record.Upgrades++;
+                    Used("Inventory");
+                }
+
+                _p.Tap("Screens/Inventory/ItemPop/Window/Close");
+            }
+
             ItemEntry? best = BestPiece(inv, kind);
-            if (best == null || !_p.Tap($"{kind}{best.Id}"))
+            if (best == null)
             {
                 continue;
             }
 
-            for (int i = 0; i < 40 && best.Pool >= 2 && _p.Data.gold >= 5000; i++)
-            {
-                int level = best.Level;
-                double gold = _p.Data.gold;
-                _p.Tap("UpgradeButton");
-                if (_p.Data.gold >= gold)
-                {
-                    break;
-                }
-
-                _p.Record.Upgrades++;
-                Used("Inventory");
-            }
-
-            if (!best.IsWorn || best.Ability != WornAbility(kind))
+            if ((!best.IsWorn || best.Ability != WornAbility(kind)) && _p.Tap($"{kind}{best.Id}"))
             {
                 _p.Tap("EquipButton");
                 Used("Inventory");
+                _p.Tap("Screens/Inventory/ItemPop/Window/Close");
             }
-
-            _p.Tap("Screens/Inventory/ItemPop/Window/Close");
         }
 
         Close();
@@ -481,7 +498,8 @@ public sealed class JourneyPolicy
         }
 
         bool compose = _p.Data.gold >= 10000 && ItemRanks.All.Take(ItemRanks.All.Count - 1).Any(r => inv.Pool(kind, r) >= 10);
-        return !best.IsWorn || best.Ability != WornAbility(kind) || (best.Pool >= 2 && _p.Data.gold >= 5000) || compose;
+        bool upgrade = _p.Data.gold >= 5000 && ItemRanks.All.Any(r => inv.Pool(kind, r) >= 2 && inv.ListOf(kind).Any(e => e.IsOwned && e.Rank == r));
+        return !best.IsWorn || best.Ability != WornAbility(kind) || upgrade || compose;
     }
 
     private double WornAbility(string kind) => kind switch
@@ -597,14 +615,16 @@ public sealed class JourneyPolicy
         return wanted;
     }
 
-    /// <summary>The next skill level to buy: passives first, then the strikes worth a slot, cheapest first.</summary>
+    /// <summary>The next skill level to buy among the passives and the strikes worth a slot: the cheapest, the flat
+    /// defence counted at a tenth of its price.</summary>
     private bool NextSkill(out SkillDefinition? skill, out double cost, out bool ruby)
     {
         var strikes = Catalogue.activeSkills.Where(s => IsStrike(s) && Level >= s.purchaseLevel).OrderByDescending(StrikeDamage).Take(2);
         var candidates = Catalogue.passiveSkills.Concat(strikes)
             .Where(s => Level >= s.purchaseLevel && SkillLevel(s) < 20)
             .Select(s => (s, cost: _p.Data.GetDouble(s.skillName + "s_cost"), ruby: SkillLevel(s) is 4 or 9 or 14 or 19))
-            .OrderBy(c => c.ruby ? c.cost * 100 : c.cost)
+            // Flat defence first: every field's wall is its monsters' blows.
+            .OrderBy(c => (c.ruby ? c.cost * 100 : c.cost) * (c.s.passive && c.s.id == 4 ? 0.1 : 1))
             .ToList();
         if (candidates.Count == 0)
         {

@@ -15,6 +15,8 @@ public sealed class MenuScene : GameScene
 {
     public override int Number => 2;
 
+    protected override IReadOnlyList<string> Backdrops => [SceneBackdrop.Menu];
+
     /// <summary>Opens the screen of a key in the main menu now shown (false when it is not there).</summary>
     public static bool Open(string key)
     {

@@ -14,6 +14,8 @@ public sealed class StoryScene : GameScene
 {
     public override int Number => 1;
 
+    protected override IReadOnlyList<string> Backdrops => [SceneBackdrop.Story];
+
     protected override void BuildContent(GameObject root)
     {
         // The yard and the skull are in the world, so that the camera shakes of the story move them.

@@ -29,6 +29,8 @@ public sealed class TitleScene : GameScene
 
     public override int Number => 0;
 
+    protected override IReadOnlyList<string> Backdrops => [SceneBackdrop.Title];
+
     protected override void BuildLongLived(GameObject root)
     {
         // The labels of this scene read the language while the scene is built, before any of its objects wakes:

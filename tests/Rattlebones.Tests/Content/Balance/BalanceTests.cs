@@ -32,7 +32,7 @@ public class BalanceTests(ITestOutputHelper output)
         { "first week", "Training hard 10", true },
         { "first week", "Order 5", true },
         { "first week", "Combined Force 1", true },
-        { "first week", "Conquest 8-1", false },
+        { "first week", "Conquest 8-1", true },
         { "first week", "Order 8", false },
         { "first month", "Conquest 8-15", true },
         { "first month", "Order 8", true },

@@ -17,9 +17,11 @@ public sealed class CombinedForceScene : FightScene
 {
     public override int Number => 6;
 
+    protected override IReadOnlyList<string> Backdrops => ["Boss"];
+
     protected override void BuildContent(GameObject root)
     {
-        GameObject arena = BuildArena(root, new[] { "Boss" }, out _);
+        GameObject arena = BuildArena(root, Backdrops, out _);
         SkullCharacter hero = BuildHero(arena);
         var gate = new GameObject("EnemyPos", arena) { LocalPosition = new System.Numerics.Vector2(GateX, -2f) };
 

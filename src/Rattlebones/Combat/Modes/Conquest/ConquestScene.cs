@@ -19,15 +19,15 @@ public sealed class ConquestScene : FightScene
 {
     public override int Number => 4;
 
+    /// <summary>One background per Conquest field.</summary>
+    private static readonly string[] Keys = Enumerable.Range(ConquestRules.FirstField, 3)
+        .Select(f => "Conquest" + f.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    protected override IReadOnlyList<string> Backdrops => Keys;
+
     protected override void BuildContent(GameObject root)
     {
-        string[] keys = new string[3];
-        for (int i = 0; i < keys.Length; i++)
-        {
-            keys[i] = "Conquest" + (i + ConquestRules.FirstField).ToString(CultureInfo.InvariantCulture);
-        }
-
-        GameObject arena = BuildArena(root, keys, out GameObject[] bgs);
+        GameObject arena = BuildArena(root, Keys, out GameObject[] bgs);
         SkullCharacter hero = BuildHero(arena);
         var gate = new GameObject("EnemyPos", arena) { LocalPosition = new System.Numerics.Vector2(GateX, -2f) };
 

@@ -18,9 +18,11 @@ public sealed class MasterRaidScene : FightScene
 
     public override int Number => 7;
 
+    protected override IReadOnlyList<string> Backdrops => ["Master"];
+
     protected override void BuildContent(GameObject root)
     {
-        GameObject arena = BuildArena(root, new[] { "Master" }, out _);
+        GameObject arena = BuildArena(root, Backdrops, out _);
         SkullCharacter hero = BuildHero(arena);
         Master master = MasterBody.Create(arena, MasterX, hero.character!);
 

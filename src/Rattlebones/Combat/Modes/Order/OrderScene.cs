@@ -21,15 +21,13 @@ public sealed class OrderScene : FightScene
 
     public override int Number => 5;
 
+    private static readonly string[] Keys = Enumerable.Range(0, Backgrounds).Select(i => "Order" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    protected override IReadOnlyList<string> Backdrops => Keys;
+
     protected override void BuildContent(GameObject root)
     {
-        string[] keys = new string[Backgrounds];
-        for (int i = 0; i < keys.Length; i++)
-        {
-            keys[i] = "Order" + i.ToString(CultureInfo.InvariantCulture);
-        }
-
-        GameObject arena = BuildArena(root, keys, out GameObject[] bgs);
+        GameObject arena = BuildArena(root, Keys, out GameObject[] bgs);
         SkullCharacter hero = BuildHero(arena);
         SkullCharacter foe = FighterBodies.CreateSkull("Enemy", arena, isEnemy: true, 7f);
 

@@ -19,15 +19,15 @@ public sealed class TrainingScene : FightScene
 {
     public override int Number => 3;
 
+    /// <summary>One background per Training field.</summary>
+    private static readonly string[] Keys = Enumerable.Range(TrainingRules.FirstField, TrainingRules.LastField)
+        .Select(f => "Training" + f.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    protected override IReadOnlyList<string> Backdrops => Keys;
+
     protected override void BuildContent(GameObject root)
     {
-        string[] keys = new string[TrainingRules.LastField];
-        for (int i = 0; i < keys.Length; i++)
-        {
-            keys[i] = "Training" + (i + TrainingRules.FirstField).ToString(CultureInfo.InvariantCulture);
-        }
-
-        GameObject arena = BuildArena(root, keys, out GameObject[] bgs);
+        GameObject arena = BuildArena(root, Keys, out GameObject[] bgs);
         SkullCharacter hero = BuildHero(arena);
         SkullCharacter foe = FighterBodies.CreateSkull("Enemy", arena, isEnemy: true, TrainingRules.EntryX);
 
