@@ -354,6 +354,9 @@ public sealed class CanvasRenderer : IDisposable
             case Toggle t:
                 DrawToggle(t, r, alpha);
                 break;
+            case Slider slider:
+                DrawSlider(slider, r, alpha);
+                break;
             case TextInput input:
                 DrawTextInput(input, r, alpha);
                 break;
@@ -562,6 +565,25 @@ public sealed class CanvasRenderer : IDisposable
         // A light stripe along the top gives the bar some shine.
         var shine = new UiRect(fill.X, fill.Y, fill.Width, MathF.Max(1f, MathF.Round(fill.Height * 0.25f)));
         _batch.Draw(_textures.White, ToPixels(shine), ToXna(bar.FillColor.Lerp(Color.White, 0.35f), alpha));
+    }
+
+    /// <summary>A sunken track filled up to the value, and the round knob on it.</summary>
+    private void DrawSlider(Slider slider, UiRect r, float alpha)
+    {
+        Color dim = slider.LooksDisabled ? new Color(150, 150, 150, 220) : Color.White;
+        float knob = r.Height;
+        float trackH = MathF.Max(8f, MathF.Round(r.Height * 0.4f));
+        var track = new UiRect(r.X + knob / 2f - 4f, r.Y + (r.Height - trackH) / 2f, r.Width - knob + 8f, trackH);
+        DrawFrame(FrameStyle.Inset, slider.TrackColor.Multiply(dim), track, alpha);
+        float x = r.X + (r.Width - knob) * slider.Value;
+        var fill = new UiRect(track.X + 4f, track.Y + 3f, MathF.Max(0f, x + knob / 2f - track.X - 4f), track.Height - 6f);
+        if (fill.Width > 0.5f)
+        {
+            _batch.Draw(_textures.White, ToPixels(fill), ToXna(slider.FillColor.Multiply(dim), alpha));
+        }
+
+        Color knobTint = slider.IsHovered || slider.IsDragged ? Color.White : new Color(236, 228, 204);
+        _batch.Draw(_textures.Get(_knob), ToPixels(new UiRect(x, r.Y, knob, knob)), ToXna(knobTint.Multiply(dim), alpha));
     }
 
     private void DrawToggle(Toggle t, UiRect r, float alpha)

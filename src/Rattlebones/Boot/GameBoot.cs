@@ -49,6 +49,7 @@ public static class GameBoot
         Pets.PetTour.Register(TourStops.Of(host));
         Hero.ProgressTour.Register(TourStops.Of(host));
         Meta.GameService.LeaderboardTour.Register(TourStops.Of(host));
+        host.Set<IPlayerOptions>(new MemoryPlayerOptions());
         options.Configure?.Invoke(host);
         host.Scenes.LoadSceneNow(0);
         return host;
