@@ -31,7 +31,7 @@ public static class BenchTraining
         data.SetInt("P_power", 5);
         data.SetInt("P_health", 20);
         data.SetInt("P_strength", 10);
-        host.Scenes.LoadScene(3);
+        host.Scenes.LoadScene(SceneNumbers.Training);
         for (int i = 0; i < 3; i++)
         {
             host.Step(Frame);

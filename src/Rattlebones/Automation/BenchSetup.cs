@@ -44,7 +44,7 @@ public static class BenchSetup
         data.skillIDOne = CastFirst;
         data.skillIDTwo = CastSecond;
         Skills.SkillAutoCast.Start(host);
-        host.Scenes.LoadScene(4);
+        host.Scenes.LoadScene(SceneNumbers.Conquest);
     }
 
     /// <summary>Monsters the stage itself sends.</summary>

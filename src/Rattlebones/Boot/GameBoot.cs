@@ -51,10 +51,7 @@ public static class GameBoot
         Meta.GameService.LeaderboardTour.Register(TourStops.Of(host));
         host.Set<IPlayerOptions>(new MemoryPlayerOptions());
         options.Configure?.Invoke(host);
-        host.Scenes.LoadSceneNow(0);
+        host.Scenes.LoadSceneNow(SceneNumbers.Title);
         return host;
     }
-
-    /// <summary>True when the run was started with the developer switch.</summary>
-    public static bool IsDev(GameHost host) => host.Get<GameBootOptions>()?.Dev == true;
 }

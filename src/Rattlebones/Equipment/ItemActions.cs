@@ -1,7 +1,6 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Equipment.Actions;
 using Rattlebones.Feedback;
-using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;

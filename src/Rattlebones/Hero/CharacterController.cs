@@ -33,6 +33,8 @@ public sealed class CharacterController : Behaviour
     /// <summary>Seconds after the menu opens before the figure is dressed and the item totals rebuilt.</summary>
     public const float DressDelay = 0.25f;
 
+    private Inventory? _inventory;
+
     private static DataController? Data => Alive.Of(DataController.inst);
 
     protected override void Awake()
@@ -45,7 +47,7 @@ public sealed class CharacterController : Behaviour
         DataController? data = Data;
         if (data != null)
         {
-            data.sceneNumb = 2;
+            data.sceneNumb = SceneNumbers.Menu;
         }
     }
 
@@ -57,6 +59,12 @@ public sealed class CharacterController : Behaviour
         }
 
         Invoke(nameof(SetCharacter), DressDelay);
+        if (Data is { } data)
+        {
+            _inventory = Inventory.Of(data);
+            _inventory.WornChanged += OnWornChanged;
+        }
+
         Bind(powerButton, static p => p.PowerStat());
         Bind(dexButton, static p => p.DexStat());
         Bind(strengthButton, static p => p.StrengthStat());
@@ -67,6 +75,17 @@ public sealed class CharacterController : Behaviour
         resetButton?.onClick.RemoveAllListeners();
         resetButton?.onClick.AddListener(ReturnStatUI);
     }
+
+    protected override void OnDestroy()
+    {
+        if (_inventory != null)
+        {
+            _inventory.WornChanged -= OnWornChanged;
+            _inventory = null;
+        }
+    }
+
+    private void OnWornChanged(string kind) => SetCharacter();
 
     private static void Bind(Button? button, Action<PlayerController> action)
     {

@@ -12,7 +12,7 @@ namespace Rattlebones.Hero;
 /// The hero's record: level, experience, unspent points and the six stats, with the base combat values that
 /// follow from them. Lives for the whole run; loaded once when it starts and saved after every change.
 /// </summary>
-public sealed class PlayerController : Behaviour, IHeroRecord
+public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
 {
     public static PlayerController? inst => SingleInstance.Of<PlayerController>();
 
@@ -56,6 +56,8 @@ public sealed class PlayerController : Behaviour, IHeroRecord
         {
             return;
         }
+
+        HeroGrowth.Show(Host, this);
 
         UpdateAbility();
     }

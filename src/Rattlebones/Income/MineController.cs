@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
@@ -54,7 +55,7 @@ public sealed class MineController : Behaviour
 
         if (Data is { } data)
         {
-            data.sceneNumb = 2;
+            data.sceneNumb = SceneNumbers.Menu;
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class TourStops
     private readonly List<TourStop> _stops = new();
 
     /// <summary>The scene numbers the tour loads, in order.</summary>
-    public static IReadOnlyList<int> Scenes { get; } = Enumerable.Range(0, 9).ToArray();
+    public static IReadOnlyList<int> Scenes { get; } = Enumerable.Range(0, SceneNumbers.Count).ToArray();
 
     /// <summary>The stops of a running game (made on first use).</summary>
     public static TourStops Of(GameHost host)

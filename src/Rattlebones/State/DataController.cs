@@ -75,7 +75,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
     /// <summary>True when writing counter <paramref name="key"/> while scene <paramref name="scene"/> is shown must
     /// refresh the main menu's mission badge.</summary>
-    public static bool RefreshesMissionBadge(string key, int scene) => MenuCounters.Contains(key) && (key != "C_AD" || scene == 2);
+    public static bool RefreshesMissionBadge(string key, int scene) => MenuCounters.Contains(key) && (key != "C_AD" || scene == SceneNumbers.Menu);
 
     /// <summary>Writes an activity counter and tells its listeners (the mission badge).</summary>
     public void SetCounter(string key, int value)

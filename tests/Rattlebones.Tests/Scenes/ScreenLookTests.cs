@@ -1,4 +1,3 @@
-using Rattlebones.Automation;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes.Menu;
@@ -104,7 +103,7 @@ public class ScreenLookTests
         using var game = new SceneDriver();
         game.Frames(1);
         DataController.inst!.language = language;
-        foreach (int scene in new[] { SceneTour.TitleScene, SceneTour.StoryScene, SceneTour.MenuScene })
+        foreach (int scene in new[] { SceneNumbers.Title, SceneNumbers.Story, SceneNumbers.Menu })
         {
             IReadOnlyList<TourStop> stops = TourStops.Of(game.Host).For(scene);
             Assert.NotEmpty(stops);

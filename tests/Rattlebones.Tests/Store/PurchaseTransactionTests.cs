@@ -1,6 +1,5 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Equipment;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;
@@ -48,10 +47,10 @@ public class PurchaseTransactionTests
     {
         using SceneDriver game = StoreFixture.AtStore(900);
         game.Click("Screens/Shop/Window/Close");
-        MenuScene.Open(MenuScreens.Inventory);
+        MenuScreens.Open(MenuScreens.Inventory);
         game.Frames(2);
         ItemController items = ItemController.inst!;
-        MenuScene.Open(MenuScreens.Shop);
+        MenuScreens.Open(MenuScreens.Shop);
         game.Frames(1);
 
         var rolls = new ScriptedRandom();

@@ -1,6 +1,5 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Equipment;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;
@@ -141,12 +140,12 @@ public class StoreScreenTests
         using SceneDriver game = StoreFixture.AtStore(900, prepare: d => d.SetInt("P_level", 3));
         // The inventory was opened before, so its entries are up and must show what the draw unlocks.
         game.Click("Screens/Shop/Window/Close");
-        MenuScene.Open(MenuScreens.Inventory);
+        MenuScreens.Open(MenuScreens.Inventory);
         game.Frames(2);
         ItemController items = ItemController.inst!;
         Assert.False(items.weapons[5].isPurchased);
         Assert.False(items.weapons[98].isPurchased);
-        MenuScene.Open(MenuScreens.Shop);
+        MenuScreens.Open(MenuScreens.Shop);
         game.Frames(1);
 
         // Rolls: weapon 5 ("C") twice, then weapon 98 ("SSS") eight times.

@@ -1,8 +1,6 @@
-using Rattlebones.Automation;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Equipment.Actions;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 
 namespace Rattlebones.Equipment;
@@ -25,7 +23,7 @@ public static class InventoryTour
     public static void Register(TourStops stops)
     {
         void Stop(string name, Action show) =>
-            stops.Register(new TourStop(SceneTour.MenuScene, name, _ => show(), _ => Close()));
+            stops.Register(new TourStop(SceneNumbers.Menu, name, _ => show(), _ => Close()));
 
         Stop("inventory", () => OpenGrid(ItemKinds.Weapon));
         foreach ((string kind, int id) in Shown)
@@ -34,7 +32,7 @@ public static class InventoryTour
         }
 
         // The character screen dressed in what is worn (its figure and its item column).
-        Stop("character-worn", () => MenuScene.Open(MenuScreens.Character));
+        Stop("character-worn", () => MenuScreens.Open(MenuScreens.Character));
 
         Stop("compose-result", () =>
         {
@@ -50,7 +48,7 @@ public static class InventoryTour
 
     private static ItemController? OpenGrid(string kind)
     {
-        if (!MenuScene.Open(MenuScreens.Inventory))
+        if (!MenuScreens.Open(MenuScreens.Inventory))
         {
             throw new InvalidOperationException("The inventory is not in the main menu.");
         }
@@ -62,7 +60,7 @@ public static class InventoryTour
 
     private static void Close()
     {
-        if (MenuSceneController.inst is { } menu && menu.screens.TryGetValue(MenuScreens.Character, out var character))
+        if (MenuScreens.Panel(MenuScreens.Character) is { } character)
         {
             character.SetActive(false);
         }

@@ -12,7 +12,7 @@ public static class FightBuffTour
 
     public static void Register(TourStops stops)
     {
-        for (int scene = FightBuffIndicators.FirstFightScene; scene <= FightBuffIndicators.LastFightScene; scene++)
+        for (int scene = SceneNumbers.FirstFight; scene <= SceneNumbers.LastFight; scene++)
         {
             int[] saved = new int[3];
             int shown = scene;

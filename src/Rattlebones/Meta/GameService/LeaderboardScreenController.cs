@@ -36,7 +36,7 @@ public sealed class LeaderboardScreenController : Behaviour
         {
             // The name other players see is asked once, the first time the boards are opened.
             local.Account.MarkAsked();
-            Scenes.Menu.MenuScene.Open(MenuScreens.ScoreName);
+            MenuScreens.Open(MenuScreens.ScoreName);
         }
     }
 

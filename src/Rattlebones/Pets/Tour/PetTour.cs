@@ -1,11 +1,9 @@
-using Rattlebones.Automation;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Equipment;
 using Rattlebones.Operations;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Widgets;
@@ -61,7 +59,7 @@ public static class PetTour
 
     private static PetButtonController? OpenScreen()
     {
-        if (!MenuScene.Open(MenuScreens.Pet))
+        if (!MenuScreens.Open(MenuScreens.Pet))
         {
             throw new InvalidOperationException("The pet screen is not in the main menu.");
         }
@@ -72,7 +70,7 @@ public static class PetTour
     private static void Stop(TourStops stops, string name, Action show)
     {
         var saved = new List<(string key, ValueKind kind, object value)>();
-        stops.Register(new TourStop(SceneTour.MenuScene, name, _ =>
+        stops.Register(new TourStop(SceneNumbers.Menu, name, _ =>
         {
             DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("The save is not open.");
             saved.Clear();
@@ -85,8 +83,7 @@ public static class PetTour
             Alive.Of(BuyOne.inst)?.Close();
             PetButtonController? c = Alive.Of(PetButtonController.inst);
             c?.petPop?.SetActive(false);
-            MenuSceneController? menu = MenuSceneController.inst;
-            if (SingleInstance.IsAlive(menu) && menu!.screens.TryGetValue(MenuScreens.Pet, out GameObject? panel))
+            if (MenuScreens.Panel(MenuScreens.Pet) is { } panel)
             {
                 panel.SetActive(false);
             }

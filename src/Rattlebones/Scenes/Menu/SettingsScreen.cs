@@ -59,7 +59,7 @@ public sealed class SettingsScreen : IMenuScreen
         coupon.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.MenuClick);
-            MenuScene.Open(MenuScreens.Coupon);
+            MenuScreens.Open(MenuScreens.Coupon);
         });
 
         string version = (Language.IsKorean ? "버전 " : "Version ") + GameInfo.Version;
@@ -87,7 +87,7 @@ public sealed class SettingsScreen : IMenuScreen
         change.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.MenuClick);
-            MenuScene.Open(MenuScreens.ScoreName);
+            MenuScreens.Open(MenuScreens.ScoreName);
         });
     }
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
 
@@ -52,8 +53,6 @@ public sealed class BossController : FightController
 
     private readonly HealthLine _heroLine = new();
     private readonly HealthLine _bossLine = new();
-
-    public override int SceneNumber => 6;
 
     protected override int MusicTrack => 4;
 
@@ -266,6 +265,12 @@ public sealed class BossController : FightController
             label.Text = text;
         }
     }
+
+    public override int? AdvertGoldReward => AdvertRewards.BossGold;
+
+    public override double AdvertGold => getGold;
+
+    public override void ShowAdvertGold() => UpdateAd();
 
     /// <summary>After the clear panel's advert: the gold line for five times the gold.</summary>
     public void UpdateAd()

@@ -14,11 +14,9 @@ namespace Rattlebones.Combat.Modes.Conquest;
 /// Scene 4, a Conquest stage: the field's arena, the hero on the left, the monsters' gate on the right, the
 /// hero's bar and the stage headline on top, and the clear and defeat panels.
 /// </summary>
-[FightScene(4)]
+[FightScene(SceneNumbers.Conquest)]
 public sealed class ConquestScene : FightScene
 {
-    public override int Number => 4;
-
     /// <summary>One background per Conquest field.</summary>
     private static readonly string[] Keys = Enumerable.Range(ConquestRules.FirstField, 3)
         .Select(f => "Conquest" + f.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -35,9 +33,9 @@ public sealed class ConquestScene : FightScene
         ProgressBar hpBar = HealthBox(hud, "PlayerBar", ArtLibrary.Skull, 24f, 20f, new Color(214, 52, 60), out Label hpText);
         (Label fieldName, Label stageNumb) = Headline(hud);
 
-        GameObject toMain = BuildTransition("GoMain", root, 2);
-        GameObject toArea = BuildTransition("GoArea", root, 4);
-        GameObject toNext = BuildTransition("GoRe", root, 8);
+        GameObject toMain = BuildTransition("GoMain", root, SceneNumbers.Menu);
+        GameObject toArea = BuildTransition("GoArea", root, SceneNumbers.Conquest);
+        GameObject toNext = BuildTransition("GoRe", root, SceneNumbers.PassThrough);
 
         // Leaving mid-fight gives up the stage: nothing gathered is paid.
         LeaveButton(hud, toMain);

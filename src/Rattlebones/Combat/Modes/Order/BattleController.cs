@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
@@ -24,8 +25,6 @@ public sealed class BattleController : DuelController
     public Button? nextButton;
 
     private bool _over;
-
-    public override int SceneNumber => 5;
 
     protected override int MusicTrack => 3;
 
@@ -162,6 +161,12 @@ public sealed class BattleController : DuelController
             mainStageText.Text = stageId.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    public override int? AdvertGoldReward => AdvertRewards.BattleGold;
+
+    public override double AdvertGold => getGold;
+
+    public override void ShowAdvertGold() => UpdateAd();
 
     /// <summary>After the victory panel's advert: the gold line for five times the gold.</summary>
     public void UpdateAd()

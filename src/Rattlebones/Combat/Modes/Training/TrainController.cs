@@ -46,8 +46,6 @@ public sealed class TrainController : DuelController
     /// <summary>Ruby of the run already in the save: a stage's first kill pays its bonus at once, with the flag.</summary>
     private double _rubyPaid;
 
-    public override int SceneNumber => 3;
-
     protected override int MusicTrack => 1;
 
     /// <summary>True once the run has been paid; it gathers nothing more.</summary>
