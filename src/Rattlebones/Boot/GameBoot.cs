@@ -47,7 +47,7 @@ public static class GameBoot
         Skills.SkillTour.Register(TourStops.Of(host));
         Income.IncomeTour.Register(TourStops.Of(host));
         Pets.PetTour.Register(TourStops.Of(host));
-        Hero.ProgressTour.Register(TourStops.Of(host));
+        Scenes.Menu.ProgressTour.Register(TourStops.Of(host));
         Meta.GameService.LeaderboardTour.Register(TourStops.Of(host));
         host.Set<IPlayerOptions>(new MemoryPlayerOptions());
         options.Configure?.Invoke(host);

@@ -24,7 +24,7 @@ public static class GuidePlan
     public static GuideStep? Next(GameHost host)
     {
         DataController? data = DataController.inst;
-        if (data == null || GuideSave.IsDone(data))
+        if (data == null || GuideSave.IsDone(data) || (Shell.TourStops.Of(host) is { Running: true, ShowGuide: false }))
         {
             return null;
         }

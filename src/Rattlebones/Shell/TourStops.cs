@@ -30,6 +30,13 @@ public sealed class TourStops
 
     public IReadOnlyList<TourStop> All => _stops.ToArray();
 
+    /// <summary>True while the tour takes its pictures: hints drawn over every scene (the guide) keep out of the
+    /// pictures of other panels, and show only in their own stops.</summary>
+    public bool Running { get; set; }
+
+    /// <summary>The guide's own stops set this while they are pictured.</summary>
+    public bool ShowGuide { get; set; }
+
     public void Register(TourStop stop)
     {
         _stops.RemoveAll(s => s.Scene == stop.Scene && s.Name == stop.Name);

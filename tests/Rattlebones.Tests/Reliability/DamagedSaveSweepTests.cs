@@ -165,7 +165,7 @@ public class DamagedSaveSweepTests
     }
 
     private static bool Lasting(string key) =>
-        !key.StartsWith("guard_", StringComparison.Ordinal) && key is not ("saveEdited" or "C_time" or "tipID" or "mineSec" or "mineMin" or "mineTime");
+        !key.StartsWith("guard_", StringComparison.Ordinal) && key is not ("saveEdited" or "oneTimeFacts" or "C_time" or "tipID" or "mineSec" or "mineMin" or "mineTime");
 
     private static Dictionary<string, string> Read(string path)
     {

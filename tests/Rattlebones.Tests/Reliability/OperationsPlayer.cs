@@ -64,7 +64,7 @@ public static class OperationsPlayer
         wait 0.3
         key Back
         wait 0.3
-        set-key visitedScreens text Character,Inventory,Shop,Mission,Skill,Buff,Pet,Mine,Alchemy
+        set-key visitedScreens text Character,Inventory,Shop,Mission,Skill,Buff,Pet,Mine,Alchemy,Settings,Coupon
         set-key mineLevel int 60
         set-key mineTime int 1
         set-key mineGetGold double 90000

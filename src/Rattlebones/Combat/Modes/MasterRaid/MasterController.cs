@@ -150,6 +150,7 @@ public sealed class MasterController : FightController
             operations.Together(() =>
             {
                 data.masterFlag = false;
+                data.Facts.Add(SignedFacts.Raid(data.GetInt("P_level")));
                 data.masterCount += 1;
                 operations.Pay(new Reward
                 {
