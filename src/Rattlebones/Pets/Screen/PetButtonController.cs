@@ -312,16 +312,18 @@ public sealed class PetButtonController : Behaviour
             return;
         }
 
-        Widget[] owned = petButtons.Where(b => b.isPurchased).Select(b => (Widget)b.gameObject).ToArray();
-        Layout.FillList(list, owned, PetScreen.Cell, PetScreen.Columns, PetScreen.Spacing, PetScreen.Spacing);
-        emptyText?.SetActive(owned.Length == 0);
+        // Every pet has its place in the book: the owned ones first, then the ones not found yet as locked
+        // silhouettes, each group in the catalogue's order.
+        Widget[] all = petButtons.OrderBy(b => b.isPurchased ? 0 : 1).ThenBy(b => b.id).Select(b => (Widget)b.gameObject).ToArray();
+        Layout.FillList(list, all, PetScreen.Cell, PetScreen.Columns, PetScreen.Spacing, PetScreen.Spacing);
+        emptyText?.SetActive(false);
     }
 
     private void MarkEquipped(PetButton b)
     {
         if (b.thisButton != null)
         {
-            b.thisButton.Color = _collection?.EquippedId == b.id ? UiColors.ButtonSelected : UiColors.WindowDark;
+            b.thisButton.Color = b.IsLocked ? LootArt.LockedBack : _collection?.EquippedId == b.id ? UiColors.ButtonSelected : UiColors.WindowDark;
         }
     }
 

@@ -30,6 +30,15 @@ public static class PetTour
     public static void Register(TourStops stops)
     {
         Stop(stops, "pets", () => OpenScreen());
+        // The end of the book: the pets not found yet, as locked silhouettes with their names and bonuses.
+        Stop(stops, "pets-locked", () =>
+        {
+            PetButtonController? c = OpenScreen();
+            if (c?.list is { } list)
+            {
+                list.ScrollOffset = list.MaxScroll;
+            }
+        });
         Stop(stops, "pet-popup", () =>
         {
             PetButtonController? c = OpenScreen();
