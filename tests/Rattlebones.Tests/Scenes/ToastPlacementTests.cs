@@ -8,11 +8,12 @@ namespace Rattlebones.Tests.Scenes;
 
 public class ToastPlacementTests
 {
-    /// <summary>The buttons of shown windows (a pop-up's or a result panel's "Window").</summary>
+    /// <summary>The buttons of shown windows (a pop-up's or a result panel's "Window"), as far as their scroll
+    /// lists let them be seen.</summary>
     private static List<(string Path, UiRect Rect)> WindowButtons(GameHost host)
     {
         var found = new List<(string, UiRect)>();
-        void Walk(GameObject o, bool inWindow)
+        void Walk(GameObject o, bool inWindow, UiRect visible)
         {
             if (!o.ActiveInHierarchy)
             {
@@ -22,17 +23,27 @@ public class ToastPlacementTests
             bool window = inWindow || o.Name == "Window";
             if (window && o is Button b && b.EffectiveAlpha > 0.05f)
             {
-                found.Add((b.Path, b.ScaledRect));
+                UiRect seen = b.ScaledRect.Intersect(visible);
+                if (seen.Width > 0f && seen.Height > 0f)
+                {
+                    found.Add((b.Path, seen));
+                }
+            }
+
+            if (o is Widget { ClipChildren: true } clip)
+            {
+                visible = visible.Intersect(clip.ScaledRect);
             }
 
             foreach (GameObject child in o.Children)
             {
-                Walk(child, window);
+                Walk(child, window, visible);
             }
         }
 
-        Walk(host.Scenes.SceneRoot, false);
-        Walk(host.Scenes.PersistentRoot, false);
+        var canvas = new UiRect(0f, 0f, Widget.CanvasWidth, Widget.CanvasHeight);
+        Walk(host.Scenes.SceneRoot, false, canvas);
+        Walk(host.Scenes.PersistentRoot, false, canvas);
         return found;
     }
 
