@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.Tests.Combat;
 

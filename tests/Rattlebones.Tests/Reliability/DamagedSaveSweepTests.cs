@@ -3,7 +3,9 @@ using Rattlebones.Automation.Monkey;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Hero;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 using Rattlebones.Tests.State;
 
