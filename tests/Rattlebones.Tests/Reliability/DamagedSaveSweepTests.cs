@@ -7,6 +7,7 @@ using Rattlebones.Equipment.Model;
 using Rattlebones.Hero;
 using Rattlebones.Pets.Model;
 using Rattlebones.State;
+using Rattlebones.Testing;
 using Rattlebones.Tests.State;
 
 namespace Rattlebones.Tests.Reliability;
@@ -65,7 +66,7 @@ public class DamagedSaveSweepTests
     [MemberData(nameof(FileDamage))]
     public void AFileThatIsNoLongerASaveIsKeptAsideWholeAndANewGamePlays(string damage)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         RichSave.WriteTo(temp.SavePath);
         DamageFile(temp.SavePath, damage);
         byte[] damaged = File.ReadAllBytes(temp.SavePath);
@@ -83,7 +84,7 @@ public class DamagedSaveSweepTests
     [MemberData(nameof(ValueDamage))]
     public void ASaveWithABadValueKeepsEverythingElseAndPlaysOnWithinTheRules(string what, string sql, string key)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         RichSave.WriteTo(temp.SavePath);
         RichSave.Sql(temp.SavePath, sql);
         Dictionary<string, string> before = Read(temp.SavePath);
