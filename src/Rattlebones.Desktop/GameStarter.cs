@@ -15,7 +15,8 @@ namespace Rattlebones.Desktop;
 /// sound out, the text measure and the settings (their web addresses become the game's links).</summary>
 public static class GameStarter
 {
-    public static GameHost Create(LaunchOptions options, GameSettings settings, IKeyValueStore store, IDevice device, IAudioOut audio, ITextMeasurer measurer)
+    public static GameHost Create(LaunchOptions options, GameSettings settings, IKeyValueStore store, IDevice device, IAudioOut audio, ITextMeasurer measurer,
+        IPlayerOptions? playerOptions = null)
     {
         if (options.Scenes != null)
         {
@@ -46,6 +47,11 @@ public static class GameStarter
             Configure = host =>
             {
                 host.Set(settings);
+                if (playerOptions != null)
+                {
+                    host.Set(playerOptions);
+                }
+
                 host.Set(new Rattlebones.Meta.Adverts.AdvertUnits(settings.Adverts.InterstitialId, settings.Adverts.RewardedId, settings.Adverts.FailLoads));
                 GameSettings.LeaderboardSettings boards = settings.Leaderboards;
                 LeaderboardIds ids = LeaderboardIds.From(boards.Attack, boards.Defence, boards.Level, boards.RaidDamage);

@@ -210,7 +210,15 @@ public sealed class RattlebonesGame : Game
             measurer = new Rattlebones.Automation.Monkey.SharedMeasurer(measurer);
         }
 
-        Host = GameStarter.Create(_options, _settings, _store, Device, (IAudioOut?)_audio ?? new SilentAudioOut(), measurer);
+        // The volumes and the window mode the settings screen changes are kept in settings.json.
+        var playerOptions = new SettingsOptions(_settings, SaveSettings, () => _graphics.IsFullScreen, full =>
+        {
+            if (full != _graphics.IsFullScreen)
+            {
+                ToggleFullscreen();
+            }
+        });
+        Host = GameStarter.Create(_options, _settings, _store, Device, (IAudioOut?)_audio ?? new SilentAudioOut(), measurer, playerOptions);
         Device.KeepAwake(true);
         UiInput ui = UiInput.For(Host);
         _input = new DesktopInput(ui);

@@ -9,7 +9,7 @@ namespace Rattlebones.Desktop.Automation;
 /// </summary>
 public static class BenchSetup
 {
-    public const int Scene = 4;
+    public const int Scene = SceneNumbers.Conquest;
 
     public static void Prepare(GameHost host) => Rattlebones.Automation.BenchSetup.PrepareHeaviestFight(host);
 }

@@ -33,6 +33,7 @@ public sealed class Tour
     public IEnumerable<object?> Frames()
     {
         Directory.CreateDirectory(_dir);
+        TourStops.Of(_host).Running = true;
         foreach (int scene in TourStops.Scenes)
         {
             string prefix = scene.ToString("00", CultureInfo.InvariantCulture);

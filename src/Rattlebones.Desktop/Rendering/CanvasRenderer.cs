@@ -338,7 +338,10 @@ public sealed class CanvasRenderer : IDisposable
         {
             case Button b:
                 Color tint = b.LooksDisabled ? b.DisabledTint : b.IsPressed ? b.PressedTint : Color.White;
-                Color face = b.Color.Multiply(tint);
+
+                // A button that cannot act loses most of its colour as well as its light, so that a green "+" with
+                // nothing to spend reads as off at a glance.
+                Color face = (b.LooksDisabled ? b.Color.Lerp(DisabledGrey, 0.6f) with { A = b.Color.A } : b.Color).Multiply(tint);
                 if (b.IsHovered && !b.IsPressed && !b.LooksDisabled && face.A > 0)
                 {
                     face = face.Lerp(Color.White, HoverLighten) with { A = face.A };
@@ -353,6 +356,9 @@ public sealed class CanvasRenderer : IDisposable
                 break;
             case Toggle t:
                 DrawToggle(t, r, alpha);
+                break;
+            case Slider slider:
+                DrawSlider(slider, r, alpha);
                 break;
             case TextInput input:
                 DrawTextInput(input, r, alpha);
@@ -564,6 +570,25 @@ public sealed class CanvasRenderer : IDisposable
         _batch.Draw(_textures.White, ToPixels(shine), ToXna(bar.FillColor.Lerp(Color.White, 0.35f), alpha));
     }
 
+    /// <summary>A sunken track filled up to the value, and the round knob on it.</summary>
+    private void DrawSlider(Slider slider, UiRect r, float alpha)
+    {
+        Color dim = slider.LooksDisabled ? new Color(150, 150, 150, 220) : Color.White;
+        float knob = r.Height;
+        float trackH = MathF.Max(8f, MathF.Round(r.Height * 0.4f));
+        var track = new UiRect(r.X + knob / 2f - 4f, r.Y + (r.Height - trackH) / 2f, r.Width - knob + 8f, trackH);
+        DrawFrame(FrameStyle.Inset, slider.TrackColor.Multiply(dim), track, alpha);
+        float x = r.X + (r.Width - knob) * slider.Value;
+        var fill = new UiRect(track.X + 4f, track.Y + 3f, MathF.Max(0f, x + knob / 2f - track.X - 4f), track.Height - 6f);
+        if (fill.Width > 0.5f)
+        {
+            _batch.Draw(_textures.White, ToPixels(fill), ToXna(slider.FillColor.Multiply(dim), alpha));
+        }
+
+        Color knobTint = slider.IsHovered || slider.IsDragged ? Color.White : new Color(236, 228, 204);
+        _batch.Draw(_textures.Get(_knob), ToPixels(new UiRect(x, r.Y, knob, knob)), ToXna(knobTint.Multiply(dim), alpha));
+    }
+
     private void DrawToggle(Toggle t, UiRect r, float alpha)
     {
         Color dim = !t.LooksDisabled ? (t.IsHovered ? new Color(255, 255, 255) : Color.White) : new Color(150, 150, 150, 220);
@@ -715,6 +740,8 @@ public sealed class CanvasRenderer : IDisposable
 
     /// <summary>Share of its own alpha the content of a disabled button keeps.</summary>
     private const float DisabledContent = 0.6f;
+
+    private static readonly Color DisabledGrey = new(104, 98, 112);
 
     /// <summary>How far a hovered button's face goes towards white.</summary>
     private const float HoverLighten = 0.16f;

@@ -20,6 +20,17 @@ public sealed class GameSettings
     public AdvertSettings Adverts { get; set; } = new();
     public LeaderboardSettings Leaderboards { get; set; } = new();
     public AddressSettings Addresses { get; set; } = new();
+    public SoundSettings Sound { get; set; } = new();
+
+    /// <summary>The player's volumes, 0 to 1 (the settings screen's sliders).</summary>
+    public sealed class SoundSettings
+    {
+        public float Music { get; set; } = 1f;
+        public float Effects { get; set; } = 1f;
+
+        /// <summary>A volume kept to 0..1; one that is not a number is full.</summary>
+        public static float Level(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
 
     public sealed class WindowSettings
     {

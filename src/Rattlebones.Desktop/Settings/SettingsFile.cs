@@ -95,6 +95,17 @@ public static class SettingsFile
         s.Adverts ??= new GameSettings.AdvertSettings();
         s.Leaderboards ??= new GameSettings.LeaderboardSettings();
         s.Addresses ??= new GameSettings.AddressSettings();
+        s.Sound ??= new GameSettings.SoundSettings();
+        foreach ((string name, float value) in new[] { ("music", s.Sound.Music), ("effects", s.Sound.Effects) })
+        {
+            if (!float.IsFinite(value) || value < 0f || value > 1f)
+            {
+                GameLog.Info(FormattableString.Invariant($"settings: {path}: a {name} volume of {value} is not 0 to 1; using {(float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f)}"));
+            }
+        }
+
+        s.Sound.Music = GameSettings.SoundSettings.Level(s.Sound.Music);
+        s.Sound.Effects = GameSettings.SoundSettings.Level(s.Sound.Effects);
         if (s.Window.Width < MinWidth || s.Window.Height < MinHeight || s.Window.Width > MaxSide || s.Window.Height > MaxSide)
         {
             GameLog.Info(FormattableString.Invariant(

@@ -425,6 +425,13 @@ public sealed class UiInput
             }
         }
 
+        if (_pressed is Slider held)
+        {
+            // A slider follows the pointer while held, off it too.
+            held.DragTo(p);
+            return;
+        }
+
         if (_pressed != null)
         {
             bool over = IsOver(_pressed, p);
@@ -529,7 +536,7 @@ public sealed class UiInput
                 {
                     Focused.MoveCaret(-1);
                 }
-                else
+                else if (!SlideFocused(FocusDirection.Left))
                 {
                     Navigation.Move(FocusDirection.Left);
                 }
@@ -540,7 +547,7 @@ public sealed class UiInput
                 {
                     Focused.MoveCaret(1);
                 }
-                else
+                else if (!SlideFocused(FocusDirection.Right))
                 {
                     Navigation.Move(FocusDirection.Right);
                 }
@@ -589,6 +596,10 @@ public sealed class UiInput
             _host.ReportSaveFailure(e);
         }
     }
+
+    /// <summary>Left or Right on a focused slider moves it (once the ring is shown).</summary>
+    private bool SlideFocused(FocusDirection direction) =>
+        Navigation.RingShown && Navigation.Current is Slider slider && slider.ActiveInHierarchy && slider.TakeKey(direction);
 
     private void RaiseBack()
     {

@@ -16,10 +16,6 @@ namespace Rattlebones.Automation;
 /// </summary>
 public static class SceneTour
 {
-    public const int TitleScene = 0;
-    public const int StoryScene = 1;
-    public const int MenuScene = 2;
-
     /// <summary>Registers every stop of these scenes (the tour reads them when it reaches each scene).</summary>
     public static void Register(TourStops stops)
     {
@@ -40,9 +36,9 @@ public static class SceneTour
         Title(stops, "go-story", c => HoldTransition(c.GoStory));
         Title(stops, "go-main", c => HoldTransition(c.GoMain));
 
-        stops.Register(new TourStop(StoryScene, "story-first-line", _ => Story(0)));
-        stops.Register(new TourStop(StoryScene, "story-last-line", _ => Story(4)));
-        stops.Register(new TourStop(StoryScene, "story-end", _ =>
+        stops.Register(new TourStop(SceneNumbers.Story, "story-first-line", _ => Story(0)));
+        stops.Register(new TourStop(SceneNumbers.Story, "story-last-line", _ => Story(4)));
+        stops.Register(new TourStop(SceneNumbers.Story, "story-end", _ =>
         {
             StorySceneController s = Story(4);
             HoldTransition(s.mainBlack);
@@ -62,8 +58,8 @@ public static class SceneTour
             });
         }
 
-        Menu(stops, "settings", _ => Scenes.Menu.MenuScene.Open(MenuScreens.Settings));
-        Menu(stops, "leaderboards", _ => Scenes.Menu.MenuScene.Open(MenuScreens.Rank));
+        Menu(stops, "settings", _ => MenuScreens.Open(MenuScreens.Settings));
+        Menu(stops, "leaderboards", _ => MenuScreens.Open(MenuScreens.Rank));
         Menu(stops, "exit-prompt", _ => InputController.inst?.exitPopUp?.SetActive(true));
         Menu(stops, "review-prompt", m => m.reviewPop.SetActive(true));
         Menu(stops, "toast", _ =>
@@ -77,25 +73,28 @@ public static class SceneTour
         });
         Menu(stops, "transition-tip", m => HoldTransition(m.blackTrain));
         Combat.FightTour.Register(stops);
-        Equipment.InventoryTour.Register(stops);
+        Rattlebones.Equipment.Tour.InventoryTour.Register(stops);
         Store.StoreTour.Register(stops);
         Meta.Buffs.FightBuffTour.Register(stops);
+        InputTour.Register(stops);
     }
 
     private static void Title(TourStops stops, string name, Action<LoadingSceneController> show)
     {
-        stops.Register(new TourStop(TitleScene, name, _ => show(Alive(LoadingSceneController.inst, "title"))));
+        stops.Register(new TourStop(SceneNumbers.Title, name, _ => show(Alive(LoadingSceneController.inst, "title"))));
     }
 
-    private static void Menu(TourStops stops, string name, Action<MenuSceneController> show)
+    /// <summary>A stop over the menu as a player finds it: every pop-up closed, the current field's page shown.</summary>
+    internal static void Menu(TourStops stops, string name, Action<MenuSceneController> show, Action<GameHost>? after = null)
     {
-        stops.Register(new TourStop(MenuScene, name, _ =>
+        stops.Register(new TourStop(SceneNumbers.Menu, name, _ =>
         {
             MenuSceneController menu = Alive(MenuSceneController.inst, "main menu");
             CloseAll(menu);
             show(menu);
-        }, _ =>
+        }, host =>
         {
+            after?.Invoke(host);
             if (SingleInstance.IsAlive(MenuSceneController.inst))
             {
                 CloseAll(MenuSceneController.inst!);

@@ -46,14 +46,12 @@ public static class GameBoot
         SceneTour.Register(TourStops.Of(host));
         Skills.SkillTour.Register(TourStops.Of(host));
         Income.IncomeTour.Register(TourStops.Of(host));
-        Pets.PetTour.Register(TourStops.Of(host));
-        Hero.ProgressTour.Register(TourStops.Of(host));
+        Rattlebones.Pets.Tour.PetTour.Register(TourStops.Of(host));
+        Scenes.Menu.ProgressTour.Register(TourStops.Of(host));
         Meta.GameService.LeaderboardTour.Register(TourStops.Of(host));
+        host.Set<IPlayerOptions>(new MemoryPlayerOptions());
         options.Configure?.Invoke(host);
-        host.Scenes.LoadSceneNow(0);
+        host.Scenes.LoadSceneNow(SceneNumbers.Title);
         return host;
     }
-
-    /// <summary>True when the run was started with the developer switch.</summary>
-    public static bool IsDev(GameHost host) => host.Get<GameBootOptions>()?.Dev == true;
 }

@@ -15,10 +15,10 @@ namespace Rattlebones.Boot;
 /// </summary>
 public static class SceneCatalog
 {
-    public const int SceneCount = 9;
+    public const int SceneCount = SceneNumbers.Count;
 
-    public const int FirstFightScene = 3;
-    public const int LastFightScene = 7;
+    public const int FirstFightScene = SceneNumbers.FirstFight;
+    public const int LastFightScene = SceneNumbers.LastFight;
 
     private static readonly Lazy<IReadOnlyDictionary<int, Type>> Marked = new(FindMarked);
 
@@ -27,11 +27,11 @@ public static class SceneCatalog
 
     public static Scene Create(int number) => number switch
     {
-        0 => new TitleScene(),
-        1 => new StoryScene(),
-        2 => new MenuScene(),
+        SceneNumbers.Title => new TitleScene(),
+        SceneNumbers.Story => new StoryScene(),
+        SceneNumbers.Menu => new MenuScene(),
         >= FirstFightScene and <= LastFightScene => FightScene(number),
-        8 => new PassThroughScene(),
+        SceneNumbers.PassThrough => new PassThroughScene(),
         _ => throw new ArgumentOutOfRangeException(nameof(number), number, "Scenes are numbered 0 to 8."),
     };
 

@@ -3,6 +3,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Meta.Adverts;
 using Rattlebones.State;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
@@ -15,7 +16,7 @@ namespace Rattlebones.Combat;
 /// starts the mode's music) and answers what the fighters ask: whom a blow goes to, whether touching a foe starts
 /// a fight, what a kill pays and what a death ends. A mode overrides the answers that are its own.
 /// </summary>
-public abstract class FightController : Behaviour
+public abstract class FightController : Behaviour, IAdvertGoldFight
 {
     /// <summary>The hero's body.</summary>
     public SkullCharacter? player;
@@ -41,11 +42,25 @@ public abstract class FightController : Behaviour
     /// <summary>The fight controller of the running game's scene, or null outside a fight.</summary>
     public static FightController? Current => SingleInstance.Of<FightController>();
 
-    /// <summary>The scene's number.</summary>
-    public abstract int SceneNumber { get; }
+    /// <summary>The number of the scene this controller runs in (its mode's <see cref="FightSceneAttribute"/>).</summary>
+    public int SceneNumber => Host.Scenes.Current;
 
     /// <summary>The background music of the mode.</summary>
     protected abstract int MusicTrack { get; }
+
+    /// <summary>The reward id of the win panel's gold advert; null for a mode without one.</summary>
+    public virtual int? AdvertGoldReward => null;
+
+    /// <summary>The gold the fight gave, which the win panel's advert pays four times again.</summary>
+    public virtual double AdvertGold => 0;
+
+    /// <summary>The gold fraction of the hero who fought.</summary>
+    public float AdvertGoldBonus => player?.character?.characterGold ?? 0f;
+
+    /// <summary>Shows the win panel's gold line once the advert paid.</summary>
+    public virtual void ShowAdvertGold()
+    {
+    }
 
     /// <summary>The opponent skull's body in the duel modes.</summary>
     public virtual SkullCharacter? Opponent => null;
@@ -65,7 +80,7 @@ public abstract class FightController : Behaviour
     /// <summary>True when the raid master attacks the skull that touches it.</summary>
     public virtual bool MasterEngages => false;
 
-    protected static DataController? Data => Alive.Of(DataController.inst);
+    protected static DataController? Data => DataController.inst;
 
     protected sealed override void Awake()
     {
@@ -80,6 +95,7 @@ public abstract class FightController : Behaviour
         }
 
         _registered = true;
+        AdvertGoldFights.Show(Host, this);
         DataController? data = Data;
         if (data != null)
         {
@@ -106,7 +122,7 @@ public abstract class FightController : Behaviour
             Host.Get<ISkillCaster>()?.TakeHero(player);
         }
 
-        Alive.Of(SoundController.inst)?.BGMStart(MusicTrack);
+        SoundController.inst?.BGMStart(MusicTrack);
         Created();
     }
 
@@ -226,7 +242,7 @@ public abstract class FightController : Behaviour
         if (foe != null)
         {
             attacker.AttackSkull(foe);
-            Alive.Of(CamController.inst)?.CamS();
+            CamController.inst?.CamS();
         }
     }
 
@@ -249,7 +265,7 @@ public abstract class FightController : Behaviour
         Enemy target = list[0];
         attacker.enemy = target;
         attacker.AttackEnemy(target);
-        Alive.Of(CamController.inst)?.CamS();
+        CamController.inst?.CamS();
     }
 
     /// <summary>Stops every monster still standing against the fallen hero where it is.</summary>
@@ -265,16 +281,16 @@ public abstract class FightController : Behaviour
     /// <summary>The sound, rumble and long shake of a lost fight.</summary>
     public static void DefeatEffects()
     {
-        Alive.Of(SoundController.inst)?.UISound(UiSound.Drone);
-        Alive.Of(DataController.inst)?.Vibrate();
-        Alive.Of(CamController.inst)?.CamLongShake();
+        SoundController.inst?.UISound(UiSound.Drone);
+        DataController.inst?.Vibrate();
+        CamController.inst?.CamLongShake();
     }
 
     /// <summary>The rumble and long shake of a lost duel, without the defeat sound.</summary>
     public static void QuietDefeatEffects()
     {
-        Alive.Of(DataController.inst)?.Vibrate();
-        Alive.Of(CamController.inst)?.CamLongShake();
+        DataController.inst?.Vibrate();
+        CamController.inst?.CamLongShake();
     }
 
     /// <summary>A field's name in the current language.</summary>

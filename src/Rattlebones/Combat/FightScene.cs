@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Physics;
@@ -19,13 +20,25 @@ namespace Rattlebones.Combat;
 /// </summary>
 public abstract class FightScene : GameScene
 {
+    private readonly int _number;
+
+    protected FightScene() =>
+        _number = GetType().GetCustomAttribute<FightSceneAttribute>()?.Number
+            ?? throw new InvalidOperationException($"{GetType().Name} is not marked with the number of its scene ([FightScene]).");
+
+    /// <summary>The number the mode's scene class is marked with.</summary>
+    public sealed override int Number => _number;
+
     public const float HeroX = -4.5f;
 
     /// <summary>Where a foe enters, just past the right edge of the view: it walks on stage.</summary>
     public const float GateX = 9.2f;
 
     /// <summary>The HUD's place for the buff indicators (a child of "Hud").</summary>
-    public const string BuffSpotName = "BuffSpot";
+    public const string BuffSpotName = Meta.Buffs.FightBuffIndicators.SpotName;
+
+    /// <summary>The HUD's mount of the two skill buttons (a child of "Hud", bottom left).</summary>
+    public const string SkillMountName = "Skills";
 
     /// <summary>The result windows' advert button (four times the gold).</summary>
     public const string AdvertGoldName = "AdGold";
@@ -80,9 +93,13 @@ public abstract class FightScene : GameScene
         // Where the running buffs' indicators stand: under the hero's bar, unless the mode has more there.
         var buffs = new Widget(BuffSpotName, hud);
         buffs.Place(28f, 92f, 128f, 72f);
-        var skills = new Widget("Skills", hud);
+        var skills = new Widget(SkillMountName, hud);
         skills.Anchor(0f, 1f, 420f, 140f, 230f, -90f);
-        Skills.SkillHud.Mount(skills, root);
+        foreach (IFightHudPart part in FightHudParts.All)
+        {
+            part.Build(hud, root);
+        }
+
         controls = new Widget("Controls", hud);
         controls.Anchor(1f, 1f, 520f, 120f, -280f, -80f);
         return hud;

@@ -1,3 +1,5 @@
+using Rattlebones.Operations;
+
 namespace Rattlebones.Combat;
 
 /// <summary>
@@ -49,9 +51,6 @@ public static class StatAssembly
         return r;
     }
 
-    /// <summary>Gold paid for <paramref name="gathered"/> gold at the hero's gold fraction.</summary>
-    public static double GoldPayout(double gathered, float characterGold) => Math.Floor(gathered + gathered * characterGold);
-
-    /// <summary>Experience paid for <paramref name="gathered"/> experience at the experience package level.</summary>
-    public static double ExpPayout(double gathered, int packageExp) => gathered + Math.Floor(gathered * packageExp);
+    /// <summary>Gold paid for <paramref name="gathered"/> gold at the hero's gold fraction (the operations' rule).</summary>
+    public static double GoldPayout(double gathered, float characterGold) => Reward.GoldPayout(gathered, characterGold);
 }

@@ -2,13 +2,17 @@ using System.Numerics;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Migration;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Popup;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Equipment;
 
 /// <summary>
 /// Builds the inventory panel: a title, four kind tabs (messages 64-67), and per kind a scrolling grid of the owned
-/// pieces showing picture, rank and level. The panel carries the <see cref="ItemController"/> and all 344 entries;
+/// pieces showing picture, rank, level, the worn mark and the spare pieces of the rank. The panel carries the <see cref="ItemController"/> and all 344 entries;
 /// they settle and load their records when the panel is first shown.
 /// </summary>
 public static class InventoryScreen
@@ -97,19 +101,24 @@ public static class InventoryScreen
 
     private static Item BuildEntry(Widget content, ItemDefinition definition)
     {
+        // A tile: the rank's colour in its frame and background, the picture, the rank and "+level" on top and the
+        // spare pieces of its rank below; the worn mark is added to the few tiles that need it.
         var cell = new Button(EntryName(definition.kind, definition.id), content) { Frame = FrameStyle.Inset };
         cell.Place(0, 0, Cell.X, Cell.Y);
+        var frame = new Picture(Item.FrameName, cell) { RaycastTarget = false };
+        frame.Stretch();
         var image = new Picture("Image", cell) { PreserveAspect = true };
-        image.Place(16, 22, 80, 80);
+        image.Place(16, 24, 80, 76);
         var rank = new Label("Rank", cell) { FontSize = 20, Align = TextAlign.Left, Outline = 2, Wrap = false };
-        rank.Place(6, 4, 60, 24);
-        var level = new Label("Level", cell) { FontSize = 20, Align = TextAlign.Right, Outline = 2, Wrap = false };
-        level.Place(46, 4, 60, 24);
-        var count = new Label("Count", cell) { FontSize = 18, Wrap = false };
-        count.Place(6, 102, 100, 22);
+        rank.Place(10, 6, 56, 24);
+        var level = new Label("Level", cell) { FontSize = 20, Align = TextAlign.Right, Outline = 2, Wrap = false, Color = UiColors.Gold };
+        level.Place(46, 6, 56, 24);
+        var count = new Label("Count", cell) { FontSize = 16, Align = TextAlign.Right, Outline = 1.5f, Wrap = false, Color = UiColors.TextDim };
+        count.Place(40, 100, 62, 22);
 
         var item = cell.AddBehaviour<Item>();
         item.Define(definition);
+        item.frameImage = frame;
         item.itemImage = image;
         item.rankText = rank;
         item.levelText = level;

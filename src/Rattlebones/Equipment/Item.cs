@@ -1,10 +1,15 @@
 using System.Globalization;
+using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Popup;
+using Rattlebones.Equipment.Rules;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Equipment;
 
@@ -54,6 +59,15 @@ public sealed partial class Item : Behaviour, IItemRecord
 
     public Label? countText;
 
+    /// <summary>The rank-coloured frame over the tile.</summary>
+    public Picture? frameImage;
+
+    /// <summary>The worn mark, made the first time the piece is worn.</summary>
+    public Widget? wornMark;
+
+    /// <summary>Child names of a tile: the rank frame and the worn mark.</summary>
+    public const string FrameName = "Frame", WornName = "Worn";
+
     public Button? thisButton;
 
     /// <summary>The save-key prefix: the Korean name followed by the id.</summary>
@@ -96,8 +110,13 @@ public sealed partial class Item : Behaviour, IItemRecord
         rankText ??= gameObject.Find("Rank") as Label;
         levelText ??= gameObject.Find("Level") as Label;
         countText ??= gameObject.Find("Count") as Label;
+        frameImage ??= gameObject.Find(FrameName) as Picture;
         thisButton ??= gameObject as Button;
         thisButton?.onClick.AddListener(ClickItem);
+        if (thisButton != null)
+        {
+            thisButton.TooltipSource = TileTooltip;
+        }
     }
 
     /// <summary>The piece of the running game's inventory this entry shows.</summary>
@@ -167,7 +186,7 @@ public sealed partial class Item : Behaviour, IItemRecord
         RankSet();
     }
 
-    /// <summary>Colours and fills the rank label, then refreshes the entry.</summary>
+    /// <summary>Colours and fills the rank label and the tile's frame, then refreshes the entry.</summary>
     public void RankSet()
     {
         if (rankText != null)
@@ -180,11 +199,28 @@ public sealed partial class Item : Behaviour, IItemRecord
             rankText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", rank);
         }
 
+        if (ItemRanks.IsRank(rank))
+        {
+            Color colour = ItemRanks.ColourOf(rank);
+            if (frameImage != null)
+            {
+                frameImage.Sprite = LootArt.TileFrame(colour, studs: ItemRanks.IndexOf(rank) >= ItemRanks.IndexOf("S"));
+            }
+
+            if (thisButton != null)
+            {
+                thisButton.Color = TileBack(colour);
+            }
+        }
+
         UpdateItemUI();
     }
 
-    /// <summary>Hides the entry while the piece is not owned and refreshes its level label. Called after every change
-    /// to the piece.</summary>
+    /// <summary>The tile's background: the window's dark tone with a little of the rank's colour.</summary>
+    public static Color TileBack(Color rank) => UiColors.WindowDark.Lerp(rank, 0.22f);
+
+    /// <summary>Hides the entry while the piece is not owned; shows "+level", the spare pieces of its rank and the
+    /// worn mark. Called after every change to the piece.</summary>
     public void UpdateItemUI()
     {
         if (!isPurchased)
@@ -194,13 +230,58 @@ public sealed partial class Item : Behaviour, IItemRecord
 
         if (countText != null)
         {
-            countText.Text = "";
+            countText.Text = SpareLine(itemCount);
         }
 
         if (levelText != null)
         {
-            levelText.Text = level == 0 ? "" : string.Format(CultureInfo.InvariantCulture, "+{0}", level);
+            levelText.Text = ItemTexts.Level(level);
         }
+
+        ShowWorn(Entry?.IsWorn ?? false);
+    }
+
+    /// <summary>True while the tile shows the worn mark.</summary>
+    public bool ShowsWorn => wornMark is { ActiveSelf: true };
+
+    private void ShowWorn(bool worn)
+    {
+        if (worn && wornMark == null && thisButton != null)
+        {
+            wornMark = BuildWornMark(thisButton);
+        }
+
+        wornMark?.SetActive(worn);
+    }
+
+    private static Widget BuildWornMark(Button cell)
+    {
+        var mark = UiKit.Panel(WornName, cell, FrameStyle.Bubble, UiColors.Go);
+        mark.Place(6f, 98f, 32f, 24f);
+        mark.RaycastTarget = false;
+        Picture check = UiKit.Picture("Check", mark, ArtLibrary.Icon(UiIcon.Check));
+        check.Place(7f, 3f, 18f, 18f);
+        check.RaycastTarget = false;
+        return mark;
+    }
+
+    /// <summary>The tile's spare-piece line: "×3" (nothing while the rank's pool is empty).</summary>
+    public static string SpareLine(int pieces) => pieces <= 0 ? "" : string.Format(CultureInfo.InvariantCulture, "×{0}", pieces);
+
+    private string? TileTooltip()
+    {
+        if (!isPurchased)
+        {
+            return null;
+        }
+
+        string line = string.Format(CultureInfo.InvariantCulture, "{0} · {1} {2}", DisplayName, abilityKind, ItemTexts.Ability(kind, itemAbility));
+        if (Entry?.IsWorn == true)
+        {
+            line += "\n" + ItemTexts.Worn;
+        }
+
+        return line + "\n" + ItemTexts.PiecesLine(itemCount);
     }
 
     /// <summary>Refreshes <see cref="itemCount"/> from the pool of the piece's kind and of the rank its id carries.</summary>

@@ -2,6 +2,8 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Popup;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -34,6 +36,9 @@ public sealed class ItemController : Behaviour
     /// <summary>Says whether the piece shown is the worn one.</summary>
     public Label? wornText;
 
+    /// <summary>How the piece shown compares with the worn piece of its kind.</summary>
+    public Label? compareText;
+
     /// <summary>The four catalogue lists: element i is the piece whose id is i.</summary>
     public Item[] weapons = [];
     public Item[] shields = [];
@@ -60,7 +65,7 @@ public sealed class ItemController : Behaviour
 
     /// <summary>Fills the item pop-up.</summary>
     public void ItemPopUIUpdate(SpriteImage? itemSprite, string rank, Color rankColor, string name, int count,
-        string abilityKind, double abilityNumb, int level, int rate, string kind = "", bool worn = false)
+        string abilityKind, double abilityNumb, int level, int rate, string kind = "", bool isWorn = false)
     {
         if (itemImage != null)
         {
@@ -87,7 +92,14 @@ public sealed class ItemController : Behaviour
         Set(abilityNumbText, ItemTexts.Ability(kind, abilityNumb));
         Set(successRateText, ItemTexts.Rate(rate));
         Set(levelText, ItemTexts.Level(level));
-        Set(wornText, worn ? ItemTexts.Worn : "");
+        Set(wornText, isWorn ? ItemTexts.Worn : "");
+        var worn = DataController.inst is { } data && ItemKinds.IsKnown(kind) ? Inventory.Of(data).Worn(kind) : null;
+        var line = ItemTexts.Compare(kind, abilityNumb, worn?.Ability, isWorn);
+        Set(compareText, line?.text ?? "");
+        if (compareText != null && line is { } l)
+        {
+            compareText.Color = l.colour;
+        }
     }
 
     private static void Set(Label? label, string text)
@@ -123,7 +135,7 @@ public sealed class ItemController : Behaviour
             return;
         }
 
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data != null)
         {
             _inventory = Inventory.Of(data);
@@ -201,6 +213,17 @@ public sealed class ItemController : Behaviour
                 }
 
                 break;
+            case InventoryChangeKind.Worn:
+                // The mark moves: every tile of the kind shows whether it is the worn one now.
+                foreach (Item item in ListOf(change.Kind))
+                {
+                    if (item.IsPrepared && (item.ShowsWorn || item.Entry == change.Piece))
+                    {
+                        item.UpdateItemUI();
+                    }
+                }
+
+                return;
             default:
                 return;
         }

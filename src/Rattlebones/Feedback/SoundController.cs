@@ -137,14 +137,20 @@ public sealed class SoundController : Behaviour
         SetEffectsOn(SavedSettings.Effect);
     }
 
-    public void SetMusicOn(bool on) => BGM.Volume = on ? MusicVolume : 0f;
+    public void SetMusicOn(bool on) => BGM.Volume = on ? MusicVolume * Options.MusicVolume : 0f;
 
     public void SetEffectsOn(bool on)
     {
-        UI.Volume = on ? InterfaceVolume : 0f;
-        Character.Volume = on ? CharacterVolume : 0f;
-        Enemy.Volume = on ? EnemyVolume : 0f;
+        float level = Options.EffectsVolume;
+        UI.Volume = on ? InterfaceVolume * level : 0f;
+        Character.Volume = on ? CharacterVolume * level : 0f;
+        Enemy.Volume = on ? EnemyVolume * level : 0f;
     }
+
+    /// <summary>The player's volumes kept beside the save (settings.json on the desktop).</summary>
+    private Engine.Platform.IPlayerOptions Options => Host.Get<Engine.Platform.IPlayerOptions>() ?? FullVolume;
+
+    private static readonly Engine.Platform.MemoryPlayerOptions FullVolume = new();
 
     private bool IsReady(int track) =>
         _bank is not IMusicReadiness readiness || (uint)track >= (uint)BGMList.Count || readiness.IsMusicReady(track);

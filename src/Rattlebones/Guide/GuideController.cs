@@ -61,11 +61,21 @@ public sealed class GuideController : Behaviour
         {
             UiRect r = target.ScaledRect;
             float bob = 8f * MathF.Sin(_time * 6f);
-            // Above the target, pointing down; under it when it sits at the top of the screen.
-            bool below = r.Y < 70f;
-            _pointer.LocalRotation = below ? MathF.PI : 0f;
-            float y = below ? r.Bottom + 36f + bob : r.Y - 36f - bob;
-            _pointer.Place(r.Center.X - 32f, y - 32f, 64f, 64f);
+            if (_fromLeft)
+            {
+                // A target in a column of buttons: the finger comes from the left, pointing right.
+                _pointer.Sprite = ArtLibrary.Icon(UiIcon.PointerRight);
+                _pointer.Place(r.X - 36f - 32f - bob, r.Center.Y - 32f, 64f, 64f);
+            }
+            else
+            {
+                // Above the target, pointing down; under it when it sits at the top of the screen.
+                bool below = r.Y < 70f;
+                _pointer.Sprite = ArtLibrary.Icon(below ? UiIcon.PointerUp : UiIcon.Pointer);
+                float y = below ? r.Bottom + 36f + bob : r.Y - 36f - bob;
+                _pointer.Place(r.Center.X - 32f, y - 32f, 64f, 64f);
+            }
+
             _pointer.SetActive(true);
         }
         else
@@ -91,6 +101,7 @@ public sealed class GuideController : Behaviour
         _text.Text = step.Line;
         UiKit.Caption(_skip).Text = GuideLines.Skip;
         bool clear = PlaceLine(target?.Rect);
+        _fromLeft = target != null && ButtonJustAbove(target.Rect);
         // The guide's one button never lies over one of the game's: it shows only on a spot that covers none.
         _skip.SetActive(clear);
     }
@@ -160,6 +171,24 @@ public sealed class GuideController : Behaviour
 
         _line.Place(best.X, best.Y, width, height);
         return bestScore == 0;
+    }
+
+    private bool _fromLeft;
+
+    /// <summary>True when another button sits right above the target, where a finger from above would point.</summary>
+    private bool ButtonJustAbove(UiRect target)
+    {
+        var above = new UiRect(target.X, target.Y - 72f, target.Width, 70f);
+        foreach (UiRect b in _buttons)
+        {
+            UiRect i = above.Intersect(b);
+            if (i.Width > 0f && i.Height > 0f && b != target)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private readonly List<UiRect> _buttons = new();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Hero;
 using Rattlebones.Meta.Missions;
 using Rattlebones.State;
@@ -24,7 +25,7 @@ public static class GuidePlan
     public static GuideStep? Next(GameHost host)
     {
         DataController? data = DataController.inst;
-        if (data == null || GuideSave.IsDone(data))
+        if (data == null || GuideSave.IsDone(data) || (Shell.TourStops.Of(host) is { Running: true, ShowGuide: false }))
         {
             return null;
         }

@@ -3,7 +3,6 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Equipment;
 using Rattlebones.Equipment.Model;
 using Rattlebones.Shell;
 using Rattlebones.State;
@@ -33,7 +32,9 @@ public sealed class CharacterController : Behaviour
     /// <summary>Seconds after the menu opens before the figure is dressed and the item totals rebuilt.</summary>
     public const float DressDelay = 0.25f;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private Inventory? _inventory;
+
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake()
     {
@@ -45,7 +46,7 @@ public sealed class CharacterController : Behaviour
         DataController? data = Data;
         if (data != null)
         {
-            data.sceneNumb = 2;
+            data.sceneNumb = SceneNumbers.Menu;
         }
     }
 
@@ -57,6 +58,12 @@ public sealed class CharacterController : Behaviour
         }
 
         Invoke(nameof(SetCharacter), DressDelay);
+        if (Data is { } data)
+        {
+            _inventory = Inventory.Of(data);
+            _inventory.WornChanged += OnWornChanged;
+        }
+
         Bind(powerButton, static p => p.PowerStat());
         Bind(dexButton, static p => p.DexStat());
         Bind(strengthButton, static p => p.StrengthStat());
@@ -68,6 +75,17 @@ public sealed class CharacterController : Behaviour
         resetButton?.onClick.AddListener(ReturnStatUI);
     }
 
+    protected override void OnDestroy()
+    {
+        if (_inventory != null)
+        {
+            _inventory.WornChanged -= OnWornChanged;
+            _inventory = null;
+        }
+    }
+
+    private void OnWornChanged(string kind) => SetCharacter();
+
     private static void Bind(Button? button, Action<PlayerController> action)
     {
         if (button == null)
@@ -78,7 +96,7 @@ public sealed class CharacterController : Behaviour
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(() =>
         {
-            PlayerController? hero = Alive.Of(PlayerController.inst);
+            PlayerController? hero = PlayerController.inst;
             if (hero != null)
             {
                 action(hero);
@@ -90,7 +108,7 @@ public sealed class CharacterController : Behaviour
     public void SetCharacter()
     {
         DataController? data = Data;
-        ImageController? images = Alive.Of(ImageController.inst);
+        ImageController? images = ImageController.inst;
         if (data == null)
         {
             return;
@@ -106,7 +124,7 @@ public sealed class CharacterController : Behaviour
         if (images != null)
         {
             Show(images.headSkins, skinId, head, infoHead);
-            Picture? headerHead = Alive.Of(DisplayController.inst)?.headSkin;
+            Picture? headerHead = DisplayController.inst?.headSkin;
             if (headerHead != null && skinId >= 0 && skinId < images.headSkins.Count)
             {
                 headerHead.Sprite = images.headSkins[skinId];
@@ -135,7 +153,7 @@ public sealed class CharacterController : Behaviour
     /// <summary>Refreshes every text and the experience bar.</summary>
     public void UpdateCharacterUI()
     {
-        PlayerController? p = Alive.Of(PlayerController.inst);
+        PlayerController? p = PlayerController.inst;
         DataController? d = Data;
         if (p == null)
         {
@@ -184,7 +202,7 @@ public sealed class CharacterController : Behaviour
     /// <summary>The reset button: shows how many points a reset gives back, and the confirmation.</summary>
     public void ReturnStatUI()
     {
-        PlayerController? p = Alive.Of(PlayerController.inst);
+        PlayerController? p = PlayerController.inst;
         if (p == null)
         {
             return;

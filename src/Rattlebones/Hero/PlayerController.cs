@@ -12,7 +12,7 @@ namespace Rattlebones.Hero;
 /// The hero's record: level, experience, unspent points and the six stats, with the base combat values that
 /// follow from them. Lives for the whole run; loaded once when it starts and saved after every change.
 /// </summary>
-public sealed class PlayerController : Behaviour, IHeroRecord
+public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
 {
     public static PlayerController? inst => SingleInstance.Of<PlayerController>();
 
@@ -48,7 +48,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
     public float basicAvoid;
     public int returnStat;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake()
     {
@@ -56,6 +56,8 @@ public sealed class PlayerController : Behaviour, IHeroRecord
         {
             return;
         }
+
+        HeroGrowth.Show(Host, this);
 
         UpdateAbility();
     }
@@ -196,7 +198,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
 
     private static void AnnounceRandomPoint(int stat)
     {
-        Alive.Of(SoundController.inst)?.UISound(SoundStat);
+        SoundController.inst?.UISound(SoundStat);
         // The short names follow the draw's order: Att, Dex, Hp, Def, Luk, Spd.
         Toast.Pattern("+1 {0}", MsgShortAtt + stat);
     }
@@ -222,7 +224,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             UpdateAbility();
             data.SavePlayer(this);
         });
-        Alive.Of(SoundController.inst)?.UISound(SoundReset);
+        SoundController.inst?.UISound(SoundReset);
     }
 
     private bool AtCap(int stat)
@@ -244,7 +246,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
             return;
         }
 
-        Alive.Of(SoundController.inst)?.UISound(SoundStat);
+        SoundController.inst?.UISound(SoundStat);
         statPoint -= 1;
         raise();
         UpdateAbility();
@@ -253,7 +255,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord
 
     private static void Refuse(int message)
     {
-        Alive.Of(SoundController.inst)?.UISound(SoundRefused);
+        SoundController.inst?.UISound(SoundRefused);
         Toast.Message(message);
     }
 }

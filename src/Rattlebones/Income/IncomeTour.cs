@@ -2,7 +2,6 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 
@@ -15,7 +14,6 @@ namespace Rattlebones.Income;
 /// </summary>
 public static class IncomeTour
 {
-    private const int MenuSceneNumber = 2;
 
     private static readonly string[] MineKeys = ["mineCheck", "mineLevel", "mineTime", "mineMin", "mineSec", "mineGetGold"];
 
@@ -33,16 +31,16 @@ public static class IncomeTour
     private static void Stop(TourStops stops, string name, string screen, Action prepare)
     {
         Dictionary<string, object> saved = new();
-        stops.Register(new TourStop(MenuSceneNumber, name, _ =>
+        stops.Register(new TourStop(SceneNumbers.Menu, name, _ =>
         {
-            DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("The save is not open.");
+            DataController data = DataController.inst ?? throw new InvalidOperationException("The save is not open.");
             saved.Clear();
             foreach (string key in MineKeys)
             {
                 saved[key] = Snapshot(data, key);
             }
 
-            if (!MenuScene.Open(screen))
+            if (!MenuScreens.Open(screen))
             {
                 throw new InvalidOperationException("The " + screen + " screen is not in the menu.");
             }
@@ -50,7 +48,7 @@ public static class IncomeTour
             prepare();
         }, _ =>
         {
-            if (MenuSceneController.inst is { } menu && SingleInstance.IsAlive(menu) && menu.screens.TryGetValue(screen, out GameObject? panel))
+            if (MenuScreens.Panel(screen) is { } panel)
             {
                 foreach (GameObject popup in panel.Descendants().Where(o => o.GetBehaviour<ContentsInPut>() != null).ToArray())
                 {
@@ -60,7 +58,7 @@ public static class IncomeTour
                 panel.SetActive(false);
             }
 
-            if (Alive.Of(DataController.inst) is { } data && saved.Count > 0)
+            if (DataController.inst is { } data && saved.Count > 0)
             {
                 Restore(data, saved);
             }
@@ -86,13 +84,12 @@ public static class IncomeTour
             data.StartMine();
         }
 
-        Alive.Of(MineController.inst)?.UpdateUI();
+        MineController.inst?.UpdateUI();
     }
 
     private static void ShowDraw(int row, float multiple, bool reveal)
     {
-        MenuSceneController menu = MenuSceneController.inst!;
-        AlchemyBrew brew = menu.screens[MenuScreens.Alchemy].Descendants().Select(o => o.GetBehaviour<AlchemyBrew>()).First(b => b != null)!;
+        AlchemyBrew brew = MenuScreens.Panel(MenuScreens.Alchemy)!.Descendants().Select(o => o.GetBehaviour<AlchemyBrew>()).First(b => b != null)!;
         AlchemyStakeDefinition stake = AlchemyTable.Current.stakes[AlchemyButton.GoldId];
         var draw = new AlchemyDraw(row, AlchemyTable.Current.Rows[row], multiple);
         double balance = DataController.inst!.gold;
@@ -129,6 +126,6 @@ public static class IncomeTour
             data.StopMine();
         }
 
-        Alive.Of(MineController.inst)?.UpdateUI();
+        MineController.inst?.UpdateUI();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
@@ -43,7 +44,7 @@ public sealed class MineController : Behaviour
     private DataController? _events;
     private bool? _boundToCollect;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake()
     {
@@ -54,7 +55,7 @@ public sealed class MineController : Behaviour
 
         if (Data is { } data)
         {
-            data.sceneNumb = 2;
+            data.sceneNumb = SceneNumbers.Menu;
         }
     }
 

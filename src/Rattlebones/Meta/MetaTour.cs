@@ -3,7 +3,6 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Meta.Buffs;
 using Rattlebones.Meta.Coupons;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Text;
@@ -14,20 +13,19 @@ namespace Rattlebones.Meta;
 /// each kind and the buff screen with its indicators running.</summary>
 public static class MetaTour
 {
-    private const int Menu = 2;
 
     /// <summary>Registers the stops with the running game's tour (again when the menu is built again: a stop of the
     /// same name replaces the last).</summary>
     public static void Register(TourStops stops)
     {
-        void Stop(string name, Action<GameHost> show) => stops.Register(new TourStop(Menu, name, host =>
+        void Stop(string name, Action<GameHost> show) => stops.Register(new TourStop(SceneNumbers.Menu, name, host =>
         {
             CloseAll();
             show(host);
         }, _ => CloseAll()));
 
-        Stop("missions", _ => MenuScene.Open(MenuScreens.Mission));
-        Stop("coupon", _ => MenuScene.Open(MenuScreens.Coupon));
+        Stop("missions", _ => MenuScreens.Open(MenuScreens.Mission));
+        Stop("coupon", _ => MenuScreens.Open(MenuScreens.Coupon));
         Stop("coupon-granted", _ => CouponAnswer(c =>
         {
             CouponDefinition first = GameCatalogue.inst.coupons[0];
@@ -44,8 +42,8 @@ public static class MetaTour
 
     private static void CouponAnswer(Func<CouponController, GameObject?> answer)
     {
-        MenuScene.Open(MenuScreens.Coupon);
-        CouponController coupons = Alive.Of(CouponController.inst) ?? throw new InvalidOperationException("The coupon panel is not in the menu.");
+        MenuScreens.Open(MenuScreens.Coupon);
+        CouponController coupons = CouponController.inst ?? throw new InvalidOperationException("The coupon panel is not in the menu.");
         GameObject? panel = answer(coupons);
         panel?.SetActive(true);
         panel?.SetAsLastSibling();
@@ -68,12 +66,12 @@ public static class MetaTour
 
     private static void Buffs()
     {
-        DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("No save in the tour.");
+        DataController data = DataController.inst ?? throw new InvalidOperationException("No save in the tour.");
         data.Host.Set(new SavedBuffs([data.B_at, data.B_hp, data.B_gold]));
         data.B_at = TourSeconds[0];
         data.B_hp = TourSeconds[1];
         data.B_gold = TourSeconds[2];
-        MenuScene.Open(MenuScreens.Buff);
+        MenuScreens.Open(MenuScreens.Buff);
         foreach (Buff? buff in BuffController.Ensure().buffs)
         {
             if (buff != null)
@@ -86,13 +84,9 @@ public static class MetaTour
 
     private static void CloseAll()
     {
-        MenuSceneController? menu = Alive.Of(MenuSceneController.inst);
-        if (menu != null)
+        foreach (GameObject screen in MenuScreens.Built())
         {
-            foreach (GameObject screen in menu.screens.Values)
-            {
-                screen.SetActive(false);
-            }
+            screen.SetActive(false);
         }
 
         GameHost? host = GameHost.Current;
@@ -101,7 +95,7 @@ public static class MetaTour
             card.Destroy();
         }
 
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data?.Host.Get<SavedBuffs>() is { } saved)
         {
             data.B_at = saved.Seconds[0];

@@ -1,6 +1,4 @@
-using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Hero;
 using Rattlebones.State;
 
 namespace Rattlebones.Operations;
@@ -26,7 +24,7 @@ public sealed class GameOperations
     public DataController Data => _data;
 
     /// <summary>The operations of the running game, or null before its save controller exists.</summary>
-    public static GameOperations? inst => Alive.Of(DataController.inst) is { } data ? Of(data) : null;
+    public static GameOperations? inst => DataController.inst is { } data ? Of(data) : null;
 
     /// <summary>The operations over one save controller, made on first use.</summary>
     public static GameOperations Of(DataController data)
@@ -57,7 +55,7 @@ public sealed class GameOperations
         }
         catch
         {
-            Alive.Of(PlayerController.inst)?.Reload();
+            HeroGrowth.Of(_data.Host)?.Reload();
             throw;
         }
         finally
@@ -130,7 +128,7 @@ public sealed class GameOperations
             RaiseCounter(counter);
         }
 
-        double gold = StatAssembly.GoldPayout(reward.Gold, reward.GoldFraction);
+        double gold = Reward.GoldPayout(reward.Gold, reward.GoldFraction);
         if (gold != 0)
         {
             _data.gold += gold;
@@ -141,10 +139,10 @@ public sealed class GameOperations
             _data.ruby += reward.Ruby;
         }
 
-        double exp = reward.ExpBonus ? StatAssembly.ExpPayout(reward.Exp, _data.packageEXP) : reward.Exp;
+        double exp = reward.ExpBonus ? Reward.ExpPayout(reward.Exp, _data.packageEXP) : reward.Exp;
         if (exp != 0)
         {
-            PlayerController? hero = Alive.Of(PlayerController.inst);
+            IHeroGrowth? hero = HeroGrowth.Of(_data.Host);
             if (hero != null)
             {
                 hero.currentExp += exp;

@@ -21,4 +21,10 @@ public sealed record Reward
 
     /// <summary>Activity counters raised by one each ("C_storyClear").</summary>
     public IReadOnlyList<string> Counters { get; init; } = Array.Empty<string>();
+
+    /// <summary>Gold paid for <paramref name="gathered"/> gold at the hero's gold fraction.</summary>
+    public static double GoldPayout(double gathered, float characterGold) => Math.Floor(gathered + gathered * characterGold);
+
+    /// <summary>Experience paid for <paramref name="gathered"/> experience at the experience package level.</summary>
+    public static double ExpPayout(double gathered, int packageExp) => gathered + Math.Floor(gathered * packageExp);
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -24,7 +23,7 @@ public sealed class DisplayController : Behaviour
     public Label? exp;
     public ProgressBar? expSlider;
     public Picture? headSkin;
-    public readonly List<MainMenuButton> mainLockButtons = new();
+    public readonly List<ILevelLock> mainLockButtons = new();
 
     private Wallet? _wallet;
     private HeroProgress? _hero;
@@ -165,7 +164,7 @@ public sealed class DisplayController : Behaviour
     /// <summary>Applies every menu button's lock.</summary>
     public void MainButtonUpdate()
     {
-        foreach (MainMenuButton b in mainLockButtons)
+        foreach (ILevelLock b in mainLockButtons)
         {
             b.UpdateUI();
         }

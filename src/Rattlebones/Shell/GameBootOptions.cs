@@ -41,6 +41,9 @@ public sealed class GameBootOptions
     /// <summary>Started with --dev: the developer buttons of the main menu are shown.</summary>
     public bool Dev { get; init; }
 
+    /// <summary>True when the run was started with the developer switch.</summary>
+    public static bool IsDev(GameHost host) => host.Get<GameBootOptions>()?.Dev == true;
+
     /// <summary>A notice to show on the title screen (a damaged save moved aside: the save opening's notice).</summary>
     public TitleNotice? SaveNotice { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Equipment.Model;
 
 namespace Rattlebones.Shell;
 
@@ -29,6 +30,41 @@ public static class MenuScreens
 
     public static bool Has(GameHost host, string key) => Find(host, key) != null;
 
+    /// <summary>The main menu (<paramref name="menu"/>) hands over its screens as it wakes; they count while it
+    /// lives. <paramref name="opened"/> hears each screen that <see cref="Open"/> opened.</summary>
+    public static void ShowIn(Behaviour menu, IMenuScreenPanels panels, Action<string>? opened = null) =>
+        menu.Host.Set(new ShownPanels(menu, panels, opened));
+
+    /// <summary>The panel of a screen in the main menu now shown (built now if it waited), or null: another
+    /// scene, or no such screen.</summary>
+    public static GameObject? Panel(string key, GameHost? host = null) =>
+        Current(host) is { } panels && panels.TryGetValue(key, out GameObject? panel) && !panel.IsDestroyed ? panel : null;
+
+    /// <summary>The screens of the main menu now shown that are built; none in any other scene.</summary>
+    public static IEnumerable<GameObject> Built(GameHost? host = null) =>
+        Current(host)?.Values.Where(p => !p.IsDestroyed).ToArray() ?? [];
+
+    private static IMenuScreenPanels? Current(GameHost? host)
+    {
+        host ??= GameHost.Current;
+        return host?.Get<ShownPanels>() is { } shown && !shown.Menu.IsDestroyed && ReferenceEquals(shown.Menu.Host, host) ? shown.Panels : null;
+    }
+
+    /// <summary>Opens the screen of a key in the main menu now shown (false when it is not there).</summary>
+    public static bool Open(string key)
+    {
+        GameObject? panel = Panel(key);
+        if (panel == null)
+        {
+            return false;
+        }
+
+        panel.SetActive(true);
+        panel.SetAsLastSibling();
+        GameHost.Current?.Get<ShownPanels>()?.Opened?.Invoke(key);
+        return true;
+    }
+
     /// <summary>The builder of a screen in this run: the run's own stand-in first, else a marked class.</summary>
     public static Func<MenuScreenContext, GameObject>? Find(GameHost host, string key)
     {
@@ -51,6 +87,8 @@ public static class MenuScreens
         host.Get<GameBootOptions>()?.Screens?.ContainsKey(key) != true
         && Marked.Value.TryGetValue(key, out Type? type)
         && type.GetCustomAttribute<MenuScreenAttribute>()!.BuiltWhenOpened;
+
+    private sealed record ShownPanels(Behaviour Menu, IMenuScreenPanels Panels, Action<string>? Opened);
 
     private static IReadOnlyDictionary<string, Type> FindMarked()
     {

@@ -94,34 +94,34 @@ public sealed class SceneChange : Behaviour
     {
         switch (scene)
         {
-            case 1: GoStory(); break;
-            case 2: GoMain(); break;
-            case 3: GoTrain(); break;
-            case 4: GoArea(); break;
-            case 5: GoDefense(); break;
-            case 6: GoBoss(); break;
-            case 7: GoMaster(); break;
+            case SceneNumbers.Story: GoStory(); break;
+            case SceneNumbers.Menu: GoMain(); break;
+            case SceneNumbers.Training: GoTrain(); break;
+            case SceneNumbers.Conquest: GoArea(); break;
+            case SceneNumbers.Order: GoDefense(); break;
+            case SceneNumbers.CombinedForce: GoBoss(); break;
+            case SceneNumbers.MasterRaid: GoMaster(); break;
             default: GoRe(); break;
         }
     }
 
-    public void GoStory() => Host.Scenes.LoadScene(1);
+    public void GoStory() => Host.Scenes.LoadScene(SceneNumbers.Story);
 
     public void GoMain()
     {
         Sounds.Music(0);
-        Host.Scenes.LoadScene(2);
+        Host.Scenes.LoadScene(SceneNumbers.Menu);
     }
 
-    public void GoTrain() => Host.Scenes.LoadScene(3);
+    public void GoTrain() => Host.Scenes.LoadScene(SceneNumbers.Training);
 
-    public void GoArea() => Host.Scenes.LoadScene(4);
+    public void GoArea() => Host.Scenes.LoadScene(SceneNumbers.Conquest);
 
-    public void GoDefense() => Host.Scenes.LoadScene(5);
+    public void GoDefense() => Host.Scenes.LoadScene(SceneNumbers.Order);
 
-    public void GoBoss() => Host.Scenes.LoadScene(6);
+    public void GoBoss() => Host.Scenes.LoadScene(SceneNumbers.CombinedForce);
 
-    public void GoMaster() => Host.Scenes.LoadScene(7);
+    public void GoMaster() => Host.Scenes.LoadScene(SceneNumbers.MasterRaid);
 
-    public void GoRe() => Host.Scenes.LoadScene(8);
+    public void GoRe() => Host.Scenes.LoadScene(SceneNumbers.PassThrough);
 }

@@ -13,7 +13,7 @@ public sealed class TourStops
     private readonly List<TourStop> _stops = new();
 
     /// <summary>The scene numbers the tour loads, in order.</summary>
-    public static IReadOnlyList<int> Scenes { get; } = Enumerable.Range(0, 9).ToArray();
+    public static IReadOnlyList<int> Scenes { get; } = Enumerable.Range(0, SceneNumbers.Count).ToArray();
 
     /// <summary>The stops of a running game (made on first use).</summary>
     public static TourStops Of(GameHost host)
@@ -29,6 +29,13 @@ public sealed class TourStops
     }
 
     public IReadOnlyList<TourStop> All => _stops.ToArray();
+
+    /// <summary>True while the tour takes its pictures: hints drawn over every scene (the guide) keep out of the
+    /// pictures of other panels, and show only in their own stops.</summary>
+    public bool Running { get; set; }
+
+    /// <summary>The guide's own stops set this while they are pictured.</summary>
+    public bool ShowGuide { get; set; }
 
     public void Register(TourStop stop)
     {

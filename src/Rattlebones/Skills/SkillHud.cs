@@ -1,3 +1,4 @@
+using Rattlebones.Combat;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
@@ -13,6 +14,18 @@ namespace Rattlebones.Skills;
 /// </summary>
 public static class SkillHud
 {
+    /// <summary>Puts the two buttons on every fight's skill mount.</summary>
+    private sealed class Part : IFightHudPart
+    {
+        public void Build(Widget hud, GameObject arena)
+        {
+            if (hud.Find(FightScene.SkillMountName) is Widget mount)
+            {
+                Mount(mount, arena);
+            }
+        }
+    }
+
     public const float ButtonSize = 116f;
 
     public static string ButtonName(int slot) => "SkillButton" + UiKit.Num(slot + 1);

@@ -1,7 +1,6 @@
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 
@@ -14,7 +13,6 @@ namespace Rattlebones.Skills;
 /// </summary>
 public static class SkillTour
 {
-    private const int MenuSceneNumber = 2, FightSceneNumber = 4;
 
     // The blizzard and the meteor are both on screen half a second after they are cast.
     private const int ShownFirst = 4, ShownSecond = 11;
@@ -25,27 +23,27 @@ public static class SkillTour
     public static void Register(TourStops stops)
     {
         var lent = new Lent();
-        stops.Register(new TourStop(MenuSceneNumber, "skill-book", _ => OpenBook(lent), _ => CloseBook(lent)));
-        stops.Register(new TourStop(MenuSceneNumber, "skill-book-popup", _ =>
+        stops.Register(new TourStop(SceneNumbers.Menu, "skill-book", _ => OpenBook(lent), _ => CloseBook(lent)));
+        stops.Register(new TourStop(SceneNumbers.Menu, "skill-book-popup", _ =>
         {
             OpenBook(lent);
             SkillController.inst?.Active(0)?.PopUpSkill();
         }, _ => CloseBook(lent)));
-        stops.Register(new TourStop(FightSceneNumber, "skills-ready", _ => Arm(lent, 99, ShownFirst, ShownSecond), _ => Disarm(lent)));
-        stops.Register(new TourStop(FightSceneNumber, "skills-cast", _ => Cast(lent, ShownFirst, ShownSecond), _ => Disarm(lent)));
+        stops.Register(new TourStop(SceneNumbers.Conquest, "skills-ready", _ => Arm(lent, 99, ShownFirst, ShownSecond), _ => Disarm(lent)));
+        stops.Register(new TourStop(SceneNumbers.Conquest, "skills-cast", _ => Cast(lent, ShownFirst, ShownSecond), _ => Disarm(lent)));
         foreach ((int first, int second) in Pairs)
         {
             string name = string.Format(System.Globalization.CultureInfo.InvariantCulture, "skills-cast-{0}-{1}", first, second);
-            stops.Register(new TourStop(FightSceneNumber, name, _ => Cast(lent, first, second), _ => Disarm(lent)));
+            stops.Register(new TourStop(SceneNumbers.Conquest, name, _ => Cast(lent, first, second), _ => Disarm(lent)));
         }
 
-        stops.Register(new TourStop(FightSceneNumber, "skills-locked", _ => Arm(lent, 2, ShownFirst, ShownSecond), _ => Disarm(lent)));
+        stops.Register(new TourStop(SceneNumbers.Conquest, "skills-locked", _ => Arm(lent, 2, ShownFirst, ShownSecond), _ => Disarm(lent)));
     }
 
     private static void OpenBook(Lent lent)
     {
         lent.LendLevel(60);
-        if (!Scenes.Menu.MenuScene.Open(MenuScreens.Skill))
+        if (!MenuScreens.Open(MenuScreens.Skill))
         {
             throw new InvalidOperationException("The skill book is not in the menu.");
         }
@@ -72,7 +70,7 @@ public static class SkillTour
         lent.LendLevel(heroLevel);
         lent.LendSlots(first, second);
         // A stage of another mode left in the save gives the arena no backdrop; the pictures show a Conquest field.
-        if (Alive.Of(AreaController.inst) is { } area && !ConquestRules.IsConquestField(area.fieldId))
+        if (AreaController.inst is { } area && !ConquestRules.IsConquestField(area.fieldId))
         {
             area.SetStage(ConquestRules.FirstField);
         }
@@ -117,7 +115,7 @@ public static class SkillTour
 
         public void LendLevel(int level)
         {
-            PlayerController? hero = Alive.Of(PlayerController.inst);
+            PlayerController? hero = PlayerController.inst;
             if (hero == null)
             {
                 return;
@@ -130,7 +128,7 @@ public static class SkillTour
 
         public void LendSlots(int one, int two)
         {
-            DataController? data = Alive.Of(DataController.inst);
+            DataController? data = DataController.inst;
             if (data == null)
             {
                 return;
@@ -143,12 +141,12 @@ public static class SkillTour
 
         public void Return()
         {
-            if (_level is int level && Alive.Of(PlayerController.inst) is { } hero)
+            if (_level is int level && PlayerController.inst is { } hero)
             {
                 hero.level = level;
             }
 
-            if (_slots is (int one, int two) && Alive.Of(DataController.inst) is { } data)
+            if (_slots is (int one, int two) && DataController.inst is { } data)
             {
                 data.skillIDOne = one;
                 data.skillIDTwo = two;

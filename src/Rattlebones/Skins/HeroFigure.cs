@@ -74,6 +74,19 @@ public sealed class HeroFigure
         Wear(Helmet, helmetId, ArtLibrary.HelmetCount, ArtLibrary.Helmet);
     }
 
+    /// <summary>Turns every shown part into its silhouette (a skin not owned yet); <see cref="Dress"/> puts the
+    /// colours back.</summary>
+    public void Silhouette()
+    {
+        foreach (Picture part in new[] { Shield, LegBack, LegFront, Body, Head, Helmet, Weapon })
+        {
+            if (part.Sprite != null)
+            {
+                part.Sprite = LootArt.Silhouette(part.Sprite);
+            }
+        }
+    }
+
     private static void Wear(Picture slot, int id, int count, Func<int, SpriteImage> picture)
     {
         bool worn = id >= 0 && id < count;

@@ -6,12 +6,13 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.State;
 using Rattlebones.Text;
+using Rattlebones.Widgets;
 
 namespace Rattlebones.Skins;
 
 /// <summary>
-/// One skin of the skin screen: its figure, name and bonus in the player's language, and the worn marker. Hidden
-/// while the skin is not owned; a tap wears it.
+/// One skin of the skin screen: its figure, name and bonus in the player's language, and the worn marker. A skin
+/// not owned yet shows as a locked silhouette with its name and bonus; a tap on an owned one wears it.
 /// </summary>
 public sealed class SkinButton : Behaviour, ISkinRecord
 {
@@ -19,6 +20,9 @@ public sealed class SkinButton : Behaviour, ISkinRecord
     public Label? contentsText;
     public Button? thisButton;
     public GameObject? select;
+
+    /// <summary>The lock badge of a skin not yet owned.</summary>
+    public GameObject? lockMark;
 
     public bool isPurchased { get; set; }
 
@@ -58,7 +62,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
             thisButton?.onClick.AddListener(EquipSkin);
         }
 
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data == null || skinName.Length == 0)
         {
             return;
@@ -77,15 +81,15 @@ public sealed class SkinButton : Behaviour, ISkinRecord
     /// <summary>Visibility, worn marker, texts in the player's language and pictures.</summary>
     public void SkinUIUpdate()
     {
-        DataController? data = Alive.Of(DataController.inst);
-        if (!isPurchased)
+        // A skin not owned yet stands in the list as a locked silhouette with its name and bonus.
+        DataController? data = DataController.inst;
+        gameObject.SetActive(true);
+        select?.SetActive(isPurchased && data != null && data.skinID == id);
+        lockMark?.SetActive(!isPurchased);
+        if (thisButton != null)
         {
-            gameObject.SetActive(false);
-        }
-        else
-        {
-            gameObject.SetActive(true);
-            select?.SetActive(data != null && data.skinID == id);
+            thisButton.Color = isPurchased ? UiColors.WindowDark : LootArt.LockedBack;
+            thisButton.Tooltip = isPurchased ? null : LockedNote;
         }
 
         string title;
@@ -110,6 +114,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
         if (titleText != null)
         {
             titleText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", title);
+            titleText.Color = isPurchased ? UiColors.Gold : UiColors.TextDim;
         }
 
         if (contentsText != null)
@@ -123,21 +128,35 @@ public sealed class SkinButton : Behaviour, ISkinRecord
             body = ArtLibrary.SkinBody(id);
             leg = ArtLibrary.SkinLeg(id);
             figure?.Dress(id, -1, -1, -1, -1);
+            if (!isPurchased)
+            {
+                figure?.Silhouette();
+            }
         }
     }
+
+    /// <summary>What a locked skin says when tapped or rested on.</summary>
+    public static string LockedNote => UiKit.Pick("Not owned yet: the Skin entry gives the skins in order", "아직 없는 스킨: 스킨 상품이 차례대로 줍니다");
 
     /// <summary>Wears this skin: the header, the character screen and the menu figure take its pictures (the body
     /// only while no armour is worn); bonuses stay as they are.</summary>
     public void EquipSkin()
     {
-        DataController? data = Alive.Of(DataController.inst);
-        if (data == null || !isPurchased)
+        DataController? data = DataController.inst;
+        if (data == null)
         {
             return;
         }
 
+        if (!isPurchased)
+        {
+            Feedback.Sounds.Ui(Feedback.UiSound.Refused);
+            Toast.Show(LockedNote);
+            return;
+        }
+
         Feedback.Sounds.Ui(WornSkin.SoundWear);
-        Alive.Of(SkinBuyButton.inst)?.ChangeSkin();
+        SkinBuyButton.inst?.ChangeSkin();
         WornSkin.Wear(data, id, head, body, leg);
         select?.SetActive(true);
     }

@@ -12,6 +12,9 @@ public static class SkinCell
     /// <summary>The entry's object name: "Skin0" ... "Skin10".</summary>
     public static string NameOf(int id) => "Skin" + UiKit.Num(id);
 
+    /// <summary>The lock badge of a skin not owned yet.</summary>
+    public const string LockName = "Lock";
+
     public static SkinButton Build(Widget content, int id)
     {
         var cell = new Button(NameOf(id), content) { Frame = FrameStyle.Inset, Color = UiColors.WindowDark };
@@ -32,12 +35,19 @@ public static class SkinCell
         UiKit.Text("Worn", select, UiKit.Pick("Worn", "착용 중"), 16f).Place(26f, 0f, 76f, 28f);
         select.SetActive(false);
 
+        var locked = (Panel)UiKit.Panel(LockName, cell, FrameStyle.Bubble, UiColors.LockBadge).Place(SkinBuyButton.Cell.X - 112f, SkinBuyButton.Cell.Y - 34f, 104f, 28f);
+        locked.RaycastTarget = false;
+        UiKit.Picture("Icon", locked, ArtLibrary.LockIcon).Place(6f, 4f, 20f, 20f);
+        UiKit.Text("Text", locked, UiKit.Pick("Locked", "잠김"), 16f, color: UiColors.TextDim).Place(26f, 0f, 76f, 28f);
+        locked.SetActive(false);
+
         SkinButton skin = cell.AddBehaviour<SkinButton>();
         skin.id = id;
         skin.titleText = title;
         skin.contentsText = contents;
         skin.thisButton = cell;
         skin.select = select;
+        skin.lockMark = locked;
         skin.figure = figure;
         return skin;
     }

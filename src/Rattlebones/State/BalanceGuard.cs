@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.State;
 
@@ -33,6 +35,17 @@ public sealed class BalanceGuard
     private byte[]? _secret;
 
     public BalanceGuard(IKeyValueStore store) => _store = store;
+
+    private SignedFacts? _facts;
+    private bool _marking;
+
+    /// <summary>The save's signed one-time facts (coupons used, raids taken, the edited mark).</summary>
+    public SignedFacts Facts => _facts ??= new SignedFacts(_store, this);
+
+    /// <summary>True when the save in <paramref name="store"/> is marked as edited outside the game (see
+    /// <see cref="Edited"/>); what a score client asks before it sends a score. Inside a running game ask
+    /// <c>DataController.SaveEdited</c>, which shares the game's guard.</summary>
+    public static bool IsEdited(IKeyValueStore store) => new BalanceGuard(store).Edited;
 
     /// <summary>The key holding the digest of a balance ("guard_gold").</summary>
     public static string DigestKey(string balanceKey) => "guard_" + balanceKey;
@@ -69,7 +82,8 @@ public sealed class BalanceGuard
                 }
             }
 
-            return _store.HasKey(EditedKey) && _store.GetBool(EditedKey);
+            // The mark is also kept in the signed record, so a flag written back to false by hand does not clear it.
+            return _store.HasKey(EditedKey) && _store.GetBool(EditedKey) || Facts.Contains(SignedFacts.EditedFact);
         }
     }
 
@@ -112,6 +126,12 @@ public sealed class BalanceGuard
                     // This game signed the save, and its guard keys are gone: they were removed by hand.
                     MarkEdited(key);
                 }
+                else if (ShowsPlay())
+                {
+                    // A save without any guard key but with play in it is not a save from before the guard (those
+                    // are long gone): its guard keys were removed by hand.
+                    MarkEdited(key);
+                }
 
                 // A save from before the guard takes its balances as they are; either way they are signed from now.
                 EnsureSecret();
@@ -151,7 +171,8 @@ public sealed class BalanceGuard
         return false;
     }
 
-    /// <summary>Marks the save as edited outside the game because of <paramref name="key"/>.</summary>
+    /// <summary>Marks the save as edited outside the game because of <paramref name="key"/>: the flag, and the fact in
+    /// the signed record that keeps it.</summary>
     public void MarkEdited(string key)
     {
         if (!(_store.HasKey(EditedKey) && _store.GetBool(EditedKey)))
@@ -159,6 +180,44 @@ public sealed class BalanceGuard
             _store.SetBool(EditedKey, true);
             GameLog.Info($"The saved {key} was changed outside the game; the save is marked as edited.");
         }
+
+        if (_marking)
+        {
+            return;
+        }
+
+        _marking = true;
+        try
+        {
+            if (!Facts.Contains(SignedFacts.EditedFact))
+            {
+                Facts.Add(SignedFacts.EditedFact);
+            }
+        }
+        finally
+        {
+            _marking = false;
+        }
+    }
+
+    /// <summary>True when the save holds play: a level past the first, minutes played or a stage cleared.</summary>
+    private bool ShowsPlay()
+    {
+        if (_store.KindOf("P_level") == ValueKind.Int && _store.GetInt("P_level") > 1
+            || _store.KindOf("C_time") == ValueKind.Int && _store.GetInt("C_time") > 0)
+        {
+            return true;
+        }
+
+        foreach (string key in _store.Keys())
+        {
+            if (key.Contains("stage", StringComparison.Ordinal) && _store.KindOf(key) == ValueKind.Bool && _store.GetBool(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool HasAnyDigest()
@@ -215,9 +274,15 @@ public sealed class BalanceGuard
         _secret = secret;
         WriteVersion();
 
-        // Sign the balances already held so that a save from before the guard does not read as edited.
+        // Sign the balances already held. A save without any guard key that holds play had them removed by hand (a
+        // save from before the guard is long gone): it is marked; the balances are signed from now either way.
         if (existing == null)
         {
+            if (!HasAnyDigest() && Balances.Any(_store.HasKey) && ShowsPlay())
+            {
+                MarkEdited("guard keys");
+            }
+
             foreach (string key in Balances)
             {
                 if (_store.HasKey(key) && !_store.HasKey(DigestKey(key)))

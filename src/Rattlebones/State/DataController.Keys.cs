@@ -75,7 +75,24 @@ public sealed partial class DataController
     public int nowField { get => Stages.Field; set => Stages.Field = value; }
     public int nowStage { get => Stages.Stage; set => Stages.Stage = value; }
     public int masterCount { get => GetInt("masterCount"); set => SetInt("masterCount", value); }
-    public bool masterFlag { get => GetBool("masterFlag"); set => SetBool("masterFlag", value); }
+    /// <summary>True while the master raid is open. A raid taken at the hero's present level (a signed fact) keeps it
+    /// closed: the flag set back by hand after a raid opens nothing and marks the save as edited.</summary>
+    public bool masterFlag
+    {
+        get
+        {
+            bool open = GetBool("masterFlag");
+            if (open && Facts.Contains(SignedFacts.Raid(GetInt("P_level"))))
+            {
+                Guard.MarkEdited("masterFlag");
+                return false;
+            }
+
+            return open;
+        }
+
+        set => SetBool("masterFlag", value);
+    }
     public int rStatCount { get => GetInt("rStatCount"); set => SetInt("rStatCount", value); }
     public int mineLevel { get => GetInt("mineLevel"); set => SetInt("mineLevel", value); }
     public bool mineCheck { get => GetBool("mineCheck"); set => SetBool("mineCheck", value); }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.Time;
@@ -125,7 +126,7 @@ public sealed partial class DataController
         }
 
         // The mine panel is a screen of the main menu.
-        if (sceneNumb == 2)
+        if (sceneNumb == SceneNumbers.Menu)
         {
             Events.RaiseMineTicked();
         }
@@ -153,7 +154,7 @@ public sealed partial class DataController
     }
 
     /// <summary>Draws the loading tip to show next, one of the tip table's.</summary>
-    public void TipUpdate() => tipID = Host.Random.Range(0, Text.LoadingTips.Count);
+    public void TipUpdate() => tipID = Host.Random.Range(0, GameCatalogue.Of(Host).Table<LoadingTipTable>().tips.Count);
 
     /// <summary>Gives the interstitial advert its one-in-four chance; never while adverts are switched off. An advert
     /// controller listening to <see cref="GameEvents.InterstitialDue"/> takes the chance up; without one a loaded

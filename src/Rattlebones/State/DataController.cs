@@ -34,7 +34,11 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
     internal BalanceGuard Guard => _guard ??= new BalanceGuard(Store);
 
-    /// <summary>True once a balance was found changed outside the game; leaderboard reports read it.</summary>
+    /// <summary>The signed one-time facts of the save: coupons used, raids taken, the edited mark.</summary>
+    public SignedFacts Facts => Guard.Facts;
+
+    /// <summary>True once the save was found changed outside the game (a balance, a signed record, a number no play
+    /// can reach); the mark stays for good. Scores of an edited save are not sent to a score server.</summary>
     public bool SaveEdited => Guard.Edited;
 
     protected override void Awake()
@@ -56,6 +60,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
         }
 
         Stages.Record.Upgrade();
+        Guard.Facts.Upgrade();
         TipUpdate();
         StartCoroutine(Timer());
         if (mineCheck)
@@ -75,7 +80,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
     /// <summary>True when writing counter <paramref name="key"/> while scene <paramref name="scene"/> is shown must
     /// refresh the main menu's mission badge.</summary>
-    public static bool RefreshesMissionBadge(string key, int scene) => MenuCounters.Contains(key) && (key != "C_AD" || scene == 2);
+    public static bool RefreshesMissionBadge(string key, int scene) => MenuCounters.Contains(key) && (key != "C_AD" || scene == SceneNumbers.Menu);
 
     /// <summary>Writes an activity counter and tells its listeners (the mission badge).</summary>
     public void SetCounter(string key, int value)
@@ -137,16 +142,68 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
     /// <summary>A 64-bit value stored as text. Balances go through the guard whichever way they are reached.</summary>
     public double GetDouble(string key)
     {
-        double value = BalanceGuard.IsGuarded(key) ? Guard.Read(key) : DoubleText.Read(Store, key, Store.GetText(key));
+        double value;
+        if (BalanceGuard.IsGuarded(key))
+        {
+            value = Guard.Read(key);
+        }
+        else
+        {
+            string text = Store.GetText(key);
+            value = DoubleText.Read(Store, key, text);
+            if (Store.KindOf(key) == ValueKind.Text && !DoubleText.IsWritten(text))
+            {
+                // "NaN", "1e309" or "Infinity": texts the game never writes.
+                OutOfRange(key, text, value);
+            }
+        }
+
         return SaveLimits.Has(key) ? Limited(key, value) : value;
     }
 
+    private void OutOfRange(string key, string held, double readAs)
+    {
+        if (_reportedOutOfRange.Add(key))
+        {
+            // A text that is no number at all has been named in the log by the read already.
+            if (DoubleText.TryParse(held, out _))
+            {
+                GameLog.Info(string.Format(CultureInfo.InvariantCulture, "save: {0} held {1}, which the game never writes; read as {2}, and the save is marked as edited", key, held, readAs));
+            }
+
+            Guard.MarkEdited(key);
+        }
+    }
+
     private readonly HashSet<string> _reportedOutOfRange = new(StringComparer.Ordinal);
+    private string? _bounding;
+
+    /// <summary>A saved number as the other bounds read it (within its fixed range, without the bounds that follow
+    /// the rest of the save, so that no bound asks for itself).</summary>
+    private double Raw(string key)
+    {
+        _bounding = key;
+        try
+        {
+            return GetInt(key);
+        }
+        finally
+        {
+            _bounding = null;
+        }
+    }
 
     /// <summary>A saved number inside the range the game can write; one outside marks the save as edited.</summary>
     private double Limited(string key, double value)
     {
         double inside = SaveLimits.Clamp(key, value, out bool outside);
+        if (_bounding == null && SaveLimits.Top(key, Raw) is double top && inside > top)
+        {
+            // Past what play could have reached.
+            inside = top;
+            outside = true;
+        }
+
         if (outside && _reportedOutOfRange.Add(key))
         {
             GameLog.Info(string.Format(CultureInfo.InvariantCulture, "save: {0} held {1}, outside what the game writes ({2}); read as {3}, and the save is marked as edited",
@@ -174,6 +231,9 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
     public static string StageClearKey(int field, int stage) => StageProgress.ClearKey(field, stage);
 
     public bool GetStageClear(int field, int stage) => Stages.IsCleared(field, stage);
+
+    /// <summary>True when clearing the stage now pays its first-clear reward (see <see cref="StageProgress.PaysFirstClear"/>).</summary>
+    public bool FirstClearPays(int field, int stage) => Stages.PaysFirstClear(field, stage);
 
     public void SetStageClear(int field, int stage, bool cleared) => Stages.SetCleared(field, stage, cleared);
 

@@ -53,6 +53,10 @@ public static class DoubleText
     }
 
     /// <summary>Parses a saved text; text that is no number reads as 0.</summary>
+    /// <summary>True when the text is one the game writes: a finite number, at most the largest saved text.</summary>
+    public static bool IsWritten(string text) =>
+        double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value);
+
     public static double Parse(string? text) => TryParse(text, out double value) ? value : 0;
 
     /// <summary>The value of a saved 64-bit key whose text was read as <paramref name="text"/>. A key that holds

@@ -15,6 +15,9 @@ public static class SaveLimits
 
     private const double Huge = double.MaxValue;
 
+    /// <summary>The longest a buff runs, in seconds.</summary>
+    public const int BuffSeconds = 15 * 60;
+
     private static readonly Dictionary<string, (double Min, double Max)> Ranges = new(StringComparer.Ordinal)
     {
         ["gold"] = (0, Huge),
@@ -56,11 +59,25 @@ public static class SaveLimits
         ["EquipPetDef"] = (0, Huge),
         ["EquipPetHp"] = (0, Huge),
         ["rStatCount"] = (0, int.MaxValue),
+        // A buff runs 15 minutes from its advert; starting it again sets it back to 15 minutes.
+        ["B_at"] = (0, BuffSeconds),
+        ["B_hp"] = (0, BuffSeconds),
+        ["B_gold"] = (0, BuffSeconds),
+
         ["mineGetGold"] = (0, Huge),
     };
 
-    /// <summary>True when the key has a range.</summary>
-    public static bool Has(string key) => Ranges.ContainsKey(key);
+    /// <summary>True when the key has a range (fixed, or one that follows the rest of the save).</summary>
+    public static bool Has(string key) => Ranges.ContainsKey(key) || IsCounter(key);
+
+    /// <summary>An activity counter: raised at most once per event of play.</summary>
+    public static bool IsCounter(string key) => key.StartsWith("C_", StringComparison.Ordinal) && key is not ("C_time" or "C_touch") && !key.StartsWith("C_ID", StringComparison.Ordinal);
+
+    /// <summary>The highest value a key can hold given what else the save says, or null when only its fixed range
+    /// applies: each activity counter by the seconds played (no activity counts more than once a second, and a
+    /// thousand are allowed for a start).</summary>
+    public static double? Top(string key, Func<string, double> read) =>
+        IsCounter(key) ? ((read("C_time") + 1) * 60) + 1000 : null;
 
     /// <summary>The value inside the key's range (a value that is no number reads as the bottom of the range).
     /// <paramref name="outside"/> says whether the stored value was outside.</summary>

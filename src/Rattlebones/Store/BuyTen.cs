@@ -8,6 +8,7 @@ using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Feedback;
 using Rattlebones.Widgets;
 
@@ -175,9 +176,11 @@ public sealed class BuyTen : Behaviour
     {
         Panel cell = cells[k];
         cell.SetActive(true);
+        // Every cell lands in a shade of its rank; the best one glows brighter and bounces.
+        Color rank = ItemRanks.IsRank(_ranks[k]) ? ItemRanks.ColourOf(_ranks[k]) : UiColors.WindowDark;
+        cell.Color = UiColors.WindowDark.Lerp(rank, stressed ? 0.4f : 0.14f);
         if (stressed)
         {
-            cell.Color = UiColors.WindowDark.Lerp(ItemRanks.ColourOf(_ranks[k]), 0.4f);
             StartCoroutine(Bounce(cell));
         }
 

@@ -1,9 +1,8 @@
-using Rattlebones.Automation;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Results;
 using Rattlebones.Shell;
 
 namespace Rattlebones.Store;
@@ -71,7 +70,7 @@ public static class StoreTour
 
     private static void Stop(TourStops stops, string name, Action show)
     {
-        stops.Register(new TourStop(SceneTour.MenuScene, name, _ =>
+        stops.Register(new TourStop(SceneNumbers.Menu, name, _ =>
         {
             CloseAll();
             show();
@@ -80,7 +79,7 @@ public static class StoreTour
 
     private static void Page(string page)
     {
-        if (!MenuScene.Open(MenuScreens.Shop))
+        if (!MenuScreens.Open(MenuScreens.Shop))
         {
             throw new InvalidOperationException("The store is not in the main menu.");
         }
@@ -89,7 +88,7 @@ public static class StoreTour
     }
 
     private static GameObject Layer() =>
-        MenuSceneController.inst?.gameObject.Host.Scenes.SceneRoot.Find("Screens") ?? throw new InvalidOperationException("The main menu is not shown.");
+        (GameHost.Current is { } host && host.Scenes.Current == SceneNumbers.Menu ? host.Scenes.SceneRoot.Find("Screens") : null) ?? throw new InvalidOperationException("The main menu is not shown.");
 
     private static GameObject? Panel(string name)
     {

@@ -1,5 +1,6 @@
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Conquest;
+using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 
@@ -33,7 +34,7 @@ public class ConquestAcceptanceTests
         AreaController cleared = AreaController.inst!;
         Assert.Equal(5, cleared.getGold / 101 + cleared.getExp / 21 + (cleared.getRuby - 50));
         Assert.Equal(cleared.getRuby, data.ruby - ruby);
-        Assert.Equal(StatAssembly.GoldPayout(cleared.getGold, cleared.player!.character!.characterGold), data.gold - gold);
+        Assert.Equal(Reward.GoldPayout(cleared.getGold, cleared.player!.character!.characterGold), data.gold - gold);
         Assert.Equal(cleared.getExp, data.GetDouble("P_currentExp") + ExperienceSpentOnLevels(data.GetInt("P_level")));
         Assert.True(game.Showing(string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0:N0}", cleared.getRuby)));
 

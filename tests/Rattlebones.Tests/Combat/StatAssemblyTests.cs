@@ -1,4 +1,5 @@
 using Rattlebones.Combat;
+using Rattlebones.Operations;
 
 namespace Rattlebones.Tests.Combat;
 
@@ -55,7 +56,7 @@ public class StatAssemblyTests
         s.packageGold = 1;
         AssembledStats r = StatAssembly.Assemble(s);
         Assert.Equal(1f, r.characterGold);
-        Assert.Equal(200, StatAssembly.GoldPayout(100, r.characterGold));
+        Assert.Equal(200, Reward.GoldPayout(100, r.characterGold));
         s.B_gold = 5;
         s.skillGold = 0.1f;
         Assert.Equal(1.6f, StatAssembly.Assemble(s).characterGold, 6);
@@ -108,5 +109,5 @@ public class StatAssemblyTests
     [InlineData(7, 2, 21)]
     [InlineData(0, 5, 0)]
     public void ExperiencePayoutAddsWholePackageUnits(double gathered, int package, double expected) =>
-        Assert.Equal(expected, StatAssembly.ExpPayout(gathered, package));
+        Assert.Equal(expected, Reward.ExpPayout(gathered, package));
 }

@@ -1,4 +1,6 @@
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.Tests.Host;
 
@@ -30,6 +32,9 @@ public sealed class MemoryStore : IKeyValueStore
     public float GetFloat(string key) => Holds(key, ValueKind.Float) ? _values.GetFloat(key) : 0f;
     public string GetText(string key) => Holds(key, ValueKind.Text) ? _values.GetText(key) : "";
     public IReadOnlyList<string> Keys() => _values.Keys();
+
+    /// <summary>Deletes a key, as a database tool would between two runs.</summary>
+    public bool Remove(string key) => _values.Remove(key);
     public void WriteTogether(Action writes) => _values.WriteTogether(writes);
 
     public void SetTexts(params ReadOnlySpan<(string Key, string Value)> entries)

@@ -4,9 +4,13 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Meta.Coupons;
+using Rattlebones.Pets.Model;
 using Rattlebones.Shell;
 using Rattlebones.State;
+using Rattlebones.Testing;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Meta;
@@ -199,8 +203,13 @@ public class CouponTests
     [Fact]
     public void ACrashWhileGrantingLeavesNeitherTheRewardNorTheFlag()
     {
-        using var temp = new Rattlebones.Tests.State.TempSave();
-        var failing = new FailingStore(new SqliteKeyValueStore(temp.SavePath), "MintTicket07");
+        using var temp = new TempFolder();
+        var failing = new FaultyStore(temp.SavePath)
+        {
+            FailOn = "MintTicket07",
+            FailOnlyWritingTrue = true,
+            Fault = key => new IOException("the game stopped while saving " + key),
+        };
         using var game = GameBoot.CreateHost(new GameBootOptions(failing) { Seed = 7, Sounds = TestSounds.Bank });
         {
             game.Step(1f / 60f);

@@ -1,5 +1,8 @@
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Pets;
+using Rattlebones.Pets.Companion;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
+using Rattlebones.Pets.Screen;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 using Rattlebones.Text;
@@ -48,5 +51,11 @@ internal static class PetScreenFixture
         game.Host.Scenes.SceneRoot.Find(PetScreen.StandPath + "/" + PetCompanion.ObjectName)?.GetBehaviour<PetController>() is { } pet
         && !pet.IsDestroyed ? pet : null;
 
-    public static bool EntryShown(SceneDriver game, int id) => game.Shown().Any(w => w.Name == PetScreen.EntryName(id));
+    /// <summary>True when the pet's entry is shown as an owned pet (in colour, without its lock).</summary>
+    public static bool ShownAsOwned(SceneDriver game, int id) =>
+        game.Shown().Any(w => w.Name == PetScreen.EntryName(id)) && !Entry(game, id).Find(PetScreen.LockName)!.ActiveSelf;
+
+    /// <summary>The pet's entry on the screen.</summary>
+    public static Rattlebones.Engine.Scenes.GameObject Entry(SceneDriver game, int id) =>
+        game.Host.Scenes.SceneRoot.Descendants().First(o => o.Name == PetScreen.EntryName(id));
 }

@@ -1,8 +1,11 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
-using Rattlebones.Equipment;
+using Rattlebones.Equipment.Results;
 using Rattlebones.Hero;
-using Rattlebones.Pets;
+using Rattlebones.Pets.Companion;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
+using Rattlebones.Pets.Screen;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Equipment;
@@ -22,7 +25,7 @@ public class PetScreenTests
         using SceneDriver game = PetScreenFixture.Open(d => d.ruby = 250);
         game.ExpectShown("+0%");
         game.ExpectShown("0/34");
-        Assert.DoesNotContain(Enumerable.Range(0, 34), id => PetScreenFixture.EntryShown(game, id));
+        Assert.DoesNotContain(Enumerable.Range(0, 34), id => PetScreenFixture.ShownAsOwned(game, id));
 
         game.Host.Random = new QueuedRandom(5);
         game.Click(PetScreen.DrawName);
@@ -35,7 +38,7 @@ public class PetScreenTests
         Assert.Equal("0", DisplayController.inst!.ruby!.Text);
         game.Click(BuyOne.OkName);
         game.ExpectShown("1/34");
-        Assert.True(PetScreenFixture.EntryShown(game, 5));
+        Assert.True(PetScreenFixture.ShownAsOwned(game, 5));
     }
 
     [Theory]
@@ -81,7 +84,7 @@ public class PetScreenTests
         using SceneDriver game = PetScreenFixture.Open(d => PetScreenFixture.Own(d, 20, Enumerable.Range(0, 34).ToArray()));
         game.ExpectShown("+30%");
         game.ExpectShown("34/34");
-        Assert.All(Enumerable.Range(0, 34), id => Assert.True(PetScreenFixture.EntryShown(game, id)));
+        Assert.All(Enumerable.Range(0, 34), id => Assert.True(PetScreenFixture.ShownAsOwned(game, id)));
         PetButton entry = PetButtonController.inst!.petButtons[33];
         Assert.Equal(("Max", Pet(33).petNameEng, "Undead"), (entry.levelText!.Text, entry.nameText!.Text, entry.tribeText!.Text));
     }

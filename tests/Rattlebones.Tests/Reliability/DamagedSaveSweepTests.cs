@@ -3,8 +3,11 @@ using Rattlebones.Automation.Monkey;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Hero;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
+using Rattlebones.Testing;
 using Rattlebones.Tests.State;
 
 namespace Rattlebones.Tests.Reliability;
@@ -63,7 +66,7 @@ public class DamagedSaveSweepTests
     [MemberData(nameof(FileDamage))]
     public void AFileThatIsNoLongerASaveIsKeptAsideWholeAndANewGamePlays(string damage)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         RichSave.WriteTo(temp.SavePath);
         DamageFile(temp.SavePath, damage);
         byte[] damaged = File.ReadAllBytes(temp.SavePath);
@@ -81,7 +84,7 @@ public class DamagedSaveSweepTests
     [MemberData(nameof(ValueDamage))]
     public void ASaveWithABadValueKeepsEverythingElseAndPlaysOnWithinTheRules(string what, string sql, string key)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         RichSave.WriteTo(temp.SavePath);
         RichSave.Sql(temp.SavePath, sql);
         Dictionary<string, string> before = Read(temp.SavePath);
@@ -164,7 +167,7 @@ public class DamagedSaveSweepTests
     }
 
     private static bool Lasting(string key) =>
-        !key.StartsWith("guard_", StringComparison.Ordinal) && key is not ("saveEdited" or "C_time" or "tipID" or "mineSec" or "mineMin" or "mineTime");
+        !key.StartsWith("guard_", StringComparison.Ordinal) && key is not ("saveEdited" or "oneTimeFacts" or "C_time" or "tipID" or "mineSec" or "mineMin" or "mineTime");
 
     private static Dictionary<string, string> Read(string path)
     {

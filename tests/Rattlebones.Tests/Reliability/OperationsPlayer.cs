@@ -7,9 +7,12 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Combat;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Reliability;
@@ -63,7 +66,7 @@ public static class OperationsPlayer
         wait 0.3
         key Back
         wait 0.3
-        set-key visitedScreens text Character,Inventory,Shop,Mission,Skill,Buff,Pet,Mine,Alchemy
+        set-key visitedScreens text Character,Inventory,Shop,Mission,Skill,Buff,Pet,Mine,Alchemy,Settings,Coupon
         set-key mineLevel int 60
         set-key mineTime int 1
         set-key mineGetGold double 90000
@@ -88,7 +91,7 @@ public static class OperationsPlayer
         }
 
         GameLog.Echo = false;
-        var store = new CrashingStore(opening.Store);
+        var store = new FaultyStore(opening.Store!) { Armed = false, Kill = true };
         var kept = new KeptOpenStore(store);
 
         // A first game makes the hero rich; the game played starts on that save past its first launch.
@@ -108,7 +111,7 @@ public static class OperationsPlayer
         }
 
         Print("state 0 " + Snapshot(store));
-        store.KillBeforeWrite = kill;
+        store.FailAtWrite = kill;
         store.Armed = true;
         for (int b = 0; b < Blocks.Count; b++)
         {

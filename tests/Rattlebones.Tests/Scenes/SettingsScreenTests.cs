@@ -28,14 +28,44 @@ public class SettingsScreenTests
     {
         using SceneDriver game = MenuFixture.AtMenu();
         game.ClickText("Set");
-        foreach (string text in new[] { "BGM On/Off", "EffectM On/Off", "Cam Effect On/Off", "Vibrate On/Off", "English", "한국어", "More Game", "Facebook", "Version " + GameInfo.Version })
+        foreach (string text in new[] { "BGM On/Off", "EffectM On/Off", "Cam Effect On/Off", "Vibrate On/Off", "English", "한국어", "Sound & screen", "Controls", "Version " + GameInfo.Version })
         {
             Assert.True(game.Showing(text), text);
         }
 
-        game.ClickText("Facebook");
-        game.ClickText("More Game");
-        Assert.Equal(2, game.Device.OpenedAddresses.Count);
+        // The phone's links that led nowhere real are gone.
+        Assert.False(game.Showing("More Game"));
+        Assert.False(game.Showing("Facebook"));
+        game.ClickText("Controls");
+        Assert.True(game.Showing("Switch tabs and pages"));
+        Assert.True(game.Showing("LB, RB"));
+        Assert.Empty(game.Device.OpenedAddresses);
+    }
+
+    [Fact]
+    public void TheVolumeSlidersSetTheChannelsAndAreKeptByTheOptionsOfTheRun()
+    {
+        using SceneDriver game = MenuFixture.AtMenu();
+        game.ClickText("Set");
+        game.ClickText("Sound & screen");
+        var options = game.Host.Get<Rattlebones.Engine.Platform.IPlayerOptions>()!;
+        var music = (Slider)game.Named("MusicVolume");
+        Assert.Equal(1f, music.Value);
+
+        // The keys move a focused slider by tenths; the pointer sets it where it presses.
+        game.Input.Navigation.Focus(music);
+        game.Key(UiInput.Tab); // brings the hidden ring back onto the slider
+        Assert.Same(music, game.Input.Navigation.Shown);
+        game.Key(UiInput.Left);
+        game.Key(UiInput.Left);
+        Assert.Equal(0.8f, options.MusicVolume, 3);
+        UiRect r = music.ScaledRect;
+        game.ClickAt(new System.Numerics.Vector2(r.X + r.Height / 2f, r.Y + r.Height / 2f), "the music slider's start");
+        Assert.Equal(0f, options.MusicVolume, 3);
+        Assert.Equal(0f, game.Audio.Volumes.Values.Min(), 3);
+
+        game.Click("EffectsVolume");
+        Assert.Equal(0.5f, options.EffectsVolume, 1);
     }
 
     [Fact]

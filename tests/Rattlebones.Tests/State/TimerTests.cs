@@ -48,12 +48,12 @@ public class TimerTests
     {
         using var game = new StateGame(beforeStart: s =>
         {
-            s.SetInt("B_gold", 1000);
+            s.SetInt("B_gold", 900);
             s.SetBool("mineCheck", true);
             s.SetInt("mineLevel", 4);
         });
         game.Host.Step(0.25f);
-        Assert.Equal(999, game.Data.B_gold);
+        Assert.Equal(899, game.Data.B_gold);
 
         game.Host.Clock.TimeScale = scale;
         if (scale == 2f)
@@ -63,7 +63,7 @@ public class TimerTests
         }
 
         game.Run(100);
-        Assert.Equal(999 - buffSeconds, game.Data.B_gold);
+        Assert.Equal(899 - buffSeconds, game.Data.B_gold);
         Assert.Equal(minutes, game.Data.C_time);
         Assert.Equal(mineSeconds, game.Data.mineSec + 60 * game.Data.mineMin);
     }

@@ -1,6 +1,5 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Equipment;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;
@@ -33,7 +32,7 @@ public class PurchaseTransactionTests
         Assert.Contains(game.VisibleTexts(), t => t.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
 
         Assert.Equal(before, StoreFixture.Snapshot(game.Store));
-        foreach (string panel in new[] { Rattlebones.Equipment.BuyOne.PanelName, StorePanels.BuyTenName, StorePanels.BuySuccessName })
+        foreach (string panel in new[] { Rattlebones.Equipment.Results.BuyOne.PanelName, StorePanels.BuyTenName, StorePanels.BuySuccessName })
         {
             Assert.False(game.Open(panel), panel + " shows a purchase the save does not hold");
         }
@@ -48,10 +47,10 @@ public class PurchaseTransactionTests
     {
         using SceneDriver game = StoreFixture.AtStore(900);
         game.Click("Screens/Shop/Window/Close");
-        MenuScene.Open(MenuScreens.Inventory);
+        MenuScreens.Open(MenuScreens.Inventory);
         game.Frames(2);
         ItemController items = ItemController.inst!;
-        MenuScene.Open(MenuScreens.Shop);
+        MenuScreens.Open(MenuScreens.Shop);
         game.Frames(1);
 
         var rolls = new ScriptedRandom();

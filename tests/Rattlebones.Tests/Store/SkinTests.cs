@@ -31,7 +31,7 @@ public class SkinTests
         Assert.True(Entry(game, 0).Find("Select")!.ActiveSelf);
         Assert.True(game.Showing("Basic"));
         Assert.True(game.Showing("Always Ability\nnone"));
-        Assert.All(Enumerable.Range(1, 10), id => Assert.False(Entry(game, id).ActiveSelf, "unowned skins are not listed"));
+        Assert.All(Enumerable.Range(1, 10), id => Assert.True(Entry(game, id).Find(SkinCell.LockName)!.ActiveSelf, "unowned skins show locked"));
         Assert.True(game.Showing("Old Skull\nhp +10%"), "the skin entry names the skin it gives next");
     }
 

@@ -1,9 +1,9 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Equipment;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Store;
@@ -26,7 +26,7 @@ public class StoreScreenTests
         Assert.Equal(0d, data.ruby);
         Assert.Equal(2, data.C_store);
         Assert.Equal(1, data.GetInt(StorePurchases.CounterOf(kind)));
-        Assert.True(game.Open(Rattlebones.Equipment.BuyOne.PanelName));
+        Assert.True(game.Open(Rattlebones.Equipment.Results.BuyOne.PanelName));
         Assert.Equal(StoreMoneyButton.SoundDraw, game.UiSounds()[^1]);
 
         // The panel names the piece; the piece is owned now, and only a further copy adds to a pool.
@@ -140,12 +140,12 @@ public class StoreScreenTests
         using SceneDriver game = StoreFixture.AtStore(900, prepare: d => d.SetInt("P_level", 3));
         // The inventory was opened before, so its entries are up and must show what the draw unlocks.
         game.Click("Screens/Shop/Window/Close");
-        MenuScene.Open(MenuScreens.Inventory);
+        MenuScreens.Open(MenuScreens.Inventory);
         game.Frames(2);
         ItemController items = ItemController.inst!;
         Assert.False(items.weapons[5].isPurchased);
         Assert.False(items.weapons[98].isPurchased);
-        MenuScene.Open(MenuScreens.Shop);
+        MenuScreens.Open(MenuScreens.Shop);
         game.Frames(1);
 
         // Rolls: weapon 5 ("C") twice, then weapon 98 ("SSS") eight times.
@@ -191,24 +191,9 @@ public class StoreScreenTests
     {
         var store = new Rattlebones.Tests.Host.MemoryStore();
         using var game = new SceneDriver(store);
-        game.RunScript(File.ReadAllText(Script("first-launch-en.txt", "Scenes")));
+        game.RunScript(ScriptFiles.Text("Scenes", "first-launch-en.txt"));
         game.Restart();
-        game.RunScript(File.ReadAllText(Script("store-and-skins.txt", "Store")));
+        game.RunScript(ScriptFiles.Text("Store", "store-and-skins.txt"));
         Assert.Same(Rattlebones.Content.Art.ArtLibrary.SkinHead(1), Rattlebones.Skins.MenuHeroFigure.inst!.figure!.Head.Sprite);
-    }
-
-    private static string Script(string name, string folder)
-    {
-        // The scripts live beside the tests in the source tree (the desktop game plays the same files).
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string path = Path.Combine(dir.FullName, "tests", "Rattlebones.Tests", folder, "Scripts", name);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        throw new FileNotFoundException("No script " + name);
     }
 }

@@ -214,7 +214,7 @@ public static class ArtLibrary
         yield return Bosses.Value.Category;
         yield return MasterSet.Value.Category;
         yield return Skills.Value.Category;
-        yield return Income.IncomeArt.Get.Category;
+        yield return IncomeArt.Get.Category;
     }
 
     internal static int CheckId(int id, int count, string name)

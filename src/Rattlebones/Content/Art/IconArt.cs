@@ -181,6 +181,11 @@ public static class IconArt
                 Rays(c, 10f, 10f, 10f, 3.2f, 12, Palette.Holy);
                 c.FillEllipse(10f, 10f, 3f, 3f, Palette.White);
                 break;
+            case UiIcon.PointerRight:
+                // The same finger turned a quarter to point right (its shading is drawn before it turns).
+                return Turned(Draw(UiIcon.Pointer), quarters: 3);
+            case UiIcon.PointerUp:
+                return Turned(Draw(UiIcon.Pointer), quarters: 2);
             case UiIcon.Pointer:
                 // A finger bone pointing down, the knuckles at the top.
                 c.Capsule(V(10, 3), V(10, 16), 2.6f, Palette.Bone.Mid);
@@ -214,6 +219,28 @@ public static class IconArt
         c.FillPolygon(ramp.Light, V(cx - r, cy - r * 0.2f), V(cx - r * 0.3f, cy - r * 0.2f), V(cx, cy + r));
         c.Set((int)(cx - r * 0.35f), (int)(cy - r * 0.55f), ramp.Highlight);
         c.Set((int)(cx - r * 0.35f) + 1, (int)(cy - r * 0.55f), ramp.Highlight);
+    }
+
+    /// <summary>A copy of a square icon turned clockwise by quarter turns.</summary>
+    private static PixelCanvas Turned(PixelCanvas source, int quarters)
+    {
+        PixelCanvas turned = new(Size, Size);
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                (int tx, int ty) = (quarters % 4) switch
+                {
+                    1 => (Size - 1 - y, x),
+                    2 => (Size - 1 - x, Size - 1 - y),
+                    3 => (y, Size - 1 - x),
+                    _ => (x, y),
+                };
+                turned.Image[tx, ty] = source.Image[x, y];
+            }
+        }
+
+        return turned;
     }
 
     /// <summary>A ring of pointed rays around a centre.</summary>

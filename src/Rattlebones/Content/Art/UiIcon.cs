@@ -1,3 +1,5 @@
+using Rattlebones.Equipment.Model;
+
 namespace Rattlebones.Content.Art;
 
 /// <summary>The interface icons: balances, locks, stats and one per main-menu screen.</summary>
@@ -45,4 +47,10 @@ public enum UiIcon
 
     /// <summary>The guide's pointing hand: a bony finger pointing down at what to press.</summary>
     Pointer,
+
+    /// <summary>The guide's finger pointing right, at a button in a column of buttons.</summary>
+    PointerRight,
+
+    /// <summary>The guide's finger pointing up, at a button along the top of the screen.</summary>
+    PointerUp,
 }

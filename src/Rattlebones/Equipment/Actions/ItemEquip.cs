@@ -1,7 +1,7 @@
 using Rattlebones.Equipment.Model;
 using Rattlebones.Operations;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Actions;
 
 /// <summary>Wearing a piece: it becomes the worn one of its kind and its ability becomes that kind's equipment
 /// total, as one change.</summary>
@@ -21,6 +21,7 @@ public static class ItemEquip
             Inventory.Of(ops.Data).SetWornId(piece.Kind, piece.Id);
             EquipmentTotals.Set(ops.Data, piece.Kind, record.itemAbility);
         });
+        Inventory.Of(ops.Data).TellWorn(piece.Kind);
         return true;
     }
 }

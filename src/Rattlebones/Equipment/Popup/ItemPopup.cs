@@ -5,7 +5,7 @@ using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Popup;
 
 /// <summary>
 /// Builds the item pop-up of the inventory: the piece's picture with its rank and level, its name, its ability, its
@@ -18,6 +18,7 @@ public static class ItemPopup
     public const string UpgradeName = "UpgradeButton";
     public const string ComposeName = "ComposeButton";
     public const string EquipName = "EquipButton";
+    public const string CompareName = "Compare";
 
     public static void Build(GameObject parent, ItemController c)
     {
@@ -47,6 +48,9 @@ public static class ItemPopup
         c.itemCountText.Place(300f, 244f, 320f, 34f);
         c.wornText = UiKit.Text("Worn", window, "", 22f, TextAlign.Left, UiColors.Cleared);
         c.wornText.Place(300f, 282f, 320f, 34f);
+        c.compareText = UiKit.Text(CompareName, window, "", 22f, TextAlign.Left, ItemTexts.Even);
+        c.compareText.Place(300f, 282f, 330f, 34f);
+        c.compareText.Outline = 1.5f;
 
         c.upgradeButton = UiKit.MessageButton(UpgradeName, window, MessageId.Upgrade, UiColors.Go, 28f);
         c.upgradeButton.Place(30f, 360f, 180f, 64f);

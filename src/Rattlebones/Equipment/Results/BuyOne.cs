@@ -1,25 +1,31 @@
+using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Feedback;
 using Rattlebones.Scenes;
 using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Results;
 
 /// <summary>
 /// The single-result panel: one thing just gained, with its picture, its name in the player's language, its rank in
 /// the rank's colour and whether it is new or one more spare piece. The store's single draw, composing and the pet
-/// draw show it; it is built once per scene, on top of whatever screen asks for it, and closes with OK, the X or Back.
+/// draw show it; it is built once per scene, on top of whatever screen asks for it, and closes with OK, the X or Back. It arrives with a
+/// short swell, flash and rank-coloured glow (<see cref="RevealBurst"/>) that never holds its buttons.
 /// </summary>
 public sealed class BuyOne : Behaviour
 {
     public const string PanelName = "BuyOne";
     public const string OkName = "BuyOneOk";
+
+    /// <summary>The rank-coloured glow behind the result and the flash over it as it arrives.</summary>
+    public const string GlowName = "Glow", FlashName = "Flash";
 
     public static BuyOne? inst => SingleInstance.Of<BuyOne>();
 
@@ -110,7 +116,16 @@ public sealed class BuyOne : Behaviour
 
         gameObject.SetAsLastSibling();
         gameObject.SetActive(true);
+        if (itemImage?.Parent is Panel frame)
+        {
+            frame.Color = UiColors.WindowDark.Lerp(colour, 0.16f);
+        }
+
+        gameObject.GetBehaviour<RevealBurst>()?.Play(colour, RankStrength(rank));
     }
+
+    /// <summary>How bright a rank's glow stays: 0 for C up to 1 for SSS; 0 for anything without a rank.</summary>
+    public static float RankStrength(string rank) => ItemRanks.IsRank(rank) ? ItemRanks.IndexOf(rank) / 5f : 0f;
 
     private static BuyOne Build(GameObject layer)
     {
@@ -120,11 +135,22 @@ public sealed class BuyOne : Behaviour
         title.Outline = 2f;
         UiKit.CloseButton(window, shade);
 
+        Picture glow = UiKit.Picture(GlowName, window, LootArt.Glow);
+        glow.Place(10f, 0f, 440f, 372f);
+        glow.RaycastTarget = false;
         var frame = UiKit.Panel("Frame", window, FrameStyle.Inset, UiColors.WindowDark);
         frame.Place(110f, 76f, 240f, 220f);
+        frame.RaycastTarget = false;
         Picture picture = UiKit.Picture("Image", frame, null);
         picture.Place(20f, 20f, 200f, 180f);
         picture.RaycastTarget = false;
+        Panel flash = UiKit.Panel(FlashName, frame, FrameStyle.Flat, Color.White);
+        flash.Stretch(4f);
+        flash.RaycastTarget = false;
+        RevealBurst burst = shade.AddBehaviour<RevealBurst>();
+        burst.box = frame;
+        burst.flash = flash;
+        burst.glow = glow;
 
         Label rank = UiKit.Text("Rank", window, "", 36f);
         rank.Place(40f, 300f, 380f, 44f);

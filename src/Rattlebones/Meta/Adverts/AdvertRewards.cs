@@ -1,7 +1,3 @@
-using Rattlebones.Combat;
-using Rattlebones.Combat.Modes.CombinedForce;
-using Rattlebones.Combat.Modes.Conquest;
-using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Meta.Buffs;
@@ -46,30 +42,24 @@ public static class AdvertRewards
                 data.B_gold = BuffSeconds;
                 break;
             case MissionReroll:
-                Alive.Of(ChallengeMainButton.inst)?.adChallengeButton?.Reroll();
+                ChallengeMainButton.inst?.adChallengeButton?.Reroll();
                 break;
-            case ConquestGold:
-                PayExtraGold(data, id, Alive.Of(AreaController.inst) is { } area ? (area.getGold, area.player) : null);
-                break;
-            case BattleGold:
-                PayExtraGold(data, id, Alive.Of(BattleController.inst) is { } battle ? (battle.getGold, battle.player) : null);
-                break;
-            case BossGold:
-                PayExtraGold(data, id, Alive.Of(BossController.inst) is { } boss ? (boss.getGold, boss.player) : null);
+            case ConquestGold or BattleGold or BossGold:
+                PayExtraGold(data, id);
                 break;
         }
     }
 
     /// <summary>Four times the result screen's gold, with the gold bonus of the hero who fought for it.</summary>
-    private static void PayExtraGold(DataController data, int id, (double gold, SkullCharacter? hero)? screen)
+    private static void PayExtraGold(DataController data, int id)
     {
-        if (screen is not { } shown)
+        if (AdvertGoldFights.For(id) is not { } fight)
         {
             GameLog.Info("An advert reward " + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + " came without its result screen; only the advert was counted.");
             return;
         }
 
-        ExtraGold.Pay(data, shown.gold, shown.hero?.character?.characterGold ?? 0f);
+        ExtraGold.Pay(data, fight.AdvertGold, fight.AdvertGoldBonus);
     }
 
     /// <summary>What the screens show once a reward is stored.</summary>
@@ -80,19 +70,11 @@ public static class AdvertRewards
             BuffController.Ensure().TurnOnBuff(id);
         }
 
-        if (id == ConquestGold)
+        if (IsExtraGold(id))
         {
-            Alive.Of(AreaController.inst)?.UpdateAd();
-        }
-        else if (id == BattleGold)
-        {
-            Alive.Of(BattleController.inst)?.UpdateAd();
-        }
-        else if (id == BossGold)
-        {
-            Alive.Of(BossController.inst)?.UpdateAd();
+            AdvertGoldFights.For(id)?.ShowAdvertGold();
         }
 
-        Alive.Of(ChallengeMainButton.inst)?.UpdateMainIconUI();
+        ChallengeMainButton.inst?.UpdateMainIconUI();
     }
 }

@@ -6,8 +6,8 @@ namespace Rattlebones.Meta.Buffs;
 /// keeps room for them, so the player sees the running buffs where they act.</summary>
 public sealed class FightBuffIndicators : Behaviour
 {
-    public const int FirstFightScene = 3;
-    public const int LastFightScene = 7;
+    /// <summary>The place a fight's HUD keeps for the indicators (a child of "Hud").</summary>
+    public const string SpotName = "BuffSpot";
 
     private SceneManager? _scenes;
 
@@ -28,14 +28,14 @@ public sealed class FightBuffIndicators : Behaviour
 
     private void OnSceneLoaded(int scene)
     {
-        if (scene < FirstFightScene || scene > LastFightScene || Host.Scenes.SceneRoot.Find(BuffStrip.StripName) != null)
+        if (!SceneNumbers.IsFight(scene) || Host.Scenes.SceneRoot.Find(BuffStrip.StripName) != null)
         {
             return;
         }
 
         // The scene's HUD says where they go; a scene without one gets them under the hero's bar.
         GameObject root = Host.Scenes.SceneRoot;
-        if (root.Find("Hud/" + Combat.FightScene.BuffSpotName) is { } spot)
+        if (root.Find("Hud/" + SpotName) is { } spot)
         {
             BuffStrip.Build(spot, 0f, 0f);
             return;

@@ -32,7 +32,7 @@ public sealed class CouponController : Behaviour
     /// <summary>The coupon table of the running game.</summary>
     private static IReadOnlyList<CouponDefinition> Coupons => GameCatalogue.inst.coupons;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake() => SingleInstance.Register(this);
 
@@ -61,14 +61,16 @@ public sealed class CouponController : Behaviour
         else
         {
             CouponDefinition coupon = Coupons[row];
-            checkCoupon = data.GetBool(coupon.flagKey);
+            checkCoupon = UsedBefore(data, coupon.flagKey);
             if (!checkCoupon)
             {
-                // The reward and the used flag land as one change: a crash can neither pay twice nor lose the reward.
+                // The reward, the used flag and the signed fact land as one change: a crash can neither pay twice nor
+                // lose the reward, and a flag set back by hand pays nothing again.
                 GameOperations.Of(data).Together(() =>
                 {
                     GetCoupon(row);
                     data.SetBool(coupon.flagKey, true);
+                    data.Facts.Add(SignedFacts.Coupon(coupon.flagKey));
                 });
                 ShowGranted();
             }
@@ -82,6 +84,25 @@ public sealed class CouponController : Behaviour
         {
             couponButton.Text = "";
         }
+    }
+
+    /// <summary>True when the coupon was used in this save: its flag, or the signed record of one-time facts (a flag
+    /// set back by hand marks the save as edited and still counts as used).</summary>
+    private static bool UsedBefore(DataController data, string flagKey)
+    {
+        bool flag = data.GetBool(flagKey);
+        bool fact = data.Facts.Contains(SignedFacts.Coupon(flagKey));
+        if (flag && !fact && data.Facts.Trusted)
+        {
+            // Used before the record existed: it joins the record now.
+            data.Facts.Add(SignedFacts.Coupon(flagKey));
+        }
+        else if (!flag && fact)
+        {
+            data.Guard.MarkEdited(flagKey);
+        }
+
+        return flag || fact;
     }
 
     /// <summary>The first row whose code equals the typed text exactly (case-sensitive, untrimmed), or -1.</summary>

@@ -53,7 +53,7 @@ public sealed class LeaderboardScreen : IMenuScreen
         rename.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.MenuClick);
-            Scenes.Menu.MenuScene.Open(MenuScreens.ScoreName);
+            MenuScreens.Open(MenuScreens.ScoreName);
         });
         controller.changeName = rename;
         return shade;

@@ -1,5 +1,4 @@
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 
 namespace Rattlebones.Meta.GameService;
@@ -19,20 +18,19 @@ public static class LeaderboardTour
 
         Stop("leaderboards-everyone", () => Page(everyone: true));
         Stop("leaderboards-mine", () => Page(everyone: false));
-        Stop("score-name", () => MenuScene.Open(MenuScreens.ScoreName));
+        Stop("score-name", () => MenuScreens.Open(MenuScreens.ScoreName));
     }
 
     private static void Page(bool everyone)
     {
-        MenuScene.Open(MenuScreens.Rank);
-        MenuSceneController? menu = Alive.Of(MenuSceneController.inst);
+        MenuScreens.Open(MenuScreens.Rank);
         // The first opening may ask for a name; the page alone is the picture here.
-        if (menu != null && menu.screens.TryGetValue(MenuScreens.ScoreName, out GameObject? names))
+        if (MenuScreens.Panel(MenuScreens.ScoreName) is { } names)
         {
             names.SetActive(false);
         }
 
-        if (menu != null && menu.screens.TryGetValue(MenuScreens.Rank, out GameObject? rank))
+        if (MenuScreens.Panel(MenuScreens.Rank) is { } rank)
         {
             rank.GetBehaviour<LeaderboardScreenController>()?.ShowPage(everyone);
         }
@@ -40,8 +38,7 @@ public static class LeaderboardTour
 
     private static void CloseAll()
     {
-        MenuSceneController? menu = Alive.Of(MenuSceneController.inst);
-        foreach (GameObject screen in menu?.screens.Values ?? Enumerable.Empty<GameObject>())
+        foreach (GameObject screen in MenuScreens.Built())
         {
             screen.SetActive(false);
         }

@@ -1,6 +1,5 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.Widgets;
 
@@ -22,7 +21,7 @@ public sealed class SocialPlatformManager : Behaviour
     {
         if (Service is LocalGameService local)
         {
-            local.ScreenOpener ??= () => MenuScene.Open(MenuScreens.Rank);
+            local.ScreenOpener ??= () => MenuScreens.Open(MenuScreens.Rank);
         }
 
         Host.Clock.TimeScale = 1f;
@@ -48,7 +47,7 @@ public sealed class SocialPlatformManager : Behaviour
         if (service == null)
         {
             // Without a service the game's own screen still opens, saying the boards cannot be read.
-            MenuScene.Open(MenuScreens.Rank);
+            MenuScreens.Open(MenuScreens.Rank);
             return;
         }
 

@@ -38,7 +38,7 @@ public sealed class ChallengeMainButton : Behaviour
 
     private DataController? _listening;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake()
     {
@@ -84,7 +84,7 @@ public sealed class ChallengeMainButton : Behaviour
     {
         DataController? data = Data;
         // Play minutes count too while the menu shows: a player waiting there sees the badge come up.
-        if (data != null && (DataController.RefreshesMissionBadge(key, data.sceneNumb) || (key == "C_time" && data.sceneNumb == 2)))
+        if (data != null && (DataController.RefreshesMissionBadge(key, data.sceneNumb) || (key == "C_time" && data.sceneNumb == SceneNumbers.Menu)))
         {
             UpdateMainIconUI();
         }

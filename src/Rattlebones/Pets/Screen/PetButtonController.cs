@@ -4,15 +4,19 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Equipment;
+using Rattlebones.Equipment.Results;
 using Rattlebones.Feedback;
 using Rattlebones.Operations;
+using Rattlebones.Pets.Actions;
+using Rattlebones.Pets.Companion;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
 using Rattlebones.State;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 using ItemRanks = Rattlebones.Content.Catalogue.ItemRanks;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Screen;
 
 /// <summary>
 /// The pet screen: the collection's bonus and count, the draw, the 34 entries, the pet pop-up with upgrade and equip,
@@ -67,7 +71,7 @@ public sealed class PetButtonController : Behaviour
 
     private PetCollection? _collection;
 
-    private static GameOperations? Ops => Alive.Of(DataController.inst) is { } data ? GameOperations.Of(data) : null;
+    private static GameOperations? Ops => DataController.inst is { } data ? GameOperations.Of(data) : null;
 
     protected override void Awake()
     {
@@ -76,7 +80,7 @@ public sealed class PetButtonController : Behaviour
             return;
         }
 
-        if (Alive.Of(DataController.inst) is { } data)
+        if (DataController.inst is { } data)
         {
             _collection = PetCollection.Of(data);
             _collection.SettleAll();
@@ -312,16 +316,18 @@ public sealed class PetButtonController : Behaviour
             return;
         }
 
-        Widget[] owned = petButtons.Where(b => b.isPurchased).Select(b => (Widget)b.gameObject).ToArray();
-        Layout.FillList(list, owned, PetScreen.Cell, PetScreen.Columns, PetScreen.Spacing, PetScreen.Spacing);
-        emptyText?.SetActive(owned.Length == 0);
+        // Every pet has its place in the book: the owned ones first, then the ones not found yet as locked
+        // silhouettes, each group in the catalogue's order.
+        Widget[] all = petButtons.OrderBy(b => b.isPurchased ? 0 : 1).ThenBy(b => b.id).Select(b => (Widget)b.gameObject).ToArray();
+        Layout.FillList(list, all, PetScreen.Cell, PetScreen.Columns, PetScreen.Spacing, PetScreen.Spacing);
+        emptyText?.SetActive(false);
     }
 
     private void MarkEquipped(PetButton b)
     {
         if (b.thisButton != null)
         {
-            b.thisButton.Color = _collection?.EquippedId == b.id ? UiColors.ButtonSelected : UiColors.WindowDark;
+            b.thisButton.Color = b.IsLocked ? LootArt.LockedBack : _collection?.EquippedId == b.id ? UiColors.ButtonSelected : UiColors.WindowDark;
         }
     }
 

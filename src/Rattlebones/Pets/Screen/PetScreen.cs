@@ -3,11 +3,12 @@ using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Pets.Rules;
 using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Screen;
 
 /// <summary>
 /// The pet screen's layout: on the left the collection's bonus and count, how the bonus grows, and the draw with its
@@ -21,6 +22,9 @@ public sealed class PetScreen : IMenuScreen
     public const string ListName = "PetList";
     public const string BonusName = "HaveAbility";
     public const string CountName = "HavePet";
+
+    /// <summary>The lock on an entry of a pet not yet found.</summary>
+    public const string LockName = "Lock";
     public const int Columns = 6;
     public const float Spacing = 8f;
     public static readonly Vector2 Cell = new(104f, 140f);
@@ -106,6 +110,10 @@ public sealed class PetScreen : IMenuScreen
         button.petImage = image;
         button.nameText = name;
         button.tribeText = tribe;
+        var locked = UiKit.Picture(LockName, cell, ArtLibrary.LockIcon);
+        locked.Place(Cell.X - 28f, 6f, 20f, 20f);
+        locked.RaycastTarget = false;
+        button.lockMark = locked;
         button.Define(definition);
         cell.onClick.AddListener(button.PetPop);
         cell.SetActive(false);

@@ -1,17 +1,20 @@
-using Rattlebones.Automation;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
-using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Results;
 using Rattlebones.Operations;
-using Rattlebones.Scenes.Menu;
+using Rattlebones.Pets.Actions;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
+using Rattlebones.Pets.Screen;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Widgets;
 using ItemRanks = Rattlebones.Content.Catalogue.ItemRanks;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Tour;
 
 /// <summary>
 /// The pet screen's stops of the picture tour: the screen with a collection, the pet pop-up, a draw's result and the
@@ -32,6 +35,15 @@ public static class PetTour
     public static void Register(TourStops stops)
     {
         Stop(stops, "pets", () => OpenScreen());
+        // The end of the book: the pets not found yet, as locked silhouettes with their names and bonuses.
+        Stop(stops, "pets-locked", () =>
+        {
+            PetButtonController? c = OpenScreen();
+            if (c?.list is { } list)
+            {
+                list.ScrollOffset = list.MaxScroll;
+            }
+        });
         Stop(stops, "pet-popup", () =>
         {
             PetButtonController? c = OpenScreen();
@@ -54,44 +66,43 @@ public static class PetTour
         // The menu as the player finds it after equipping, the companion setting off on its walk.
         Stop(stops, "pet-companion", () =>
         {
-            PetButtonController? c = Alive.Of(PetButtonController.inst);
+            PetButtonController? c = PetButtonController.inst;
             c?.CreatePet();
         });
     }
 
     private static PetButtonController? OpenScreen()
     {
-        if (!MenuScene.Open(MenuScreens.Pet))
+        if (!MenuScreens.Open(MenuScreens.Pet))
         {
             throw new InvalidOperationException("The pet screen is not in the main menu.");
         }
 
-        return Alive.Of(PetButtonController.inst);
+        return PetButtonController.inst;
     }
 
     private static void Stop(TourStops stops, string name, Action show)
     {
         var saved = new List<(string key, ValueKind kind, object value)>();
-        stops.Register(new TourStop(SceneTour.MenuScene, name, _ =>
+        stops.Register(new TourStop(SceneNumbers.Menu, name, _ =>
         {
-            DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("The save is not open.");
+            DataController data = DataController.inst ?? throw new InvalidOperationException("The save is not open.");
             saved.Clear();
             saved.AddRange(Snapshot(data));
             Lend(data);
-            Alive.Of(PetButtonController.inst)?.RefreshAll();
+            PetButtonController.inst?.RefreshAll();
             show();
         }, _ =>
         {
-            Alive.Of(BuyOne.inst)?.Close();
-            PetButtonController? c = Alive.Of(PetButtonController.inst);
+            BuyOne.inst?.Close();
+            PetButtonController? c = PetButtonController.inst;
             c?.petPop?.SetActive(false);
-            MenuSceneController? menu = MenuSceneController.inst;
-            if (SingleInstance.IsAlive(menu) && menu!.screens.TryGetValue(MenuScreens.Pet, out GameObject? panel))
+            if (MenuScreens.Panel(MenuScreens.Pet) is { } panel)
             {
                 panel.SetActive(false);
             }
 
-            if (Alive.Of(DataController.inst) is { } data && saved.Count > 0)
+            if (DataController.inst is { } data && saved.Count > 0)
             {
                 Restore(data, saved);
             }

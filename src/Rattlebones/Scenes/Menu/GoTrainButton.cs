@@ -131,6 +131,7 @@ public sealed class GoTrainButton : Behaviour
             if (mode != null)
             {
                 menu.stageText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}-{2}", mode, fieldName, stageID);
+                menu.stagePop.GetBehaviour<StagePopupView>()?.Show(fieldID, stageID);
             }
         }
 

@@ -11,7 +11,7 @@ namespace Rattlebones.Scenes.Menu;
 /// A lockable main-menu button: usable once the hero reaches level <see cref="id"/> (0 = never locked). A button
 /// whose screen is not in this build stays locked at any level and says so.
 /// </summary>
-public sealed class MainMenuButton : Behaviour
+public sealed class MainMenuButton : Behaviour, ILevelLock
 {
     public int id;
     public Button thisButton = null!;

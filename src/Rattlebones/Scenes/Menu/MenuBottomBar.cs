@@ -47,7 +47,7 @@ internal static class MenuBottomBar
             button.onClick.AddListener(() =>
             {
                 Sounds.Ui(UiSound.MenuClick);
-                MenuScene.Open(key);
+                MenuScreens.Open(key);
             });
         }
 

@@ -32,10 +32,11 @@ public sealed class MenuButtonCall : Behaviour
     {
         _events = GameEvents.Of(Host);
         _events.ScreenVisited += OnVisited;
-        _hero = Alive.Of(DataController.inst)?.Hero;
+        _hero = DataController.inst?.Hero;
         if (_hero != null)
         {
             _hero.LevelGained += OnLevel;
+            _hero.Changed += OnHero;
         }
     }
 
@@ -49,6 +50,7 @@ public sealed class MenuButtonCall : Behaviour
         if (_hero != null)
         {
             _hero.LevelGained -= OnLevel;
+            _hero.Changed -= OnHero;
         }
     }
 
@@ -58,6 +60,8 @@ public sealed class MenuButtonCall : Behaviour
     private bool _stale;
 
     private void OnLevel(int level) => _stale = true;
+
+    private void OnHero(HeroChange change) => _stale = true;
 
     private void OnVisited(string screen)
     {
@@ -105,7 +109,8 @@ public sealed class MenuButtonCall : Behaviour
             .Place(r.X - parent.X - 6f, r.Y - parent.Y - 6f, r.Width + 12f, r.Height + 12f);
         glow.RaycastTarget = false;
         glow.Order = button.Order - 1;
-        var tag = (Panel)UiKit.Panel("New", button, FrameStyle.Bubble, new Color(200, 48, 60)).Place(4f, -10f, 52f, 24f);
+        // The tag sits on the top right corner, where the lock was: the top left holds the button's badge.
+        var tag = (Panel)UiKit.Panel("New", button, FrameStyle.Bubble, new Color(200, 48, 60)).Place(button.Size.X - 56f, -10f, 52f, 24f);
         tag.RaycastTarget = false;
         Label text = UiKit.Text("Text", tag, UiKit.Pick("NEW", "NEW"), 15f, TextAlign.Center, UiColors.Bone);
         text.Stretch();

@@ -46,7 +46,7 @@ internal static class MenuHeader
         settings.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.MenuClick);
-            MenuScene.Open(MenuScreens.Settings);
+            MenuScreens.Open(MenuScreens.Settings);
         });
         PressedByKey.Bind(settings, GameKeys.Settings);
         MainMenuButton settingsLock = MenuLocks.AddHeaderLock(settings);

@@ -1,7 +1,7 @@
-using Rattlebones.Boot;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.UI;
+using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
@@ -37,7 +37,7 @@ internal static class MenuHeroPanel
         controller.enterText = UiKit.Caption(enter);
         controller.masterEnterButton = enter;
 
-        if (GameBoot.IsDev(menu.Host))
+        if (GameBootOptions.IsDev(menu.Host))
         {
             BuildDevButtons(panel);
         }

@@ -25,16 +25,17 @@ internal static class MenuPopups
 
     private static void BuildStagePopup(GameObject root, MenuSceneController controller)
     {
-        (Panel shade, Panel window) = UiKit.Popup("StagePop", root, 580f, 360f);
-        var body = (Panel)UiKit.Panel("Body", window, FrameStyle.Inset, UiColors.WindowDark).Place(40f, 64f, 500f, 160f);
+        (Panel shade, Panel window) = UiKit.Popup("StagePop", root, 880f, 500f);
+        var body = (Panel)UiKit.Panel("Body", window, FrameStyle.Inset, UiColors.WindowDark).Place(190f, 40f, 500f, 110f);
         body.RaycastTarget = false;
-        UiKit.Picture("Skull", body, ArtLibrary.Skull).Place(24f, 40f, 80f, 80f);
-        Label text = UiKit.Text("StageText", body, "", 32f);
-        text.Place(110f, 10f, 370f, 140f);
+        UiKit.Picture("Skull", body, ArtLibrary.Skull).Place(24f, 20f, 70f, 70f);
+        Label text = UiKit.Text("StageText", body, "", 30f);
+        text.Place(100f, 6f, 380f, 98f);
         text.Outline = 2f;
+        StagePopupView.Build(shade, window);
         Button go = UiKit.MessageButton("Go", window, MessageId.GameStart, UiColors.Go, 30f);
         go.IsDefault = true;
-        go.Place(170f, 250f, 240f, 76f);
+        go.Place(320f, 400f, 240f, 76f);
         UiKit.CloseButton(window, shade);
         shade.AddBehaviour<ContentsInPut>();
         shade.SetActive(false);

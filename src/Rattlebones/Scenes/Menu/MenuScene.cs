@@ -13,37 +13,30 @@ namespace Rattlebones.Scenes.Menu;
 /// </summary>
 public sealed class MenuScene : GameScene
 {
-    public override int Number => 2;
+    public override int Number => SceneNumbers.Menu;
 
     protected override IReadOnlyList<string> Backdrops => [SceneBackdrop.Menu];
 
-    /// <summary>Opens the screen of a key in the main menu now shown (false when it is not there).</summary>
-    public static bool Open(string key)
+    /// <summary>What the menu does when one of its screens opened (whoever opened it): a bottom-bar screen counts
+    /// as visited, and the inventory's badge goes once it was seen.</summary>
+    internal static void ScreenOpened(MenuSceneController menu, string key)
     {
-        MenuSceneController? menu = MenuSceneController.inst;
-        if (!SingleInstance.IsAlive(menu) || !menu!.screens.TryGetValue(key, out GameObject? panel))
+        if (State.DataController.inst is not { } data)
         {
-            return false;
+            return;
         }
 
-        panel.SetActive(true);
-        panel.SetAsLastSibling();
-        if (State.DataController.inst is { } data)
+        // Only the bottom bar's screens open with a level and call for a first visit.
+        if (MenuEntry.BottomBar.Any(e => e.Key == key) && !State.GuideSave.Visited(data, key))
         {
-            // Only the bottom bar's screens open with a level and call for a first visit.
-            if (MenuEntry.BottomBar.Any(e => e.Key == key) && !State.GuideSave.Visited(data, key))
-            {
-                State.GuideSave.MarkVisited(data, key);
-            }
-
-            if (key == Shell.MenuScreens.Inventory)
-            {
-                MenuBadge.InventorySeen(data);
-                RefreshBadges(menu);
-            }
+            State.GuideSave.MarkVisited(data, key);
         }
 
-        return true;
+        if (key == MenuScreens.Inventory)
+        {
+            MenuBadge.InventorySeen(data);
+            RefreshBadges(menu);
+        }
     }
 
     private static void RefreshBadges(MenuSceneController menu)
@@ -72,11 +65,11 @@ public sealed class MenuScene : GameScene
         MenuPopups.Build(root, controller);
 
         // The way into each fight mode: a transition screen that shows a tip and loads the mode's scene.
-        controller.blackTrain = BuildTransition("BlackTrain", root, 3);
-        controller.blackArea = BuildTransition("BlackArea", root, 4);
-        controller.blackBattle = BuildTransition("BlackBattle", root, 5);
-        controller.blackBoss = BuildTransition("BlackBoss", root, 6);
-        controller.blackMaster = BuildTransition("BlackMaster", root, 7);
+        controller.blackTrain = BuildTransition("BlackTrain", root, SceneNumbers.Training);
+        controller.blackArea = BuildTransition("BlackArea", root, SceneNumbers.Conquest);
+        controller.blackBattle = BuildTransition("BlackBattle", root, SceneNumbers.Order);
+        controller.blackBoss = BuildTransition("BlackBoss", root, SceneNumbers.CombinedForce);
+        controller.blackMaster = BuildTransition("BlackMaster", root, SceneNumbers.MasterRaid);
 
         Panel startBlack = UiKit.Cover("StartBlack", root, Color.Black);
         startBlack.RaycastTarget = false;

@@ -54,9 +54,10 @@ public sealed class MenuSceneController : Behaviour
             return;
         }
 
+        MenuScreens.ShowIn(this, screens, key => MenuScene.ScreenOpened(this, key));
         if (InputController.Data is DataController data)
         {
-            data.sceneNumb = 2;
+            data.sceneNumb = SceneNumbers.Menu;
         }
 
         startBlack?.SetActive(true);
@@ -201,7 +202,7 @@ public sealed class MenuSceneController : Behaviour
 
         if (request.Screen is { } screen)
         {
-            MenuScene.Open(screen);
+            MenuScreens.Open(screen);
         }
     }
 

@@ -13,7 +13,7 @@ namespace Rattlebones.Scenes.Menu;
 /// with its behaviours waking when it is first shown, exactly as when the menu built it. Enumerating gives the
 /// screens built so far (one never built is not open).
 /// </summary>
-public sealed class MenuScreenSet : IEnumerable<KeyValuePair<string, GameObject>>
+public sealed class MenuScreenSet : IEnumerable<KeyValuePair<string, GameObject>>, IMenuScreenPanels
 {
     private readonly Dictionary<string, Func<MenuScreenContext, GameObject>> _builders = new();
     private readonly Dictionary<string, GameObject> _built = new();

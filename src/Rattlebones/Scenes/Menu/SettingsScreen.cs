@@ -8,8 +8,8 @@ using Rattlebones.Widgets;
 namespace Rattlebones.Scenes.Menu;
 
 /// <summary>
-/// The settings screen: music, effects, camera effects and vibration, the language, and the links to more games,
-/// the social page and the coupons (when the coupon screen is in the build).
+/// The settings screen: music, effects, camera effects and vibration, the language, the player's name on the shared
+/// boards, the pages of sound and screen and of the controls, and the coupons (when the coupon screen is in the build).
 /// </summary>
 [MenuScreen(MenuScreens.Settings)]
 public sealed class SettingsScreen : IMenuScreen
@@ -31,22 +31,27 @@ public sealed class SettingsScreen : IMenuScreen
 
         ScoreNameRow(context, window);
 
-        // The coupon button comes with the coupon screen; without it the other two sit centred.
+        // The coupon button comes with the coupon screen; without it the other two sit centred. The phone's links
+        // (more games, the social page) led nowhere real and are gone; the controls page is the game's help.
         bool coupons = MenuScreens.Has(context.Host, MenuScreens.Coupon);
         float left = coupons ? 40f : 157.5f;
-        Button more = UiKit.MessageButton("MoreGames", window, MessageId.MoreGames, UiColors.Button, 24f);
-        more.Place(left, 500f, 210f, 64f);
-        more.onClick.AddListener(() =>
+        Panel soundPage = SettingsPages.BuildSound(shade);
+        Panel controlsPage = SettingsPages.BuildControls(shade);
+        Button sound = UiKit.Button("SoundButton", window, UiKit.Pick("Sound & screen", "소리와 화면"), UiColors.Button, 22f);
+        sound.Place(left, 500f, 210f, 64f);
+        sound.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.MenuClick);
-            InputController.inst?.AnotherGame();
+            soundPage.SetActive(true);
+            soundPage.SetAsLastSibling();
         });
-        Button social = UiKit.MessageButton("Social", window, MessageId.Facebook, UiColors.Button, 24f);
-        social.Place(left + 235f, 500f, 210f, 64f);
-        social.onClick.AddListener(() =>
+        Button controls = UiKit.Button("ControlsButton", window, UiKit.Pick("Controls", "조작"), UiColors.Button, 22f);
+        controls.Place(left + 235f, 500f, 210f, 64f);
+        controls.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.MenuClick);
-            InputController.inst?.GoFacebook();
+            controlsPage.SetActive(true);
+            controlsPage.SetAsLastSibling();
         });
         Button coupon = UiKit.MessageButton("Coupon", window, MessageId.Coupon, UiColors.Button, 24f);
         coupon.Place(510f, 500f, 210f, 64f);
@@ -54,7 +59,7 @@ public sealed class SettingsScreen : IMenuScreen
         coupon.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.MenuClick);
-            MenuScene.Open(MenuScreens.Coupon);
+            MenuScreens.Open(MenuScreens.Coupon);
         });
 
         string version = (Language.IsKorean ? "버전 " : "Version ") + GameInfo.Version;
@@ -82,7 +87,7 @@ public sealed class SettingsScreen : IMenuScreen
         change.onClick.AddListener(() =>
         {
             Sounds.Ui(UiSound.MenuClick);
-            MenuScene.Open(MenuScreens.ScoreName);
+            MenuScreens.Open(MenuScreens.ScoreName);
         });
     }
 

@@ -12,7 +12,7 @@ namespace Rattlebones.Scenes.Story;
 /// <summary>Scene 1: the skull wakes in the dark and rattles five lines.</summary>
 public sealed class StoryScene : GameScene
 {
-    public override int Number => 1;
+    public override int Number => SceneNumbers.Story;
 
     protected override IReadOnlyList<string> Backdrops => [SceneBackdrop.Story];
 
@@ -53,6 +53,6 @@ public sealed class StoryScene : GameScene
         controller.touchButton = touch;
         controller.talkText = talk;
         controller.startBlack = startBlack;
-        controller.mainBlack = BuildTransition("MainBlack", root, 2);
+        controller.mainBlack = BuildTransition("MainBlack", root, SceneNumbers.Menu);
     }
 }

@@ -25,7 +25,7 @@ public sealed class StorySceneController : Behaviour
         SingleInstance.Register(this);
         if (InputController.Data is DataController data)
         {
-            data.sceneNumb = 1;
+            data.sceneNumb = SceneNumbers.Story;
         }
 
         startBlack.SetActive(true);

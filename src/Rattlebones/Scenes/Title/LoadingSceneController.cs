@@ -27,7 +27,7 @@ public sealed class LoadingSceneController : Behaviour
         SingleInstance.Register(this);
         if (InputController.Data is DataController data)
         {
-            data.sceneNumb = 0;
+            data.sceneNumb = SceneNumbers.Title;
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class TitleScene : GameScene
 
     private Language? _language;
 
-    public override int Number => 0;
+    public override int Number => SceneNumbers.Title;
 
     protected override IReadOnlyList<string> Backdrops => [SceneBackdrop.Title];
 
@@ -121,8 +121,8 @@ public sealed class TitleScene : GameScene
         controller.languageSelect = languageShade;
         controller.personalInfo = privacyShade;
         controller.logoObj = logoObj;
-        controller.GoStory = BuildTransition("GoStory", root, 1);
-        controller.GoMain = BuildTransition("GoMain", root, 2);
+        controller.GoStory = BuildTransition("GoStory", root, SceneNumbers.Story);
+        controller.GoMain = BuildTransition("GoMain", root, SceneNumbers.Menu);
 
         BuildNotice(root);
     }

@@ -2,6 +2,7 @@ using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Operations;
 using Rattlebones.Tests.Combat;
 
 namespace Rattlebones.Tests.Combat.Order;
@@ -92,7 +93,7 @@ public class OrderBattleTests
             Assert.Equal("+ 12,000+0", b.getGoldText!.Text);
             first.PlayUntil(() => b.clearSign!.ActiveSelf, 120f);
             Assert.True(b.clearSign!.ActiveSelf);
-            Assert.Equal(StatAssembly.GoldPayout(12000, b.player!.character!.characterGold), first.Data.gold - gold);
+            Assert.Equal(Reward.GoldPayout(12000, b.player!.character!.characterGold), first.Data.gold - gold);
             Assert.Equal(100, first.Data.ruby - ruby);
             Assert.True(first.Data.GetStageClear(OrderRules.Field, 1));
             Assert.Equal(2, first.Data.nowStage);

@@ -1,5 +1,6 @@
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Training;
+using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Tests.Combat;
 using Rattlebones.Tests.Scenes;
@@ -33,7 +34,7 @@ public class TrainingAcceptanceTests
         game.WaitForScene(2);
         Assert.Equal(1, data.C_train);
         Assert.Equal(t.getRuby, data.ruby - ruby);
-        Assert.Equal(StatAssembly.GoldPayout(t.getGold, t.player!.character!.characterGold), data.gold - gold);
+        Assert.Equal(Reward.GoldPayout(t.getGold, t.player!.character!.characterGold), data.gold - gold);
         Assert.Equal(t.getExp, data.GetDouble("P_currentExp"));
 
         // The next stage's button is open now.

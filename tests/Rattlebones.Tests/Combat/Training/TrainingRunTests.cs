@@ -3,6 +3,7 @@ using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Hero;
+using Rattlebones.Operations;
 using Rattlebones.Shell;
 using Rattlebones.Tests.Combat;
 
@@ -131,7 +132,7 @@ public class TrainingRunTests
         t.GetReward();
         t.GetReward();
 
-        Assert.Equal(StatAssembly.GoldPayout(100, t.player!.character!.characterGold), run.Data.gold - gold);
+        Assert.Equal(Reward.GoldPayout(100, t.player!.character!.characterGold), run.Data.gold - gold);
         Assert.Equal(3, run.Data.ruby - ruby);
         Assert.Equal(30, run.Data.GetDouble("P_currentExp") + ExperienceSpent(run.Data.GetInt("P_level")));
         Assert.Equal(1, run.Data.C_train);
@@ -150,7 +151,7 @@ public class TrainingRunTests
         run.Game.Click("Stop");
         Assert.True(t.summarySign!.ActiveSelf);
         Assert.Equal(1, run.Data.C_train);
-        Assert.Equal(StatAssembly.GoldPayout(gathered, t.player!.character!.characterGold), run.Data.gold - gold);
+        Assert.Equal(Reward.GoldPayout(gathered, t.player!.character!.characterGold), run.Data.gold - gold);
         Assert.Equal(exp, run.Data.GetDouble("P_currentExp") + ExperienceSpent(run.Data.GetInt("P_level")));
         Assert.False(t.enemy!.gameObject.ActiveSelf);
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
 
@@ -53,8 +54,6 @@ public sealed class BossController : FightController
     private readonly HealthLine _heroLine = new();
     private readonly HealthLine _bossLine = new();
 
-    public override int SceneNumber => 6;
-
     protected override int MusicTrack => 4;
 
     public override bool MonstersEngage => true;
@@ -89,7 +88,8 @@ public sealed class BossController : FightController
     /// <summary>The stage's reward: paid on its first clear only.</summary>
     public void SetStage()
     {
-        bool cleared = Data?.GetStageClear(fieldId, stageId) ?? false;
+        // A stage pays its first clear once; records edited by hand pay no first clear again.
+        bool cleared = Data is { } data && !data.FirstClearPays(fieldId, stageId);
         (getGold, getRuby, getExp) = CombinedForceRules.Reward(stageId, cleared);
     }
 
@@ -266,6 +266,12 @@ public sealed class BossController : FightController
             label.Text = text;
         }
     }
+
+    public override int? AdvertGoldReward => AdvertRewards.BossGold;
+
+    public override double AdvertGold => getGold;
+
+    public override void ShowAdvertGold() => UpdateAd();
 
     /// <summary>After the clear panel's advert: the gold line for five times the gold.</summary>
     public void UpdateAd()

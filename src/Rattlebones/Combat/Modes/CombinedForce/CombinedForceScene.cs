@@ -12,11 +12,9 @@ namespace Rattlebones.Combat.Modes.CombinedForce;
 /// Scene 6, a Combined Force stage: the alliance's camp, the hero standing on the left, the gate on the right,
 /// the hero's bar, the headline and under it the boss's large bar, and the clear and defeat panels.
 /// </summary>
-[FightScene(6)]
+[FightScene(SceneNumbers.CombinedForce)]
 public sealed class CombinedForceScene : FightScene
 {
-    public override int Number => 6;
-
     protected override IReadOnlyList<string> Backdrops => ["Boss"];
 
     protected override void BuildContent(GameObject root)
@@ -30,9 +28,9 @@ public sealed class CombinedForceScene : FightScene
         (Label fieldName, Label stageNumb) = Headline(hud);
         BossBar(hud, out ProgressBar bossBar, out Label bossText, out Picture bossFace, out Label bossName);
 
-        GameObject toMain = BuildTransition("GoMain", root, 2);
-        GameObject toBoss = BuildTransition("GoBoss", root, 6);
-        GameObject toNext = BuildTransition("GoRe", root, 8);
+        GameObject toMain = BuildTransition("GoMain", root, SceneNumbers.Menu);
+        GameObject toBoss = BuildTransition("GoBoss", root, SceneNumbers.CombinedForce);
+        GameObject toNext = BuildTransition("GoRe", root, SceneNumbers.PassThrough);
 
         // Leaving mid-fight gives up the stage: nothing is paid and nothing is recorded.
         LeaveButton(hud, toMain);
@@ -75,7 +73,7 @@ public sealed class CombinedForceScene : FightScene
         boss.bossFace = bossFace;
 
         // The stage's boss is known from the chosen stage: its portrait (a shadow until it arrives) and name.
-        int stage = Math.Clamp(Alive.Of(State.DataController.inst)?.nowStage ?? 1, 1, Math.Min(ArtLibrary.BossCount, CombinedForceRules.StageCount));
+        int stage = Math.Clamp(State.DataController.inst?.nowStage ?? 1, 1, Math.Min(ArtLibrary.BossCount, CombinedForceRules.StageCount));
         bossFace.Sprite = ArtLibrary.BossPicture(CombinedForceRules.BossTemplate(stage));
         IReadOnlyList<BossDefinition> bosses = GameCatalogue.inst.bosses;
         BossDefinition? definition = bosses.FirstOrDefault(b => b.stage == stage);

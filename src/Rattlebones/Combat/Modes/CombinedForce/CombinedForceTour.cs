@@ -8,7 +8,7 @@ namespace Rattlebones.Combat.Modes.CombinedForce;
 /// paid.</summary>
 public static class CombinedForceTour
 {
-    private const int Scene = 6;
+    private const int Scene = SceneNumbers.CombinedForce;
 
     public static void Register(TourStops stops)
     {

@@ -5,6 +5,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
 
@@ -45,8 +46,6 @@ public sealed class AreaController : FightController
 
     private Routine? _spawner;
     private readonly HealthLine _hpLine = new();
-
-    public override int SceneNumber => 4;
 
     protected override int MusicTrack => 2;
 
@@ -142,7 +141,7 @@ public sealed class AreaController : FightController
             monster.cri = enemyCri;
             monster.avoid = enemyAvoid;
             hero?.enemyList.Add(monster);
-            Alive.Of(DataController.inst)?.ReflectScale(monster.gameObject);
+            DataController.inst?.ReflectScale(monster.gameObject);
             if (deadFlag)
             {
                 monster.SetState(FighterState.Idle);
@@ -217,7 +216,11 @@ public sealed class AreaController : FightController
             {
                 if (!data.GetStageClear(fieldId, stageId))
                 {
-                    getRuby += ConquestRules.FirstClearRuby;
+                    if (data.FirstClearPays(fieldId, stageId))
+                    {
+                        getRuby += ConquestRules.FirstClearRuby;
+                    }
+
                     data.SetStageClear(fieldId, stageId, true);
                 }
 
@@ -264,6 +267,12 @@ public sealed class AreaController : FightController
 
     /// <summary>The defeat panel's lines: what the kills gathered, which is not paid.</summary>
     public void DeadSingUpdateUI() => FillPanel(deadGetGoldText, deadGetRubyText, deadGetExpText, deadFieldText);
+
+    public override int? AdvertGoldReward => AdvertRewards.ConquestGold;
+
+    public override double AdvertGold => getGold;
+
+    public override void ShowAdvertGold() => UpdateAd();
 
     /// <summary>After the clear panel's advert: the gold line for five times the gold.</summary>
     public void UpdateAd()

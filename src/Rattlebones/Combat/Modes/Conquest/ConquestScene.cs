@@ -3,7 +3,9 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Feedback;
+using Rattlebones.Pets.Model;
 using Rattlebones.Scenes;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
@@ -14,11 +16,9 @@ namespace Rattlebones.Combat.Modes.Conquest;
 /// Scene 4, a Conquest stage: the field's arena, the hero on the left, the monsters' gate on the right, the
 /// hero's bar and the stage headline on top, and the clear and defeat panels.
 /// </summary>
-[FightScene(4)]
+[FightScene(SceneNumbers.Conquest)]
 public sealed class ConquestScene : FightScene
 {
-    public override int Number => 4;
-
     /// <summary>One background per Conquest field.</summary>
     private static readonly string[] Keys = Enumerable.Range(ConquestRules.FirstField, 3)
         .Select(f => "Conquest" + f.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -35,9 +35,9 @@ public sealed class ConquestScene : FightScene
         ProgressBar hpBar = HealthBox(hud, "PlayerBar", ArtLibrary.Skull, 24f, 20f, new Color(214, 52, 60), out Label hpText);
         (Label fieldName, Label stageNumb) = Headline(hud);
 
-        GameObject toMain = BuildTransition("GoMain", root, 2);
-        GameObject toArea = BuildTransition("GoArea", root, 4);
-        GameObject toNext = BuildTransition("GoRe", root, 8);
+        GameObject toMain = BuildTransition("GoMain", root, SceneNumbers.Menu);
+        GameObject toArea = BuildTransition("GoArea", root, SceneNumbers.Conquest);
+        GameObject toNext = BuildTransition("GoRe", root, SceneNumbers.PassThrough);
 
         // Leaving mid-fight gives up the stage: nothing gathered is paid.
         LeaveButton(hud, toMain);

@@ -36,8 +36,6 @@ public sealed class MasterController : FightController
     private readonly HealthLine _heroLine = new();
     private bool _paid;
 
-    public override int SceneNumber => 7;
-
     protected override int MusicTrack => 5;
 
     public override Master? RaidMaster => enemy;
@@ -152,6 +150,7 @@ public sealed class MasterController : FightController
             operations.Together(() =>
             {
                 data.masterFlag = false;
+                data.Facts.Add(SignedFacts.Raid(data.GetInt("P_level")));
                 data.masterCount += 1;
                 operations.Pay(new Reward
                 {

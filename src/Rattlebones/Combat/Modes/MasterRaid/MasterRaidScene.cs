@@ -10,13 +10,11 @@ namespace Rattlebones.Combat.Modes.MasterRaid;
 /// Scene 7, the master raid: the master's lava hall, the hero walking in from the left, the master standing on
 /// the right, the hero's bar, the running damage total and the challenge's number, and the end panel.
 /// </summary>
-[FightScene(7)]
+[FightScene(SceneNumbers.MasterRaid)]
 public sealed class MasterRaidScene : FightScene
 {
     /// <summary>Where the master stands: far enough in that the whole of it shows.</summary>
     public const float MasterX = 3.6f;
-
-    public override int Number => 7;
 
     protected override IReadOnlyList<string> Backdrops => ["Master"];
 
@@ -36,7 +34,7 @@ public sealed class MasterRaidScene : FightScene
         count.Outline = 1.5f;
         Label damage = DamageBox(hud);
 
-        GameObject toMain = BuildTransition("GoMain", root, 2);
+        GameObject toMain = BuildTransition("GoMain", root, SceneNumbers.Menu);
         // Leaving before the fall pays nothing and keeps the raid open.
         LeaveButton(hud, toMain);
 

@@ -7,7 +7,7 @@ namespace Rattlebones.Combat.Modes.MasterRaid;
 /// with what the damage so far would pay. The hero is kept standing and nothing is paid or closed.</summary>
 public static class MasterRaidTour
 {
-    private const int Scene = 7;
+    private const int Scene = SceneNumbers.MasterRaid;
 
     public static void Register(TourStops stops)
     {

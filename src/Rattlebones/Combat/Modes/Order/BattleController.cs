@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
@@ -25,8 +26,6 @@ public sealed class BattleController : DuelController
 
     private bool _over;
 
-    public override int SceneNumber => 5;
-
     protected override int MusicTrack => 3;
 
     protected override bool RegisterInstance() => SingleInstance.Register(this);
@@ -49,7 +48,8 @@ public sealed class BattleController : DuelController
     public void SetStage(int fieldBG)
     {
         ShowBackground(fieldBG);
-        bool cleared = Data?.GetStageClear(OrderRules.Field, stageId) ?? false;
+        // A stage pays its first clear once; records edited by hand pay no first clear again.
+        bool cleared = Data is { } data && !data.FirstClearPays(OrderRules.Field, stageId);
         (getGold, getRuby, getExp) = OrderRules.Reward(stageId, cleared);
     }
 
@@ -162,6 +162,12 @@ public sealed class BattleController : DuelController
             mainStageText.Text = stageId.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    public override int? AdvertGoldReward => AdvertRewards.BattleGold;
+
+    public override double AdvertGold => getGold;
+
+    public override void ShowAdvertGold() => UpdateAd();
 
     /// <summary>After the victory panel's advert: the gold line for five times the gold.</summary>
     public void UpdateAd()

@@ -3,7 +3,9 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Feedback;
+using Rattlebones.Pets.Model;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
@@ -13,13 +15,11 @@ namespace Rattlebones.Combat.Modes.Order;
 /// Scene 5, the ranking battle: the arena of the stage, the hero on the left and the stage's skull on the right,
 /// both health bars, the headline, and the victory and defeat panels.
 /// </summary>
-[FightScene(5)]
+[FightScene(SceneNumbers.Order)]
 public sealed class OrderScene : FightScene
 {
     /// <summary>The arena backgrounds, a new one every two stages.</summary>
     public const int Backgrounds = 6;
-
-    public override int Number => 5;
 
     private static readonly string[] Keys = Enumerable.Range(0, Backgrounds).Select(i => "Order" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
@@ -38,8 +38,8 @@ public sealed class OrderScene : FightScene
         // The headline's field line ends in two empty lines, which lift the name above the stage number.
         fieldName.Anchor(0.5f, 0f, 400f, 132f, 0f, 70f);
 
-        GameObject toMain = BuildTransition("GoMain", root, 2);
-        GameObject toBattle = BuildTransition("GoBattle", root, 5);
+        GameObject toMain = BuildTransition("GoMain", root, SceneNumbers.Menu);
+        GameObject toBattle = BuildTransition("GoBattle", root, SceneNumbers.Order);
         LeaveButton(controls, toMain).Place(326f, 24f, 150f, 72f);
 
         Panel clear = ResultPanel(root, "ClearSign", MessageId.Win, out Label clearField, out Label clearGold, out Label clearRuby, out Label clearExp);

@@ -46,8 +46,6 @@ public sealed class TrainController : DuelController
     /// <summary>Ruby of the run already in the save: a stage's first kill pays its bonus at once, with the flag.</summary>
     private double _rubyPaid;
 
-    public override int SceneNumber => 3;
-
     protected override int MusicTrack => 1;
 
     /// <summary>True once the run has been paid; it gathers nothing more.</summary>
@@ -154,14 +152,21 @@ public sealed class TrainController : DuelController
             // the save refuses them the fight goes on, and the next kill tries again.
             try
             {
+                bool pays = data.FirstClearPays(fieldId, stageId);
                 GameOperations.Of(data).Together(() =>
                 {
                     data.SetStageClear(fieldId, stageId, true);
-                    data.ruby += TrainingRules.FirstKillRuby;
+                    if (pays)
+                    {
+                        data.ruby += TrainingRules.FirstKillRuby;
+                    }
                 });
-                getRuby += TrainingRules.FirstKillRuby;
-                _rubyPaid += TrainingRules.FirstKillRuby;
-                Toast.Message(MessageId.FirstClearRuby50);
+                if (pays)
+                {
+                    getRuby += TrainingRules.FirstKillRuby;
+                    _rubyPaid += TrainingRules.FirstKillRuby;
+                    Toast.Message(MessageId.FirstClearRuby50);
+                }
             }
             catch (Exception e) when (StoreFaults.Is(e))
             {
@@ -351,9 +356,9 @@ public sealed class TrainController : DuelController
 
     private static void RefuseSpeed()
     {
-        Alive.Of(SoundController.inst)?.UISound(UiSound.Refused);
+        SoundController.inst?.UISound(UiSound.Refused);
         Toast.Message(MessageId.FromLevel10);
     }
 
-    private static int HeroLevel() => Alive.Of(PlayerController.inst)?.level ?? 1;
+    private static int HeroLevel() => PlayerController.inst?.level ?? 1;
 }

@@ -3,7 +3,9 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Feedback;
+using Rattlebones.Pets.Model;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
@@ -14,11 +16,9 @@ namespace Rattlebones.Combat.Modes.Training;
 /// right, both health bars, the headline with the kill counter, the odds of a kill's reward, the speed toggle
 /// and the end control; the summary shown once the run is paid, and the defeat panel.
 /// </summary>
-[FightScene(3)]
+[FightScene(SceneNumbers.Training)]
 public sealed class TrainingScene : FightScene
 {
-    public override int Number => 3;
-
     /// <summary>One background per Training field.</summary>
     private static readonly string[] Keys = Enumerable.Range(TrainingRules.FirstField, TrainingRules.LastField)
         .Select(f => "Training" + f.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -45,8 +45,8 @@ public sealed class TrainingScene : FightScene
         Button stop = UiKit.MessageButton("Stop", controls, MessageId.StopTraining, UiColors.Danger, 26f);
         stop.Place(236f, 24f, 240f, 72f);
 
-        GameObject toMain = BuildTransition("GoMain", root, 2);
-        GameObject toTrain = BuildTransition("GoTrain", root, 3);
+        GameObject toMain = BuildTransition("GoMain", root, SceneNumbers.Menu);
+        GameObject toTrain = BuildTransition("GoTrain", root, SceneNumbers.Training);
 
         Panel summary = RunPanel(root, "SummarySign", MessageId.TrainingReward, out RunLines summaryLines);
         Panel dead = RunPanel(root, "DeadSign", MessageId.Lose, out RunLines deadLines);

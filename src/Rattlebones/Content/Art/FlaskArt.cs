@@ -1,7 +1,7 @@
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 
-namespace Rattlebones.Income;
+namespace Rattlebones.Content.Art;
 
 /// <summary>The alchemist's round flask, its bubbling frames, and the effects a result rises in.</summary>
 internal static class FlaskArt

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 
-namespace Rattlebones.Income;
+namespace Rattlebones.Content.Art;
 
 /// <summary>
 /// The pictures of the mine and alchemy screens, drawn in the game's pixel style: the mine's entrance in its three

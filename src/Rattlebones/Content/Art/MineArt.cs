@@ -1,6 +1,6 @@
 using Rattlebones.Content.Art;
 
-namespace Rattlebones.Income;
+namespace Rattlebones.Content.Art;
 
 /// <summary>The mine's entrance in the hillside: timbered mouth, rails and an ore cart that fills as the dig goes.</summary>
 internal static class MineArt

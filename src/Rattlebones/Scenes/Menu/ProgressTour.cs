@@ -1,0 +1,80 @@
+using Rattlebones.Engine.Scenes;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Hero;
+using Rattlebones.Shell;
+using Rattlebones.State;
+
+namespace Rattlebones.Scenes.Menu;
+
+/// <summary>
+/// The picture tour's stops for the moments of progress and the guided start: the level-up banner, the guide's
+/// pointer on the menu and on the Character screen, and the menu's badges with a newly opened button calling for
+/// its first visit. Stops that need a hero with points or a new screen set the save so for their picture and put
+/// it back afterwards.
+/// </summary>
+public static class ProgressTour
+{
+    private const int Menu = SceneNumbers.Menu;
+
+    public static void Register(TourStops stops)
+    {
+        // Level 2 opens the Inventory: the banner with its call-out.
+        stops.Register(new TourStop(Menu, "level-up-banner", _ => LevelUpBanner.inst?.ShowHeld(2), _ => LevelUpBanner.inst?.Hide()));
+        stops.Register(new TourStop(Menu, "guide-pointer", host => Guide(host, true), host => Guide(host, false)));
+        stops.Register(new TourStop(Menu, "guide-character", host =>
+        {
+            Guide(host, true);
+            Prepare(host, level: 2, points: 3, visited: "Character");
+            MenuScreens.Open(MenuScreens.Character);
+        }, host =>
+        {
+            Guide(host, false);
+            Restore(host);
+        }));
+        stops.Register(new TourStop(Menu, "menu-badges", host => Prepare(host, level: 4, points: 6, visited: "Character,Inventory", ruby: 250), Restore));
+    }
+
+    private static void Guide(GameHost host, bool shown) => TourStops.Of(host).ShowGuide = shown;
+
+    /// <summary>What the save held before a stop changed it.</summary>
+    private sealed record Saved(int Level, int Points, string Visited, double Ruby);
+
+    private static void Prepare(GameHost host, int level, int points, string visited, double? ruby = null)
+    {
+        DataController data = DataController.inst ?? throw new InvalidOperationException("No save in the tour.");
+        PlayerController hero = PlayerController.inst ?? throw new InvalidOperationException("No hero in the tour.");
+        host.Set(new Saved(hero.level, hero.statPoint, data.GetText(GuideSave.VisitedKey), data.ruby));
+        data.SetText(GuideSave.VisitedKey, visited);
+        if (ruby is double r)
+        {
+            data.ruby = r;
+        }
+
+        hero.level = level;
+        hero.statPoint = points;
+        data.SavePlayer(hero);
+        hero.UpdateAbility();
+    }
+
+    private static void Restore(GameHost host)
+    {
+        if (host.Get<Saved>() is not { } saved || DataController.inst is not { } data || PlayerController.inst is not { } hero)
+        {
+            return;
+        }
+
+        data.SetText(GuideSave.VisitedKey, saved.Visited);
+        data.ruby = saved.Ruby;
+        hero.level = saved.Level;
+        hero.statPoint = saved.Points;
+        data.SavePlayer(hero);
+        hero.UpdateAbility();
+        if (MenuSceneController.inst is { } menu)
+        {
+            foreach (GameObject screen in menu.screens.Values)
+            {
+                screen.SetActive(false);
+            }
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using Rattlebones.Engine.Platform;
+using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
+using Rattlebones.State;
+using Rattlebones.Tests.Host;
+using Rattlebones.Tests.State;
+
+namespace Rattlebones.Tests.Reliability;
+
+/// <summary>Edits made with a database tool between two runs pay nothing, or leave the save marked as edited for good.</summary>
+public class EditsPayNothingTests
+{
+    public EditsPayNothingTests() => GameLog.Echo = false;
+
+    /// <summary>A store with a played save's first values, as a second run finds it.</summary>
+    private static MemoryStore Played(Action<DataController>? play = null)
+    {
+        var store = new MemoryStore();
+        DefaultSave.Apply(store);
+        using var first = new StateGame(store);
+        first.Host.Step(0.25f);
+        first.Data.gold = 5000;
+        first.Data.SetInt("P_level", 12);
+        play?.Invoke(first.Data);
+        return store;
+    }
+
+    private static bool EditedAfterStart(IKeyValueStore store, Action<DataController>? look = null)
+    {
+        using var again = new StateGame(store);
+        again.Host.Step(0.25f);
+        _ = again.Data.gold;
+        look?.Invoke(again.Data);
+        return again.Data.SaveEdited;
+    }
+
+    /// <summary>(what, the edit between runs)</summary>
+    public static TheoryData<string, Action<IKeyValueStore>> Edits => new()
+    {
+        { "every guard key, the version and the records removed, gold raised", s =>
+            {
+                foreach (string key in s.Keys().Where(k => k.StartsWith("guard", StringComparison.Ordinal) || k is "saveVersion" or "clearedStages" or "oneTimeFacts").ToList())
+                {
+                    ((MemoryStore)s).Remove(key);
+                }
+
+                s.SetText("gold", "1000000000000000");
+            }
+        },
+        { "experience past the largest number", s => s.SetText("P_currentExp", "1e309") },
+        { "experience not a number", s => s.SetText("P_currentExp", "NaN") },
+        { "a buff of a hundred million seconds", s => s.SetInt("B_at", 100_000_000) },
+        { "a counter far past the minutes played", s => s.SetInt("C_store", 1_000_000) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void EachEditMarksTheSave(string what, Action<IKeyValueStore> edit)
+    {
+        MemoryStore store = Played();
+        Assert.False(EditedAfterStart(store), what + ": marked before the edit");
+        edit(store);
+        Assert.True(EditedAfterStart(store, d =>
+        {
+            _ = d.GetDouble("P_currentExp");
+            _ = d.B_at;
+            _ = d.GetInt("C_store");
+        }), what);
+    }
+
+    [Fact]
+    public void TheEditedMarkWrittenBackToFalseStays()
+    {
+        MemoryStore store = Played();
+        store.SetText("gold", "99999999");
+        Assert.True(EditedAfterStart(store));
+        store.SetBool(BalanceGuard.EditedKey, false);
+        Assert.True(EditedAfterStart(store));
+    }
+
+    [Fact]
+    public void AMasterFlagSetBackAfterARaidOpensNothing()
+    {
+        MemoryStore store = Played(d =>
+        {
+            d.masterFlag = false;
+            d.Facts.Add(SignedFacts.Raid(12));
+        });
+        store.SetBool("masterFlag", true);
+        using var again = new StateGame(store);
+        again.Host.Step(0.25f);
+        Assert.False(again.Data.masterFlag);
+        Assert.True(again.Data.SaveEdited);
+
+        // The next level opens the next raid as always.
+        again.Data.SetInt("P_level", 13);
+        Assert.True(again.Data.masterFlag);
+    }
+
+    [Theory]
+    [InlineData("the record and the flag removed", true, true)]
+    [InlineData("the flag set back", false, false)]
+    [InlineData("the record removed", true, false)]
+    public void AStageClearedOnceNeverPaysItsFirstClearAgain(string what, bool removeRecord, bool removeFlag)
+    {
+        MemoryStore store = Played(d => d.SetStageClear(6, 1, true));
+        if (removeRecord)
+        {
+            store.Remove(ClearedStages.Key);
+        }
+
+        if (removeFlag)
+        {
+            store.Remove("6stage1");
+        }
+        else
+        {
+            store.SetBool("6stage1", false);
+        }
+
+        using var again = new StateGame(store);
+        again.Host.Step(0.25f);
+        Assert.False(again.Data.FirstClearPays(6, 1), what);
+
+        // A flag set back leaves the records that know better; a removed record leaves the save marked, and since
+        // which stages were cleared is no longer known, no first clear pays in it again.
+        Assert.Equal(!removeRecord, again.Data.FirstClearPays(6, 2));
+        Assert.Equal(removeRecord, again.Data.SaveEdited);
+    }
+}
