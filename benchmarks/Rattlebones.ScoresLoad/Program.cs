@@ -99,14 +99,18 @@ async Task<bool> Run(string backend)
         });
         Console.WriteLine($"[{backend}] POST /v1/scores    {post}");
 
-        Figures around = await Load(clients, seconds, async (_, random) =>
+        // Reads around a random seeded player: the attack board spreads its values over many powers of two, the level
+        // board has few values and tens of thousands of players on each (ties ranked by who reached them first).
+        foreach (ScoreBoard board in new[] { ScoreBoards.Attack, ScoreBoards.Level })
         {
-            ScoreBoard board = random.Next(2) == 0 ? ScoreBoards.Attack : ScoreBoards.Level;
-            long player = random.NextInt64(1, players + 1);
-            using HttpResponseMessage answer = await http.GetAsync($"/v1/boards/{board.Id}?top=10&around={player}");
-            return answer.StatusCode == HttpStatusCode.OK;
-        });
-        Console.WriteLine($"[{backend}] GET around= (1M)   {around}");
+            Figures around = await Load(clients, seconds, async (_, random) =>
+            {
+                long player = random.NextInt64(1, players + 1);
+                using HttpResponseMessage answer = await http.GetAsync($"/v1/boards/{board.Id}?top=10&around={player}");
+                return answer.StatusCode == HttpStatusCode.OK;
+            });
+            Console.WriteLine($"[{backend}] GET around= {board.Id,-17} {around}");
+        }
 
         // The kill: clients post as fast as they can, the server dies in the middle, and every report it
         // answered 200 to must be in the database when it is started again.

@@ -28,7 +28,7 @@ namespace Rattlebones.Scores
                 ServerOptions options = services.GetRequiredService<IOptions<ServerOptions>>().Value;
                 return string.IsNullOrWhiteSpace(options.Database)
                     ? new SqliteDatabase(options.SqliteFile)
-                    : new PostgresDatabase(options.Database);
+                    : new PostgresDatabase(options.Database, options.ReadReplica);
             });
             builder.Services.AddSingleton<ScoreStore>();
 

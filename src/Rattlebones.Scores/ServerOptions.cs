@@ -9,6 +9,10 @@ public sealed class ServerOptions
     /// <summary>A PostgreSQL connection string; empty for the SQLite file in <see cref="Data"/>.</summary>
     public string Database { get; set; } = "";
 
+    /// <summary>A read replica of that PostgreSQL for board reads (registrations, reports, renames and the
+    /// signature checks stay on the primary); empty to read the boards from the primary too.</summary>
+    public string ReadReplica { get; set; } = "";
+
     /// <summary>The folder of the SQLite file; empty for the user data folder.</summary>
     public string Data { get; set; } = "";
 

@@ -8,7 +8,20 @@ namespace Rattlebones.Scores.Tests;
 
 public sealed class SqliteApiTests(SqliteBackend backend) : ApiTests(backend), IClassFixture<SqliteBackend>;
 
-public sealed class PostgresApiTests(PostgresBackend backend) : ApiTests(backend), IClassFixture<PostgresBackend>;
+public sealed class PostgresApiTests(PostgresBackend backend) : ApiTests(backend), IClassFixture<PostgresBackend>
+{
+    [Fact]
+    public async Task BoardReadsCanComeFromAReadReplica()
+    {
+        // The primary itself stands in for its replica: reads go through the second connection string.
+        IReadOnlyDictionary<string, string> database = backend.FreshDatabase();
+        await using var server = new ServerUnderTest(backend, new Dictionary<string, string>(database) { ["ReadReplica"] = database["Database"] });
+        Player player = await server.Register("Bonesy");
+        await server.ReportOk(player, "leaderboard_at", 44);
+        JsonElement board = await server.Board("leaderboard_at", $"?around={player.Id}");
+        Assert.Equal(44, board.GetProperty("you").GetProperty("value").GetInt64());
+    }
+}
 
 /// <summary>The API through the real HTTP pipeline, the same tests on each database.</summary>
 public abstract class ApiTests(Backend backend)

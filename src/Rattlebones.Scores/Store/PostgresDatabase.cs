@@ -15,12 +15,20 @@ public sealed class PostgresDatabase : ScoreDatabase
     private const int Attempts = 5;
 
     private readonly NpgsqlDataSource _source;
+    private readonly NpgsqlDataSource? _replica;
 
-    public PostgresDatabase(string connectionString)
+    /// <param name="readReplica">A read replica for board reads, or null to read them from the primary.</param>
+    public PostgresDatabase(string connectionString, string? readReplica = null)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         Describe = $"{builder.Host}:{builder.Port}/{builder.Database}";
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
+        if (!string.IsNullOrWhiteSpace(readReplica))
+        {
+            var replica = new NpgsqlConnectionStringBuilder(readReplica);
+            Describe += $", board reads from {replica.Host}:{replica.Port}/{replica.Database}";
+            _replica = NpgsqlDataSource.Create(replica.ConnectionString);
+        }
     }
 
     public override string Kind => "postgresql";
@@ -35,6 +43,9 @@ public sealed class PostgresDatabase : ScoreDatabase
 
     internal override async ValueTask<DbConnection> OpenReadAsync(CancellationToken cancel) =>
         await _source.OpenConnectionAsync(cancel).ConfigureAwait(false);
+
+    internal override async ValueTask<DbConnection> OpenBoardReadAsync(CancellationToken cancel) =>
+        await (_replica ?? _source).OpenConnectionAsync(cancel).ConfigureAwait(false);
 
     internal override async ValueTask<DbTransaction> BeginReadAsync(DbConnection db, CancellationToken cancel) =>
         await ((NpgsqlConnection)db).BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead, cancel).ConfigureAwait(false);
@@ -66,5 +77,12 @@ public sealed class PostgresDatabase : ScoreDatabase
             return await Migrations.Apply(db, change, this).ConfigureAwait(false);
         }, cancel);
 
-    public override ValueTask DisposeAsync() => _source.DisposeAsync();
+    public override async ValueTask DisposeAsync()
+    {
+        await _source.DisposeAsync().ConfigureAwait(false);
+        if (_replica != null)
+        {
+            await _replica.DisposeAsync().ConfigureAwait(false);
+        }
+    }
 }

@@ -1,14 +1,16 @@
 namespace Rattlebones.Scores.Store;
 
 /// <summary>
-/// Values grouped for counting ranks fast: every value below 1024 is its own bucket, and above that a bucket
-/// holds the values that share their top ten bits (a 1/1024 slice of each power of two). The store keeps a count
-/// of players per bucket, so a rank is the sum of the few thousand bucket counts above a value plus a count of
-/// the players inside its own bucket, never a count over the whole board.
+/// Values grouped for counting ranks fast: every value below 64 is its own bucket, and above that a bucket holds
+/// the values that share their top six bits (a 1/64 slice of each power of two, at most about 3,800 buckets on a
+/// board). The store keeps a count of players per bucket, so a rank is the sum of the bucket counts above a value
+/// plus a count of the players inside its own bucket, never a count over the whole board: on a million players
+/// spread over twenty powers of two that is about 1,300 sums and a count of a few hundred rows. The rule is part
+/// of the schema: changing it needs a migration that counts the buckets again.
 /// </summary>
 public static class RankBuckets
 {
-    private const int Bits = 10;
+    private const int Bits = 6;
     private const long Exact = 1L << Bits;
 
     public static long Of(long value)

@@ -29,6 +29,9 @@ public abstract class ScoreDatabase : IAsyncDisposable
     /// <summary>A connection for reads.</summary>
     internal abstract ValueTask<DbConnection> OpenReadAsync(CancellationToken cancel);
 
+    /// <summary>A connection for board reads, which may lag the writes by a moment (a read replica where one is set).</summary>
+    internal virtual ValueTask<DbConnection> OpenBoardReadAsync(CancellationToken cancel) => OpenReadAsync(cancel);
+
     /// <summary>Runs <paramref name="work"/> inside a transaction and returns once it is committed to disk.</summary>
     internal abstract Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken cancel);
 

@@ -10,6 +10,8 @@ namespace Rattlebones.Scores.Store;
 /// </summary>
 public sealed class ScoreStore(ScoreDatabase database, TimeProvider clock)
 {
+    private readonly TopCache _tops = new(TimeProvider.System);
+
     public ScoreDatabase Database => database;
 
     public Task MigrateAsync(CancellationToken cancel = default) => database.MigrateAsync(cancel);
@@ -29,10 +31,29 @@ public sealed class ScoreStore(ScoreDatabase database, TimeProvider clock)
 
     public Task<bool> RenameAsync(long id, string name, CancellationToken cancel = default) =>
         database.WriteAsync(async (db, change) =>
-            await Sql.Execute(db, change, "UPDATE players SET name = @name WHERE id = @id", ("name", name), ("id", id)).ConfigureAwait(false) == 1, cancel);
+        {
+            bool renamed = await Sql.Execute(db, change, "UPDATE players SET name = @name WHERE id = @id", ("name", name), ("id", id)).ConfigureAwait(false) == 1;
+            return renamed;
+        }, cancel).ContinueWith(t =>
+        {
+            _tops.Clear();
+            return t.Result;
+        }, cancel, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     /// <summary>Stores a report once: a report id the player used before changes nothing.</summary>
-    public Task<ReportOutcome> ReportAsync(long player, string reportId, string board, long value, CancellationToken cancel = default) =>
+    public async Task<ReportOutcome> ReportAsync(long player, string reportId, string board, long value, CancellationToken cancel = default)
+    {
+        ReportOutcome outcome = await Store(player, reportId, board, value, cancel).ConfigureAwait(false);
+        if (outcome == ReportOutcome.Stored)
+        {
+            // Once it is committed: the next read of the top rows sees it.
+            _tops.Moved(board, value);
+        }
+
+        return outcome;
+    }
+
+    private Task<ReportOutcome> Store(long player, string reportId, string board, long value, CancellationToken cancel) =>
         database.WriteAsync(async (db, change) =>
         {
             object? seq = await Sql.Scalar(db, change,
@@ -73,61 +94,95 @@ public sealed class ScoreStore(ScoreDatabase database, TimeProvider clock)
         }, cancel);
 
     /// <summary>The top <paramref name="top"/> rows, and when <paramref name="around"/> has a value on the board,
-    /// their row with up to <paramref name="reach"/> neighbours on each side.</summary>
+    /// their row with up to <paramref name="reach"/> neighbours on each side. Two round trips at most: the player's
+    /// own row, then their rank, neighbours and the top rows as one batch read from one snapshot.</summary>
     public async Task<BoardRead> ReadBoardAsync(string board, int top, long? around, int reach, CancellationToken cancel = default)
     {
-        await using DbConnection db = await database.OpenReadAsync(cancel).ConfigureAwait(false);
+        await using DbConnection db = await database.OpenBoardReadAsync(cancel).ConfigureAwait(false);
         // One snapshot for the whole read, so the rank and the rows around it agree.
         await using DbTransaction snapshot = await database.BeginReadAsync(db, cancel).ConfigureAwait(false);
-        List<BoardRow> topRows = await Rows(db, snapshot,
-            "SELECT b.player_id, p.name, b.value FROM best b JOIN players p ON p.id = b.player_id WHERE b.board = @b " +
-            "ORDER BY b.value DESC, b.reached ASC LIMIT @n", 1, 1, ("b", board), ("n", top)).ConfigureAwait(false);
-
-        BoardRow? you = null;
-        var neighbours = new List<BoardRow>();
-        if (around is long player)
+        long version = _tops.Version;
+        IReadOnlyList<BoardRow>? cached = _tops.Read(board, top);
+        (long Value, long Reached, string Name)? mine = around is long player ? await Mine(db, snapshot, board, player, cancel).ConfigureAwait(false) : null;
+        if (mine is not (long value, long reached, string name))
         {
-            (long Value, long Reached)? mine = await Best(db, snapshot, board, player).ConfigureAwait(false);
-            if (mine is (long value, long reached))
-            {
-                long rank = await RankOf(db, snapshot, board, value, reached).ConfigureAwait(false);
-                string name = (string)(await Sql.Scalar(db, snapshot, "SELECT name FROM players WHERE id = @id", ("id", player)).ConfigureAwait(false))!;
-                you = new BoardRow(rank, player, name, value);
-
-                // Better players: the earlier of the same value first, then the values just above.
-                List<BoardRow> above = await Rows(db, snapshot,
-                    "SELECT b.player_id, p.name, b.value FROM best b JOIN players p ON p.id = b.player_id " +
-                    "WHERE b.board = @b AND b.value = @v AND b.reached < @r ORDER BY b.reached DESC LIMIT @n",
-                    rank - 1, -1, ("b", board), ("v", value), ("r", reached), ("n", reach)).ConfigureAwait(false);
-                if (above.Count < reach)
-                {
-                    above.AddRange(await Rows(db, snapshot,
-                        "SELECT b.player_id, p.name, b.value FROM best b JOIN players p ON p.id = b.player_id " +
-                        "WHERE b.board = @b AND b.value > @v ORDER BY b.value ASC, b.reached DESC LIMIT @n",
-                        rank - 1 - above.Count, -1, ("b", board), ("v", value), ("n", reach - above.Count)).ConfigureAwait(false));
-                }
-
-                List<BoardRow> below = await Rows(db, snapshot,
-                    "SELECT b.player_id, p.name, b.value FROM best b JOIN players p ON p.id = b.player_id " +
-                    "WHERE b.board = @b AND b.value = @v AND b.reached > @r ORDER BY b.reached ASC LIMIT @n",
-                    rank + 1, 1, ("b", board), ("v", value), ("r", reached), ("n", reach)).ConfigureAwait(false);
-                if (below.Count < reach)
-                {
-                    below.AddRange(await Rows(db, snapshot,
-                        "SELECT b.player_id, p.name, b.value FROM best b JOIN players p ON p.id = b.player_id " +
-                        "WHERE b.board = @b AND b.value < @v ORDER BY b.value DESC, b.reached ASC LIMIT @n",
-                        rank + 1 + below.Count, 1, ("b", board), ("v", value), ("n", reach - below.Count)).ConfigureAwait(false));
-                }
-
-                above.Reverse();
-                neighbours.AddRange(above);
-                neighbours.Add(you);
-                neighbours.AddRange(below);
-            }
+            IReadOnlyList<BoardRow> plain = cached ?? await Top(db, snapshot, board, version, cancel).ConfigureAwait(false);
+            await snapshot.CommitAsync(cancel).ConfigureAwait(false);
+            return new BoardRead(plain.Take(top).ToList(), null, Array.Empty<BoardRow>());
         }
 
+        long bucket = RankBuckets.Of(value);
+        string batch =
+            "SELECT (SELECT COALESCE(SUM(n), 0) FROM rank_buckets WHERE board = @b AND bucket > @k)" +
+            " + (SELECT COUNT(*) FROM best WHERE board = @b AND value > @v AND value <= @h)" +
+            " + (SELECT COUNT(*) FROM best WHERE board = @b AND value = @v AND reached < @r);" +
+            Neighbours("b.value = @v AND b.reached < @r", "b.reached DESC") +
+            Neighbours("b.value > @v", "b.value ASC, b.reached DESC") +
+            Neighbours("b.value = @v AND b.reached > @r", "b.reached ASC") +
+            Neighbours("b.value < @v", "b.value DESC, b.reached ASC") +
+            (cached == null ? TopQuery : "");
+        await using DbCommand read = Sql.Command(db, snapshot, batch, ("b", board), ("k", bucket), ("v", value), ("h", RankBuckets.Range(bucket).High),
+            ("r", reached), ("n", reach), ("t", ScoreApi.MostTop));
+        await using DbDataReader rows = await read.ExecuteReaderAsync(cancel).ConfigureAwait(false);
+        await rows.ReadAsync(cancel).ConfigureAwait(false);
+        long rank = Sql.Long(rows.GetValue(0)) + 1;
+        var you = new BoardRow(rank, around!.Value, name, value);
+        List<BoardRow> earlierTies = await NextRows(rows, rank - 1, -1, cancel).ConfigureAwait(false);
+        List<BoardRow> higher = await NextRows(rows, rank - 1 - earlierTies.Count, -1, cancel).ConfigureAwait(false);
+        List<BoardRow> laterTies = await NextRows(rows, rank + 1, 1, cancel).ConfigureAwait(false);
+        List<BoardRow> lower = await NextRows(rows, rank + 1 + laterTies.Count, 1, cancel).ConfigureAwait(false);
+        IReadOnlyList<BoardRow> topRows = cached ?? _tops.Keep(board, await NextRows(rows, 1, 1, cancel).ConfigureAwait(false), version);
+        await rows.DisposeAsync().ConfigureAwait(false);
         await snapshot.CommitAsync(cancel).ConfigureAwait(false);
-        return new BoardRead(topRows, you, neighbours);
+
+        List<BoardRow> above = earlierTies.Concat(higher).Take(reach).Reverse().ToList();
+        var neighbours = new List<BoardRow>(above) { you };
+        neighbours.AddRange(laterTies.Concat(lower).Take(reach));
+        return new BoardRead(topRows.Take(top).ToList(), you, neighbours);
+    }
+
+    private const string TopQuery =
+        "SELECT b.player_id, p.name, b.value FROM best b JOIN players p ON p.id = b.player_id WHERE b.board = @b " +
+        "ORDER BY b.value DESC, b.reached ASC LIMIT @t;";
+
+    private static string Neighbours(string where, string order) =>
+        "SELECT b.player_id, p.name, b.value FROM best b JOIN players p ON p.id = b.player_id " +
+        $"WHERE b.board = @b AND {where} ORDER BY {order} LIMIT @n;";
+
+    private async Task<IReadOnlyList<BoardRow>> Top(DbConnection db, DbTransaction snapshot, string board, long version, CancellationToken cancel)
+    {
+        await using DbCommand read = Sql.Command(db, snapshot, TopQuery, ("b", board), ("t", ScoreApi.MostTop));
+        await using DbDataReader rows = await read.ExecuteReaderAsync(cancel).ConfigureAwait(false);
+        return _tops.Keep(board, await NextRows(rows, 1, 1, cancel, first: true).ConfigureAwait(false), version);
+    }
+
+    private static async Task<(long, long, string)?> Mine(DbConnection db, DbTransaction snapshot, string board, long player, CancellationToken cancel)
+    {
+        await using DbCommand read = Sql.Command(db, snapshot,
+            "SELECT b.value, b.reached, p.name FROM best b JOIN players p ON p.id = b.player_id WHERE b.board = @b AND b.player_id = @p",
+            ("b", board), ("p", player));
+        await using DbDataReader row = await read.ExecuteReaderAsync(cancel).ConfigureAwait(false);
+        return await row.ReadAsync(cancel).ConfigureAwait(false) ? (row.GetInt64(0), row.GetInt64(1), row.GetString(2)) : null;
+    }
+
+    /// <summary>The rows of the reader's next result (or of its current one, <paramref name="first"/>), ranked
+    /// from <paramref name="firstRank"/> in steps of <paramref name="step"/>.</summary>
+    private static async Task<List<BoardRow>> NextRows(DbDataReader rows, long firstRank, int step, CancellationToken cancel, bool first = false)
+    {
+        var list = new List<BoardRow>();
+        if (!first && !await rows.NextResultAsync(cancel).ConfigureAwait(false))
+        {
+            return list;
+        }
+
+        long rank = firstRank;
+        while (await rows.ReadAsync(cancel).ConfigureAwait(false))
+        {
+            list.Add(new BoardRow(rank, rows.GetInt64(0), rows.GetString(1), rows.GetInt64(2)));
+            rank += step;
+        }
+
+        return list;
     }
 
     /// <summary>Whether the database answers.</summary>
@@ -135,41 +190,6 @@ public sealed class ScoreStore(ScoreDatabase database, TimeProvider clock)
     {
         await using DbConnection db = await database.OpenReadAsync(cancel).ConfigureAwait(false);
         return Sql.Long(await Sql.Scalar(db, null, "SELECT COUNT(*) FROM schema_version").ConfigureAwait(false)) > 0;
-    }
-
-    private static async Task<(long, long)?> Best(DbConnection db, DbTransaction snapshot, string board, long player)
-    {
-        await using DbCommand read = Sql.Command(db, snapshot, "SELECT value, reached FROM best WHERE board = @b AND player_id = @p", ("b", board), ("p", player));
-        await using DbDataReader row = await read.ExecuteReaderAsync().ConfigureAwait(false);
-        return await row.ReadAsync().ConfigureAwait(false) ? (row.GetInt64(0), row.GetInt64(1)) : null;
-    }
-
-    private static async Task<long> RankOf(DbConnection db, DbTransaction snapshot, string board, long value, long reached)
-    {
-        long bucket = RankBuckets.Of(value);
-        long high = RankBuckets.Range(bucket).High;
-        long above = Sql.Long(await Sql.Scalar(db, snapshot,
-            "SELECT COALESCE(SUM(n), 0) FROM rank_buckets WHERE board = @b AND bucket > @k", ("b", board), ("k", bucket)).ConfigureAwait(false));
-        long higherInBucket = value == high ? 0 : Sql.Long(await Sql.Scalar(db, snapshot,
-            "SELECT COUNT(*) FROM best WHERE board = @b AND value > @v AND value <= @h", ("b", board), ("v", value), ("h", high)).ConfigureAwait(false));
-        long earlierTies = Sql.Long(await Sql.Scalar(db, snapshot,
-            "SELECT COUNT(*) FROM best WHERE board = @b AND value = @v AND reached < @r", ("b", board), ("v", value), ("r", reached)).ConfigureAwait(false));
-        return above + higherInBucket + earlierTies + 1;
-    }
-
-    private static async Task<List<BoardRow>> Rows(DbConnection db, DbTransaction snapshot, string text, long firstRank, int step, params (string, object?)[] values)
-    {
-        var rows = new List<BoardRow>();
-        await using DbCommand read = Sql.Command(db, snapshot, text, values);
-        await using DbDataReader row = await read.ExecuteReaderAsync().ConfigureAwait(false);
-        long rank = firstRank;
-        while (await row.ReadAsync().ConfigureAwait(false))
-        {
-            rows.Add(new BoardRow(rank, row.GetInt64(0), row.GetString(1), row.GetInt64(2)));
-            rank += step;
-        }
-
-        return rows;
     }
 
     private static Task<int> Count(DbConnection db, DbTransaction change, string board, long bucket, long by) =>

@@ -27,6 +27,23 @@ public sealed class ClearedStages
         _guard = guard;
     }
 
+    /// <summary>False when the record was edited by hand, or is missing from a save of the layout that keeps it.</summary>
+    public bool Trusted
+    {
+        get
+        {
+            if (!_store.HasKey(Key))
+            {
+                return !(_store.KindOf(BalanceGuard.VersionKey) == ValueKind.Int && _store.GetInt(BalanceGuard.VersionKey) >= Version);
+            }
+
+            _ = Stages();
+            return _trusted;
+        }
+    }
+
+    private bool _trusted = true;
+
     /// <summary>True when the record holds the stage of this flag key ("6stage1").</summary>
     public bool Contains(string flagKey) => Stages().Contains(flagKey);
 
@@ -53,9 +70,12 @@ public sealed class ClearedStages
             return;
         }
 
-        if (_store.KindOf(BalanceGuard.VersionKey) == ValueKind.Int && _store.GetInt(BalanceGuard.VersionKey) >= Version)
+        bool lost = _store.KindOf(BalanceGuard.VersionKey) == ValueKind.Int && _store.GetInt(BalanceGuard.VersionKey) >= Version;
+        if (lost)
         {
+            // Which stages were cleared is no longer known: no first clear pays again in this save.
             _guard.MarkEdited(Key);
+            _guard.Facts.Add(SignedFacts.StagesUnknown);
         }
 
         var flags = new HashSet<string>(_store.Keys().Where(k => IsFlag(k) && _store.KindOf(k) == ValueKind.Bool && _store.GetBool(k)), StringComparer.Ordinal);
@@ -79,6 +99,7 @@ public sealed class ClearedStages
         }
 
         bool trusted = !_store.HasKey(Key) || _guard.IsSigned(Key, text);
+        _trusted = trusted;
         _stages = trusted
             ? new HashSet<string>(text.Split(',', StringSplitOptions.RemoveEmptyEntries), StringComparer.Ordinal)
             : new HashSet<string>(StringComparer.Ordinal);

@@ -232,6 +232,9 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
     public bool GetStageClear(int field, int stage) => Stages.IsCleared(field, stage);
 
+    /// <summary>True when clearing the stage now pays its first-clear reward (see <see cref="StageProgress.PaysFirstClear"/>).</summary>
+    public bool FirstClearPays(int field, int stage) => Stages.PaysFirstClear(field, stage);
+
     public void SetStageClear(int field, int stage, bool cleared) => Stages.SetCleared(field, stage, cleared);
 
     /// <summary>Mirrors a sprite horizontally; calling it twice restores the first facing.</summary>

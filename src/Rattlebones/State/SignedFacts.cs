@@ -17,6 +17,10 @@ public sealed class SignedFacts
     /// <summary>The fact of the edited mark.</summary>
     public const string EditedFact = "edited";
 
+    /// <summary>The fact that a record of the cleared stages was lost by hand: which stages were cleared is not known,
+    /// so no first clear pays again.</summary>
+    public const string StagesUnknown = "stagesUnknown";
+
     /// <summary>The save layout that keeps the record; a save at this version or later without it lost it by hand.</summary>
     public const int Version = 4;
 
@@ -90,12 +94,14 @@ public sealed class SignedFacts
             return;
         }
 
+        var facts = new HashSet<string>(StringComparer.Ordinal);
         if (!Trusted)
         {
             _guard.MarkEdited(Key);
+            facts.Add(StagesUnknown);
+            facts.Add(EditedFact);
         }
 
-        var facts = new HashSet<string>(StringComparer.Ordinal);
         if (_store.KindOf(BalanceGuard.EditedKey) == ValueKind.Bool && _store.GetBool(BalanceGuard.EditedKey))
         {
             facts.Add(EditedFact);

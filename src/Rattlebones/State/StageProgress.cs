@@ -58,8 +58,13 @@ public sealed class StageProgress
     public bool IsCleared(int field, int stage)
     {
         string key = ClearKey(field, stage);
-        return (_data.Store.HasKey(key) && _data.Store.GetBool(key)) || Record.Contains(key);
+        return (_data.Store.HasKey(key) && _data.Store.GetBool(key)) || Record.Contains(key) || _data.Facts.Contains(SignedFacts.Clear(key));
     }
+
+    /// <summary>True when clearing the stage now pays its first-clear reward: it was never cleared, and the signed
+    /// records that say so can be trusted (records edited or removed by hand pay no first clear again).</summary>
+    public bool PaysFirstClear(int field, int stage) =>
+        !IsCleared(field, stage) && Record.Trusted && _data.Facts.Trusted && !_data.Facts.Contains(SignedFacts.StagesUnknown);
 
     /// <summary>Writes a stage's flag; a clear also joins the signed record, in the same change.</summary>
     public void SetCleared(int field, int stage, bool cleared)
@@ -75,6 +80,7 @@ public sealed class StageProgress
             {
                 _data.Store.SetBool(key, true);
                 Record.Add(key);
+                _data.Facts.Add(SignedFacts.Clear(key));
             });
         }
 

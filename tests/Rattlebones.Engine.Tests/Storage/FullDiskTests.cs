@@ -1,6 +1,7 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Testing;
 
 namespace Rattlebones.Engine.Tests.Storage;
 

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Testing;
 
 namespace Rattlebones.Engine.Tests.Storage;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Testing;
 
 namespace Rattlebones.Engine.Tests.Storage;
 

@@ -2,6 +2,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.Testing;
 
 namespace Rattlebones.Engine.Tests.Storage;
 

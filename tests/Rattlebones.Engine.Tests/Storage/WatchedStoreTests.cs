@@ -1,5 +1,6 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Testing;
 
 namespace Rattlebones.Engine.Tests.Storage;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.State;
+using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Combat;
 
@@ -27,7 +28,7 @@ public static class ClearCrasher
             return 2;
         }
 
-        var store = new CrashingStore(opening.Store);
+        var store = new FaultyStore(opening.Store!) { Armed = false, Kill = true };
         using var run = new FightRun(FightRun.Stage(6, 1), store: store);
         run.LoadConquest();
         AreaController area = run.Area;
@@ -40,7 +41,7 @@ public static class ClearCrasher
             return 0;
         }
 
-        store.KillBeforeWrite = kill;
+        store.FailAtWrite = kill;
         store.Armed = true;
         area.CheckClear();
         store.Armed = false;

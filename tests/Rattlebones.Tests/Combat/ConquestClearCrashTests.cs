@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
+using Rattlebones.Testing;
 using Rattlebones.Tests.State;
 
 namespace Rattlebones.Tests.Combat;
@@ -53,7 +54,7 @@ public class ConquestClearCrashTests
     /// <summary>Plays the clear in a process of its own on a fresh save and returns every key of the save it left.</summary>
     private static IReadOnlyDictionary<string, string> Play(int kill, out string output)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,

@@ -2,6 +2,7 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
 using Rattlebones.Operations;
+using Rattlebones.Testing;
 using Rattlebones.Tests.State;
 
 namespace Rattlebones.Tests.Equipment;
@@ -49,7 +50,7 @@ public class ItemGrantTests
     [Fact]
     public void AGrantInsideAFailedChangeLandsNothing()
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         var opening = Rattlebones.State.SaveFile.Open(temp.SavePath);
         using var store = opening.Store!;
         using var game = new EquipmentGame(store);

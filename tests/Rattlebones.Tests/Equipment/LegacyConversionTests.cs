@@ -2,6 +2,8 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Equipment;
 using Rattlebones.State;
+using Rattlebones.Testing;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 using Rattlebones.Tests.State;
 
@@ -189,25 +191,25 @@ public class LegacyConversionTests
     [InlineData(60)]
     public void AGameStoppedInTheMiddleOfTheConversionLosesNothingAndPaysOnce(int writesBeforeTheStop)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         IKeyValueStore file = SaveFile.Open(temp.SavePath).Store!;
         DefaultSave.Apply(file);
         OldSave(file);
         OldItem(file, ItemKinds.Weapon, "S", 7, owned: true, level: 10, count: 20);
         OldItem(file, ItemKinds.Amor, "C", 2, owned: true, level: 5, count: 5);
         file.SetInt("weaponID", 4);
-        var stopping = new StoppingStore(file, writesBeforeTheStop);
+        var stopping = new FaultyStore(new Rattlebones.Automation.Monkey.KeptOpenStore(file)) { FailAtWrite = writesBeforeTheStop, Fault = _ => new Stopped() };
 
         using (var game = new EquipmentGame(stopping))
         {
-            Assert.Throws<StoppingStore.Stopped>(() => LegacyItemConversion.RunOnce(game.Ops));
+            Assert.Throws<Stopped>(() => LegacyItemConversion.RunOnce(game.Ops));
         }
 
         Assert.False(file.GetBool("itemUpdateCheck"));
         Assert.Equal((4, 0, 0), (file.GetInt("weaponID"), file.GetInt("weaponS"), file.GetInt("amorC")));
         Assert.DoesNotContain(file.Keys(), k => k.EndsWith("new_isPurchased", StringComparison.Ordinal) && file.GetBool(k) && !k.StartsWith(GameCatalogue.Shipped.weapons[0].SavePrefix, StringComparison.Ordinal) && !k.StartsWith(GameCatalogue.Shipped.shields[0].SavePrefix, StringComparison.Ordinal));
 
-        stopping.Stop = int.MaxValue;
+        stopping.Armed = false;
         using (var game = new EquipmentGame(stopping))
         {
             Assert.Equal(11 + 21 + 6 + 6, LegacyItemConversion.RunOnce(game.Ops));
@@ -218,49 +220,6 @@ public class LegacyConversionTests
         file.Dispose();
     }
 
-    /// <summary>A save that stops the game (throws) at a given write, as a crash would.</summary>
-    private sealed class StoppingStore(IKeyValueStore inner, int stopAt) : IKeyValueStore
-    {
-        public sealed class Stopped : Exception;
-
-        public int Stop { get; set; } = stopAt;
-
-        private int _writes;
-
-        private void Count()
-        {
-            if (++_writes >= Stop)
-            {
-                throw new Stopped();
-            }
-        }
-
-        public bool HasKey(string key) => inner.HasKey(key);
-
-        public ValueKind? KindOf(string key) => inner.KindOf(key);
-
-        public void SetBool(string key, bool value) { Count(); inner.SetBool(key, value); }
-
-        public void SetInt(string key, int value) { Count(); inner.SetInt(key, value); }
-
-        public void SetFloat(string key, float value) { Count(); inner.SetFloat(key, value); }
-
-        public void SetText(string key, string value) { Count(); inner.SetText(key, value); }
-
-        public bool GetBool(string key) => inner.GetBool(key);
-
-        public int GetInt(string key) => inner.GetInt(key);
-
-        public float GetFloat(string key) => inner.GetFloat(key);
-
-        public string GetText(string key) => inner.GetText(key);
-
-        public IReadOnlyList<string> Keys() => inner.Keys();
-
-        public void WriteTogether(Action writes) => inner.WriteTogether(writes);
-
-        public void Dispose()
-        {
-        }
-    }
+    /// <summary>The game stopping part-way, as a crash would.</summary>
+    private sealed class Stopped : Exception;
 }

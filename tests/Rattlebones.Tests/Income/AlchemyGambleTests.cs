@@ -2,6 +2,8 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Income;
+using Rattlebones.Testing;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.State;
 
 namespace Rattlebones.Tests.Income;
@@ -61,8 +63,8 @@ public class AlchemyGambleTests
     [InlineData("C_alchemy")]
     public void AGambleStoppedHalfWayLeavesNeitherStakeNorCount(string failingKey)
     {
-        using var save = new TempSave();
-        var store = new FailingStore(save.SavePath);
+        using var save = new TempFolder();
+        var store = new FaultyStore(save.SavePath);
         using var game = new StateGame(store);
         game.Data.gold = 5000;
         store.FailOn = failingKey;

@@ -1,5 +1,7 @@
 using Rattlebones.Engine.Storage;
 using Rattlebones.Income;
+using Rattlebones.Testing;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.State;
 
 namespace Rattlebones.Tests.Income;
@@ -96,8 +98,8 @@ public class GoldMineTests
     [InlineData("mineGetGold")]
     public void ACollectionStoppedHalfWayPaysNothingAndTheMineDigsOn(string failingKey)
     {
-        using var save = new TempSave();
-        var store = new FailingStore(save.SavePath);
+        using var save = new TempFolder();
+        var store = new FaultyStore(save.SavePath);
         using var game = new StateGame(store, beforeStart: s =>
         {
             s.SetBool("mineCheck", true);

@@ -4,6 +4,7 @@ using Rattlebones.Income;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Hero;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 using Rattlebones.Text;
 
@@ -165,26 +166,11 @@ public class MineScreenTests
     {
         var store = new Rattlebones.Tests.Host.MemoryStore();
         using var game = new SceneDriver(store);
-        game.RunScript(File.ReadAllText(Script("first-launch-en.txt", "Scenes")));
+        game.RunScript(ScriptFiles.Text("Scenes", "first-launch-en.txt"));
         game.Restart();
-        game.RunScript(File.ReadAllText(Script("mine-and-alchemy.txt", "Income")));
+        game.RunScript(ScriptFiles.Text("Income", "mine-and-alchemy.txt"));
         // The gamble staked 3000 of the 6300 and paid what its draw came to.
         AlchemyBrew brew = game.Host.Scenes.SceneRoot.Descendants().Select(o => o.GetBehaviour<AlchemyBrew>()).First(b => b != null)!;
         Assert.Equal(3300d + brew.Shown!.Payout, DataController.inst!.gold, 6);
-    }
-
-    private static string Script(string name, string folder)
-    {
-        // The scripts live beside the tests in the source tree (the desktop game plays the same files).
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string path = Path.Combine(dir.FullName, "tests", "Rattlebones.Tests", folder, "Scripts", name);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        throw new FileNotFoundException("No script " + name);
     }
 }

@@ -7,6 +7,8 @@ using Rattlebones.Equipment;
 using Rattlebones.Meta.Coupons;
 using Rattlebones.Shell;
 using Rattlebones.State;
+using Rattlebones.Testing;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Meta;
@@ -199,8 +201,13 @@ public class CouponTests
     [Fact]
     public void ACrashWhileGrantingLeavesNeitherTheRewardNorTheFlag()
     {
-        using var temp = new Rattlebones.Tests.State.TempSave();
-        var failing = new FailingStore(new SqliteKeyValueStore(temp.SavePath), "MintTicket07");
+        using var temp = new TempFolder();
+        var failing = new FaultyStore(temp.SavePath)
+        {
+            FailOn = "MintTicket07",
+            FailOnlyWritingTrue = true,
+            Fault = key => new IOException("the game stopped while saving " + key),
+        };
         using var game = GameBoot.CreateHost(new GameBootOptions(failing) { Seed = 7, Sounds = TestSounds.Bank });
         {
             game.Step(1f / 60f);

@@ -2,6 +2,7 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Animation;
 using Rattlebones.Engine.UI;
 using Rattlebones.Pets;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Pets;
@@ -76,25 +77,10 @@ public class PetCompanionTests
     {
         var store = new Rattlebones.Tests.Host.MemoryStore();
         using var game = new SceneDriver(store);
-        game.RunScript(File.ReadAllText(Script("first-launch-en.txt", "Scenes")));
+        game.RunScript(ScriptFiles.Text("Scenes", "first-launch-en.txt"));
         game.Restart();
-        game.RunScript(File.ReadAllText(Script("pets.txt", "Pets")));
+        game.RunScript(ScriptFiles.Text("Pets", "pets.txt"));
         Assert.Equal(4, PetScreenFixture.Companion(game)!.petId);
-    }
-
-    private static string Script(string name, string folder)
-    {
-        // The scripts live beside the tests in the source tree (the desktop game plays the same files).
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string path = Path.Combine(dir.FullName, "tests", "Rattlebones.Tests", folder, "Scripts", name);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        throw new FileNotFoundException("No script " + name);
     }
 
     private static void SpriteImageSeen(PetController pet, bool walking)

@@ -1,6 +1,8 @@
 using Rattlebones.Engine.Storage;
 using Rattlebones.Pets;
+using Rattlebones.Testing;
 using Rattlebones.Tests.Equipment;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Income;
 using Rattlebones.Tests.State;
 
@@ -113,8 +115,8 @@ public class PetDrawTests
     [InlineData("bonusAt")]
     public void ADrawTheSaveCannotFinishLeavesRubyCountPetAndBonusAsTheyWere(string failingKey)
     {
-        using var save = new TempSave();
-        var store = new FailingStore(save.SavePath);
+        using var save = new TempFolder();
+        var store = new FaultyStore(save.SavePath);
         var random = new QueuedRandom();
         using var game = new PetGame(store, random);
         // Nineteen pets: this draw is the twentieth, which also raises the collection bonus.

@@ -5,6 +5,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Hero;
 using Rattlebones.State;
+using Rattlebones.Testing;
 using Rattlebones.Tests.State;
 
 namespace Rattlebones.Tests.Reliability;
@@ -63,7 +64,7 @@ public class DamagedSaveSweepTests
     [MemberData(nameof(FileDamage))]
     public void AFileThatIsNoLongerASaveIsKeptAsideWholeAndANewGamePlays(string damage)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         RichSave.WriteTo(temp.SavePath);
         DamageFile(temp.SavePath, damage);
         byte[] damaged = File.ReadAllBytes(temp.SavePath);
@@ -81,7 +82,7 @@ public class DamagedSaveSweepTests
     [MemberData(nameof(ValueDamage))]
     public void ASaveWithABadValueKeepsEverythingElseAndPlaysOnWithinTheRules(string what, string sql, string key)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         RichSave.WriteTo(temp.SavePath);
         RichSave.Sql(temp.SavePath, sql);
         Dictionary<string, string> before = Read(temp.SavePath);

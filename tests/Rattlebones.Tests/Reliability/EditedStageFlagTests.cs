@@ -1,6 +1,7 @@
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
+using Rattlebones.Testing;
 using Rattlebones.Tests.Combat;
 using Rattlebones.Tests.State;
 
@@ -13,7 +14,7 @@ public class EditedStageFlagTests
     [Fact]
     public void AFlagSetBackToFalseDoesNotPayTheFirstClearAgain()
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         double first = ClearBeastOne(temp.SavePath);
         RichSave.Sql(temp.SavePath, "UPDATE kv SET value = 0 WHERE key = '6stage1'");
         double second = ClearBeastOne(temp.SavePath);
@@ -29,7 +30,7 @@ public class EditedStageFlagTests
     [InlineData("the record removed", "DELETE FROM kv WHERE key IN ('clearedStages', 'guard_clearedStages')")]
     public void ARecordChangedByHandMarksTheSaveAsEdited(string what, string sql)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         ClearBeastOne(temp.SavePath);
         RichSave.Sql(temp.SavePath, sql);
 
@@ -45,7 +46,7 @@ public class EditedStageFlagTests
     [Fact]
     public void ASaveFromBeforeTheRecordKeepsItsClearsAndIsNotTakenForEdited()
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         ClearBeastOne(temp.SavePath);
         RichSave.Sql(temp.SavePath, "DELETE FROM kv WHERE key IN ('clearedStages', 'guard_clearedStages'); UPDATE kv SET value = 2 WHERE key = 'saveVersion'");
 

@@ -95,4 +95,35 @@ public class EditsPayNothingTests
         again.Data.SetInt("P_level", 13);
         Assert.True(again.Data.masterFlag);
     }
+
+    [Theory]
+    [InlineData("the record and the flag removed", true, true)]
+    [InlineData("the flag set back", false, false)]
+    [InlineData("the record removed", true, false)]
+    public void AStageClearedOnceNeverPaysItsFirstClearAgain(string what, bool removeRecord, bool removeFlag)
+    {
+        MemoryStore store = Played(d => d.SetStageClear(6, 1, true));
+        if (removeRecord)
+        {
+            store.Remove(ClearedStages.Key);
+        }
+
+        if (removeFlag)
+        {
+            store.Remove("6stage1");
+        }
+        else
+        {
+            store.SetBool("6stage1", false);
+        }
+
+        using var again = new StateGame(store);
+        again.Host.Step(0.25f);
+        Assert.False(again.Data.FirstClearPays(6, 1), what);
+
+        // A flag set back leaves the records that know better; a removed record leaves the save marked, and since
+        // which stages were cleared is no longer known, no first clear pays in it again.
+        Assert.Equal(!removeRecord, again.Data.FirstClearPays(6, 2));
+        Assert.Equal(removeRecord, again.Data.SaveEdited);
+    }
 }

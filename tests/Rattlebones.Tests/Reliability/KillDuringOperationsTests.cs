@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
+using Rattlebones.Testing;
 using Rattlebones.Tests.State;
 using Xunit.Abstractions;
 
@@ -126,7 +127,7 @@ public class KillDuringOperationsTests
     /// after the given time from the first state, and reads what the save holds afterwards.</summary>
     private static Played Play(int killBeforeWrite, TimeSpan? killAfter)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,

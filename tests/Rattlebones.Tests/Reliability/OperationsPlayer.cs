@@ -10,6 +10,7 @@ using Rattlebones.Engine.UI;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Combat;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Reliability;
@@ -88,7 +89,7 @@ public static class OperationsPlayer
         }
 
         GameLog.Echo = false;
-        var store = new CrashingStore(opening.Store);
+        var store = new FaultyStore(opening.Store!) { Armed = false, Kill = true };
         var kept = new KeptOpenStore(store);
 
         // A first game makes the hero rich; the game played starts on that save past its first launch.
@@ -108,7 +109,7 @@ public static class OperationsPlayer
         }
 
         Print("state 0 " + Snapshot(store));
-        store.KillBeforeWrite = kill;
+        store.FailAtWrite = kill;
         store.Armed = true;
         for (int b = 0; b < Blocks.Count; b++)
         {

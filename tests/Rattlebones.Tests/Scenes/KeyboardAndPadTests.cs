@@ -12,7 +12,7 @@ public class KeyboardAndPadTests
     [InlineData("pad-only.txt")]
     public void AFirstLaunchIsPlayedToTheStoreAndTheExitPromptWithoutAPointer(string script)
     {
-        string text = File.ReadAllText(ScriptPath(script));
+        string text = ScriptFiles.Text("Scenes", script);
         Assert.DoesNotContain(text.Split('\n'), line => line.TrimStart().StartsWith("click", StringComparison.Ordinal));
         var store = new MemoryStore();
         using var game = new SceneDriver(store);
@@ -102,19 +102,5 @@ public class KeyboardAndPadTests
             pad LB
             expect-focus Tab_helmet
             """);
-    }
-
-    private static string ScriptPath(string name)
-    {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string path = Path.Combine(dir.FullName, "tests", "Rattlebones.Tests", "Scenes", "Scripts", name);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        throw new FileNotFoundException("No script " + name);
     }
 }

@@ -128,14 +128,14 @@ public class ScreenLookTests
     {
         var store = new MemoryStore();
         using var game = new SceneDriver(store);
-        game.RunScript(File.ReadAllText(ScriptPath(script)));
+        game.RunScript(ScriptFiles.Text("Scenes", script));
         Assert.Equal(language, store.GetText("Language"));
         Assert.True(store.GetBool("viewTutorial"));
 
         game.Restart();
         if (language == "English")
         {
-            game.RunScript(File.ReadAllText(ScriptPath("second-launch.txt")));
+            game.RunScript(ScriptFiles.Text("Scenes", "second-launch.txt"));
         }
     }
 
@@ -148,24 +148,9 @@ public class ScreenLookTests
         Rattlebones.Automation.Monkey.RichHero.Apply(game.Host);
         game.Host.Scenes.LoadScene(0);
 
-        game.RunScript(File.ReadAllText(ScriptPath("every-screen.txt")));
+        game.RunScript(ScriptFiles.Text("Scenes", "every-screen.txt"));
 
         Assert.Equal(3, game.Scene);
-    }
-
-    private static string ScriptPath(string name)
-    {
-        // The scripts live beside these tests in the source tree (the desktop game plays the same files).
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string path = Path.Combine(dir.FullName, "tests", "Rattlebones.Tests", "Scenes", "Scripts", name);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        throw new FileNotFoundException("No script " + name);
     }
 
     private static bool Overlap(UiRect a, UiRect b) =>

@@ -2,6 +2,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.State;
+using Rattlebones.Testing;
 using Rattlebones.Tests.Host;
 using Rattlebones.Tests.State;
 
@@ -141,7 +142,7 @@ public class StartUpFlowTests
     [InlineData("Korean", "(으)로 보관하고")]
     public void ADamagedSaveFileIsNamedOnTheTitleInThePlayersLanguageOnlyUntilItIsClosed(string language, string words)
     {
-        using var temp = new TempSave();
+        using var temp = new TempFolder();
         File.WriteAllBytes(temp.SavePath, "no save at all"u8.ToArray());
         SaveOpening opening = SaveFile.Open(temp.SavePath);
         using IKeyValueStore store = opening.Store!;

@@ -1,13 +1,14 @@
 using Microsoft.Data.Sqlite;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
+using Rattlebones.Testing;
 using Rattlebones.Widgets;
 
 namespace Rattlebones.Tests.State;
 
 public class BalanceGuardTests : IDisposable
 {
-    private readonly TempSave _temp = new();
+    private readonly TempFolder _temp = new();
 
     public void Dispose() => _temp.Dispose();
 

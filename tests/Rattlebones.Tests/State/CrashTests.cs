@@ -2,12 +2,13 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
+using Rattlebones.Testing;
 
 namespace Rattlebones.Tests.State;
 
 public class CrashTests : IDisposable
 {
-    private readonly TempSave _temp = new();
+    private readonly TempFolder _temp = new();
 
     public void Dispose() => _temp.Dispose();
 

@@ -2,12 +2,13 @@ using System.Security.Cryptography;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
+using Rattlebones.Testing;
 
 namespace Rattlebones.Tests.State;
 
 public class DefaultSaveTests : IDisposable
 {
-    private readonly TempSave _temp = new();
+    private readonly TempFolder _temp = new();
 
     public void Dispose() => _temp.Dispose();
 

@@ -2,12 +2,13 @@ using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Rattlebones.Engine.Platform;
 using Rattlebones.State;
+using Rattlebones.Testing;
 
 namespace Rattlebones.Tests.State;
 
 public class SaveFileTests : IDisposable
 {
-    private readonly TempSave _temp = new();
+    private readonly TempFolder _temp = new();
 
     public SaveFileTests() => GameLog.Echo = false;
 

@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.State;
+using Rattlebones.Testing;
 using Rattlebones.Tests.Reliability;
 
 namespace Rattlebones.Tests.State;
@@ -11,7 +12,7 @@ namespace Rattlebones.Tests.State;
 /// left where it is with words that say why and what to do, soon.</summary>
 public class SaveRowsAndRefusalTests : IDisposable
 {
-    private readonly TempSave _temp = new();
+    private readonly TempFolder _temp = new();
 
     public SaveRowsAndRefusalTests() => GameLog.Echo = false;
 

@@ -3,6 +3,7 @@ using Rattlebones.Equipment;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;
+using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Store;
@@ -190,24 +191,9 @@ public class StoreScreenTests
     {
         var store = new Rattlebones.Tests.Host.MemoryStore();
         using var game = new SceneDriver(store);
-        game.RunScript(File.ReadAllText(Script("first-launch-en.txt", "Scenes")));
+        game.RunScript(ScriptFiles.Text("Scenes", "first-launch-en.txt"));
         game.Restart();
-        game.RunScript(File.ReadAllText(Script("store-and-skins.txt", "Store")));
+        game.RunScript(ScriptFiles.Text("Store", "store-and-skins.txt"));
         Assert.Same(Rattlebones.Content.Art.ArtLibrary.SkinHead(1), Rattlebones.Skins.MenuHeroFigure.inst!.figure!.Head.Sprite);
-    }
-
-    private static string Script(string name, string folder)
-    {
-        // The scripts live beside the tests in the source tree (the desktop game plays the same files).
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string path = Path.Combine(dir.FullName, "tests", "Rattlebones.Tests", folder, "Scripts", name);
-            if (File.Exists(path))
-            {
-                return path;
-            }
-        }
-
-        throw new FileNotFoundException("No script " + name);
     }
 }

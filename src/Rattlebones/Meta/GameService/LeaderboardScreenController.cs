@@ -21,6 +21,8 @@ public sealed class LeaderboardScreenController : Behaviour
     private OnlineStanding? _shown;
     private bool _localReadable = true;
     private bool? _everyone;
+    private bool _askName;
+    private string? _shownName;
 
     /// <summary>Whether the Everyone page is shown.</summary>
     public bool ShowingEveryone => _everyone == true;
@@ -32,21 +34,30 @@ public sealed class LeaderboardScreenController : Behaviour
         // The shared boards come first when there is a server to share them with.
         ShowPage(_everyone ?? local?.Server != null);
         local?.Server?.WantBoards();
-        if (local?.Server != null && !local.Account.Asked && MenuScreens.Has(Host, MenuScreens.ScoreName))
-        {
-            // The name other players see is asked once, the first time the boards are opened.
-            local.Account.MarkAsked();
-            MenuScreens.Open(MenuScreens.ScoreName);
-        }
+        // The name other players see is asked once, the first time the boards are opened: over the screen, so
+        // on the next frame, once the screen itself is in front.
+        _askName = local?.Server != null && !local.Account.Asked && MenuScreens.Has(Host, MenuScreens.ScoreName);
     }
 
     protected override void Update()
     {
+        if (_askName && Host.Get<IGameService>() is LocalGameService asking)
+        {
+            _askName = false;
+            asking.Account.MarkAsked();
+            MenuScreens.Open(MenuScreens.ScoreName);
+        }
+
         if (Host.Get<IGameService>() is LocalGameService { Server: ScoreSync sync })
         {
             if (!ReferenceEquals(sync.Standing, _shown))
             {
                 FillOnline(sync.Standing);
+            }
+            else if (!ReferenceEquals(_shownName, ((LocalGameService)Host.Get<IGameService>()!).ShownName))
+            {
+                // The player chose or changed their name (the name panel over this screen).
+                ShowStatus();
             }
 
             // While the screen is open the boards are read again now and then.
@@ -117,6 +128,8 @@ public sealed class LeaderboardScreenController : Behaviour
         {
             status.Text = StatusLine(Host.Get<IGameService>(), _localReadable, ShowingEveryone);
         }
+
+        _shownName = (Host.Get<IGameService>() as LocalGameService)?.ShownName;
 
         changeName?.SetActive(Host.Get<IGameService>() is LocalGameService && MenuScreens.Has(Host, MenuScreens.ScoreName));
     }

@@ -65,7 +65,8 @@ public sealed class ScoreNameController : Behaviour
     {
         if (input != null)
         {
-            input.Text = Service?.ShownName ?? "";
+            // The name the player chose, to edit; empty (with its hint) before they chose one.
+            input.Text = Service?.Account.Name ?? "";
         }
 
         if (problem != null)

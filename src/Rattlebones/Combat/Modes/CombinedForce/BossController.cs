@@ -88,7 +88,8 @@ public sealed class BossController : FightController
     /// <summary>The stage's reward: paid on its first clear only.</summary>
     public void SetStage()
     {
-        bool cleared = Data?.GetStageClear(fieldId, stageId) ?? false;
+        // A stage pays its first clear once; records edited by hand pay no first clear again.
+        bool cleared = Data is { } data && !data.FirstClearPays(fieldId, stageId);
         (getGold, getRuby, getExp) = CombinedForceRules.Reward(stageId, cleared);
     }
 

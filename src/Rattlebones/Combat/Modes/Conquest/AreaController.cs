@@ -216,7 +216,11 @@ public sealed class AreaController : FightController
             {
                 if (!data.GetStageClear(fieldId, stageId))
                 {
-                    getRuby += ConquestRules.FirstClearRuby;
+                    if (data.FirstClearPays(fieldId, stageId))
+                    {
+                        getRuby += ConquestRules.FirstClearRuby;
+                    }
+
                     data.SetStageClear(fieldId, stageId, true);
                 }
 

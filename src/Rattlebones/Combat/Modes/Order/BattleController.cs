@@ -48,7 +48,8 @@ public sealed class BattleController : DuelController
     public void SetStage(int fieldBG)
     {
         ShowBackground(fieldBG);
-        bool cleared = Data?.GetStageClear(OrderRules.Field, stageId) ?? false;
+        // A stage pays its first clear once; records edited by hand pay no first clear again.
+        bool cleared = Data is { } data && !data.FirstClearPays(OrderRules.Field, stageId);
         (getGold, getRuby, getExp) = OrderRules.Reward(stageId, cleared);
     }
 

@@ -152,14 +152,21 @@ public sealed class TrainController : DuelController
             // the save refuses them the fight goes on, and the next kill tries again.
             try
             {
+                bool pays = data.FirstClearPays(fieldId, stageId);
                 GameOperations.Of(data).Together(() =>
                 {
                     data.SetStageClear(fieldId, stageId, true);
-                    data.ruby += TrainingRules.FirstKillRuby;
+                    if (pays)
+                    {
+                        data.ruby += TrainingRules.FirstKillRuby;
+                    }
                 });
-                getRuby += TrainingRules.FirstKillRuby;
-                _rubyPaid += TrainingRules.FirstKillRuby;
-                Toast.Message(MessageId.FirstClearRuby50);
+                if (pays)
+                {
+                    getRuby += TrainingRules.FirstKillRuby;
+                    _rubyPaid += TrainingRules.FirstKillRuby;
+                    Toast.Message(MessageId.FirstClearRuby50);
+                }
             }
             catch (Exception e) when (StoreFaults.Is(e))
             {
