@@ -338,7 +338,10 @@ public sealed class CanvasRenderer : IDisposable
         {
             case Button b:
                 Color tint = b.LooksDisabled ? b.DisabledTint : b.IsPressed ? b.PressedTint : Color.White;
-                Color face = b.Color.Multiply(tint);
+
+                // A button that cannot act loses most of its colour as well as its light, so that a green "+" with
+                // nothing to spend reads as off at a glance.
+                Color face = (b.LooksDisabled ? b.Color.Lerp(DisabledGrey, 0.6f) with { A = b.Color.A } : b.Color).Multiply(tint);
                 if (b.IsHovered && !b.IsPressed && !b.LooksDisabled && face.A > 0)
                 {
                     face = face.Lerp(Color.White, HoverLighten) with { A = face.A };
@@ -737,6 +740,8 @@ public sealed class CanvasRenderer : IDisposable
 
     /// <summary>Share of its own alpha the content of a disabled button keeps.</summary>
     private const float DisabledContent = 0.6f;
+
+    private static readonly Color DisabledGrey = new(104, 98, 112);
 
     /// <summary>How far a hovered button's face goes towards white.</summary>
     private const float HoverLighten = 0.16f;

@@ -59,6 +59,15 @@ public sealed class FocusNavigator
     /// <summary>The pointer was used: the ring hides until the next key.</summary>
     internal void PointerUsed() => RingShown = false;
 
+    /// <summary>Focuses a control with the ring shown, as keys would have left it (the picture tour, tests).</summary>
+    public void ShowOn(Selectable? control)
+    {
+        RingShown = control != null;
+        _returnTo.Clear();
+        _layerKnown = false;
+        Focus(control);
+    }
+
     /// <summary>Focuses a control (shown or not, it is checked on the next frame); null clears the focus.</summary>
     public void Focus(Selectable? control)
     {

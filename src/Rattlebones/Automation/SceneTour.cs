@@ -76,6 +76,7 @@ public static class SceneTour
         Equipment.InventoryTour.Register(stops);
         Store.StoreTour.Register(stops);
         Meta.Buffs.FightBuffTour.Register(stops);
+        InputTour.Register(stops);
     }
 
     private static void Title(TourStops stops, string name, Action<LoadingSceneController> show)
@@ -83,15 +84,17 @@ public static class SceneTour
         stops.Register(new TourStop(SceneNumbers.Title, name, _ => show(Alive(LoadingSceneController.inst, "title"))));
     }
 
-    private static void Menu(TourStops stops, string name, Action<MenuSceneController> show)
+    /// <summary>A stop over the menu as a player finds it: every pop-up closed, the current field's page shown.</summary>
+    internal static void Menu(TourStops stops, string name, Action<MenuSceneController> show, Action<GameHost>? after = null)
     {
         stops.Register(new TourStop(SceneNumbers.Menu, name, _ =>
         {
             MenuSceneController menu = Alive(MenuSceneController.inst, "main menu");
             CloseAll(menu);
             show(menu);
-        }, _ =>
+        }, host =>
         {
+            after?.Invoke(host);
             if (SingleInstance.IsAlive(MenuSceneController.inst))
             {
                 CloseAll(MenuSceneController.inst!);

@@ -206,8 +206,9 @@ public sealed class Sign : Behaviour
 
         _windowButtons.Clear();
         _otherButtons.Clear();
-        Collect(Host.Scenes.SceneRoot, insideWindow: false);
-        Collect(Host.Scenes.PersistentRoot, insideWindow: false);
+        var canvas = new UiRect(0f, 0f, Widget.CanvasWidth, Widget.CanvasHeight);
+        Collect(Host.Scenes.SceneRoot, insideWindow: false, canvas);
+        Collect(Host.Scenes.PersistentRoot, insideWindow: false, canvas);
 
         UiRect now = box.Rect;
         float bestY = Rows[0];
@@ -230,7 +231,8 @@ public sealed class Sign : Behaviour
     private readonly List<UiRect> _windowButtons = new();
     private readonly List<UiRect> _otherButtons = new();
 
-    private void Collect(GameObject o, bool insideWindow)
+    /// <summary>Gathers the shown buttons, each cut to what its scroll lists let be seen of it.</summary>
+    private void Collect(GameObject o, bool insideWindow, UiRect visible)
     {
         if (!o.ActiveInHierarchy || ReferenceEquals(o, gameObject))
         {
@@ -240,13 +242,22 @@ public sealed class Sign : Behaviour
         bool window = insideWindow || o.Name == "Window";
         if (o is Button b && b.EffectiveAlpha > 0.05f)
         {
-            (window ? _windowButtons : _otherButtons).Add(b.ScaledRect);
+            UiRect seen = b.ScaledRect.Intersect(visible);
+            if (seen.Width > 0f && seen.Height > 0f)
+            {
+                (window ? _windowButtons : _otherButtons).Add(seen);
+            }
+        }
+
+        if (o is Widget { ClipChildren: true } clip)
+        {
+            visible = visible.Intersect(clip.ScaledRect);
         }
 
         IReadOnlyList<GameObject> children = o.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            Collect(children[i], window);
+            Collect(children[i], window, visible);
         }
     }
 
