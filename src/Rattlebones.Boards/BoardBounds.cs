@@ -21,13 +21,13 @@ public static class BoardBounds
     public const int HighestGrowthLevel = 20;
 
     /// <summary>The largest base attack of a weapon and base defence of a shield in the catalogue.</summary>
-    public const double MostWeaponBase = 220_000, MostShieldBase = 80_000;
+    public const double MostWeaponBase = 220_000, MostShieldBase = 90_000;
 
     /// <summary>The largest base ability of a pet in the catalogue.</summary>
-    public const double MostPetBase = 300_000;
+    public const double MostPetBase = 350_000;
 
     /// <summary>The largest starting values of the passive skills that add a flat amount to attack and to defence.</summary>
-    public const double MostFlatAttackSkill = 8_000, MostFlatDefenceSkill = 200;
+    public const double MostFlatAttackSkill = 8_000, MostFlatDefenceSkill = 6_000;
 
     /// <summary>The highest fractions the collections (skins, pets) and the passive skills add, as the save allows them.</summary>
     public const double MostBonusAt = 0.8, MostBonusDef = 0.55, MostSkillFraction = 10;
@@ -94,5 +94,9 @@ public static class BoardBounds
         return level;
     }
 
-    private static long Whole(double value) => value >= long.MaxValue ? long.MaxValue : (long)Math.Ceiling(value);
+    // The game sums its fractions in single precision and the save lets a bonus lie a hair above its exact total:
+    // every bound is a tenth of a percent above its formula, so none of that can push a real score past it.
+    private const double Margin = 1.001;
+
+    private static long Whole(double value) => value * Margin >= long.MaxValue ? long.MaxValue : (long)Math.Ceiling(value * Margin);
 }

@@ -5,7 +5,7 @@ public static class ExperienceCurve
 {
     /// <summary>The growth per level: the single-precision 1.2, widened. Old saves were made with it, so the
     /// curve must not use the exact 1.2 (level 100 would need 2484539235 instead of 2484549108).</summary>
-    public const double Growth = 1.2000000476837158;
+    public const double Growth = Rattlebones.Boards.BoardBounds.LevelGrowth;
 
     /// <summary>What a fresh hero needs to leave level 1.</summary>
     public const double FirstLevel = 30;

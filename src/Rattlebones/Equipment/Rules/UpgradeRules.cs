@@ -18,7 +18,7 @@ public static class UpgradeRules
     public const int HighestRate = 95;
 
     /// <summary>Levels past this are taken for an edited save; no player gets near it.</summary>
-    public const int HighestLevel = 100_000;
+    public const int HighestLevel = Rattlebones.Boards.BoardBounds.HighestItemLevel;
 
     /// <summary>The 32-bit 0.01 widened to double, the step of the critical growth.</summary>
     public const double CriticalStep = 0.01f;
