@@ -3,6 +3,8 @@ using Rattlebones.Desktop.Input;
 using Rattlebones.Desktop.Rendering;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.Skills;
 
 namespace Rattlebones.Desktop.Tests;

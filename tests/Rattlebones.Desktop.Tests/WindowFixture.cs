@@ -2,6 +2,8 @@ using Microsoft.Xna.Framework.Input;
 using Rattlebones.Desktop.Settings;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.Desktop.Tests;
 

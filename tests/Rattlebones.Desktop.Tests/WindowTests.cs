@@ -3,6 +3,8 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Rattlebones.Desktop.Rendering;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.Desktop.Tests;
 

@@ -23,7 +23,7 @@ public static class BenchTraining
     public static string Run(GameHost host)
     {
         host.MakeCurrent();
-        DataController data = Alive.Of(DataController.inst)
+        DataController data = DataController.inst
             ?? throw new InvalidOperationException("The game must be started before the Training bench.");
         data.nowField = 1;
         data.nowStage = 1;
@@ -37,7 +37,7 @@ public static class BenchTraining
             host.Step(Frame);
         }
 
-        TrainController train = Alive.Of(TrainController.inst) ?? throw new InvalidOperationException("Training did not load.");
+        TrainController train = TrainController.inst ?? throw new InvalidOperationException("Training did not load.");
         train.TimeScaleButtonFast();
 
         var report = new StringBuilder();

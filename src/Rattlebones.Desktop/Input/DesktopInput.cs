@@ -2,6 +2,8 @@ using Microsoft.Xna.Framework.Input;
 using Rattlebones.Desktop.Platform;
 using Rattlebones.Desktop.Rendering;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.Skills;
 
 namespace Rattlebones.Desktop.Input;

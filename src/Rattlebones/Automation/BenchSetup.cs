@@ -31,7 +31,7 @@ public static class BenchSetup
     public static void PrepareHeaviestFight(GameHost host)
     {
         host.MakeCurrent();
-        DataController data = Alive.Of(DataController.inst)
+        DataController data = DataController.inst
             ?? throw new InvalidOperationException("The game must be started (the save controller running) before the fight is prepared.");
         data.nowField = Field;
         data.nowStage = Stage;
@@ -40,7 +40,7 @@ public static class BenchSetup
         data.SetInt("P_speed", 10);
         data.SetInt("P_dex", 20);
         data.SetInt("P_level", 60);
-        Alive.Of(Hero.PlayerController.inst)?.Reload();
+        Hero.PlayerController.inst?.Reload();
         data.skillIDOne = CastFirst;
         data.skillIDTwo = CastSecond;
         Skills.SkillAutoCast.Start(host);
@@ -56,7 +56,7 @@ public static class BenchSetup
     public static int AddMonsters(GameHost host, int total)
     {
         host.MakeCurrent();
-        AreaController area = Alive.Of(AreaController.inst)
+        AreaController area = AreaController.inst
             ?? throw new InvalidOperationException("The Conquest fight must be running before monsters are added.");
         Skull? hero = area.player?.character;
         int template = area.enemies.Length == 0 ? 0 : area.enemies[Math.Clamp(area.enemyNumb, 0, area.enemies.Length - 1)];
@@ -73,7 +73,7 @@ public static class BenchSetup
             monster.cri = area.enemyCri;
             monster.avoid = area.enemyAvoid;
             hero?.enemyList.Add(monster);
-            Alive.Of(DataController.inst)?.ReflectScale(monster.gameObject);
+            DataController.inst?.ReflectScale(monster.gameObject);
             added++;
         }
 
@@ -86,8 +86,8 @@ public static class BenchSetup
     /// would (one frame's worth); every fifth one critical.</summary>
     public static void FloatTexts(GameHost host, int count, ref int turn)
     {
-        UIController? ui = Alive.Of(UIController.inst);
-        Skull? hero = Alive.Of(AreaController.inst)?.player?.character;
+        UIController? ui = UIController.inst;
+        Skull? hero = AreaController.inst?.player?.character;
         if (ui == null || hero == null || count <= 0)
         {
             return;

@@ -73,7 +73,7 @@ public static class SceneTour
         });
         Menu(stops, "transition-tip", m => HoldTransition(m.blackTrain));
         Combat.FightTour.Register(stops);
-        Equipment.InventoryTour.Register(stops);
+        Rattlebones.Equipment.Tour.InventoryTour.Register(stops);
         Store.StoreTour.Register(stops);
         Meta.Buffs.FightBuffTour.Register(stops);
         InputTour.Register(stops);

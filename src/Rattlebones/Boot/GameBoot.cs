@@ -46,7 +46,7 @@ public static class GameBoot
         SceneTour.Register(TourStops.Of(host));
         Skills.SkillTour.Register(TourStops.Of(host));
         Income.IncomeTour.Register(TourStops.Of(host));
-        Pets.PetTour.Register(TourStops.Of(host));
+        Rattlebones.Pets.Tour.PetTour.Register(TourStops.Of(host));
         Scenes.Menu.ProgressTour.Register(TourStops.Of(host));
         Meta.GameService.LeaderboardTour.Register(TourStops.Of(host));
         host.Set<IPlayerOptions>(new MemoryPlayerOptions());

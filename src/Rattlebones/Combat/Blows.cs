@@ -8,7 +8,7 @@ internal static class Blows
 {
     public static void Report(HitOutcome outcome, bool onHero)
     {
-        Alive.Of(DataController.inst)?.Events.RaiseBlowLanded(
+        DataController.inst?.Events.RaiseBlowLanded(
             new BlowLanded(outcome.Amount, outcome.Kind == HitKind.Critical, outcome.Kind == HitKind.Miss, onHero));
     }
 }

@@ -3,6 +3,7 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Feedback;
 using Rattlebones.Shell;
 using Rattlebones.State;

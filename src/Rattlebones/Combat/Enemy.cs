@@ -133,7 +133,7 @@ public sealed class Enemy : FighterBody, IContactHandler, IAnimationEventReceive
             return;
         }
 
-        Alive.Of(SoundController.inst)?.EnemySound(attackSound);
+        SoundController.inst?.EnemySound(attackSound);
         Skull? target = player?.character;
         if (target != null)
         {
@@ -162,7 +162,7 @@ public sealed class Enemy : FighterBody, IContactHandler, IAnimationEventReceive
 
         float c = Host.Random.Range(0f, 1f);
         float e = Host.Random.Range(0f, 1f);
-        UIController? ui = Alive.Of(UIController.inst);
+        UIController? ui = UIController.inst;
         HitOutcome outcome = HitRules.Resolve(damage, cri, def, avoid, c, e);
         Blows.Report(outcome, onHero: false);
         if (outcome.Kind == HitKind.Miss)
@@ -175,7 +175,7 @@ public sealed class Enemy : FighterBody, IContactHandler, IAnimationEventReceive
         if (outcome.Kind == HitKind.Critical)
         {
             ui?.GetCri(outcome.Amount, UIPos);
-            Alive.Of(CamController.inst)?.CamShortShake();
+            CamController.inst?.CamShortShake();
         }
         else
         {
@@ -186,7 +186,7 @@ public sealed class Enemy : FighterBody, IContactHandler, IAnimationEventReceive
 
         if (currentHp < 1)
         {
-            Alive.Of(SoundController.inst)?.EnemySound(deadSound);
+            SoundController.inst?.EnemySound(deadSound);
             currentHp = 0;
             enemyState = FighterState.Dead;
             Halt();

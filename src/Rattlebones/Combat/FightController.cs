@@ -80,7 +80,7 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
     /// <summary>True when the raid master attacks the skull that touches it.</summary>
     public virtual bool MasterEngages => false;
 
-    protected static DataController? Data => Alive.Of(DataController.inst);
+    protected static DataController? Data => DataController.inst;
 
     protected sealed override void Awake()
     {
@@ -122,7 +122,7 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
             Host.Get<ISkillCaster>()?.TakeHero(player);
         }
 
-        Alive.Of(SoundController.inst)?.BGMStart(MusicTrack);
+        SoundController.inst?.BGMStart(MusicTrack);
         Created();
     }
 
@@ -242,7 +242,7 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
         if (foe != null)
         {
             attacker.AttackSkull(foe);
-            Alive.Of(CamController.inst)?.CamS();
+            CamController.inst?.CamS();
         }
     }
 
@@ -265,7 +265,7 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
         Enemy target = list[0];
         attacker.enemy = target;
         attacker.AttackEnemy(target);
-        Alive.Of(CamController.inst)?.CamS();
+        CamController.inst?.CamS();
     }
 
     /// <summary>Stops every monster still standing against the fallen hero where it is.</summary>
@@ -281,16 +281,16 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
     /// <summary>The sound, rumble and long shake of a lost fight.</summary>
     public static void DefeatEffects()
     {
-        Alive.Of(SoundController.inst)?.UISound(UiSound.Drone);
-        Alive.Of(DataController.inst)?.Vibrate();
-        Alive.Of(CamController.inst)?.CamLongShake();
+        SoundController.inst?.UISound(UiSound.Drone);
+        DataController.inst?.Vibrate();
+        CamController.inst?.CamLongShake();
     }
 
     /// <summary>The rumble and long shake of a lost duel, without the defeat sound.</summary>
     public static void QuietDefeatEffects()
     {
-        Alive.Of(DataController.inst)?.Vibrate();
-        Alive.Of(CamController.inst)?.CamLongShake();
+        DataController.inst?.Vibrate();
+        CamController.inst?.CamLongShake();
     }
 
     /// <summary>A field's name in the current language.</summary>

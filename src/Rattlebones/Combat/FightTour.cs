@@ -45,7 +45,7 @@ public static class FightTour
             // What a hero below level 10 sees on the speed toggle.
             Train();
             Toast.Message(MessageId.FromLevel10);
-        }, _ => Hide(Alive.Of(Sign.inst)?.gameObject)));
+        }, _ => Hide(Sign.inst?.gameObject)));
         stops.Register(new TourStop(3, "training-speed-fast", _ =>
         {
             TrainController t = Train();
@@ -95,16 +95,16 @@ public static class FightTour
         stops.Register(new TourStop(5, "order-loss", _ => Only(Battle().failSign, Battle().clearSign), _ => Hide(BattleController.inst?.failSign)));
     }
 
-    private static AreaController Area() => Alive.Of(AreaController.inst) ?? throw new InvalidOperationException("The Conquest stage is not shown.");
+    private static AreaController Area() => AreaController.inst ?? throw new InvalidOperationException("The Conquest stage is not shown.");
 
-    private static TrainController Train() => Alive.Of(TrainController.inst) ?? throw new InvalidOperationException("Training is not shown.");
+    private static TrainController Train() => TrainController.inst ?? throw new InvalidOperationException("Training is not shown.");
 
-    private static BattleController Battle() => Alive.Of(BattleController.inst) ?? throw new InvalidOperationException("The ranking battle is not shown.");
+    private static BattleController Battle() => BattleController.inst ?? throw new InvalidOperationException("The ranking battle is not shown.");
 
     /// <summary>Selects a field and stage and loads the scene again with them.</summary>
     private static void Reload(GameHost host, int scene, int field, int stage)
     {
-        DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("The game is not running.");
+        DataController data = DataController.inst ?? throw new InvalidOperationException("The game is not running.");
         data.nowField = field;
         data.nowStage = stage;
         host.Scenes.LoadSceneNow(scene);

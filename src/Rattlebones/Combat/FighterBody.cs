@@ -66,7 +66,7 @@ public abstract class FighterBody : Behaviour
     {
         while (true)
         {
-            DataController? data = Alive.Of(DataController.inst);
+            DataController? data = DataController.inst;
             WaitForSeconds oneSec = data?.oneSec ?? FallbackWaits.OneSec;
             WaitForSeconds halfSec = data?.halfSec ?? FallbackWaits.HalfSec;
             WaitForSeconds zeroOneSec = data?.zeroOneSec ?? FallbackWaits.ZeroOneSec;

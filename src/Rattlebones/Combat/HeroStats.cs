@@ -12,7 +12,7 @@ public static class HeroStats
     public static StatSources Sources()
     {
         var s = new StatSources();
-        PlayerController? hero = Alive.Of(PlayerController.inst);
+        PlayerController? hero = PlayerController.inst;
         if (hero != null)
         {
             hero.Reload();
@@ -24,7 +24,7 @@ public static class HeroStats
             s.goldPower = hero.goldPower;
         }
 
-        DataController? d = Alive.Of(DataController.inst);
+        DataController? d = DataController.inst;
         if (d != null)
         {
             s.itemAt = d.itemAt;
@@ -78,7 +78,7 @@ public static class HeroStats
     /// weapon and shield and leaves helmet and armour as placed).</summary>
     public static void Dress(SkullCharacter body, bool battleMode)
     {
-        DataController? d = Alive.Of(DataController.inst);
+        DataController? d = DataController.inst;
         if (d == null)
         {
             return;

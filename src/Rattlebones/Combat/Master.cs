@@ -77,7 +77,7 @@ public sealed class Master : FighterBody, IContactHandler, IAnimationEventReceiv
     /// <summary>The master's blow: critical only on a critical roll of exactly 0.</summary>
     public void AttackSkull()
     {
-        Alive.Of(SoundController.inst)?.EnemySound(attackSound);
+        SoundController.inst?.EnemySound(attackSound);
         enemy?.Hit(at, 0f);
         FightController? fight = FightController.Current;
         fight?.UpdateHpBar();
@@ -92,10 +92,10 @@ public sealed class Master : FighterBody, IContactHandler, IAnimationEventReceiv
         Blows.Report(outcome, onHero: false);
         hp -= outcome.Amount;
         FightController.Current?.OnMasterDamage(outcome.Amount);
-        UIController? ui = Alive.Of(UIController.inst);
+        UIController? ui = UIController.inst;
         if (outcome.Kind == HitKind.Critical)
         {
-            Alive.Of(CamController.inst)?.CamShortShake();
+            CamController.inst?.CamShortShake();
             ui?.GetCri(outcome.Amount, UIPos);
         }
         else

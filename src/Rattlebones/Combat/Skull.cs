@@ -75,7 +75,7 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
             return;
         }
 
-        Alive.Of(SoundController.inst)?.CharacterAttackSound();
+        SoundController.inst?.CharacterAttackSound();
         FightController.Current?.RouteBlow(this);
     }
 
@@ -110,7 +110,7 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
             fight.player.SetState(FighterState.Attack);
         }
 
-        UIController? ui = Alive.Of(UIController.inst);
+        UIController? ui = UIController.inst;
         HitOutcome outcome = HitRules.Resolve(damage, cri, characterDef, characterAvoid, c, e);
         Blows.Report(outcome, onHero: !isEnemy);
         switch (outcome.Kind)
@@ -119,7 +119,7 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
                 ui?.GetMiss(UIPos);
                 if (!isEnemy)
                 {
-                    Alive.Of(CamController.inst)?.CamZoom();
+                    CamController.inst?.CamZoom();
                 }
 
                 break;
@@ -128,7 +128,7 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
                 ui?.GetCri(outcome.Amount, UIPos);
                 if (isEnemy)
                 {
-                    Alive.Of(CamController.inst)?.CamShortShake();
+                    CamController.inst?.CamShortShake();
                 }
 
                 Body?.Struck(critical: true);
@@ -147,7 +147,7 @@ public sealed class Skull : Behaviour, IAnimationEventReceiver
                 fight?.OnOpponentFalling(this);
             }
 
-            Alive.Of(SoundController.inst)?.CharacterDeadSound();
+            SoundController.inst?.CharacterDeadSound();
             characterHp = 0;
             _dying = true;
             anim?.SetBool(FighterClips.DeadParameter, true);

@@ -104,7 +104,7 @@ public sealed class SkullCharacter : FighterBody, IContactHandler
     public void UpdateUI(int skinID, int weaponID, int shieldID, int helmetID, int amorID)
     {
         Skull? skull = character;
-        ImageController? images = Alive.Of(ImageController.inst);
+        ImageController? images = ImageController.inst;
         if (skull == null || images == null)
         {
             return;

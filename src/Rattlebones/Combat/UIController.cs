@@ -43,7 +43,7 @@ public sealed class UIController : Behaviour
     /// <summary>The running game's controller, made on first use when the start-up scene made none.</summary>
     public static UIController Ensure()
     {
-        UIController? live = Alive.Of(inst);
+        UIController? live = inst;
         if (live != null)
         {
             return live;

@@ -1,4 +1,5 @@
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Shell;
 using Rattlebones.Text;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Migration;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Popup;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 

@@ -1,5 +1,7 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Results;
+using Rattlebones.Equipment.Rules;
 using Rattlebones.Feedback;
 using Rattlebones.Operations;
 using Rattlebones.State;
@@ -12,7 +14,7 @@ namespace Rattlebones.Equipment;
 // ItemCompose and ItemEquip, which work with no screen at all; here are the sounds, toasts and refreshes.
 public sealed partial class Item
 {
-    private static GameOperations? Ops => Alive.Of(DataController.inst) is { } data ? GameOperations.Of(data) : null;
+    private static GameOperations? Ops => DataController.inst is { } data ? GameOperations.Of(data) : null;
 
     /// <summary>A tap on the entry (and the refresh after an upgrade or compose): opens the pop-up on this piece.</summary>
     public void ClickItem() => OpenPopup(withSound: true);
@@ -20,7 +22,7 @@ public sealed partial class Item
     private void OpenPopup(bool withSound)
     {
         Refresh();
-        ItemController? screen = Alive.Of(ItemController.inst);
+        ItemController? screen = ItemController.inst;
         if (screen == null)
         {
             return;
@@ -46,7 +48,7 @@ public sealed partial class Item
     /// <summary>Points the pop-up's buttons at this piece; an "SSS" piece cannot be composed.</summary>
     public void ItemSetting()
     {
-        ItemController? screen = Alive.Of(ItemController.inst);
+        ItemController? screen = ItemController.inst;
         if (screen == null)
         {
             return;
@@ -54,7 +56,7 @@ public sealed partial class Item
 
         Rebind(screen.upgradeButton, PurchasedUpgrade);
         Rebind(screen.selectButton, EquipItem);
-        double gold = Alive.Of(DataController.inst)?.gold ?? 0;
+        double gold = DataController.inst?.gold ?? 0;
         if (screen.upgradeButton != null)
         {
             // Too little gold or too few pieces: the button looks disabled and says which; a press still answers
@@ -143,7 +145,7 @@ public sealed partial class Item
         }
 
         Sounds.Ui(UiSound.Success);
-        ItemController? screen = Alive.Of(ItemController.inst);
+        ItemController? screen = ItemController.inst;
         ClickItem();
         GameObject layer = screen?.gameObject.Parent ?? gameObject;
         BuyOne.Show(layer, grant, BuyOne.ComposeTitle);

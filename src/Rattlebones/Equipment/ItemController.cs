@@ -2,6 +2,8 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Popup;
 using Rattlebones.State;
 using Rattlebones.Text;
 
@@ -91,7 +93,7 @@ public sealed class ItemController : Behaviour
         Set(successRateText, ItemTexts.Rate(rate));
         Set(levelText, ItemTexts.Level(level));
         Set(wornText, isWorn ? ItemTexts.Worn : "");
-        var worn = Alive.Of(DataController.inst) is { } data && ItemKinds.IsKnown(kind) ? Inventory.Of(data).Worn(kind) : null;
+        var worn = DataController.inst is { } data && ItemKinds.IsKnown(kind) ? Inventory.Of(data).Worn(kind) : null;
         var line = ItemTexts.Compare(kind, abilityNumb, worn?.Ability, isWorn);
         Set(compareText, line?.text ?? "");
         if (compareText != null && line is { } l)
@@ -133,7 +135,7 @@ public sealed class ItemController : Behaviour
             return;
         }
 
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data != null)
         {
             _inventory = Inventory.Of(data);

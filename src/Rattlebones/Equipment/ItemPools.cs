@@ -1,4 +1,5 @@
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Equipment.Model;
 using Rattlebones.State;
 
 namespace Rattlebones.Equipment;

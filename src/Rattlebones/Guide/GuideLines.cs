@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Text;
 
 namespace Rattlebones.Guide;

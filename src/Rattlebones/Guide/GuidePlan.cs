@@ -2,6 +2,7 @@ using System.Globalization;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Hero;
 using Rattlebones.Meta.Missions;
 using Rattlebones.State;

@@ -3,7 +3,6 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Equipment;
 using Rattlebones.Equipment.Model;
 using Rattlebones.Shell;
 using Rattlebones.State;
@@ -35,7 +34,7 @@ public sealed class CharacterController : Behaviour
 
     private Inventory? _inventory;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake()
     {
@@ -97,7 +96,7 @@ public sealed class CharacterController : Behaviour
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(() =>
         {
-            PlayerController? hero = Alive.Of(PlayerController.inst);
+            PlayerController? hero = PlayerController.inst;
             if (hero != null)
             {
                 action(hero);
@@ -109,7 +108,7 @@ public sealed class CharacterController : Behaviour
     public void SetCharacter()
     {
         DataController? data = Data;
-        ImageController? images = Alive.Of(ImageController.inst);
+        ImageController? images = ImageController.inst;
         if (data == null)
         {
             return;
@@ -125,7 +124,7 @@ public sealed class CharacterController : Behaviour
         if (images != null)
         {
             Show(images.headSkins, skinId, head, infoHead);
-            Picture? headerHead = Alive.Of(DisplayController.inst)?.headSkin;
+            Picture? headerHead = DisplayController.inst?.headSkin;
             if (headerHead != null && skinId >= 0 && skinId < images.headSkins.Count)
             {
                 headerHead.Sprite = images.headSkins[skinId];
@@ -154,7 +153,7 @@ public sealed class CharacterController : Behaviour
     /// <summary>Refreshes every text and the experience bar.</summary>
     public void UpdateCharacterUI()
     {
-        PlayerController? p = Alive.Of(PlayerController.inst);
+        PlayerController? p = PlayerController.inst;
         DataController? d = Data;
         if (p == null)
         {
@@ -203,7 +202,7 @@ public sealed class CharacterController : Behaviour
     /// <summary>The reset button: shows how many points a reset gives back, and the confirmation.</summary>
     public void ReturnStatUI()
     {
-        PlayerController? p = Alive.Of(PlayerController.inst);
+        PlayerController? p = PlayerController.inst;
         if (p == null)
         {
             return;

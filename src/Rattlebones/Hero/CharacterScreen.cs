@@ -172,7 +172,7 @@ public sealed class CharacterScreen : IMenuScreen
         yes.Place(60f, 212f, 180f, 60f);
         yes.onClick.AddListener(() =>
         {
-            Alive.Of(PlayerController.inst)?.ResetStat();
+            PlayerController.inst?.ResetStat();
             shade.SetActive(false);
         });
         Button no = UiKit.MessageButton("No", window, MessageId.No, UiColors.Button, 28f);

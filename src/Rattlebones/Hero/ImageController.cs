@@ -35,7 +35,7 @@ public sealed class ImageController : Behaviour
     /// <summary>The running game's holder, made on first use when the start-up scene made none.</summary>
     public static ImageController Ensure()
     {
-        ImageController? live = Alive.Of(inst);
+        ImageController? live = inst;
         return live ?? new GameObject("ImageController").AddBehaviour<ImageController>();
     }
 

@@ -63,7 +63,7 @@ public sealed class LevelUpBanner : Behaviour
         }
 
         gameObject.SetActive(false);
-        _hero = Alive.Of(DataController.inst)?.Hero;
+        _hero = DataController.inst?.Hero;
         if (_hero != null)
         {
             _hero.LevelGained += OnLevelGained;

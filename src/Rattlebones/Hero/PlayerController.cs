@@ -48,7 +48,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
     public float basicAvoid;
     public int returnStat;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake()
     {
@@ -198,7 +198,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
 
     private static void AnnounceRandomPoint(int stat)
     {
-        Alive.Of(SoundController.inst)?.UISound(SoundStat);
+        SoundController.inst?.UISound(SoundStat);
         // The short names follow the draw's order: Att, Dex, Hp, Def, Luk, Spd.
         Toast.Pattern("+1 {0}", MsgShortAtt + stat);
     }
@@ -224,7 +224,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
             UpdateAbility();
             data.SavePlayer(this);
         });
-        Alive.Of(SoundController.inst)?.UISound(SoundReset);
+        SoundController.inst?.UISound(SoundReset);
     }
 
     private bool AtCap(int stat)
@@ -246,7 +246,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
             return;
         }
 
-        Alive.Of(SoundController.inst)?.UISound(SoundStat);
+        SoundController.inst?.UISound(SoundStat);
         statPoint -= 1;
         raise();
         UpdateAbility();
@@ -255,7 +255,7 @@ public sealed class PlayerController : Behaviour, IHeroRecord, IHeroGrowth
 
     private static void Refuse(int message)
     {
-        Alive.Of(SoundController.inst)?.UISound(SoundRefused);
+        SoundController.inst?.UISound(SoundRefused);
         Toast.Message(message);
     }
 }

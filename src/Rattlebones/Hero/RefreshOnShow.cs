@@ -8,8 +8,8 @@ public sealed class RefreshOnShow : Behaviour
 {
     protected override void OnEnable()
     {
-        Alive.Of(PlayerController.inst)?.Reload();
-        CharacterController? screen = Alive.Of(CharacterController.inst);
+        PlayerController.inst?.Reload();
+        CharacterController? screen = CharacterController.inst;
         if (screen != null)
         {
             // SetCharacter ends by refreshing every text.

@@ -50,7 +50,7 @@ public sealed class AlchemyBrew : Behaviour
         _time = 0f;
         _sinceReveal = 0f;
         Brewing = true;
-        Alive.Of(DisplayController.inst)?.HoldBalances();
+        DisplayController.inst?.HoldBalances();
         SetText(resultText, UiKit.Pick("Brewing...", "연성 중..."), UiColors.TextDim);
         SetText(payoutText, "", UiColors.Bone);
         closeButton?.SetActive(false);
@@ -63,7 +63,7 @@ public sealed class AlchemyBrew : Behaviour
         SetShown(rays, false);
         SetShown(flash, false);
         HideCoins();
-        SoundController? sound = Alive.Of(SoundController.inst);
+        SoundController? sound = SoundController.inst;
         sound?.UI.PlayOneShot(BrewSound.Clip);
     }
 
@@ -108,7 +108,7 @@ public sealed class AlchemyBrew : Behaviour
             SavedSettings.Vibrate();
         }
 
-        Alive.Of(DisplayController.inst)?.ReleaseBalances();
+        DisplayController.inst?.ReleaseBalances();
     }
 
     /// <summary>Writes the result line and plays the result's sound (without the show).</summary>
@@ -147,7 +147,7 @@ public sealed class AlchemyBrew : Behaviour
         if (Brewing)
         {
             Brewing = false;
-            Alive.Of(DisplayController.inst)?.ReleaseBalances();
+            DisplayController.inst?.ReleaseBalances();
         }
     }
 

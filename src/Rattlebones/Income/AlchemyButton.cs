@@ -31,7 +31,7 @@ public sealed class AlchemyButton : Behaviour
     /// <summary>The result panel's animation.</summary>
     public AlchemyBrew? brew;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake() => thisButton = gameObject as Button;
 

@@ -24,7 +24,7 @@ public static class GoldMine
 
     /// <summary>The hero's gold fraction from luck, from the loaded hero when there is one.</summary>
     public static float GoldPower(DataController data) =>
-        Alive.Of(PlayerController.inst)?.goldPower ?? HeroFormulas.GoldPower(data.GetInt("P_luck"));
+        PlayerController.inst?.goldPower ?? HeroFormulas.GoldPower(data.GetInt("P_luck"));
 
     /// <summary>The fraction the panel shows: the collection bonus, luck and the gold package, summed in single
     /// precision.</summary>

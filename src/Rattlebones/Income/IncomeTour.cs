@@ -33,7 +33,7 @@ public static class IncomeTour
         Dictionary<string, object> saved = new();
         stops.Register(new TourStop(SceneNumbers.Menu, name, _ =>
         {
-            DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("The save is not open.");
+            DataController data = DataController.inst ?? throw new InvalidOperationException("The save is not open.");
             saved.Clear();
             foreach (string key in MineKeys)
             {
@@ -58,7 +58,7 @@ public static class IncomeTour
                 panel.SetActive(false);
             }
 
-            if (Alive.Of(DataController.inst) is { } data && saved.Count > 0)
+            if (DataController.inst is { } data && saved.Count > 0)
             {
                 Restore(data, saved);
             }
@@ -84,7 +84,7 @@ public static class IncomeTour
             data.StartMine();
         }
 
-        Alive.Of(MineController.inst)?.UpdateUI();
+        MineController.inst?.UpdateUI();
     }
 
     private static void ShowDraw(int row, float multiple, bool reveal)
@@ -126,6 +126,6 @@ public static class IncomeTour
             data.StopMine();
         }
 
-        Alive.Of(MineController.inst)?.UpdateUI();
+        MineController.inst?.UpdateUI();
     }
 }

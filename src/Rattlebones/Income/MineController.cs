@@ -44,7 +44,7 @@ public sealed class MineController : Behaviour
     private DataController? _events;
     private bool? _boundToCollect;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake()
     {

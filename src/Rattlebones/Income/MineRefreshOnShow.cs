@@ -5,5 +5,5 @@ namespace Rattlebones.Income;
 /// <summary>Refreshes the mine panel when it opens: the level the next dig would start at may have changed.</summary>
 public sealed class MineRefreshOnShow : Behaviour
 {
-    protected override void OnEnable() => Alive.Of(MineController.inst)?.UpdateUI();
+    protected override void OnEnable() => MineController.inst?.UpdateUI();
 }

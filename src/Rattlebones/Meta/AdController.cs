@@ -46,7 +46,7 @@ public sealed class AdController : Behaviour
     private bool _initialised;
     private GameEvents? _events;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     /// <summary>The controller of the run, made when the game has none yet.</summary>
     public static AdController Ensure()

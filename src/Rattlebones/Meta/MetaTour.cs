@@ -43,7 +43,7 @@ public static class MetaTour
     private static void CouponAnswer(Func<CouponController, GameObject?> answer)
     {
         MenuScreens.Open(MenuScreens.Coupon);
-        CouponController coupons = Alive.Of(CouponController.inst) ?? throw new InvalidOperationException("The coupon panel is not in the menu.");
+        CouponController coupons = CouponController.inst ?? throw new InvalidOperationException("The coupon panel is not in the menu.");
         GameObject? panel = answer(coupons);
         panel?.SetActive(true);
         panel?.SetAsLastSibling();
@@ -66,7 +66,7 @@ public static class MetaTour
 
     private static void Buffs()
     {
-        DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("No save in the tour.");
+        DataController data = DataController.inst ?? throw new InvalidOperationException("No save in the tour.");
         data.Host.Set(new SavedBuffs([data.B_at, data.B_hp, data.B_gold]));
         data.B_at = TourSeconds[0];
         data.B_hp = TourSeconds[1];
@@ -95,7 +95,7 @@ public static class MetaTour
             card.Destroy();
         }
 
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data?.Host.Get<SavedBuffs>() is { } saved)
         {
             data.B_at = saved.Seconds[0];

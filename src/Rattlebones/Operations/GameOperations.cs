@@ -24,7 +24,7 @@ public sealed class GameOperations
     public DataController Data => _data;
 
     /// <summary>The operations of the running game, or null before its save controller exists.</summary>
-    public static GameOperations? inst => Alive.Of(DataController.inst) is { } data ? Of(data) : null;
+    public static GameOperations? inst => DataController.inst is { } data ? Of(data) : null;
 
     /// <summary>The operations over one save controller, made on first use.</summary>
     public static GameOperations Of(DataController data)

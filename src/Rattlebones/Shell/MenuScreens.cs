@@ -1,5 +1,6 @@
 using System.Reflection;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Equipment.Model;
 
 namespace Rattlebones.Shell;
 

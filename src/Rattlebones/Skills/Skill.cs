@@ -58,9 +58,9 @@ public sealed class Skill : Behaviour, ISkillRecord
         set => cost = value;
     }
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
-    private static int HeroLevel => Alive.Of(PlayerController.inst)?.level ?? 1;
+    private static int HeroLevel => PlayerController.inst?.level ?? 1;
 
     /// <summary>Takes a book entry's fixed fields from its catalogue row.</summary>
     public void Define(SkillDefinition definition)
@@ -139,7 +139,7 @@ public sealed class Skill : Behaviour, ISkillRecord
     {
         get
         {
-            ImageController? images = Alive.Of(ImageController.inst);
+            ImageController? images = ImageController.inst;
             IReadOnlyList<SpriteImage>? list = passiveFlag ? images?.passiveSprites : images?.skillSprites;
             return list != null && id >= 0 && id < list.Count ? list[id] : null;
         }

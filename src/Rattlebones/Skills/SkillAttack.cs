@@ -45,7 +45,7 @@ public sealed class SkillAttack : Behaviour, IContactHandler
         }
 
         FightController? fight = FightController.Current;
-        int scene = Alive.Of(DataController.inst)?.sceneNumb ?? fight?.SceneNumber ?? 0;
+        int scene = DataController.inst?.sceneNumb ?? fight?.SceneNumber ?? 0;
         switch (scene)
         {
             case 3:

@@ -14,7 +14,7 @@ public sealed class SkillAutoCast : Behaviour
 
     protected override void Update()
     {
-        SkillButtonController? caster = Alive.Of(SkillButtonController.inst);
+        SkillButtonController? caster = SkillButtonController.inst;
         if (caster == null)
         {
             return;

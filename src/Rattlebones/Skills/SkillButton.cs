@@ -39,7 +39,7 @@ public sealed class SkillButton : Behaviour
     /// <summary>True while the cooldown runs.</summary>
     public bool CoolingDown { get; private set; }
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     private int SavedSkill => Data is { } d ? (id == 0 ? d.skillIDOne : d.skillIDTwo) : -1;
 
@@ -78,7 +78,7 @@ public sealed class SkillButton : Behaviour
         }
 
         thisButton?.onClick.RemoveAllListeners();
-        int heroLevel = Alive.Of(PlayerController.inst)?.level ?? 1;
+        int heroLevel = PlayerController.inst?.level ?? 1;
         if (heroLevel < SkillCatalogue.SlotUnlockLevel(Host, id == 0 ? 0 : 1))
         {
             if (thisButton != null)
@@ -98,7 +98,7 @@ public sealed class SkillButton : Behaviour
 
         lockObj?.SetActive(false);
         int skill = SavedSkill;
-        IReadOnlyList<SpriteImage>? pictures = Alive.Of(ImageController.inst)?.skillSprites;
+        IReadOnlyList<SpriteImage>? pictures = ImageController.inst?.skillSprites;
         if (skill < 0 || pictures == null || skill >= pictures.Count)
         {
             ShowPicture(null);
@@ -178,7 +178,7 @@ public sealed class SkillButton : Behaviour
     /// <summary>What the slot's tooltip says: what opens it, that it is empty, how long it cools, or its keys.</summary>
     private string? Tip()
     {
-        int heroLevel = Alive.Of(PlayerController.inst)?.level ?? 1;
+        int heroLevel = PlayerController.inst?.level ?? 1;
         int opens = SkillCatalogue.SlotUnlockLevel(Host, id == 0 ? 0 : 1);
         string slot = id == 0 ? "1" : "2";
         string pad = id == 0 ? "X" : "Y";

@@ -63,7 +63,7 @@ public sealed class SkillButtonController : Behaviour, ISkillCaster
     /// <summary>The running game's controller, made on first use when the start-up made none.</summary>
     public static SkillButtonController Ensure()
     {
-        SkillButtonController? live = Alive.Of(inst);
+        SkillButtonController? live = inst;
         return live ?? new GameObject(nameof(SkillButtonController)).AddBehaviour<SkillButtonController>();
     }
 
@@ -117,7 +117,7 @@ public sealed class SkillButtonController : Behaviour, ISkillCaster
     /// both hold it.</summary>
     public SkillAttack? AreaFor(int skillId)
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data == null)
         {
             return null;

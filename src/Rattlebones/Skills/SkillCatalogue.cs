@@ -25,7 +25,7 @@ public static class SkillCatalogue
         }
 
         string key = active[id].skillName + "s_ability";
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         return data != null && data.HasKey(key) ? data.GetFloat(key) : active[id].startAbility;
     }
 

@@ -65,8 +65,8 @@ public sealed class SkillController : Behaviour
     /// totals always match the saved skills. A skill not yet bought adds nothing.</summary>
     public void PassiveAbilitySave()
     {
-        DataController? data = Alive.Of(DataController.inst);
-        int heroLevel = Alive.Of(PlayerController.inst)?.level ?? 1;
+        DataController? data = DataController.inst;
+        int heroLevel = PlayerController.inst?.level ?? 1;
         if (data == null)
         {
             return;
@@ -121,7 +121,7 @@ public sealed class SkillController : Behaviour
             levelText.Text = Skill.LevelLabel(level);
         }
 
-        double held = Alive.Of(DataController.inst) is { } d ? (ruby ? d.ruby : d.gold) : 0;
+        double held = DataController.inst is { } d ? (ruby ? d.ruby : d.gold) : 0;
         if (UpButton != null)
         {
             UpButton.interactable = !top;

@@ -79,7 +79,7 @@ public sealed class SkillObj : Behaviour
 
     private static Skull? Hero => SkillButtonController.inst?.player;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     private static WaitForSeconds OneSec => Data?.oneSec ?? FallbackWaits.OneSec;
 
@@ -87,7 +87,7 @@ public sealed class SkillObj : Behaviour
 
     private static WaitForSeconds ZeroOneSec => Data?.zeroOneSec ?? FallbackWaits.ZeroOneSec;
 
-    private static CamController? Cam => Alive.Of(CamController.inst);
+    private static CamController? Cam => CamController.inst;
 
     /// <summary>A percent of the hero's attack, rounded down.</summary>
     public static double PercentDamage(double characterAt, float ability) => Math.Floor(characterAt * ability * Percent);
@@ -173,7 +173,7 @@ public sealed class SkillObj : Behaviour
             hero.characterHp = hero.characterMaxHp;
         }
 
-        Alive.Of(UIController.inst)?.GetHeal(numb, hero.UIPos);
+        UIController.inst?.GetHeal(numb, hero.UIPos);
         FightController.Current?.UpdateHpBar();
     }
 

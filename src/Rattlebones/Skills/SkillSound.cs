@@ -9,7 +9,7 @@ public static class SkillSound
 {
     public static void Play(int id)
     {
-        SoundController? sound = Alive.Of(SoundController.inst);
+        SoundController? sound = SoundController.inst;
         if (sound == null || id < 0 || id >= SkillSounds.Count)
         {
             return;

@@ -70,7 +70,7 @@ public static class SkillTour
         lent.LendLevel(heroLevel);
         lent.LendSlots(first, second);
         // A stage of another mode left in the save gives the arena no backdrop; the pictures show a Conquest field.
-        if (Alive.Of(AreaController.inst) is { } area && !ConquestRules.IsConquestField(area.fieldId))
+        if (AreaController.inst is { } area && !ConquestRules.IsConquestField(area.fieldId))
         {
             area.SetStage(ConquestRules.FirstField);
         }
@@ -115,7 +115,7 @@ public static class SkillTour
 
         public void LendLevel(int level)
         {
-            PlayerController? hero = Alive.Of(PlayerController.inst);
+            PlayerController? hero = PlayerController.inst;
             if (hero == null)
             {
                 return;
@@ -128,7 +128,7 @@ public static class SkillTour
 
         public void LendSlots(int one, int two)
         {
-            DataController? data = Alive.Of(DataController.inst);
+            DataController? data = DataController.inst;
             if (data == null)
             {
                 return;
@@ -141,12 +141,12 @@ public static class SkillTour
 
         public void Return()
         {
-            if (_level is int level && Alive.Of(PlayerController.inst) is { } hero)
+            if (_level is int level && PlayerController.inst is { } hero)
             {
                 hero.level = level;
             }
 
-            if (_slots is (int one, int two) && Alive.Of(DataController.inst) is { } data)
+            if (_slots is (int one, int two) && DataController.inst is { } data)
             {
                 data.skillIDOne = one;
                 data.skillIDTwo = two;

@@ -35,7 +35,7 @@ public sealed class MenuHeroFigure : Behaviour
     /// <summary>Dresses the figure in what the save says is worn.</summary>
     public void Dress()
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (figure == null || data == null)
         {
             return;

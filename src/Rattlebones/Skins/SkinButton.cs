@@ -62,7 +62,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
             thisButton?.onClick.AddListener(EquipSkin);
         }
 
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data == null || skinName.Length == 0)
         {
             return;
@@ -82,7 +82,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
     public void SkinUIUpdate()
     {
         // A skin not owned yet stands in the list as a locked silhouette with its name and bonus.
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         gameObject.SetActive(true);
         select?.SetActive(isPurchased && data != null && data.skinID == id);
         lockMark?.SetActive(!isPurchased);
@@ -142,7 +142,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
     /// only while no armour is worn); bonuses stay as they are.</summary>
     public void EquipSkin()
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data == null)
         {
             return;
@@ -156,7 +156,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
         }
 
         Feedback.Sounds.Ui(WornSkin.SoundWear);
-        Alive.Of(SkinBuyButton.inst)?.ChangeSkin();
+        SkinBuyButton.inst?.ChangeSkin();
         WornSkin.Wear(data, id, head, body, leg);
         select?.SetActive(true);
     }

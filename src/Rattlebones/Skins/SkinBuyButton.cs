@@ -39,7 +39,7 @@ public sealed class SkinBuyButton : Behaviour
             return;
         }
 
-        if (Alive.Of(DataController.inst) is { } data)
+        if (DataController.inst is { } data)
         {
             new SkinCollection(data).Settle();
         }
@@ -57,7 +57,7 @@ public sealed class SkinBuyButton : Behaviour
     /// <summary>"Have Skin" over the number owned (skin 0 counts) of eleven.</summary>
     public void SkinCountUpdate()
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (CountText != null && data != null)
         {
             // Skin 0 counts as owned; an edited count never reads below one or beyond the collection.
@@ -88,7 +88,7 @@ public sealed class SkinBuyButton : Behaviour
 
     private void ShowNext()
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data == null)
         {
             return;

@@ -26,8 +26,8 @@ public static class WornSkin
         head ??= ArtLibrary.SkinHead(id);
         body ??= ArtLibrary.SkinBody(id);
         leg ??= ArtLibrary.SkinLeg(id);
-        Set(Alive.Of(DisplayController.inst)?.headSkin, head);
-        if (Alive.Of(CharacterController.inst) is { } character)
+        Set(DisplayController.inst?.headSkin, head);
+        if (CharacterController.inst is { } character)
         {
             Set(character.head, head);
             Set(character.infoHead, head);
@@ -46,7 +46,7 @@ public static class WornSkin
         }
 
         data.skinID = id;
-        Alive.Of(Skins.MenuHeroFigure.inst)?.Dress();
+        Skins.MenuHeroFigure.inst?.Dress();
     }
 
     private static void Set(Picture? picture, SpriteImage sprite)

@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.State;
 

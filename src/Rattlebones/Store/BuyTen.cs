@@ -8,6 +8,7 @@ using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Feedback;
 using Rattlebones.Widgets;
 

@@ -1,8 +1,8 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Results;
 using Rattlebones.Feedback;
 using Rattlebones.Skins;
 using Rattlebones.State;
@@ -38,7 +38,7 @@ public sealed class StoreMoneyButton : Behaviour
     /// <summary>A tap on the entry.</summary>
     public void BuyInStore()
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data == null || id < 0 || id >= GameCatalogue.Of(Host).Table<StoreTable>().entries.Count)
         {
             return;
@@ -62,7 +62,7 @@ public sealed class StoreMoneyButton : Behaviour
                 return;
             case PurchaseResult.SkinObtained:
                 Sounds.Ui(SoundDraw);
-                Alive.Of(SkinBuyButton.inst)?.Refresh();
+                SkinBuyButton.inst?.Refresh();
                 buySuccess?.GetBehaviour<BuySuccess>()?.ShowSkin(outcome.SkinId);
                 Show(buySuccess);
                 return;
@@ -85,7 +85,7 @@ public sealed class StoreMoneyButton : Behaviour
             return;
         }
 
-        BuyTen? ten = Alive.Of(BuyTen.inst);
+        BuyTen? ten = BuyTen.inst;
         if (ten == null)
         {
             return;

@@ -1,7 +1,8 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Results;
 using Rattlebones.Shell;
 
 namespace Rattlebones.Store;

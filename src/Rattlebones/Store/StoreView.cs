@@ -35,7 +35,7 @@ public sealed class StoreView : Behaviour
 
     protected override void OnEnable()
     {
-        if (Alive.Of(DataController.inst) is { } data)
+        if (DataController.inst is { } data)
         {
             _wallet = data.Wallet;
             _wallet.Changed += OnBalanceChanged;
@@ -69,7 +69,7 @@ public sealed class StoreView : Behaviour
 
         if (page == StoreScreen.SkinPage)
         {
-            Alive.Of(SkinBuyButton.inst)?.Refresh();
+            SkinBuyButton.inst?.Refresh();
         }
 
         RefreshPrices();
@@ -89,7 +89,7 @@ public sealed class StoreView : Behaviour
     /// <summary>Shows the ruby held and dims every entry it cannot pay for.</summary>
     public void RefreshPrices()
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data == null)
         {
             return;

@@ -1,3 +1,6 @@
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
+
 namespace Rattlebones.Text;
 
 /// <summary>The numbers of the messages (Content/Data/messages.json), by what each one says. Numbers 34, 38-48 and

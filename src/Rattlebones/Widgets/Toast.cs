@@ -18,7 +18,7 @@ public static class Toast
     /// <summary>Shows a text made by the caller, already in the current language.</summary>
     public static void Show(string text)
     {
-        Sign? sign = Alive.Of(Sign.inst);
+        Sign? sign = Sign.inst;
         if (sign == null)
         {
             return;

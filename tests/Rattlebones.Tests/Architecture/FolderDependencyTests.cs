@@ -26,6 +26,22 @@ public class FolderDependencyTests
         Assert.True(cycles.Length == 0, "folders that use each other:\n" + string.Join("\n", cycles));
     }
 
+    /// <summary>A file's namespace is its folder's (src/Rattlebones/Pets/Model/X.cs is in Rattlebones.Pets.Model),
+    /// so a using line says which folder a file reaches into.</summary>
+    [Fact]
+    public void EveryFileOfTheGameIsInTheNamespaceOfItsFolder()
+    {
+        string root = Path.Combine(ProjectBoundaryTests.RepositoryRoot(), Game);
+        string[] wrong = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
+            .Where(rel => !rel.Split('/').Any(part => part is "bin" or "obj"))
+            .Select(rel => (rel, want: string.Join(".", new[] { "Rattlebones" }.Concat(rel.Split('/')[..^1])), text: File.ReadAllText(Path.Combine(root, rel))))
+            .Where(f => f.text.Contains("namespace ", StringComparison.Ordinal) && !f.text.Contains("namespace " + f.want + ";", StringComparison.Ordinal))
+            .Select(f => $"{f.rel} (wants {f.want})")
+            .ToArray();
+        Assert.True(wrong.Length == 0, "files outside their folder's namespace: " + string.Join(", ", wrong));
+    }
+
     public static TheoryData<string, string> Graphs => new()
     {
         { "A>B", "" },

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 using Rattlebones.Testing;
 using Rattlebones.Tests.State;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Shell;
 
 namespace Rattlebones.Tests.Content;

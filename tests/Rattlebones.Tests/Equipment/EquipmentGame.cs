@@ -1,6 +1,6 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
-using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;

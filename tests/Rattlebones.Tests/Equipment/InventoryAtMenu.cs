@@ -2,6 +2,7 @@ using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;

@@ -2,6 +2,8 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;
 

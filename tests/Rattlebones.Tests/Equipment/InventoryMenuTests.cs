@@ -1,5 +1,7 @@
 using Rattlebones.Content.Art;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 

@@ -1,7 +1,10 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Rules;
 using Rattlebones.Operations;
+using Rattlebones.Pets.Model;
 using Rattlebones.Testing;
 using Rattlebones.Tests.State;
 

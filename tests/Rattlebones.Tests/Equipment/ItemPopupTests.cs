@@ -2,6 +2,9 @@ using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Popup;
+using Rattlebones.Equipment.Results;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 

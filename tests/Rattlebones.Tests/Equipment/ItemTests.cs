@@ -2,7 +2,10 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Rules;
 using Rattlebones.Operations;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 
 namespace Rattlebones.Tests.Equipment;

@@ -1,6 +1,9 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Migration;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 using Rattlebones.Testing;
 using Rattlebones.Tests.Host;

@@ -3,6 +3,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
 using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Rules;
 using Rattlebones.State;
 
 namespace Rattlebones.Tests.Equipment;

@@ -1,5 +1,6 @@
 using Rattlebones.Content.Catalogue;
-using Rattlebones.Equipment;
+using Rattlebones.Equipment.Popup;
+using Rattlebones.Equipment.Rules;
 
 namespace Rattlebones.Tests.Equipment;
 

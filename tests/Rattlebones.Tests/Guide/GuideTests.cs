@@ -1,6 +1,7 @@
 using System.Text;
 using Rattlebones.Automation;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Guide;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;

@@ -1,4 +1,5 @@
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Hero;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;

@@ -1,4 +1,6 @@
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.Tests.Host;
 

@@ -1,7 +1,7 @@
 using Rattlebones.Content.Art;
 using Rattlebones.Engine.Animation;
 using Rattlebones.Engine.UI;
-using Rattlebones.Pets;
+using Rattlebones.Pets.Companion;
 using Rattlebones.Tests.Host;
 using Rattlebones.Tests.Scenes;
 

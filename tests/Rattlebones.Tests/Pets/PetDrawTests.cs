@@ -1,5 +1,6 @@
 using Rattlebones.Engine.Storage;
-using Rattlebones.Pets;
+using Rattlebones.Pets.Actions;
+using Rattlebones.Pets.Model;
 using Rattlebones.Testing;
 using Rattlebones.Tests.Equipment;
 using Rattlebones.Tests.Host;

@@ -1,4 +1,5 @@
-using Rattlebones.Pets;
+using Rattlebones.Pets.Actions;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.Tests.Pets;
 

@@ -1,7 +1,7 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Operations;
-using Rattlebones.Pets;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;
 using Rattlebones.Tests.State;

@@ -1,4 +1,4 @@
-using Rattlebones.Pets;
+using Rattlebones.Pets.Rules;
 using Rattlebones.Text;
 
 namespace Rattlebones.Tests.Pets;

@@ -1,5 +1,8 @@
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Pets;
+using Rattlebones.Pets.Companion;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
+using Rattlebones.Pets.Screen;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 using Rattlebones.Text;

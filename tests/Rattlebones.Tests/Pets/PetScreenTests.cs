@@ -1,8 +1,11 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
-using Rattlebones.Equipment;
+using Rattlebones.Equipment.Results;
 using Rattlebones.Hero;
-using Rattlebones.Pets;
+using Rattlebones.Pets.Companion;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
+using Rattlebones.Pets.Screen;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Equipment;

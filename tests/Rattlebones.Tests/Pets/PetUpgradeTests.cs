@@ -1,4 +1,6 @@
-using Rattlebones.Pets;
+using Rattlebones.Pets.Actions;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
 using Rattlebones.Tests.Equipment;
 
 namespace Rattlebones.Tests.Pets;

@@ -3,6 +3,8 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Reliability;

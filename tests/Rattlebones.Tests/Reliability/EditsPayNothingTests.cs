@@ -1,5 +1,7 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;
 using Rattlebones.Tests.State;

@@ -1,6 +1,8 @@
 using Rattlebones.Automation.Monkey;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;

@@ -3,6 +3,8 @@ using Rattlebones.Automation;
 using Rattlebones.Automation.Monkey;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.Tests.Scenes;
 
 namespace Rattlebones.Tests.Reliability;

@@ -1,5 +1,6 @@
 using Rattlebones.Automation.Monkey;
 using Rattlebones.Engine.Platform;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Text;

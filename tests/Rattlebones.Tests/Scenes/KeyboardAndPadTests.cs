@@ -1,4 +1,5 @@
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Tests.Host;
 
 namespace Rattlebones.Tests.Scenes;

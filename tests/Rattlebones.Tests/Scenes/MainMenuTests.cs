@@ -1,4 +1,5 @@
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;

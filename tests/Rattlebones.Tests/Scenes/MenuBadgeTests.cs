@@ -1,3 +1,4 @@
+using Rattlebones.Equipment.Model;
 using Rattlebones.Hero;
 using Rattlebones.State;
 

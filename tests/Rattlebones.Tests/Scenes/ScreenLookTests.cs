@@ -1,5 +1,6 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Scenes.Menu;
 using Rattlebones.Shell;
 using Rattlebones.State;

@@ -1,5 +1,7 @@
 using Rattlebones.Content.Sound;
 using Rattlebones.Engine.Audio;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.Tests.Sound;
 

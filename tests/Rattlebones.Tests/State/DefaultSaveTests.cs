@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 using Rattlebones.Testing;
 

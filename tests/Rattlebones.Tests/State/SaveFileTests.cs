@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Rattlebones.Engine.Platform;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 using Rattlebones.Testing;
 

@@ -32,7 +32,7 @@ public class PurchaseTransactionTests
         Assert.Contains(game.VisibleTexts(), t => t.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
 
         Assert.Equal(before, StoreFixture.Snapshot(game.Store));
-        foreach (string panel in new[] { Rattlebones.Equipment.BuyOne.PanelName, StorePanels.BuyTenName, StorePanels.BuySuccessName })
+        foreach (string panel in new[] { Rattlebones.Equipment.Results.BuyOne.PanelName, StorePanels.BuyTenName, StorePanels.BuySuccessName })
         {
             Assert.False(game.Open(panel), panel + " shows a purchase the save does not hold");
         }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Rattlebones.Engine.Audio;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Store;

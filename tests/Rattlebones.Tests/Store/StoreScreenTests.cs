@@ -26,7 +26,7 @@ public class StoreScreenTests
         Assert.Equal(0d, data.ruby);
         Assert.Equal(2, data.C_store);
         Assert.Equal(1, data.GetInt(StorePurchases.CounterOf(kind)));
-        Assert.True(game.Open(Rattlebones.Equipment.BuyOne.PanelName));
+        Assert.True(game.Open(Rattlebones.Equipment.Results.BuyOne.PanelName));
         Assert.Equal(StoreMoneyButton.SoundDraw, game.UiSounds()[^1]);
 
         // The panel names the piece; the piece is owned now, and only a further copy adds to a pool.

@@ -52,9 +52,9 @@ public sealed class JourneyPlayer
 
     public GameHost Host => _host;
 
-    public DataController Data => Alive.Of(DataController.inst) ?? throw new InvalidOperationException("the game has no save controller");
+    public DataController Data => DataController.inst ?? throw new InvalidOperationException("the game has no save controller");
 
-    public PlayerController Hero => Alive.Of(PlayerController.inst) ?? throw new InvalidOperationException("the game has no hero");
+    public PlayerController Hero => PlayerController.inst ?? throw new InvalidOperationException("the game has no hero");
 
     public GameCatalogue Catalogue => GameCatalogue.Of(_host);
 

@@ -4,8 +4,8 @@ using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
-using Rattlebones.Equipment;
-using Rattlebones.Pets;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.Automation.Journey;
 
@@ -193,7 +193,7 @@ public sealed class JourneyPolicy
     private double GoldToKeep()
     {
         double keep = 0;
-        if (IsOpen("Inventory") && Equipment.Inventory.inst is { } inv)
+        if (IsOpen("Inventory") && Rattlebones.Equipment.Model.Inventory.inst is { } inv)
         {
             keep += ItemKinds.All.Sum(k => ItemRanks.All.Sum(r => inv.Pool(k, r) / 2)) * 5000.0;
         }
@@ -319,7 +319,7 @@ public sealed class JourneyPolicy
     }
 
     private static bool OwnsAny(string kind) =>
-        Equipment.Inventory.inst is { } inv && inv.ListOf(kind).Skip(1).Any(e => e.IsOwned);
+        Rattlebones.Equipment.Model.Inventory.inst is { } inv && inv.ListOf(kind).Skip(1).Any(e => e.IsOwned);
 
     private bool PetsDone() => !IsOpen("Pet") || PetCollection.inst is not { } pets || pets.Unowned.Count == 0;
 
@@ -405,7 +405,7 @@ public sealed class JourneyPolicy
 
     private void Pieces()
     {
-        if (!IsOpen("Inventory") || Equipment.Inventory.inst is not { } inv)
+        if (!IsOpen("Inventory") || Rattlebones.Equipment.Model.Inventory.inst is not { } inv)
         {
             return;
         }
@@ -993,7 +993,7 @@ public sealed class JourneyPolicy
             return n;
         }
 
-        string worn = Equipment.Inventory.inst is { } inv
+        string worn = Rattlebones.Equipment.Model.Inventory.inst is { } inv
             ? string.Join(" ", ItemKinds.All.Select(k => inv.Worn(k) is { } w && w.Id > 0 ? w.Rank + "+" + w.Level.ToString(CultureInfo.InvariantCulture) : "-"))
             : "";
         int screens = Catalogue.Table<MenuBarTable>().bottomBar.Count(b => Level >= b.unlockLevel);

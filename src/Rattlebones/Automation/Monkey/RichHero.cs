@@ -1,7 +1,7 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
-using Rattlebones.Equipment;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Hero;
 using Rattlebones.Operations;
 using Rattlebones.State;

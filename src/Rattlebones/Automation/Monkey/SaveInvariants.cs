@@ -2,6 +2,8 @@ using System.Globalization;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 using Rattlebones.Shell;
 using Rattlebones.State;
 

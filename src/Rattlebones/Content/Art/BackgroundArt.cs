@@ -1,4 +1,6 @@
 using Rattlebones.Engine.Drawing;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.Content.Art;
 

@@ -1,3 +1,5 @@
+using Rattlebones.Equipment.Model;
+
 namespace Rattlebones.Content.Art;
 
 /// <summary>The interface icons: balances, locks, stats and one per main-menu screen.</summary>

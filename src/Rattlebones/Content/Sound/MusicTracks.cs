@@ -1,4 +1,6 @@
 using Rattlebones.Engine.Audio;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Model;
 
 namespace Rattlebones.Content.Sound;
 

@@ -1,8 +1,10 @@
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Rules;
 using Rattlebones.Operations;
 using Rattlebones.State;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Actions;
 
 /// <summary>
 /// Composing: ten spare pieces of a kind and rank and 10,000 gold make one random piece of the next rank. The piece

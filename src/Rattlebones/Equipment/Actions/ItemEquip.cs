@@ -1,7 +1,7 @@
 using Rattlebones.Equipment.Model;
 using Rattlebones.Operations;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Actions;
 
 /// <summary>Wearing a piece: it becomes the worn one of its kind and its ability becomes that kind's equipment
 /// total, as one change.</summary>

@@ -1,4 +1,5 @@
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
 
 namespace Rattlebones.Equipment.Actions;
 

@@ -1,3 +1,4 @@
+using Rattlebones.Equipment.Model;
 using Rattlebones.Operations;
 
 namespace Rattlebones.Equipment.Actions;

@@ -1,8 +1,9 @@
 using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Rules;
 using Rattlebones.Operations;
 using Rattlebones.State;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Actions;
 
 /// <summary>
 /// Upgrading a piece: 5,000 gold and two spare pieces of its kind and rank for a roll against its rate. The pieces are

@@ -1,4 +1,4 @@
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Actions;
 
 /// <summary>What an upgrade attempt came to.</summary>
 public enum UpgradeOutcome

@@ -2,7 +2,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Operations;
 using Rattlebones.State;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Migration;
 
 /// <summary>Lives with the inventory screen and, the first time the screen starts on a save, converts the old
 /// equipment records (<see cref="LegacyItemConversion"/>).</summary>
@@ -17,7 +17,7 @@ public sealed class ItemUpdateChecker : Behaviour
             return;
         }
 
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data != null)
         {
             LegacyItemConversion.RunOnce(GameOperations.Of(data));

@@ -1,10 +1,11 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Operations;
 using Rattlebones.State;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Migration;
 
 /// <summary>
 /// Converts an old equipment save once: the worn ids are cleared and, when the save holds the old weapon, armour and

@@ -1,5 +1,4 @@
 using Rattlebones.Content.Catalogue;
-using Rattlebones.Equipment;
 using Rattlebones.State;
 
 namespace Rattlebones.Equipment.Model;

@@ -2,9 +2,11 @@ using System.Globalization;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Equipment.Rules;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Model;
 
 /// <summary>
 /// The hero's equipment as the running game holds it, with or without an inventory screen: every catalogue piece
@@ -28,7 +30,7 @@ public sealed class Inventory
     }
 
     /// <summary>The inventory of the running game, or null before its save controller exists.</summary>
-    public static Inventory? inst => Alive.Of(DataController.inst) is { } data ? Of(data) : null;
+    public static Inventory? inst => DataController.inst is { } data ? Of(data) : null;
 
     /// <summary>The inventory over one save controller, made on first use.</summary>
     public static Inventory Of(DataController data)

@@ -1,7 +1,8 @@
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Pets.Model;
 using Rattlebones.State;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Model;
 
 /// <summary>
 /// One catalogue piece as the running game holds it: its fixed definition and its saved record, read from the save

@@ -5,7 +5,7 @@ using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Popup;
 
 /// <summary>
 /// Builds the item pop-up of the inventory: the piece's picture with its rank and level, its name, its ability, its

@@ -3,7 +3,7 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Popup;
 
 /// <summary>How the item pop-up writes a piece's numbers.</summary>
 public static class ItemTexts

@@ -4,13 +4,14 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Feedback;
 using Rattlebones.Scenes;
 using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Results;
 
 /// <summary>
 /// The single-result panel: one thing just gained, with its picture, its name in the player's language, its rank in

@@ -1,6 +1,6 @@
 using Rattlebones.Content.Catalogue;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Rules;
 
 /// <summary>What composing costs and which ids of the next rank it can give.</summary>
 public static class ComposeRules

@@ -1,6 +1,6 @@
 using Rattlebones.Content.Catalogue;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Rules;
 
 /// <summary>What an upgrade costs, how likely it is, and what a success adds.</summary>
 public static class UpgradeRules

@@ -1,9 +1,12 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Equipment.Actions;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Results;
+using Rattlebones.Equipment.Rules;
 using Rattlebones.Shell;
 
-namespace Rattlebones.Equipment;
+namespace Rattlebones.Equipment.Tour;
 
 /// <summary>
 /// The inventory's stops of the picture tour: the grid, the item pop-up of one piece of each kind and the single-result
@@ -41,7 +44,7 @@ public static class InventoryTour
             if (screen != null && Inventory.inst is { } inventory)
             {
                 BuyOne.Show(screen.gameObject.Parent ?? screen.gameObject, new ItemGrant(inventory.Entry(ItemKinds.Weapon, 99), IsNew: true), BuyOne.ComposeTitle);
-                Alive.Of(BuyOne.inst)?.gameObject.GetBehaviour<Widgets.RevealBurst>()?.Settle();
+                BuyOne.inst?.gameObject.GetBehaviour<Widgets.RevealBurst>()?.Settle();
             }
         });
         foreach ((string kind, int id) in Shown)
@@ -159,7 +162,7 @@ public static class InventoryTour
             throw new InvalidOperationException("The inventory is not in the main menu.");
         }
 
-        ItemController? screen = Alive.Of(ItemController.inst);
+        ItemController? screen = ItemController.inst;
         screen?.gameObject.GetBehaviour<InventoryView>()?.SelectTab(kind);
         return screen;
     }
@@ -171,8 +174,8 @@ public static class InventoryTour
             character.SetActive(false);
         }
 
-        Alive.Of(BuyOne.inst)?.Close();
-        ItemController? screen = Alive.Of(ItemController.inst);
+        BuyOne.inst?.Close();
+        ItemController? screen = ItemController.inst;
         screen?.itemPop?.SetActive(false);
         screen?.gameObject.SetActive(false);
     }

@@ -42,7 +42,7 @@ public static class AdvertRewards
                 data.B_gold = BuffSeconds;
                 break;
             case MissionReroll:
-                Alive.Of(ChallengeMainButton.inst)?.adChallengeButton?.Reroll();
+                ChallengeMainButton.inst?.adChallengeButton?.Reroll();
                 break;
             case ConquestGold or BattleGold or BossGold:
                 PayExtraGold(data, id);
@@ -75,6 +75,6 @@ public static class AdvertRewards
             AdvertGoldFights.For(id)?.ShowAdvertGold();
         }
 
-        Alive.Of(ChallengeMainButton.inst)?.UpdateMainIconUI();
+        ChallengeMainButton.inst?.UpdateMainIconUI();
     }
 }

@@ -20,7 +20,7 @@ public sealed class Buff : Behaviour
 
     public void UpdateBuff()
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         int? left = data == null ? null : ID switch
         {
             0 => data.B_at,

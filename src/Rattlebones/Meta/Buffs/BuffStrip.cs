@@ -50,7 +50,7 @@ public static class BuffStrip
             row.RaycastTarget = true;
             row.TooltipSource = () =>
             {
-                DataController? data = Alive.Of(DataController.inst);
+                DataController? data = DataController.inst;
                 int left = data == null ? 0 : id switch { 0 => data.B_at, 1 => data.B_hp, _ => data.B_gold };
                 return left > 0
                     ? BuffTexts.Bonus(id) + UiKit.Pick($": {BuffTimes.Line(left)} left", $": {BuffTimes.Line(left)} 남음")

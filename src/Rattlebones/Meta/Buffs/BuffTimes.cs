@@ -17,7 +17,7 @@ public sealed class BuffTimes : Behaviour
 
     public void Refresh()
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data == null)
         {
             return;

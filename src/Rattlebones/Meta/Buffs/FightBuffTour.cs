@@ -29,10 +29,10 @@ public static class FightBuffTour
             host.Step(1f / 60f);
         }
 
-        DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("No save in the tour.");
+        DataController data = DataController.inst ?? throw new InvalidOperationException("No save in the tour.");
         (saved[0], saved[1], saved[2]) = (data.B_at, data.B_hp, data.B_gold);
         (data.B_at, data.B_hp, data.B_gold) = (ShownSeconds[0], ShownSeconds[1], ShownSeconds[2]);
-        BuffController strip = Alive.Of(BuffController.inst) ?? throw new InvalidOperationException("The fight has no buff indicators.");
+        BuffController strip = BuffController.inst ?? throw new InvalidOperationException("The fight has no buff indicators.");
         foreach (Buff? buff in strip.buffs)
         {
             buff?.UpdateBuff();
@@ -41,13 +41,13 @@ public static class FightBuffTour
 
     private static void Restore(int[] saved)
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data != null)
         {
             (data.B_at, data.B_hp, data.B_gold) = (saved[0], saved[1], saved[2]);
         }
 
-        foreach (Buff? buff in Alive.Of(BuffController.inst)?.buffs ?? [])
+        foreach (Buff? buff in BuffController.inst?.buffs ?? [])
         {
             buff?.UpdateBuff();
         }

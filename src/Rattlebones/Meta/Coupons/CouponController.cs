@@ -32,7 +32,7 @@ public sealed class CouponController : Behaviour
     /// <summary>The coupon table of the running game.</summary>
     private static IReadOnlyList<CouponDefinition> Coupons => GameCatalogue.inst.coupons;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake() => SingleInstance.Register(this);
 

@@ -1,4 +1,4 @@
-using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
 using Rattlebones.State;
 
 namespace Rattlebones.Meta.Coupons;

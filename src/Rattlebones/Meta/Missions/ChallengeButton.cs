@@ -46,7 +46,7 @@ public sealed class ChallengeButton : Behaviour
 
     private bool _bound;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake() => Bind();
 

@@ -16,7 +16,7 @@ public sealed class ChallengeExpText : Behaviour
 
     public void Refresh()
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (label != null)
         {
             label.Text = string.Format(CultureInfo.InvariantCulture, "+{0} EXP", ChallengeButton.ExpReward(data?.packageEXP ?? 0));

@@ -38,7 +38,7 @@ public sealed class ChallengeMainButton : Behaviour
 
     private DataController? _listening;
 
-    private static DataController? Data => Alive.Of(DataController.inst);
+    private static DataController? Data => DataController.inst;
 
     protected override void Awake()
     {

@@ -1,8 +1,10 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Operations;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
 using Rattlebones.State;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Actions;
 
 /// <summary>
 /// One pet draw: 250 ruby for a pet not owned yet, every unowned pet equally likely. The ruby, the count of draws,

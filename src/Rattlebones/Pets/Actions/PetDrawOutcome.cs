@@ -1,4 +1,4 @@
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Actions;
 
 /// <summary>How a pet draw ended.</summary>
 public enum PetDrawOutcome

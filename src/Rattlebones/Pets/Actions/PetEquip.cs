@@ -1,6 +1,7 @@
 using Rattlebones.Operations;
+using Rattlebones.Pets.Model;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Actions;
 
 /// <summary>Equipping a pet: it becomes the one equipped pet and its ability becomes its tribe's total, as one change.</summary>
 public static class PetEquip

@@ -1,6 +1,7 @@
+using Rattlebones.Pets.Rules;
 using Rattlebones.State;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Actions;
 
 /// <summary>The equipped pet's totals: its tribe's total holds its ability, the other two hold 0.</summary>
 public static class PetTotals

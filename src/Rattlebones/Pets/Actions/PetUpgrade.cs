@@ -1,8 +1,10 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Operations;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
 using Rattlebones.State;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Actions;
 
 /// <summary>
 /// Upgrading a pet: its price in ruby for a roll against its chance; the ruby is spent whatever the roll. A success

@@ -1,4 +1,4 @@
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Actions;
 
 /// <summary>How a pet upgrade ended.</summary>
 public enum PetUpgradeOutcome

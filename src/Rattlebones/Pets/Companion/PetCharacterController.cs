@@ -2,7 +2,7 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.State;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Companion;
 
 /// <summary>
 /// The long-lived holder of the companion templates, so that any scene can make the equipped pet's companion
@@ -21,7 +21,7 @@ public sealed class PetCharacterController : Behaviour
     /// names no pet.</summary>
     public PetController? CreatePet(GameObject parent)
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         int id = data?.petID ?? -1;
         return id >= 0 && id < pets.Length ? pets[id].Create(parent) : null;
     }

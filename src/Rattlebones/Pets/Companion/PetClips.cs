@@ -1,6 +1,6 @@
 using Rattlebones.Engine.Animation;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Companion;
 
 /// <summary>
 /// The companion's animations: standing and breathing, walking (its four walking frames on the clip's beat, with a

@@ -4,7 +4,7 @@ using Rattlebones.Engine.Physics;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Companion;
 
 /// <summary>
 /// The template of one pet's companion: a body that physics moves, carrying the animated part and its picture. The

@@ -8,7 +8,7 @@ using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.State;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Companion;
 
 /// <summary>
 /// The walking companion: while shown it paces back and forth around where it was made, four pushes one way and
@@ -143,9 +143,9 @@ public sealed class PetController : Behaviour, IAnimationEventReceiver
     }
 
     // The save's shared waits, so that the companion keeps the pace of everything else on the game clock.
-    private WaitForSeconds HalfSec => Alive.Of(DataController.inst)?.halfSec ?? _halfSec;
+    private WaitForSeconds HalfSec => DataController.inst?.halfSec ?? _halfSec;
 
-    private WaitForSeconds OneSec => Alive.Of(DataController.inst)?.oneSec ?? _oneSec;
+    private WaitForSeconds OneSec => DataController.inst?.oneSec ?? _oneSec;
 
     private void WalkOn() => anim?.SetBool(PetClips.Walk, true);
 
@@ -166,7 +166,7 @@ public sealed class PetController : Behaviour, IAnimationEventReceiver
 
     private void Mirror()
     {
-        DataController? data = Alive.Of(DataController.inst);
+        DataController? data = DataController.inst;
         if (data != null)
         {
             data.ReflectScale(gameObject);

@@ -2,9 +2,11 @@ using System.Globalization;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Rules;
 using Rattlebones.State;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Model;
 
 /// <summary>
 /// The hero's pets as the running game holds them, with or without a pet screen: every catalogue pet with its saved
@@ -24,7 +26,7 @@ public sealed class PetCollection
     }
 
     /// <summary>The collection of the running game, or null before its save controller exists.</summary>
-    public static PetCollection? inst => Alive.Of(DataController.inst) is { } data ? Of(data) : null;
+    public static PetCollection? inst => DataController.inst is { } data ? Of(data) : null;
 
     /// <summary>The collection over one save controller, made on first use.</summary>
     public static PetCollection Of(DataController data)

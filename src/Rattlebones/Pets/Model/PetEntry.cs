@@ -1,8 +1,10 @@
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Pets.Rules;
 using Rattlebones.State;
 using Rattlebones.Text;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Model;
 
 /// <summary>
 /// One catalogue pet as the running game holds it: its fixed definition and its saved record, read from the save each

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Rules;
 
 /// <summary>
 /// Owning many pets raises the hero's attack, health, defence and critical fractions: by 0.1 when the 20th pet

@@ -1,4 +1,6 @@
-namespace Rattlebones.Pets;
+using Rattlebones.Pets.Model;
+
+namespace Rattlebones.Pets.Rules;
 
 /// <summary>What a pet draw and a pet upgrade cost, how likely an upgrade is and how a pet grows.</summary>
 public static class PetRules

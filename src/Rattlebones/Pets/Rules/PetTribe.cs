@@ -1,4 +1,4 @@
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Rules;
 
 /// <summary>The three pet tribes; each gives the hero a different flat bonus.</summary>
 public enum PetTribe

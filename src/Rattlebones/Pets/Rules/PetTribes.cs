@@ -1,6 +1,6 @@
 using Rattlebones.Text;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Rules;
 
 /// <summary>The tribe of each pet id, and what the tribe's name and ability are called.</summary>
 public static class PetTribes

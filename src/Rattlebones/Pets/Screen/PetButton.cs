@@ -4,12 +4,14 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
 using Rattlebones.State;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 using ItemRanks = Rattlebones.Content.Catalogue.ItemRanks;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Screen;
 
 /// <summary>
 /// One entry of the pet screen, one per catalogue pet: picture, rank, level, name and tribe, shown as a
@@ -62,7 +64,7 @@ public sealed class PetButton : Behaviour
     /// <summary>Reads the pet's record from the collection, then sets the look.</summary>
     public void Load()
     {
-        if (Alive.Of(DataController.inst) is { } data)
+        if (DataController.inst is { } data)
         {
             Entry ??= PetCollection.Of(data).Find(id);
             if (Entry != null)
@@ -151,12 +153,12 @@ public sealed class PetButton : Behaviour
             return;
         }
 
-        Alive.Of(PetButtonController.inst)?.PetPop(this);
+        PetButtonController.inst?.PetPop(this);
     }
 
-    public void EquipPet() => Alive.Of(PetButtonController.inst)?.EquipPet(this);
+    public void EquipPet() => PetButtonController.inst?.EquipPet(this);
 
-    public void UpgraderPet() => Alive.Of(PetButtonController.inst)?.UpgraderPet(this);
+    public void UpgraderPet() => PetButtonController.inst?.UpgraderPet(this);
 
     private static void Set(Label? label, string text)
     {

@@ -4,15 +4,19 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Equipment;
+using Rattlebones.Equipment.Results;
 using Rattlebones.Feedback;
 using Rattlebones.Operations;
+using Rattlebones.Pets.Actions;
+using Rattlebones.Pets.Companion;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
 using Rattlebones.State;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 using ItemRanks = Rattlebones.Content.Catalogue.ItemRanks;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Screen;
 
 /// <summary>
 /// The pet screen: the collection's bonus and count, the draw, the 34 entries, the pet pop-up with upgrade and equip,
@@ -67,7 +71,7 @@ public sealed class PetButtonController : Behaviour
 
     private PetCollection? _collection;
 
-    private static GameOperations? Ops => Alive.Of(DataController.inst) is { } data ? GameOperations.Of(data) : null;
+    private static GameOperations? Ops => DataController.inst is { } data ? GameOperations.Of(data) : null;
 
     protected override void Awake()
     {
@@ -76,7 +80,7 @@ public sealed class PetButtonController : Behaviour
             return;
         }
 
-        if (Alive.Of(DataController.inst) is { } data)
+        if (DataController.inst is { } data)
         {
             _collection = PetCollection.Of(data);
             _collection.SettleAll();

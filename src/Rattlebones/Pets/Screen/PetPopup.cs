@@ -5,7 +5,7 @@ using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Screen;
 
 /// <summary>
 /// Builds the pet pop-up: the pet's picture with its rank and level, its name, tribe, ability, upgrade chance and

@@ -3,11 +3,12 @@ using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Pets.Rules;
 using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Screen;
 
 /// <summary>
 /// The pet screen's layout: on the left the collection's bonus and count, how the bonus grows, and the draw with its

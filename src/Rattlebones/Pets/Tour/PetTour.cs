@@ -2,14 +2,19 @@ using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
-using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
+using Rattlebones.Equipment.Results;
 using Rattlebones.Operations;
+using Rattlebones.Pets.Actions;
+using Rattlebones.Pets.Model;
+using Rattlebones.Pets.Rules;
+using Rattlebones.Pets.Screen;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Widgets;
 using ItemRanks = Rattlebones.Content.Catalogue.ItemRanks;
 
-namespace Rattlebones.Pets;
+namespace Rattlebones.Pets.Tour;
 
 /// <summary>
 /// The pet screen's stops of the picture tour: the screen with a collection, the pet pop-up, a draw's result and the
@@ -61,7 +66,7 @@ public static class PetTour
         // The menu as the player finds it after equipping, the companion setting off on its walk.
         Stop(stops, "pet-companion", () =>
         {
-            PetButtonController? c = Alive.Of(PetButtonController.inst);
+            PetButtonController? c = PetButtonController.inst;
             c?.CreatePet();
         });
     }
@@ -73,7 +78,7 @@ public static class PetTour
             throw new InvalidOperationException("The pet screen is not in the main menu.");
         }
 
-        return Alive.Of(PetButtonController.inst);
+        return PetButtonController.inst;
     }
 
     private static void Stop(TourStops stops, string name, Action show)
@@ -81,23 +86,23 @@ public static class PetTour
         var saved = new List<(string key, ValueKind kind, object value)>();
         stops.Register(new TourStop(SceneNumbers.Menu, name, _ =>
         {
-            DataController data = Alive.Of(DataController.inst) ?? throw new InvalidOperationException("The save is not open.");
+            DataController data = DataController.inst ?? throw new InvalidOperationException("The save is not open.");
             saved.Clear();
             saved.AddRange(Snapshot(data));
             Lend(data);
-            Alive.Of(PetButtonController.inst)?.RefreshAll();
+            PetButtonController.inst?.RefreshAll();
             show();
         }, _ =>
         {
-            Alive.Of(BuyOne.inst)?.Close();
-            PetButtonController? c = Alive.Of(PetButtonController.inst);
+            BuyOne.inst?.Close();
+            PetButtonController? c = PetButtonController.inst;
             c?.petPop?.SetActive(false);
             if (MenuScreens.Panel(MenuScreens.Pet) is { } panel)
             {
                 panel.SetActive(false);
             }
 
-            if (Alive.Of(DataController.inst) is { } data && saved.Count > 0)
+            if (DataController.inst is { } data && saved.Count > 0)
             {
                 Restore(data, saved);
             }

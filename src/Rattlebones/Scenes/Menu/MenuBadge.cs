@@ -2,7 +2,7 @@ using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
-using Rattlebones.Equipment;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Shell;
 using Rattlebones.State;
 using Rattlebones.Widgets;

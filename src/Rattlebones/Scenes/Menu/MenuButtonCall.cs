@@ -32,7 +32,7 @@ public sealed class MenuButtonCall : Behaviour
     {
         _events = GameEvents.Of(Host);
         _events.ScreenVisited += OnVisited;
-        _hero = Alive.Of(DataController.inst)?.Hero;
+        _hero = DataController.inst?.Hero;
         if (_hero != null)
         {
             _hero.LevelGained += OnLevel;

@@ -1,4 +1,5 @@
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Hero;
 using Rattlebones.Shell;
 using Rattlebones.State;
@@ -68,7 +69,7 @@ public static class ProgressTour
         hero.statPoint = saved.Points;
         data.SavePlayer(hero);
         hero.UpdateAbility();
-        if (Alive.Of(MenuSceneController.inst) is { } menu)
+        if (MenuSceneController.inst is { } menu)
         {
             foreach (GameObject screen in menu.screens.Values)
             {

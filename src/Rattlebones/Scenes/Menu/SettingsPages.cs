@@ -1,7 +1,9 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Feedback;
+using Rattlebones.Pets.Model;
 using Rattlebones.Shell;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
@@ -33,12 +35,12 @@ internal static class SettingsPages
         music.onValueChanged.AddListener(v =>
         {
             options.MusicVolume = v;
-            Alive.Of(SoundController.inst)?.PrivateSet();
+            SoundController.inst?.PrivateSet();
         });
         effects.onValueChanged.AddListener(v =>
         {
             options.EffectsVolume = v;
-            SoundController? sound = Alive.Of(SoundController.inst);
+            SoundController? sound = SoundController.inst;
             sound?.PrivateSet();
 
             // The new level is heard at once.

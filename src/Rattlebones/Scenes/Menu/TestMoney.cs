@@ -31,7 +31,7 @@ public sealed class TestMoney : Behaviour
         {
             // The hero keeps its record in memory and saves it whole, so the change goes through it; a save
             // written behind its back would be undone by its next save.
-            PlayerController? hero = Alive.Of(PlayerController.inst);
+            PlayerController? hero = PlayerController.inst;
             if (hero != null)
             {
                 hero.Exp = 1;
@@ -50,7 +50,7 @@ public sealed class TestMoney : Behaviour
     {
         if (InputController.Data is DataController data)
         {
-            PlayerController? hero = Alive.Of(PlayerController.inst);
+            PlayerController? hero = PlayerController.inst;
             if (hero != null)
             {
                 hero.currentExp += 1;

@@ -19,7 +19,7 @@ public static class LongLived
         Of<Skills.SkillButtonController>(),
         Of<SocialPlatformManager>(),
         Of<Meta.AdController>(),
-        Of<Pets.PetCharacterController>(),
+        Of<Rattlebones.Pets.Companion.PetCharacterController>(),
         Of<LevelUpMoment>(),
         Of<Guide.GuideController>(),
     };

@@ -2,8 +2,10 @@ using Rattlebones.Boards;
 using Rattlebones.Combat;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Equipment;
+using Rattlebones.Equipment.Rules;
 using Rattlebones.Hero;
 using Rattlebones.Pets;
+using Rattlebones.Pets.Rules;
 using Rattlebones.State;
 
 namespace Rattlebones.Tests.Meta.GameService;

@@ -73,7 +73,7 @@ public sealed class CombinedForceScene : FightScene
         boss.bossFace = bossFace;
 
         // The stage's boss is known from the chosen stage: its portrait (a shadow until it arrives) and name.
-        int stage = Math.Clamp(Alive.Of(State.DataController.inst)?.nowStage ?? 1, 1, Math.Min(ArtLibrary.BossCount, CombinedForceRules.StageCount));
+        int stage = Math.Clamp(State.DataController.inst?.nowStage ?? 1, 1, Math.Min(ArtLibrary.BossCount, CombinedForceRules.StageCount));
         bossFace.Sprite = ArtLibrary.BossPicture(CombinedForceRules.BossTemplate(stage));
         IReadOnlyList<BossDefinition> bosses = GameCatalogue.inst.bosses;
         BossDefinition? definition = bosses.FirstOrDefault(b => b.stage == stage);

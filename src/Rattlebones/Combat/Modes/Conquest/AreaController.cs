@@ -141,7 +141,7 @@ public sealed class AreaController : FightController
             monster.cri = enemyCri;
             monster.avoid = enemyAvoid;
             hero?.enemyList.Add(monster);
-            Alive.Of(DataController.inst)?.ReflectScale(monster.gameObject);
+            DataController.inst?.ReflectScale(monster.gameObject);
             if (deadFlag)
             {
                 monster.SetState(FighterState.Idle);

@@ -3,7 +3,9 @@ using Rattlebones.Content.Art;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.Feedback;
+using Rattlebones.Pets.Model;
 using Rattlebones.Text;
 using Rattlebones.Widgets;
 

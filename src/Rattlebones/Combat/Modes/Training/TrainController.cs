@@ -356,9 +356,9 @@ public sealed class TrainController : DuelController
 
     private static void RefuseSpeed()
     {
-        Alive.Of(SoundController.inst)?.UISound(UiSound.Refused);
+        SoundController.inst?.UISound(UiSound.Refused);
         Toast.Message(MessageId.FromLevel10);
     }
 
-    private static int HeroLevel() => Alive.Of(PlayerController.inst)?.level ?? 1;
+    private static int HeroLevel() => PlayerController.inst?.level ?? 1;
 }
