@@ -3,6 +3,7 @@ using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.UI;
 using Rattlebones.Pets;
+using Rattlebones.Pets.Screen;
 using Rattlebones.Skins;
 using Rattlebones.State;
 using Rattlebones.Store;
@@ -37,7 +38,7 @@ public class LockedCollectionTests
 
         game.Host.Random = new QueuedRandom(id);
         game.Click(PetScreen.DrawName);
-        game.Click(Rattlebones.Equipment.BuyOne.OkName);
+        game.Click(Rattlebones.Equipment.Results.BuyOne.OkName);
         Assert.True(PetScreenFixture.ShownAsOwned(game, id));
         Assert.Same(ArtLibrary.PetIcon(id), entry.petImage.Sprite);
         game.ExpectShown("1/34");
