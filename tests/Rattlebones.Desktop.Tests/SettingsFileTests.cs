@@ -52,6 +52,27 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0.25", "0.5", 0.25f, 0.5f)]
+    [InlineData("-3", "7", 0f, 1f)]
+    [InlineData("1e40", "0", 1f, 0f)]
+    public void TheVolumesAreReadWithinZeroToOneAndKeptWhenChanged(string music, string effects, float expectMusic, float expectEffects)
+    {
+        string path = File();
+        System.IO.File.WriteAllText(path, $$"""{ "sound": { "music": {{music}}, "effects": {{effects}} } }""");
+
+        GameSettings s = SettingsFile.Load(path, out bool writable);
+        Assert.True(writable);
+        Assert.Equal((expectMusic, expectEffects), (s.Sound.Music, s.Sound.Effects));
+
+        // The settings screen's sliders write through the options; a value that is not a number is full volume.
+        var options = new SettingsOptions(s, () => SettingsFile.TrySave(path, s));
+        options.MusicVolume = 0.3f;
+        options.EffectsVolume = float.NaN;
+        GameSettings again = SettingsFile.Load(path);
+        Assert.Equal((0.3f, 1f), (again.Sound.Music, again.Sound.Effects));
+    }
+
+    [Theory]
     [InlineData(-1280, 720)]
     [InlineData(0, 0)]
     [InlineData(100, 50)]
