@@ -1,10 +1,9 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Tests.Combat;
-using Xunit.Abstractions;
 
 namespace Rattlebones.Tests.Content.Balance;
 
-public class BalanceTests(ITestOutputHelper output)
+public class BalanceTests
 {
     [Theory]
     [InlineData(1, false)]
@@ -86,7 +85,4 @@ public class BalanceTests(ITestOutputHelper output)
             }
         }
     }
-
-    [Fact]
-    public void WriteTheBalanceTable() => output.WriteLine(BalanceReport.Table());
 }
