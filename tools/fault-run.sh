@@ -93,13 +93,18 @@ echo "EIO at writes 1-$writes of a session: $wcrash crashes, $wdamaged saves dam
 
 if [ "$(id -u)" = 0 ] && mkdir -p "$out/disk" && mount -t tmpfs -o size=3m tmpfs "$out/disk" 2>/dev/null; then
   cp "$out/base.db" "$out/disk/s.db"
+  # The disk fills up while the session plays: the game opened its save on a disk with room.
+  game --save "$out/disk/s.db" --script "$out/session.txt" >"$out/log" 2>&1 &
+  player=$!
+  sleep 2
   dd if=/dev/zero of="$out/disk/filler" bs=4k 2>/dev/null
-  game --save "$out/disk/s.db" --script "$out/session.txt" >"$out/log" 2>&1; rc=$?
-  full=$(grep -c 'the disk is full' "$out/log")
+  wait "$player"; rc=$?
+  full=$(grep -c 'a write failed: the disk is full' "$out/log")
   rm -f "$out/disk/filler"
   printf 'wait 3.5\nclick-text Game Start\nwait 2\nexpect-scene 2\n' > "$out/again.txt"
   game --save "$out/disk/s.db" --script "$out/again.txt" >/dev/null 2>&1; rc2=$?
-  echo "a full disk (tmpfs): session exit $rc, $full refused writes logged; after freeing space the save opens (exit $rc2): $(check "$out/disk/s.db")"
+  echo "a disk filling up during a session (tmpfs): session exit $rc, $full refused writes logged; after freeing space the save opens (exit $rc2): $(check "$out/disk/s.db")"
+  { [ $rc -ge 128 ] || grep -q 'Unhandled exception' "$out/log"; } && wcrash=$((wcrash+1))
   umount "$out/disk"
 else
   echo "a full disk: skipped (needs root to mount a small tmpfs)"

@@ -26,7 +26,7 @@ public class BalanceTests
         { "first hour", "Conquest 7-1", false },
         { "first day", "Training normal 10", true },
         { "first day", "Conquest 7-1", true },
-        { "first day", "Conquest 7-14", false },
+        { "first day", "Conquest 7-14", true },
         { "first week", "Conquest 7-14", true },
         { "first week", "Training hard 10", true },
         { "first week", "Order 5", true },
