@@ -27,7 +27,7 @@ public static class BoardBounds
     public const double MostPetBase = 350_000;
 
     /// <summary>The largest starting values of the passive skills that add a flat amount to attack and to defence.</summary>
-    public const double MostFlatAttackSkill = 8_000, MostFlatDefenceSkill = 6_000;
+    public const double MostFlatAttackSkill = 8_000, MostFlatDefenceSkill = 8_000;
 
     /// <summary>The highest fractions the collections (skins, pets) and the passive skills add, as the save allows them.</summary>
     public const double MostBonusAt = 0.8, MostBonusDef = 0.55, MostSkillFraction = 10;
@@ -40,7 +40,7 @@ public static class BoardBounds
 
     /// <summary>An active skill's blow: at most this many times the attack (a percent skill at level 20) plus
     /// this flat amount (a flat skill at level 20); in the raid a skill's blow counts twice.</summary>
-    public const double MostSkillAttackTimes = 40, MostSkillFlat = 1_500_000;
+    public const double MostSkillAttackTimes = 40, MostSkillFlat = 7_500_000;
 
     /// <summary>The hero strikes at most once per 0.7 s; two skill slots fire at most once per 20 s each.</summary>
     public const double StrikeSeconds = 0.7, SkillSeconds = 20, SkillSlots = 2;

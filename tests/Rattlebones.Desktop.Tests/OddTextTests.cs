@@ -74,15 +74,46 @@ public class OddTextTests
             _w.Frames(1);
         }
 
+        // A half typed on its own is a stray half and is dropped: never half an emoji in the field.
+        string typed = field.Text;
+        Assert.True(IsWhole(typed), Escaped(typed));
+        Assert.Equal("ab", typed);
+
         input.PressKey(UiInput.Left);
         _w.Frames(1);
         input.TypeText("\uDE00");
         input.PressKey(UiInput.Backspace);
         _w.Frames(2);
         _w.Game.RedrawCanvas();
+
+        // The stray half is dropped again and the back key takes the one character before the caret.
+        string left = field.Text;
+        Assert.True(IsWhole(left), Escaped(left));
+        Assert.Equal("b", left);
+        Assert.True(_w.Game.Fonts!.Width(left, 30) >= 0f);
         field.Destroy();
         _w.Frames(1);
     }
+
+    private static bool IsWhole(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && (i + 1 >= text.Length || !char.IsLowSurrogate(text[++i])))
+            {
+                return false;
+            }
+
+            if (char.IsLowSurrogate(text[i]) && (i == 0 || !char.IsHighSurrogate(text[i - 1])))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static string Escaped(string text) => string.Concat(text.Select(c => c < 128 ? c.ToString() : $"\\u{(int)c:X4}"));
 
     [Fact]
     public void TheWindowsTextEventsPutAnEmojiInWholeAndDropAStrayHalf()
@@ -112,11 +143,19 @@ public class OddTextTests
     public void ATinyOrThinWindowKeepsRunning(int width, int height)
     {
         long before = _w.Game.Host!.Clock.FrameCount;
+        int scene = _w.Game.Host.Scenes.Current;
         _w.Game.SetWindowSize(width, height);
         _w.Mouse = new MouseState(0, 0, 0, ButtonState.Pressed, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
         _w.Frames(3);
         _w.Mouse = default;
         _w.Frames(2);
+
+        // Every frame was played, the scene is the same, and back at a plain size the game draws again.
         Assert.Equal(before + 5, _w.Game.Host.Clock.FrameCount);
+        Assert.Equal(scene, _w.Game.Host.Scenes.Current);
+        _w.Game.SetWindowSize(1280, 720);
+        _w.Frames(1);
+        _w.Game.RedrawCanvas();
+        Assert.Equal(before + 6, _w.Game.Host.Clock.FrameCount);
     }
 }

@@ -9,8 +9,7 @@ public static class ArtExporter
 {
     public static int Export(string dir)
     {
-        IEnumerable<(string Name, RgbaImage Image)> sheets = ArtSheets.Provider?.Invoke()
-            ?? ArtLibrary.ExportSheets().Select(s => (s.Name, s.Sheet));
+        IEnumerable<(string Name, RgbaImage Image)> sheets = ArtLibrary.ExportSheets().Select(s => (s.Name, s.Sheet));
         Directory.CreateDirectory(dir);
         int count = 0;
         foreach ((string name, RgbaImage image) in sheets)

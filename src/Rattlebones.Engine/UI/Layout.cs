@@ -19,17 +19,6 @@ public static class Layout
         return new Vector2(Span(items.Count, cell.X, spacing) + start.X, cell.Y + start.Y);
     }
 
-    /// <summary>Top to bottom, each <paramref name="cell"/> big, <paramref name="spacing"/> apart.</summary>
-    public static Vector2 Column(IReadOnlyList<Widget> items, Vector2 cell, float spacing = 0f, Vector2 start = default)
-    {
-        for (int i = 0; i < items.Count; i++)
-        {
-            items[i].Place(start.X, start.Y + i * (cell.Y + spacing), cell.X, cell.Y);
-        }
-
-        return new Vector2(cell.X + start.X, Span(items.Count, cell.Y, spacing) + start.Y);
-    }
-
     /// <summary>Rows of <paramref name="columns"/> cells, filled left to right and then downwards.</summary>
     public static Vector2 Grid(IReadOnlyList<Widget> items, int columns, Vector2 cell, Vector2 spacing = default, Vector2 start = default)
     {

@@ -75,6 +75,7 @@ public sealed class UiInput
     };
 
     private Widget? _tipWidget;
+    private Widget? _pointerHit;
     private float _tipTime;
     private bool _pointerSeen;
 
@@ -257,6 +258,8 @@ public sealed class UiInput
         _work.Clear();
         Animate();
         Navigation.Frame();
+        // One hit test a frame serves the hover and the tooltip, and only while the pointer is in use.
+        _pointerHit = _pointerSeen && !Navigation.RingShown && !IsApplicationPaused ? HitTest(PointerPosition) : null;
         UpdateHover();
         UpdateTooltip();
     }
@@ -279,7 +282,7 @@ public sealed class UiInput
         Selectable? over = null;
         if (_pointerSeen && !Navigation.RingShown && !IsApplicationPaused)
         {
-            over = TargetAt(PointerPosition);
+            over = UiTree.Up<Selectable>(_pointerHit);
             if (over != null && IsPointerDown && !ReferenceEquals(over, _pressed))
             {
                 over = null;
@@ -310,7 +313,7 @@ public sealed class UiInput
         }
         else if (_pointerSeen && !Navigation.RingShown && !IsPointerDown && !IsApplicationPaused)
         {
-            for (GameObject? o = HitTest(PointerPosition); o != null; o = o.Parent)
+            for (GameObject? o = _pointerHit; o != null; o = o.Parent)
             {
                 if (o is Widget w && TipOf(w) != null)
                 {

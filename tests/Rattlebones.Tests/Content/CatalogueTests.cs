@@ -255,10 +255,15 @@ public class CatalogueTests
     {
         var keys = typeof(Rattlebones.Shell.MenuScreens).GetFields()
             .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToHashSet();
-        foreach (var button in GameCatalogue.Shipped.Table<MenuBarTable>().bottomBar)
+        var bar = GameCatalogue.Shipped.Table<MenuBarTable>().bottomBar;
+        foreach (var button in bar)
         {
             Assert.True(keys.Contains(button.screen), $"menu.json names the screen \"{button.screen}\", which the menu does not know");
         }
+
+        // One button per screen, in the order of the bar, each opening at a level of its own or from the start.
+        Assert.Equal(bar.Count, bar.Select(b => b.screen).Distinct().Count());
+        Assert.All(bar, b => Assert.InRange(b.unlockLevel, 0, 100));
     }
 
     [Fact]

@@ -29,10 +29,21 @@ public class SkillFightTests
     public void AnOpenEmptySlotDoesNothingWhenTapped()
     {
         using var fight = new SkillFight(10, slotOne: -1);
+        Enemy monster = fight.Monster(fight.Hero.gameObject.WorldPosition.X + 2f);
+        fight.Play(0.1f);
+        double health = monster.currentHp;
+
         fight.Tap(0);
+        fight.Play(0.3f);
+
+        // Nothing is cast, nothing is struck, no countdown starts, and the open slot stays tappable.
         Assert.Null(SkillButtonController.inst!.skill);
+        Assert.Equal(health, monster.currentHp);
         Assert.False(fight.Button(0).CoolingDown);
         Assert.Equal("", fight.Button(0).coolText!.Text);
+        Assert.True(fight.Button(0).thisButton!.interactable);
+        fight.Tap(0);
+        Assert.Null(SkillButtonController.inst.skill);
     }
 
     [Fact]

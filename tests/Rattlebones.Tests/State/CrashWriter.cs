@@ -6,7 +6,8 @@ namespace Rattlebones.Tests.State;
 /// The entry point of the test assembly. Run with <see cref="PathVariable"/> set, it opens that save and writes
 /// in a loop, printing the number of each write once it has returned, until it is killed. Run with the clear
 /// crasher's variable set, it plays a Conquest clear instead (<see cref="Combat.ClearCrasher"/>), and with the operations player's, one
-/// operation of each kind through the screens (<see cref="Reliability.OperationsPlayer"/>).
+/// operation of each kind through the screens (<see cref="Reliability.OperationsPlayer"/>), and with the balance
+/// table's, it prints the table of docs/balance.md (<see cref="Content.Balance.BalanceReport"/>).
 /// </summary>
 public static class CrashWriter
 {
@@ -23,6 +24,12 @@ public static class CrashWriter
         if (Environment.GetEnvironmentVariable(Reliability.OperationsPlayer.PathVariable) is { Length: > 0 } operationsSave)
         {
             return Reliability.OperationsPlayer.Run(operationsSave);
+        }
+
+        if (Environment.GetEnvironmentVariable(Content.Balance.BalanceReport.TableVariable) is { Length: > 0 })
+        {
+            Console.Out.Write(Content.Balance.BalanceReport.Table());
+            return 0;
         }
 
         string? path = Environment.GetEnvironmentVariable(PathVariable);

@@ -237,6 +237,15 @@ public sealed class JourneyPlayer
     private GameObject? _indexedRoot;
     private double _indexedAt;
 
+    /// <summary>Looks the scene over again when its last look is older than <paramref name="seconds"/> of play.</summary>
+    public void ReindexIfOlder(double seconds)
+    {
+        if (Played - _indexedAt > seconds || !ReferenceEquals(_indexedRoot, _host.Scenes.SceneRoot))
+        {
+            Reindex();
+        }
+    }
+
     /// <summary>Looks the scene over again: names of every object of the scene and of the long-lived ones.</summary>
     public void Reindex()
     {

@@ -45,10 +45,10 @@ public sealed class JourneyPolicy
         Dismiss();
         SpendStatPoints();
         ClaimMissions();
-        Skills();
         Shop();
         Pets();
         Pieces();
+        Skills();
         Mine();
         SpendStatPoints();
         BuyRandomStats();
@@ -120,8 +120,8 @@ public sealed class JourneyPolicy
     /// <summary>Closes whatever answer panel, advert card or notice stands over the screen.</summary>
     private void Dismiss()
     {
-        // Answer panels are built when first needed: look the screen over afresh.
-        _p.Reindex();
+        // Answer panels are built when first needed: look the screen over afresh now and then.
+        _p.ReindexIfOlder(1.0);
         for (int i = 0; i < 6; i++)
         {
             if (_p.Shown("AdvertClose"))
@@ -208,7 +208,7 @@ public sealed class JourneyPolicy
 
     private void ClaimMissions()
     {
-        if (!IsOpen("Mission") || _p.Played - _lastMissionLook < 120 || !Open("Mission"))
+        if (!IsOpen("Mission") || _p.Played - _lastMissionLook < 60 || !Open("Mission"))
         {
             return;
         }
@@ -241,7 +241,8 @@ public sealed class JourneyPolicy
         bool buySkin = skinsLeft && ruby >= 250;
         bool buySingle = emptySlot && ruby >= 100;
         bool buyTen = !skinsLeft && !PetTurn() && ruby >= 900;
-        if (!buySkin && !buySingle && !buyTen)
+        bool storeMission = StoreMissionLeft() > 0 && ruby >= 20;
+        if (!buySkin && !buySingle && !buyTen && !storeMission)
         {
             return;
         }
@@ -260,6 +261,15 @@ public sealed class JourneyPolicy
                 {
                     Buy($"Entry{KindEntry(ItemKinds.All[k])}");
                 }
+            }
+        }
+
+        // A cheap mission: the board's "buy in the store" is finished with 10,000 gold at 20 ruby each.
+        if (StoreMissionLeft() > 0 && _p.Data.ruby >= 20 && _p.Tap("Tab_Money"))
+        {
+            for (int i = 0; i < 3 && StoreMissionLeft() > 0 && _p.Data.ruby >= 20; i++)
+            {
+                Buy("Entry0");
             }
         }
 
@@ -286,6 +296,26 @@ public sealed class JourneyPolicy
         }
 
         Close();
+    }
+
+    /// <summary>Store purchases the board's store mission still asks for (0 when it is not on the board).</summary>
+    private int StoreMissionLeft()
+    {
+        if (!IsOpen("Mission") || Catalogue.Table<Meta.Missions.MissionTable>() is not { } table)
+        {
+            return 0;
+        }
+
+        for (int slot = 1; slot <= 8; slot++)
+        {
+            int kind = _p.Data.GetInt("C_ID" + slot.ToString(CultureInfo.InvariantCulture));
+            if (kind >= 0 && kind < table.kinds.Count && table.kinds[kind].counter == "C_store")
+            {
+                return Math.Max(0, table.kinds[kind].target - _p.Data.GetInt("C_store"));
+            }
+        }
+
+        return 0;
     }
 
     private static readonly string[] DrawOrder = [ItemKinds.Shield, ItemKinds.Amor, ItemKinds.Weapon, ItemKinds.Shield, ItemKinds.Amor, ItemKinds.Weapon, ItemKinds.Helmet];
@@ -323,9 +353,9 @@ public sealed class JourneyPolicy
 
     private bool PetsDone() => !IsOpen("Pet") || PetCollection.inst is not { } pets || pets.Unowned.Count == 0;
 
-    /// <summary>Once the skins are bought, ruby goes to pets and to ten pieces at a time by turns: two pets, then
-    /// two pets for each ten-draw made.</summary>
-    private bool PetTurn() => !PetsDone() && PetCollection.inst is { } pets && pets.All.Count(e => e.IsOwned) < 2 + 2 * _tenDraws;
+    /// <summary>Once the skins are bought, ruby goes to pets and to ten pieces at a time by turns: a pet, then
+    /// one more for each ten-draw made.</summary>
+    private bool PetTurn() => !PetsDone() && PetCollection.inst is { } pets && pets.All.Count(e => e.IsOwned) < 1 + _tenDraws;
 
     private void Pets()
     {
@@ -693,7 +723,8 @@ public sealed class JourneyPolicy
         (int f, int s) = BestFarm(hero);
         if (TrainingRules.IsTrainingField(f))
         {
-            Train(f, s, Math.Min(TrainingRunSeconds, end - _p.Played));
+            // A new hero stops early to spend what the first kills paid.
+            Train(f, s, Math.Min(Level < 5 ? 60 : TrainingRunSeconds, end - _p.Played));
         }
         else
         {

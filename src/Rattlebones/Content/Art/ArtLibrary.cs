@@ -7,7 +7,7 @@ namespace Rattlebones.Content.Art;
 /// Every picture of the game, drawn by code from each thing's id and packed into atlas sheets. Each category
 /// (interface, items, skins, pets, monsters, bosses, skills) is drawn the first time one of its pictures is asked
 /// for and kept; a background is drawn when asked for and kept while it is shown. Building is safe from any
-/// thread, so <see cref="WarmUp"/> can draw everything in the background while the title shows. The same id
+/// thread, so <see cref="PreloadSheets"/> can draw everything in the background while the title shows. The same id
 /// always gives the same pixels.
 /// </summary>
 public static class ArtLibrary
@@ -195,14 +195,6 @@ public static class ArtLibrary
     /// every category, not the backgrounds (each is drawn when a scene shows it, in about a millisecond).</summary>
     public static IReadOnlyList<(string Name, RgbaImage Sheet)> PreloadSheets() =>
         AllCategories().SelectMany(c => c.NamedSheets()).ToList();
-
-    /// <summary>Draws every category now (call it from a background thread to have all art ready). Backgrounds
-    /// are drawn when a scene asks for one; drawing one here readies that code.</summary>
-    public static void WarmUp()
-    {
-        _ = AllCategories().Count();
-        _ = Backgrounds.Get(BackgroundArt.Keys[0]);
-    }
 
     private static IEnumerable<ArtCategory> AllCategories()
     {

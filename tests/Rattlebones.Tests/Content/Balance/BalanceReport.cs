@@ -8,6 +8,9 @@ namespace Rattlebones.Tests.Content.Balance;
 /// docs/balance.md. Each fight is played once per test run and remembered.</summary>
 internal static class BalanceReport
 {
+    /// <summary>Set, the test assembly run as a program prints <see cref="Table"/> (tools/balance-table.sh).</summary>
+    public const string TableVariable = "RATTLEBONES_BALANCE_TABLE";
+
     public static readonly (string name, Func<RealFight, HeroBuild, FightOutcome> fight)[] Stages =
     [
         ("Training easy 10", (g, h) => g.Training(1, 10, 10, h.Full())),

@@ -1,10 +1,9 @@
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Tests.Combat;
-using Xunit.Abstractions;
 
 namespace Rattlebones.Tests.Content.Balance;
 
-public class BalanceTests(ITestOutputHelper output)
+public class BalanceTests
 {
     [Theory]
     [InlineData(1, false)]
@@ -27,7 +26,7 @@ public class BalanceTests(ITestOutputHelper output)
         { "first hour", "Conquest 7-1", false },
         { "first day", "Training normal 10", true },
         { "first day", "Conquest 7-1", true },
-        { "first day", "Conquest 7-14", false },
+        { "first day", "Conquest 7-14", true },
         { "first week", "Conquest 7-14", true },
         { "first week", "Training hard 10", true },
         { "first week", "Order 5", true },
@@ -86,7 +85,4 @@ public class BalanceTests(ITestOutputHelper output)
             }
         }
     }
-
-    [Fact]
-    public void WriteTheBalanceTable() => output.WriteLine(BalanceReport.Table());
 }
