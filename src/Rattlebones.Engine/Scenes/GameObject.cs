@@ -70,6 +70,15 @@ public class GameObject
     }
 
     /// <summary>Local scale; a negative x mirrors the object.</summary>
+    /// <summary>Mirrors the object left to right (its x scale changes sign); twice restores the first facing.
+    /// Returns the new scale.</summary>
+    public Vector3 MirrorHorizontally()
+    {
+        Vector3 s = LocalScale;
+        LocalScale = new Vector3(-s.X, s.Y, s.Z);
+        return LocalScale;
+    }
+
     public Vector3 LocalScale
     {
         get => _localScale;

@@ -28,6 +28,19 @@ public sealed class GameClock
         set => _timeScale = value < 0f ? 0f : value;
     }
 
+    /// <summary>The scale <see cref="Pause"/> remembered, which <see cref="Resume"/> restores (1 before any pause).</summary>
+    public float PausedScale { get; set; } = 1f;
+
+    /// <summary>Stops game time, remembering the scale it ran at.</summary>
+    public void Pause()
+    {
+        PausedScale = TimeScale;
+        TimeScale = 0f;
+    }
+
+    /// <summary>Runs game time again at the scale remembered by <see cref="Pause"/>.</summary>
+    public void Resume() => TimeScale = PausedScale;
+
     /// <summary>Moves the clock on by one frame of <paramref name="realSeconds"/>.</summary>
     public void Advance(float realSeconds)
     {

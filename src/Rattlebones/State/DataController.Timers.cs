@@ -12,72 +12,17 @@ public sealed partial class DataController
     /// <summary>The running mine routine, or null.</summary>
     public Routine? mineCor;
 
-    /// <summary>The time scale remembered by <see cref="StopTime"/>.</summary>
-    public float beforeTime = 1f;
-
-    // The play clock's own wait: the buffs and play minutes follow game time, not the swappable oneSec.
-    private readonly WaitForSeconds _clockWait = new(1f);
-    private int _clockSeconds;
-
-    /// <summary>Seconds of the current play minute (0-59); a partial minute is lost when the game closes.</summary>
-    public int clockSeconds => _clockSeconds;
-
-    /// <summary>The play clock: each second the three buffs lose a second, each 60 seconds a play minute counts.</summary>
-    public IEnumerator Timer()
+    /// <summary>The time scale remembered by <see cref="StopTime"/> (the game clock keeps it).</summary>
+    public float beforeTime
     {
-        _clockSeconds = 0;
-        CountDownBuffs();
-        while (true)
-        {
-            yield return _clockWait;
-            // The clock keeps running when the save cannot be written; the next second tries again.
-            try
-            {
-                TickClock();
-            }
-            catch (SaveStoreException e)
-            {
-                Host.ReportSaveFailure(e);
-            }
-        }
+        get => Host.Clock.PausedScale;
+        set => Host.Clock.PausedScale = value;
     }
 
-    private void TickClock()
-    {
-        _clockSeconds++;
-        if (_clockSeconds >= 60)
-        {
-            _clockSeconds = 0;
-            int minutes = C_time;
-            if (minutes < int.MaxValue)
-            {
-                C_time = minutes + 1;
-            }
-        }
+    private PlayClock? _playClock;
 
-        CountDownBuffs();
-    }
-
-    private void CountDownBuffs()
-    {
-        int at = B_at;
-        if (at > 0)
-        {
-            B_at = at - 1;
-        }
-
-        int hp = B_hp;
-        if (hp > 0)
-        {
-            B_hp = hp - 1;
-        }
-
-        int goldBuff = B_gold;
-        if (goldBuff > 0)
-        {
-            B_gold = goldBuff - 1;
-        }
-    }
+    /// <summary>The play clock's routine (<see cref="PlayClock"/>): buffs and play minutes.</summary>
+    public IEnumerator Timer() => (_playClock ??= new PlayClock(this)).Run();
 
     /// <summary>The mine tick: one second of mining per <see cref="oneSec"/>.</summary>
     public IEnumerator MineCor()
@@ -184,15 +129,11 @@ public sealed partial class DataController
         }
     }
 
-    /// <summary>Pauses the game clock, remembering its scale.</summary>
-    public void StopTime()
-    {
-        beforeTime = Host.Clock.TimeScale;
-        Host.Clock.TimeScale = 0f;
-    }
+    /// <summary>Pauses the game clock, remembering its scale (<see cref="GameClock.Pause"/>).</summary>
+    public void StopTime() => Host.Clock.Pause();
 
-    /// <summary>Restores the scale remembered by <see cref="StopTime"/>.</summary>
-    public void BeforeTime() => Host.Clock.TimeScale = beforeTime;
+    /// <summary>Restores the scale remembered by <see cref="StopTime"/> (<see cref="GameClock.Resume"/>).</summary>
+    public void BeforeTime() => Host.Clock.Resume();
 
     /// <summary>One short vibration when vibration is switched on.</summary>
     public void Vibrate()

@@ -237,15 +237,9 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
     public void SetStageClear(int field, int stage, bool cleared) => Stages.SetCleared(field, stage, cleared);
 
-    /// <summary>Mirrors a sprite horizontally; calling it twice restores the first facing.</summary>
-    public void ReflectScale(GameObject target)
-    {
-        Vector3 s = target.LocalScale;
-        var mirrored = new Vector3(-s.X, s.Y, s.Z);
-        basicScale = mirrored;
-        reflectScale = mirrored;
-        target.LocalScale = mirrored;
-    }
+    /// <summary>Mirrors a sprite horizontally (<see cref="GameObject.MirrorHorizontally"/>); calling it twice
+    /// restores the first facing. The scale it leaves is kept in <see cref="basicScale"/> and <see cref="reflectScale"/>.</summary>
+    public void ReflectScale(GameObject target) => basicScale = reflectScale = target.MirrorHorizontally();
 
     public Vector3 basicScale;
     public Vector3 reflectScale;
