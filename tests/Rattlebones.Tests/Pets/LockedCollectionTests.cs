@@ -2,6 +2,7 @@ using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.UI;
+using Rattlebones.Operations;
 using Rattlebones.Pets;
 using Rattlebones.Pets.Screen;
 using Rattlebones.Skins;
@@ -42,6 +43,27 @@ public class LockedCollectionTests
         Assert.True(PetScreenFixture.ShownAsOwned(game, id));
         Assert.Same(ArtLibrary.PetIcon(id), entry.petImage.Sprite);
         game.ExpectShown("1/34");
+    }
+
+    [Fact]
+    public void APetGivenWhileTheScreenIsOpenLeavesItsSilhouetteAtOnceAndAClosedScreenStopsListening()
+    {
+        using SceneDriver game = PetScreenFixture.Open();
+        DataController data = DataController.inst!;
+
+        // As another screen's grant would: one change, told once it is stored.
+        GameOperations.Of(data).Together(() => PetScreenFixture.Own(data, 3, 20));
+        game.Frames(1);
+        Assert.True(PetScreenFixture.ShownAsOwned(game, 20));
+        Assert.Equal("+3", ((Label)PetScreenFixture.Entry(game, 20).Find("Level")!).Text);
+        game.ExpectShown("1/34");
+
+        game.Click("Screens/Pet/Window/Close");
+        GameOperations.Of(data).Together(() => PetScreenFixture.Own(data, 0, 20, 21));
+        game.Frames(1);
+        Assert.Equal(1, PetButtonController.inst!.petButtons.Count(b => b.isPurchased));
+        game.Click("Menu/Buttons/Pet");
+        Assert.True(PetScreenFixture.ShownAsOwned(game, 21));
     }
 
     [Fact]

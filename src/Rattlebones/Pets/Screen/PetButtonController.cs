@@ -160,6 +160,26 @@ public sealed class PetButtonController : Behaviour
         }
     }
 
+    /// <summary>A pet's stored change: its entry shows it, an entry that changed from locked to owned takes its place
+    /// among the owned ones, and the collection labels follow.</summary>
+    public void PetChanged(PetEntry pet)
+    {
+        PetButton? button = ButtonOf(pet.Id);
+        if (button == null)
+        {
+            return;
+        }
+
+        bool wasOwned = button.isPurchased;
+        button.Load();
+        if (wasOwned != button.isPurchased)
+        {
+            Relayout();
+        }
+
+        HavePetAbilityUI();
+    }
+
     // ---- the pop-up ----
 
     /// <summary>Opens the pop-up on an entry and points its buttons at that pet.</summary>
