@@ -27,6 +27,7 @@ public sealed class GuideController : Behaviour
     private Panel _line = null!;
     private Label _text = null!;
     private Button _skip = null!;
+    private Label _skipCaption = null!;
     private float _time;
 
     /// <summary>The step now shown, or null while the guide has nothing to say.</summary>
@@ -88,7 +89,7 @@ public sealed class GuideController : Behaviour
     private void Look()
     {
         GuideStep? step = CurrentStep();
-        Widget? target = step?.Target is { } path ? (Host.Scenes.SceneRoot.Find(path) ?? Host.Scenes.PersistentRoot.Find(path)) as Widget : null;
+        Widget? target = step?.Target is { } path ? GuidePlan.Target(Host, path) : null;
         if (step == null || (step.Target != null && target == null))
         {
             Hide();
@@ -99,7 +100,7 @@ public sealed class GuideController : Behaviour
         _target = target;
         _overlay.SetActive(true);
         _text.Text = step.Line;
-        UiKit.Caption(_skip).Text = GuideLines.Skip;
+        _skipCaption.Text = GuideLines.Skip;
         bool clear = PlaceLine(target?.Rect);
         _fromLeft = target != null && ButtonJustAbove(target.Rect);
         // The guide's one button never lies over one of the game's: it shows only on a spot that covers none.
@@ -248,6 +249,7 @@ public sealed class GuideController : Behaviour
         // The keys' focus goes to the screen's own controls first; Tab still reaches the guide's button.
         _skip.NotFirstFocus = true;
         _skip.onClick.AddListener(Skip);
+        _skipCaption = UiKit.Caption(_skip);
         _overlay.SetActive(false);
     }
 }

@@ -41,7 +41,7 @@ public static class GuidePlan
         {
             // A sponsor card over the scene: it closes once its few seconds are up.
             string close = card + "/Window/" + Meta.Adverts.SponsorCard.CloseName;
-            return view.CanPress(close) ? GuideStep.Press(close, GuideLines.CloseAdvert) : GuideStep.Watch(GuideLines.AdvertWait);
+            return view.CanPress(close) ? GuideStep.Press(close, GuideLines.CloseAdvert) : Watching(GuideLines.AdvertWait);
         }
 
         return host.Scenes.Current switch
@@ -169,18 +169,37 @@ public static class GuidePlan
                 return GuideStep.Press("SummarySign/Window/Home", GuideLines.Home);
             }
 
-            return GuideStep.Watch(GuideLines.Watch);
+            return Watching(GuideLines.Watch);
         }
 
-        foreach (string panel in new[] { "ClearSign", "DeadSign", "FailSign" })
+        foreach (string home in PanelsHome)
         {
-            if (v.CanPress(panel + "/Window/Home"))
+            if (v.CanPress(home))
             {
-                return GuideStep.Press(panel + "/Window/Home", GuideLines.Home);
+                return GuideStep.Press(home, GuideLines.Home);
             }
         }
 
-        return GuideStep.Watch(GuideLines.Watch);
+        return Watching(GuideLines.Watch);
+    }
+
+    private static readonly string[] PanelsHome = { "ClearSign/Window/Home", "DeadSign/Window/Home", "FailSign/Window/Home" };
+
+    private static readonly string CardPath = "AdController/" + Meta.Adverts.SponsorCard.CardName;
+
+    private static GuideStep? _watching;
+
+    /// <summary>The step that asks to watch, made once per line: a fight asks for it every frame.</summary>
+    private static GuideStep Watching(string line)
+    {
+        GuideStep? last = _watching;
+        if (last == null || !ReferenceEquals(last.Line, line))
+        {
+            last = GuideStep.Watch(line);
+            _watching = last;
+        }
+
+        return last;
     }
 
     /// <summary>The furthest easy stage the hero may try now: the highest one open, at most one past the hero's
@@ -209,18 +228,63 @@ public static class GuidePlan
     private static string ScreenName(GameHost host, string screen) =>
         Bar(host).FirstOrDefault(b => b.screen == screen) is { } b ? Language.Message(b.message) : screen;
 
+    /// <summary>The widget a step points at, in the scene or among the long-lived objects.</summary>
+    public static Widget? Target(GameHost host, string path) => (View.Walk(host.Scenes.SceneRoot, path) ?? View.Walk(host.Scenes.PersistentRoot, path)) as Widget;
+
     /// <summary>What the guide reads of the scene: widgets by path from the scene's root.</summary>
     private readonly struct View(GameHost host)
     {
         public GameHost Host => host;
 
-        private GameObject? Find(string path) => host.Scenes.SceneRoot.Find(path) ?? host.Scenes.PersistentRoot.Find(path);
+        private GameObject? Find(string path) => Walk(host.Scenes.SceneRoot, path) ?? Walk(host.Scenes.PersistentRoot, path);
+
+        /// <summary>The object at a path of names below a root, found without splitting the path (asked every
+        /// frame).</summary>
+        public static GameObject? Walk(GameObject root, string path)
+        {
+            GameObject current = root;
+            int at = 0;
+            while (at < path.Length)
+            {
+                int end = path.IndexOf('/', at);
+                if (end < 0)
+                {
+                    end = path.Length;
+                }
+
+                ReadOnlySpan<char> part = path.AsSpan(at, end - at);
+                at = end + 1;
+                if (part.Length == 0)
+                {
+                    continue;
+                }
+
+                GameObject? next = null;
+                IReadOnlyList<GameObject> children = current.Children;
+                for (int i = 0; i < children.Count; i++)
+                {
+                    if (!children[i].IsDestroyed && part.SequenceEqual(children[i].Name))
+                    {
+                        next = children[i];
+                        break;
+                    }
+                }
+
+                if (next == null)
+                {
+                    return null;
+                }
+
+                current = next;
+            }
+
+            return current;
+        }
 
         /// <summary>The path of a sponsor card now shown over the scene, or null.</summary>
         public string? AdvertCard()
         {
-            string path = "AdController/" + Meta.Adverts.SponsorCard.CardName;
-            return Shown(path) ? path : null;
+            return Shown(CardPath) ? CardPath : null;
         }
 
         public bool Exists(string path) => Find(path) != null;
@@ -235,9 +299,10 @@ public static class GuidePlan
         {
             get
             {
-                foreach (GameObject o in host.Scenes.SceneRoot.Children)
+                IReadOnlyList<GameObject> children = host.Scenes.SceneRoot.Children;
+                for (int i = 0; i < children.Count; i++)
                 {
-                    if (o.ActiveInHierarchy && o.Find("TipBox") != null)
+                    if (children[i].ActiveInHierarchy && Walk(children[i], "TipBox") != null)
                     {
                         return true;
                     }
@@ -258,7 +323,7 @@ public static class GuidePlan
             for (int i = screens.Children.Count - 1; i >= 0; i--)
             {
                 GameObject s = screens.Children[i];
-                if (s.ActiveInHierarchy && s.Find("Window") != null)
+                if (s.ActiveInHierarchy && Walk(s, "Window") != null)
                 {
                     return s.Name;
                 }

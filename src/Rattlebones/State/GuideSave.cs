@@ -31,7 +31,31 @@ public static class GuideSave
     public static void Finish(DataController data) => data.SetBool(DoneKey, true);
 
     /// <summary>True once the player has opened the screen of <paramref name="key"/>.</summary>
-    public static bool Visited(DataController data, string key) => Split(data.GetText(VisitedKey)).Contains(key);
+    public static bool Visited(DataController data, string key) => Holds(data.GetText(VisitedKey), key);
+
+    /// <summary>True when a comma-separated list holds <paramref name="key"/> as one of its entries (read without
+    /// splitting: the guide asks every frame).</summary>
+    public static bool Holds(string list, string key)
+    {
+        int at = 0;
+        while (at <= list.Length)
+        {
+            int end = list.IndexOf(',', at);
+            if (end < 0)
+            {
+                end = list.Length;
+            }
+
+            if (list.AsSpan(at, end - at).Trim().SequenceEqual(key))
+            {
+                return true;
+            }
+
+            at = end + 1;
+        }
+
+        return false;
+    }
 
     /// <summary>Counts a screen as opened (once; later calls write nothing).</summary>
     public static void MarkVisited(DataController data, string key)
