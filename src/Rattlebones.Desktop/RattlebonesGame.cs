@@ -40,6 +40,7 @@ public sealed class RattlebonesGame : Game
     private string? _pendingShot;
     private Task? _lastShot;
     private readonly PictureWriter _pictures = new();
+    private readonly List<string> _shotCalls = new();
     private FrameStats? _bench;
     private BenchRun? _benchRun;
     private Task<IReadOnlyList<(string Name, Engine.Drawing.RgbaImage Sheet)>>? _art;
@@ -136,12 +137,33 @@ public sealed class RattlebonesGame : Game
     /// <summary>True once the art drawn at start is on the graphics card (its sheets go up one a frame).</summary>
     internal bool ArtUploaded => _art == null && _renderer is { PreloadsLeft: 0 };
 
+    /// <summary>The drawing of the canvas, once the window has made it (tests of the drawing).</summary>
+    internal CanvasRenderer? Renderer => _renderer;
+
     /// <summary>Draws the canvas again without stepping the game or showing it (tests of the drawing).</summary>
     internal void RedrawCanvas()
     {
         _frame!.BeginDrawing();
+        long calls = GraphicsDevice.Metrics.DrawCount;
         _renderer!.Draw(Host!);
+        LastDrawCalls = GraphicsDevice.Metrics.DrawCount - calls;
         _frame.EndDrawing();
+    }
+
+    /// <summary>Draw calls the last drawing of the canvas made (a new one at every change of texture).</summary>
+    internal long LastDrawCalls { get; private set; }
+
+    /// <summary>The draw calls of every picture taken, a line each (name, tab, calls), beside the pictures.</summary>
+    private void WriteDrawCalls(string path, List<string> failures)
+    {
+        try
+        {
+            File.WriteAllLines(path, _shotCalls);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failures.Add($"{path}: not written ({e.Message})");
+        }
     }
 
     /// <summary>Runs an automation sequence, one item per frame; the window closes when it ends.</summary>
@@ -304,6 +326,7 @@ public sealed class RattlebonesGame : Game
             Automate(Finish(tour.Frames(), () =>
             {
                 tour.Failures.AddRange(_pictures.Finish());
+                WriteDrawCalls(Path.Combine(_options.TourDir, "draw-calls.txt"), tour.Failures);
                 Console.WriteLine($"tour: {tour.Pictures.Count} pictures in {Path.GetFullPath(_options.TourDir)}");
                 foreach (string f in tour.Failures)
                 {
@@ -449,6 +472,7 @@ public sealed class RattlebonesGame : Game
             string path = _pendingShot;
             _pendingShot = null;
             _lastShot = _pictures.Queue(path, _frame.Read(), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+            _shotCalls.Add(FormattableString.Invariant($"{Path.GetFileName(path)}\t{LastDrawCalls}"));
         }
 
         if (!_firstDrawn)

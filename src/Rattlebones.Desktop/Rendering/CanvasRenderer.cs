@@ -26,6 +26,8 @@ public sealed class CanvasRenderer : IDisposable
     private readonly RgbaImage _knob = FramePainter.Knob();
     private readonly List<SpriteNode> _sprites = new();
     private readonly List<List<GameObject>> _childLists = new();
+    private readonly List<List<int>> _childMarks = new();
+    private readonly SpriteQueue _glyphs;
     private readonly RasterizerState _scissorOn = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly BasicEffect _effect;
     private readonly BasicEffect _flashEffect;
@@ -46,6 +48,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         _device = device;
         _batch = new SpriteBatch(device);
+        _glyphs = new SpriteQueue(device);
         _textures = new TextureCache(device, Rattlebones.Content.Art.ArtLibrary.IsBackground);
         _fonts = fonts;
         var canvas = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, Widget.CanvasWidth, Widget.CanvasHeight, 0, 0, 1);
@@ -92,6 +95,14 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>Sheets still waiting for their turn to upload.</summary>
     public int PreloadsLeft => _toUpload.Count;
 
+    /// <summary>False draws the widgets' sprites strictly in tree order instead of grouping the sprites of siblings
+    /// that share no pixel by texture (the same picture in more draw calls; to compare against).</summary>
+    public bool SortsByTexture
+    {
+        get => _glyphs.SortsByTexture;
+        set => _glyphs.SortsByTexture = value;
+    }
+
     /// <summary>Background behind everything (the letterbox bars are black).</summary>
     public XnaColor Background { get; set; } = new(22, 18, 28);
 
@@ -132,9 +143,11 @@ public sealed class CanvasRenderer : IDisposable
         {
             // A frame that failed half-way must not leave the batch open for every frame after it.
             End();
+            _glyphs.Clear();
             for (int i = 0; i < _childLists.Count; i++)
             {
                 _childLists[i].Clear();
+                _childMarks[i].Clear();
             }
         }
     }
@@ -161,6 +174,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         if (_inBatch)
         {
+            _glyphs.Flush(_batch);
             _batch.End();
             _inBatch = false;
         }
@@ -270,9 +284,11 @@ public sealed class CanvasRenderer : IDisposable
         if (_childLists.Count <= depth)
         {
             _childLists.Add(new List<GameObject>());
+            _childMarks.Add(new List<int>());
         }
 
         List<GameObject> children = _childLists[depth];
+        List<int> marks = _childMarks[depth];
         UiTree.ChildrenInOrder(parent, children);
         for (int i = 0; i < children.Count; i++)
         {
@@ -281,6 +297,8 @@ public sealed class CanvasRenderer : IDisposable
             {
                 continue;
             }
+
+            marks.Add(_glyphs.Mark);
 
             if (c is not Widget w)
             {
@@ -329,6 +347,9 @@ public sealed class CanvasRenderer : IDisposable
             }
         }
 
+        // Siblings that share no pixel are drawn grouped by texture (hit testing keeps the tree order).
+        _glyphs.SortSiblings(marks, _glyphs.Mark);
+        marks.Clear();
         children.Clear();
     }
 
@@ -378,6 +399,13 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
+    private void Put(Texture2D texture, XnaRect dest, XnaColor color) => _glyphs.Add(texture, dest, color);
+
+    private void Put(Texture2D texture, XnaRect dest, XnaRect source, XnaColor color) => _glyphs.Add(texture, dest, source, color);
+
+    private void Put(Texture2D texture, XnaRect dest, XnaRect source, XnaColor color, float rotation, XnaVector2 origin, SpriteEffects effects, float depth) =>
+        _glyphs.Add(texture, dest, source, color, rotation, origin, effects, depth);
+
     private void DrawFrame(FrameStyle style, Color color, UiRect r, float alpha)
     {
         if (color.A == 0 || r.Width <= 0 || r.Height <= 0)
@@ -387,7 +415,7 @@ public sealed class CanvasRenderer : IDisposable
 
         if (style == FrameStyle.Flat)
         {
-            _batch.Draw(_textures.White, ToPixels(r), ToXna(color, alpha));
+            Put(_textures.White, ToPixels(r), ToXna(color, alpha));
             return;
         }
 
@@ -422,7 +450,7 @@ public sealed class CanvasRenderer : IDisposable
                     continue;
                 }
 
-                _batch.Draw(tex, new XnaRect(dx[col], dy[row], dw[col], dh[row]), new XnaRect(sx[col], sx[row], sw[col], sw[row]), color);
+                Put(tex, new XnaRect(dx[col], dy[row], dw[col], dh[row]), new XnaRect(sx[col], sx[row], sw[col], sw[row]), color);
             }
         }
     }
@@ -439,7 +467,7 @@ public sealed class CanvasRenderer : IDisposable
                     : r;
                 if (block.Width > 0f)
                 {
-                    _batch.Draw(_textures.White, ToPixels(block), ToXna(pic.Tint, alpha));
+                    Put(_textures.White, ToPixels(block), ToXna(pic.Tint, alpha));
                 }
             }
 
@@ -459,7 +487,7 @@ public sealed class CanvasRenderer : IDisposable
             int srcW = Math.Max(1, (int)MathF.Round(s.Width * amount));
             var src = pic.FlipX ? new XnaRect(s.X + s.Width - srcW, s.Y, srcW, s.Height) : new XnaRect(s.X, s.Y, srcW, s.Height);
             var d = new XnaRect((int)MathF.Round(dst.X), (int)MathF.Round(dst.Y), (int)MathF.Round(dst.Width * amount), (int)MathF.Round(dst.Height));
-            _batch.Draw(_textures.Get(s.Source), d, src, ToXna(pic.Tint, alpha), 0f, XnaVector2.Zero,
+            Put(_textures.Get(s.Source), d, src, ToXna(pic.Tint, alpha), 0f, XnaVector2.Zero,
                 pic.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
             return;
         }
@@ -475,7 +503,7 @@ public sealed class CanvasRenderer : IDisposable
 
     private void DrawSprite(SpriteImage s, UiRect dst, Color tint, float alpha, bool flip)
     {
-        _batch.Draw(_textures.Get(s.Source), ToPixels(dst), new XnaRect(s.X, s.Y, s.Width, s.Height), ToXna(tint, alpha), 0f,
+        Put(_textures.Get(s.Source), ToPixels(dst), new XnaRect(s.X, s.Y, s.Width, s.Height), ToXna(tint, alpha), 0f,
             XnaVector2.Zero, flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 
@@ -552,7 +580,7 @@ public sealed class CanvasRenderer : IDisposable
         }
         else
         {
-            _batch.Draw(_textures.White, ToPixels(r), ToXna(bar.BackColor, alpha));
+            Put(_textures.White, ToPixels(r), ToXna(bar.BackColor, alpha));
         }
 
         float pad = bar.Framed ? MathF.Min(4f, r.Height / 4f) : 0f;
@@ -564,10 +592,10 @@ public sealed class CanvasRenderer : IDisposable
         }
 
         var fill = new UiRect(inner.X, inner.Y, w, inner.Height);
-        _batch.Draw(_textures.White, ToPixels(fill), ToXna(bar.FillColor, alpha));
+        Put(_textures.White, ToPixels(fill), ToXna(bar.FillColor, alpha));
         // A light stripe along the top gives the bar some shine.
         var shine = new UiRect(fill.X, fill.Y, fill.Width, MathF.Max(1f, MathF.Round(fill.Height * 0.25f)));
-        _batch.Draw(_textures.White, ToPixels(shine), ToXna(bar.FillColor.Lerp(Color.White, 0.35f), alpha));
+        Put(_textures.White, ToPixels(shine), ToXna(bar.FillColor.Lerp(Color.White, 0.35f), alpha));
     }
 
     /// <summary>A sunken track filled up to the value, and the round knob on it.</summary>
@@ -582,11 +610,11 @@ public sealed class CanvasRenderer : IDisposable
         var fill = new UiRect(track.X + 4f, track.Y + 3f, MathF.Max(0f, x + knob / 2f - track.X - 4f), track.Height - 6f);
         if (fill.Width > 0.5f)
         {
-            _batch.Draw(_textures.White, ToPixels(fill), ToXna(slider.FillColor.Multiply(dim), alpha));
+            Put(_textures.White, ToPixels(fill), ToXna(slider.FillColor.Multiply(dim), alpha));
         }
 
         Color knobTint = slider.IsHovered || slider.IsDragged ? Color.White : new Color(236, 228, 204);
-        _batch.Draw(_textures.Get(_knob), ToPixels(new UiRect(x, r.Y, knob, knob)), ToXna(knobTint.Multiply(dim), alpha));
+        Put(_textures.Get(_knob), ToPixels(new UiRect(x, r.Y, knob, knob)), ToXna(knobTint.Multiply(dim), alpha));
     }
 
     private void DrawToggle(Toggle t, UiRect r, float alpha)
@@ -597,7 +625,7 @@ public sealed class CanvasRenderer : IDisposable
             DrawFrame(FrameStyle.Bubble, (t.isOn ? t.OnColor : t.OffColor).Multiply(dim), r, alpha);
             float knob = r.Height - 8f;
             float x = t.isOn ? r.Right - 4f - knob : r.X + 4f;
-            _batch.Draw(_textures.Get(_knob), ToPixels(new UiRect(x, r.Y + 4f, knob, knob)), ToXna(dim, alpha));
+            Put(_textures.Get(_knob), ToPixels(new UiRect(x, r.Y + 4f, knob, knob)), ToXna(dim, alpha));
             return;
         }
 
@@ -606,7 +634,7 @@ public sealed class CanvasRenderer : IDisposable
         DrawFrame(FrameStyle.Inset, t.OffColor.Multiply(dim), boxRect, alpha);
         if (t.isOn)
         {
-            _batch.Draw(_textures.Get(_check), ToPixels(Inset(boxRect, box * 0.18f)), ToXna(t.OnColor.Multiply(dim), alpha));
+            Put(_textures.Get(_check), ToPixels(Inset(boxRect, box * 0.18f)), ToXna(t.OnColor.Multiply(dim), alpha));
         }
     }
 
@@ -634,13 +662,13 @@ public sealed class CanvasRenderer : IDisposable
         if (text.Length > 0)
         {
             Color color = empty ? input.PlaceholderColor : input.TextColor;
-            font.DrawText(_batch, UnicodeText.Mend(text), new XnaVector2(MathF.Round(inner.X - scroll), y), ToXna(color, alpha));
+            font.DrawText(_glyphs, UnicodeText.Mend(text), new XnaVector2(MathF.Round(inner.X - scroll), y), ToXna(color, alpha));
         }
 
         if (input.IsFocused && (long)(input.Host.Clock.RealTime * 2.0) % 2 == 0)
         {
             var caret = new UiRect(MathF.Round(inner.X + caretX - scroll), y + 2f, 2f, lineH - 4f);
-            _batch.Draw(_textures.White, ToPixels(caret), ToXna(input.TextColor, alpha));
+            Put(_textures.White, ToPixels(caret), ToXna(input.TextColor, alpha));
         }
 
         End();
@@ -700,7 +728,7 @@ public sealed class CanvasRenderer : IDisposable
                 // The outline is baked into the glyphs of the atlas, so each glyph is one sprite. A stroked glyph
                 // is wider by the stroke on each side, so it starts that much up and left to keep the letters in place.
                 float back = stroke * scale;
-                font.DrawText(_batch, text, at - new XnaVector2(back, back), color, 0f, XnaVector2.Zero, textScale, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, stroke);
+                font.DrawText(_glyphs, text, at - new XnaVector2(back, back), color, 0f, XnaVector2.Zero, textScale, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.Stroked, stroke);
                 continue;
             }
 
@@ -712,11 +740,11 @@ public sealed class CanvasRenderer : IDisposable
                 {
                     float ox = k is 0 or 6 or 7 ? -o : k is 2 or 3 or 4 ? o : 0f;
                     float oy = k is 0 or 1 or 2 ? -o : k is 4 or 5 or 6 ? o : 0f;
-                    font.DrawText(_batch, text, at + new XnaVector2(ox, oy), outline, 0f, XnaVector2.Zero, textScale);
+                    font.DrawText(_glyphs, text, at + new XnaVector2(ox, oy), outline, 0f, XnaVector2.Zero, textScale);
                 }
             }
 
-            font.DrawText(_batch, text, at, color, 0f, XnaVector2.Zero, textScale);
+            font.DrawText(_glyphs, text, at, color, 0f, XnaVector2.Zero, textScale);
         }
     }
 
@@ -813,7 +841,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         if (r.Width > 0f && r.Height > 0f)
         {
-            _batch.Draw(_textures.White, ToPixels(r), ToXna(color));
+            Put(_textures.White, ToPixels(r), ToXna(color));
         }
     }
 
@@ -839,7 +867,7 @@ public sealed class CanvasRenderer : IDisposable
         {
             int line = lineH > 0 ? (int)MathF.Round(run.Y / lineH) : 0;
             float rx = origin.X + block.LineShift(Math.Min(line, block.LineCount - 1), TextAlign.Center) + run.X;
-            font.DrawText(_batch, UnicodeText.Mend(run.Text), new XnaVector2(MathF.Round(rx), MathF.Round(origin.Y + run.Y)), ToXna(TipText));
+            font.DrawText(_glyphs, UnicodeText.Mend(run.Text), new XnaVector2(MathF.Round(rx), MathF.Round(origin.Y + run.Y)), ToXna(TipText));
         }
     }
 
