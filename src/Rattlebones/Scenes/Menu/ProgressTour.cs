@@ -20,7 +20,16 @@ public static class ProgressTour
     {
         // Level 2 opens the Inventory: the banner with its call-out.
         stops.Register(new TourStop(Menu, "level-up-banner", _ => LevelUpBanner.inst?.ShowHeld(2), _ => LevelUpBanner.inst?.Hide()));
-        stops.Register(new TourStop(Menu, "guide-pointer", host => Guide(host, true), host => Guide(host, false)));
+        // A new skull's menu: the guide leads to the easy Training tab (other stops may have opened screens).
+        stops.Register(new TourStop(Menu, "guide-pointer", host =>
+        {
+            Guide(host, true);
+            Prepare(host, level: 1, points: 0, visited: "");
+        }, host =>
+        {
+            Guide(host, false);
+            Restore(host);
+        }));
         stops.Register(new TourStop(Menu, "guide-character", host =>
         {
             Guide(host, true);
