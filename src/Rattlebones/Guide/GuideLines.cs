@@ -39,9 +39,6 @@ internal static class GuideLines
 
     public static string Inventory => Pick("Your equipment lives here: pieces from the shop are upgraded, composed and worn here.", "장비는 여기에 있습니다. 상점에서 얻은 장비를 강화, 합성, 착용하세요.");
 
-    public static string LookAround(string screen) => string.Format(CultureInfo.InvariantCulture,
-        Pick("This is {0}. Close it when you have looked around.", "{0} 화면입니다. 둘러본 뒤 닫으세요."), screen);
-
     public static string Close => Pick("Close this window.", "이 창을 닫으세요.");
 
     public static string No => Pick("Keep playing: answer No.", "계속 플레이하려면 '아니오'를 누르세요.");

@@ -116,8 +116,14 @@ public static class GuidePlan
 
     private static GuideStep? InScreen(View v, string screen, int points, bool leading)
     {
+        // After the first hour the guide only calls new screens: inside one it leaves the player to look around.
+        if (!leading)
+        {
+            return null;
+        }
+
         string window = "Screens/" + screen + "/Window/";
-        if (screen == "Character" && leading)
+        if (screen == "Character")
         {
             if (points > 0)
             {
@@ -142,17 +148,7 @@ public static class GuidePlan
             }
         }
 
-        if (!v.Exists(window + "Close"))
-        {
-            return null;
-        }
-
-        if (screen == FirstScreen)
-        {
-            return GuideStep.Press(window + "Close", GuideLines.Inventory);
-        }
-
-        return leading ? GuideStep.Press(window + "Close", GuideLines.Close) : GuideStep.Press(window + "Close", GuideLines.LookAround(ScreenName(v.Host, screen)));
+        return v.Exists(window + "Close") ? GuideStep.Press(window + "Close", screen == FirstScreen ? GuideLines.Inventory : GuideLines.Close) : null;
     }
 
     private static GuideStep? InFight(View v, int scene)
@@ -224,9 +220,6 @@ public static class GuidePlan
     private static int Level(DataController data) => data.GetInt("P_level");
 
     private static IReadOnlyList<MenuButtonDefinition> Bar(GameHost host) => GameCatalogue.Of(host).Table<MenuBarTable>().bottomBar;
-
-    private static string ScreenName(GameHost host, string screen) =>
-        Bar(host).FirstOrDefault(b => b.screen == screen) is { } b ? Language.Message(b.message) : screen;
 
     /// <summary>The widget a step points at, in the scene or among the long-lived objects.</summary>
     public static Widget? Target(GameHost host, string path) => (View.Walk(host.Scenes.SceneRoot, path) ?? View.Walk(host.Scenes.PersistentRoot, path)) as Widget;

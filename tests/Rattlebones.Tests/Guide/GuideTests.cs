@@ -59,11 +59,12 @@ public class GuideTests
         game.RunScript("click-guide\nwait 0.3");
         Assert.True(game.Named("Screens/Shop").ActiveInHierarchy);
         Assert.False(shop.IsCalling);
-        game.RunScript("click-guide\nwait 0.3");
-        Assert.False(game.Host.Scenes.SceneRoot.Find("Screens/Shop")!.ActiveInHierarchy);
+        // Inside the new screen the guide leaves the player to look around.
+        Assert.Null(GuideController.inst!.CurrentStep());
+        game.RunScript("click Screens/Shop/Window/Close\nwait 0.3");
 
         // The Mission button calls next; once it is seen there is nothing left to point at.
-        game.RunScript("click-guide\nwait 0.3\nclick-guide\nwait 0.3");
+        game.RunScript("click-guide\nwait 0.3\nclick Screens/Mission/Window/Close\nwait 0.3");
         Assert.Equal("Character,Inventory,Shop,Mission", DataController.inst!.GetText(GuideSave.VisitedKey));
         var e = Assert.Throws<UiDriverException>(() => game.RunScript("wait 0.1\nclick-guide"));
         Assert.StartsWith("line 2 (", e.Message, StringComparison.Ordinal);

@@ -62,7 +62,7 @@ public static class InventoryTour
             if (screen != null && inventory != null)
             {
                 var shown = new ItemGrant(inventory.Entry(ItemKinds.Weapon, 62), IsNew: true);
-                BuyOne.Show(screen.gameObject.Parent ?? screen.gameObject, shown);
+                BuyOne.Show(screen.gameObject.Parent ?? screen.gameObject, shown, BuyOne.ComposeTitle);
             }
         });
     }
