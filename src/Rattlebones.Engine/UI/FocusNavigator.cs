@@ -303,30 +303,7 @@ public sealed class FocusNavigator
         }
 
         // A control that is still there but cannot be reached has a window over it: it gets the focus back later.
-        if (Current != null && !Current.IsDestroyed && Current.ActiveInHierarchy && !_returnTo.Contains(Current))
-        {
-            _returnTo.Add(Current);
-        }
-
-        Selectable? back = null;
-        for (int i = _returnTo.Count - 1; i >= 0; i--)
-        {
-            Selectable s = _returnTo[i];
-            if (s.IsDestroyed)
-            {
-                _returnTo.RemoveAt(i);
-                continue;
-            }
-
-            if (controls.Contains(s))
-            {
-                back = s;
-                _returnTo.RemoveRange(i, _returnTo.Count - i);
-                break;
-            }
-        }
-
-        Selectable? next = back ?? FirstOf(controls);
+        Selectable? next = TakeBack(controls, skipCurrent: false) ?? FirstOf(controls);
         if (!ReferenceEquals(next, Current))
         {
             Focus(next);
@@ -338,12 +315,21 @@ public sealed class FocusNavigator
     private void Relayer()
     {
         List<Selectable> controls = Controls();
+        Selectable? next = TakeBack(controls, skipCurrent: true) ?? FirstOf(controls);
+        _returnTo.Remove(next!);
+        Focus(next);
+    }
+
+    /// <summary>Keeps the focused control's place to return to, then takes the latest control to return to that is
+    /// among <paramref name="controls"/> (dropping it and every later one); null when there is none. With
+    /// <paramref name="skipCurrent"/> the focused control itself is not taken back.</summary>
+    private Selectable? TakeBack(List<Selectable> controls, bool skipCurrent)
+    {
         if (Current != null && !Current.IsDestroyed && Current.ActiveInHierarchy && !_returnTo.Contains(Current))
         {
             _returnTo.Add(Current);
         }
 
-        Selectable? back = null;
         for (int i = _returnTo.Count - 1; i >= 0; i--)
         {
             Selectable s = _returnTo[i];
@@ -353,17 +339,14 @@ public sealed class FocusNavigator
                 continue;
             }
 
-            if (!ReferenceEquals(s, Current) && controls.Contains(s))
+            if ((!skipCurrent || !ReferenceEquals(s, Current)) && controls.Contains(s))
             {
-                back = s;
                 _returnTo.RemoveRange(i, _returnTo.Count - i);
-                break;
+                return s;
             }
         }
 
-        Selectable? next = back ?? FirstOf(controls);
-        _returnTo.Remove(next!);
-        Focus(next);
+        return null;
     }
 
     /// <summary>The last drawn widget that covers the canvas and takes the pointer (walked without allocating).</summary>
