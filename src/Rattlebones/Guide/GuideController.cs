@@ -96,9 +96,18 @@ public sealed class GuideController : Behaviour
             return;
         }
 
+        // The line is placed anew when the step changes and a few times a second: placing it walks the scene's
+        // buttons, and a fight asks the guide every frame.
+        bool changed = !ReferenceEquals(step, Shown) || !ReferenceEquals(target, _target);
         Shown = step;
         _target = target;
         _overlay.SetActive(true);
+        if (!changed && _time < _nextPlacing)
+        {
+            return;
+        }
+
+        _nextPlacing = _time + PlaceEverySeconds;
         _text.Text = step.Line;
         _skipCaption.Text = GuideLines.Skip;
         bool clear = PlaceLine(target?.Rect);
@@ -106,6 +115,9 @@ public sealed class GuideController : Behaviour
         // The guide's one button never lies over one of the game's: it shows only on a spot that covers none.
         _skip.SetActive(clear);
     }
+
+    private const float PlaceEverySeconds = 0.2f;
+    private float _nextPlacing;
 
     private void Hide()
     {
