@@ -143,8 +143,8 @@ public sealed class GuideController : Behaviour
 
         else
         {
-            // Nothing to point at (a fight to watch): the open sky over the arena.
-            candidates.Add(new Vector2(640f, 330f));
+            // Nothing to point at (a fight to watch): the sky under the HUD, above where the blows' numbers float.
+            candidates.Add(new Vector2(640f, 215f));
         }
 
         candidates.Add(new Vector2(640f, 520f));
