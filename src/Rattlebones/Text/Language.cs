@@ -34,8 +34,9 @@ public sealed class Language : Behaviour
     public Picture? logo;
 
     /// <summary>The language test used everywhere: Korean exactly when the saved language is "Korean";
-    /// "none", "English", "Eng" or anything else means English.</summary>
-    public static bool IsKorean => string.Equals(SavedSettings.Language, KoreanValue, StringComparison.Ordinal);
+    /// "none", "English", "Eng" or anything else means English. The save is read once per change of language
+    /// (<see cref="SetLanguage"/> counts as one).</summary>
+    public static bool IsKorean => SavedSettings.IsKorean;
 
     /// <summary>A message in the current language. Falls back to the table itself when the instance is not
     /// up yet; a number outside the table gives an empty text and a log line.</summary>
@@ -89,6 +90,7 @@ public sealed class Language : Behaviour
     /// <summary>Fills the message table in the current language.</summary>
     public void SetLanguage()
     {
+        SavedSettings.LanguageChanged();
         IReadOnlyList<string> table = GameCatalogue.Of(Host).messages.In(IsKorean);
         for (int i = 0; i < strArray.Length; i++)
         {
