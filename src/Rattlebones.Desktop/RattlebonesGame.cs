@@ -328,6 +328,7 @@ public sealed class RattlebonesGame : Game
                 tour.Failures.AddRange(_pictures.Finish());
                 WriteDrawCalls(Path.Combine(_options.TourDir, "draw-calls.txt"), tour.Failures);
                 Console.WriteLine($"tour: {tour.Pictures.Count} pictures in {Path.GetFullPath(_options.TourDir)}");
+                Console.WriteLine("tour: " + _renderer?.TextureUse);
                 foreach (string f in tour.Failures)
                 {
                     Console.Error.WriteLine(f);
