@@ -65,7 +65,7 @@ public class BatchedDrawingTests
         try
         {
             long before = _w.Game.GraphicsDevice.Metrics.DrawCount;
-            _w.Game.RedrawCanvas();
+            _w.Game.RedrawCanvas(whole: true);
             long calls = _w.Game.GraphicsDevice.Metrics.DrawCount - before;
             return (_w.Game.ReadCanvas(), calls);
         }

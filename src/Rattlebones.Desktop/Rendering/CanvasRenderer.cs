@@ -118,10 +118,25 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>Background behind everything (the letterbox bars are black).</summary>
     public XnaColor Background { get; set; } = new(22, 18, 28);
 
-    public void Draw(GameHost host)
+    /// <summary>Draw calls the last frame would take drawn whole (a new one at every change of texture, scissor
+    /// or effect); what it took is less wherever the frame before it showed the same.</summary>
+    public int LastWholeFrameCalls { get; private set; }
+
+    /// <summary>The part of the canvas the last frame drew again (empty when it showed what the frame before it showed).</summary>
+    public XnaRect LastRedrawn => _glyphs.LastRedrawn;
+
+    /// <summary>Pixels the last frame drew again.</summary>
+    public long LastRedrawnArea => _glyphs.LastRedrawnArea;
+
+    /// <summary>Draws the game onto the current render target. With <paramref name="whole"/> false the target must
+    /// still hold the picture this renderer drew last (a canvas that keeps its contents): only what changed since
+    /// is drawn again, to the same pixels a whole drawing would give.</summary>
+    public void Draw(GameHost host, bool whole = true)
     {
-        _device.Clear(Background);
-        _clip = new XnaRect(0, 0, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+        var canvas = new XnaRect(0, 0, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+        _clip = canvas;
+        int redrawnBefore = _textures.Redrawn;
+        bool done = false;
         try
         {
             Begin();
@@ -150,12 +165,23 @@ public sealed class CanvasRenderer : IDisposable
             }
 
             _textures.EndFrame();
+            End();
+            LastWholeFrameCalls = _glyphs.WholeFrameCalls;
+
+            // A picture drawn on since it went up changes pixels no sprite's own change shows.
+            _glyphs.Present(_batch, _effect, _scissorOn, _textures.White.Texture, _textures.White.Area, Background, canvas,
+                whole || _textures.Redrawn != redrawnBefore);
+            done = true;
         }
         finally
         {
-            // A frame that failed half-way must not leave the batch open for every frame after it.
-            End();
-            _glyphs.Clear();
+            if (!done)
+            {
+                // A frame that failed half-way must not leave its sprites for every frame after it; the next is drawn whole.
+                _inBatch = false;
+                _glyphs.Clear();
+            }
+
             for (int i = 0; i < _childLists.Count; i++)
             {
                 _childLists[i].Clear();
@@ -164,12 +190,14 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
+    /// <summary>Starts a run of the frame's drawing under the present clip and the effect (drawn when the frame ends).</summary>
     private void Begin(Effect? effect = null)
     {
-        _device.ScissorRectangle = _clip;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, _scissorOn, effect);
+        _runEffect = effect;
         _inBatch = true;
     }
+
+    private Effect? _runEffect;
 
     /// <summary>Draws one see-through pixel with the flash effect, so that the graphics driver prepares that
     /// drawing on a frame without a fight (the first, unseen one) instead of on the first frame of a fight.</summary>
@@ -177,8 +205,9 @@ public sealed class CanvasRenderer : IDisposable
     {
         End();
         Begin(_flashEffect);
-        _batch.Draw(_textures.White.Texture, new XnaRect(0, 0, 1, 1), _textures.White.Area, XnaColor.Transparent);
+        Put(_textures.White, new XnaRect(0, 0, 1, 1), XnaColor.Transparent);
         End();
+        Begin();
         _flashReady = true;
     }
 
@@ -186,8 +215,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         if (_inBatch)
         {
-            _glyphs.Flush(_batch);
-            _batch.End();
+            _glyphs.EndSegment(_clip, _runEffect);
             _inBatch = false;
         }
     }
@@ -259,7 +287,7 @@ public sealed class CanvasRenderer : IDisposable
 
             // The depth is how far the flash effect turns the sprite white (0 for none, 1 for all white).
             float flash = node.Flash > 0f ? Math.Min(node.Flash, 1f) : 0f;
-            _batch.Draw(sheet.Texture, new XnaVector2(at.X, at.Y), src, ToXna(node.Tint), rotation, origin, drawScale, effects, flash);
+            _glyphs.AddWorld(sheet.Texture, new XnaVector2(at.X, at.Y), src, ToXna(node.Tint), rotation, origin, drawScale, effects, flash);
         }
 
         Array.Clear(_spriteItems, 0, n);
@@ -557,17 +585,7 @@ public sealed class CanvasRenderer : IDisposable
         }
 
         End();
-        _device.ScissorRectangle = _clip;
-        _device.RasterizerState = _scissorOn;
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.SamplerStates[0] = SamplerState.PointClamp;
-        _effect.Texture = tex.Texture;
-        foreach (EffectPass pass in _effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _fan, 0, v / 3);
-        }
-
+        _glyphs.AddFan(tex.Texture, _clip, _fan, v);
         Begin();
     }
 

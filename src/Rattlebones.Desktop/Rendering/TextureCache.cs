@@ -94,6 +94,9 @@ public sealed class TextureCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>Pictures sent again because they were drawn on after they went up (a count that only grows).</summary>
+    public int Redrawn { get; private set; }
+
     /// <summary>Pictures on the graphics card now.</summary>
     public int Count => _textures.Count;
 
@@ -150,6 +153,7 @@ public sealed class TextureCache : IDisposable
                 return e.Slot;
             }
 
+            Redrawn++;
             if (e.Slot.Width == image.Width && e.Slot.Height == image.Height)
             {
                 // Drawn on since it went up: the same place again.
