@@ -21,6 +21,10 @@ internal static class GuideLines
 
     public static string Watch => Pick("Your skull fights by itself. Watch it gather gold, ruby and experience.", "해골이 알아서 싸웁니다. 골드, 루비, 경험치가 모이는 걸 지켜보세요.");
 
+    public static string StopForLevel => Pick("The run holds a level's experience: press Stop to collect it.", "한 레벨만큼 경험치를 모았습니다. '수련 종료'를 눌러 받으세요.");
+
+    public static string StopForRuby => Pick("The run holds the ruby for a piece of equipment: press Stop to collect it.", "장비를 살 루비를 모았습니다. '수련 종료'를 눌러 받으세요.");
+
     public static string Reward => Pick("Collect what the run gathered.", "모은 보상을 받으세요.");
 
     public static string Home => Pick("Back to the menu.", "메뉴로 돌아갑니다.");

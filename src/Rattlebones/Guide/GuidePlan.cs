@@ -423,6 +423,13 @@ public static class GuidePlan
                 return GuideStep.Press("SummarySign/Window/Home", GuideLines.Home);
             }
 
+            // A skull strong enough never falls, and a run pays only when it ends: Stop once it holds a level's
+            // experience, or the ruby for the first piece.
+            if (RunPaysEnough() is { } line && v.CanPress(StopPath))
+            {
+                return GuideStep.Press(StopPath, line);
+            }
+
             return Watching(GuideLines.Watch);
         }
 
@@ -435,6 +442,25 @@ public static class GuidePlan
         }
 
         return Watching(GuideLines.Watch);
+    }
+
+    private const string StopPath = "Hud/Controls/Stop";
+
+    /// <summary>The line that asks to stop the running Training run, or null while it should go on.</summary>
+    private static string? RunPaysEnough()
+    {
+        if (Combat.Modes.Training.TrainController.inst is not { } run || PlayerController.inst is not { } hero || DataController.inst is not { } data)
+        {
+            return null;
+        }
+
+        if (hero.currentExp + run.getExp >= hero.Exp)
+        {
+            return GuideLines.StopForLevel;
+        }
+
+        bool firstPiece = Inventory.inst is { } inventory && !OwnsAPiece(inventory, FirstPieces[0].Kind) && IsOpen(data.Host, data, "Shop");
+        return firstPiece && data.ruby < PiecePrice && data.ruby + run.getRuby >= PiecePrice ? GuideLines.StopForRuby : null;
     }
 
     private static readonly string[] PanelsHome = { "ClearSign/Window/Home", "DeadSign/Window/Home", "FailSign/Window/Home" };

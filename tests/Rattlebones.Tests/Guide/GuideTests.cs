@@ -66,6 +66,33 @@ public class GuideTests
     }
 
     [Fact]
+    public void ASkullThatDoesNotFallIsToldToStopTheRunOnceItHoldsALevel()
+    {
+        // Strong enough never to fall on easy 1, one point of experience short of level 2.
+        using SceneDriver game = MenuFixture.AtMenu(d =>
+        {
+            d.SetDouble("P_currentExp", 29);
+            d.SetInt("P_power", 300);
+            d.SetInt("P_health", 100);
+            d.SetInt("P_strength", 100);
+        });
+        game.Click("Menu/Stages/Tab1");
+        game.Click("Menu/Stages/Field1/1-1");
+        game.ClickText("Game Start");
+        game.WaitForScene(3);
+        Assert.True(GuideController.inst!.CurrentStep()!.IsWatch);
+
+        game.WaitFor(() => Rattlebones.Combat.Modes.Training.TrainController.inst!.getExp > 0, 300f, "a kill that pays experience");
+        game.Step();
+        GuideStep step = GuideController.inst!.CurrentStep()!;
+        Assert.Equal("Hud/Controls/Stop", step.Target);
+        Assert.StartsWith("The run holds a level's experience", step.Line, StringComparison.Ordinal);
+
+        game.RunScript("click-guide\nwait 0.5");
+        Assert.Equal(2, DataController.inst!.GetInt("P_level"));
+    }
+
+    [Fact]
     public void AfterTheFirstHourTheGuideOnlyCallsEachNewScreenOnceAndThenHasNothingToPress()
     {
         using SceneDriver game = MenuFixture.AtMenu(d =>
