@@ -61,7 +61,6 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
         Stages.Record.Upgrade();
         Guard.Facts.Upgrade();
-        TipUpdate();
         StartCoroutine(Timer());
     }
 

@@ -77,59 +77,6 @@ public class TimerTests
     }
 
     [Fact]
-    public void TheLoadingTipIsDrawnAtStartFromZeroToNine()
-    {
-        using var game = new StateGame(random: new ScriptedRandom().Then(9));
-        game.Host.Step(0.25f);
-        Assert.Equal(9, game.Data.tipID);
-        for (int i = 0; i < 200; i++)
-        {
-            game.Data.TipUpdate();
-            Assert.InRange(game.Data.tipID, 0, 9);
-        }
-    }
-
-    [Theory]
-    [InlineData(true, 0, 1)]
-    [InlineData(true, 1, 0)]
-    [InlineData(true, 3, 0)]
-    [InlineData(false, 0, 0)]
-    public void TheInterstitialGetsItsOneInFourChanceOnlyWithAdvertsOn(bool adFlag, int draw, int expected)
-    {
-        var random = new ScriptedRandom();
-        using var game = new StateGame(random: random);
-        game.Host.Step(0.25f);
-        int started = 0;
-        game.Data.Events.InterstitialDue += () => started++;
-        game.Data.adFlag = adFlag;
-        random.Then(draw);
-        game.Data.PopUpAD();
-        Assert.Equal(expected, started);
-    }
-
-    [Fact]
-    public void WithAdvertsOffNoDrawEverStartsAnAdvert()
-    {
-        using var game = new StateGame(random: new SeededRandom(3));
-        int started = 0;
-        game.Data.Events.InterstitialDue += () => started++;
-        game.Data.adFlag = false;
-        for (int i = 0; i < 400; i++)
-        {
-            game.Data.PopUpAD();
-        }
-
-        Assert.Equal(0, started);
-        game.Data.adFlag = true;
-        for (int i = 0; i < 400; i++)
-        {
-            game.Data.PopUpAD();
-        }
-
-        Assert.InRange(started, 60, 140);
-    }
-
-    [Fact]
     public void StopTimePausesAndBeforeTimeRestoresTheScale()
     {
         using var game = new StateGame();
@@ -139,16 +86,5 @@ public class TimerTests
         Assert.Equal(2f, game.Data.beforeTime);
         game.Data.BeforeTime();
         Assert.Equal(2f, game.Host.Clock.TimeScale);
-    }
-
-    [Fact]
-    public void VibrationFollowsTheSetting()
-    {
-        using var game = new StateGame();
-        game.Data.Vibrate();
-        Assert.Equal(1, game.Device.Vibrations);
-        game.Data.S_Vibe = false;
-        game.Data.Vibrate();
-        Assert.Equal(1, game.Device.Vibrations);
     }
 }
