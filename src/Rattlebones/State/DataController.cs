@@ -9,8 +9,8 @@ namespace Rattlebones.State;
 
 /// <summary>
 /// The one way into the save. Every saved value is a property whose read goes to the store and whose write
-/// goes straight back, so every screen sees the last write at once; nothing is cached. Also runs the play clock
-/// and the mine tick, and lives for the whole run.
+/// goes straight back, so every screen sees the last write at once; nothing is cached. Also runs the play clock,
+/// and lives for the whole run.
 /// </summary>
 public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 {
@@ -61,12 +61,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
         Stages.Record.Upgrade();
         Guard.Facts.Upgrade();
-        TipUpdate();
         StartCoroutine(Timer());
-        if (mineCheck)
-        {
-            StartMine();
-        }
     }
 
     /// <summary>The event hub of the running game.</summary>
