@@ -156,6 +156,10 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
         return SaveLimits.Has(key) ? Limited(key, value) : value;
     }
 
+    /// <summary>A value held under <paramref name="key"/> as the game reads it: inside the key's bounds (one outside
+    /// marks the save as edited); unchanged for a key without bounds.</summary>
+    public double Bounded(string key, double held) => SaveLimits.Has(key) ? Limited(key, held) : held;
+
     private void OutOfRange(string key, string held, double readAs)
     {
         if (_reportedOutOfRange.Add(key))
