@@ -3,6 +3,7 @@ using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Content.Art;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 
 namespace Rattlebones.Combat;
@@ -13,42 +14,43 @@ namespace Rattlebones.Combat;
 /// </summary>
 public sealed record StagePreview(SpriteImage Picture, int Count, double Hp, double At, double Def, StagePay Pay)
 {
-    /// <summary>The preview of a field's stage; null for a field with no fight of its own.</summary>
-    public static StagePreview? Of(int field, int stage, bool cleared)
+    /// <summary>The preview of a field's stage, by the mode the stage list gives the field; null for a field with no
+    /// fight of its own.</summary>
+    public static StagePreview? Of(GameCatalogue catalogue, int field, int stage, bool cleared)
     {
-        if (TrainingRules.Opponent(field, stage) is { } skull)
+        double firstClear = cleared ? 0 : catalogue.FirstClearRuby(field);
+        switch (catalogue.ModeOf(field))
         {
-            return new StagePreview(ArtLibrary.Skull, 1, skull.Hp, skull.At, skull.Def,
-                StagePay.PerKill(skull.GoldReward, skull.RubyReward, skull.ExpReward, cleared ? 0 : TrainingRules.FirstKillRuby));
-        }
+            case TrainingRules.Mode when TrainingRules.Opponent(field, stage) is { } skull:
+                return new StagePreview(ArtLibrary.Skull, 1, skull.Hp, skull.At, skull.Def,
+                    StagePay.PerKill(skull.GoldReward, skull.RubyReward, skull.ExpReward, firstClear));
+            case ConquestRules.Mode when ConquestRules.Stage(catalogue, field, stage) is { } monsters:
+                return new StagePreview(ArtLibrary.MonsterPicture(monsters.EnemyNumb), ConquestRules.MonstersPerStage, monsters.EnemyHp, monsters.EnemyAt, monsters.EnemyDef,
+                    StagePay.PerKill(monsters.GoldReward, monsters.RubyReward, monsters.ExpReward, firstClear));
+            case OrderRules.Mode:
+            {
+                OrderOpponent rival = OrderRules.Opponent(stage);
+                (double gold, double ruby, double exp) = OrderRules.Reward(stage, cleared, catalogue.FirstClearRuby(field));
+                return new StagePreview(ArtLibrary.Skull, 1, rival.Hp, rival.At, rival.Def, StagePay.Once(gold, ruby, exp));
+            }
 
-        if (ConquestRules.Stage(field, stage) is { } monsters)
-        {
-            return new StagePreview(ArtLibrary.MonsterPicture(monsters.EnemyNumb), ConquestRules.MonstersPerStage, monsters.EnemyHp, monsters.EnemyAt, monsters.EnemyDef,
-                StagePay.PerKill(monsters.GoldReward, monsters.RubyReward, monsters.ExpReward, cleared ? 0 : ConquestRules.FirstClearRuby));
-        }
+            case CombinedForceRules.Mode when stage >= 1 && stage <= CombinedForceRules.StageCount(catalogue):
+            {
+                FighterStats general = CombinedForceRules.BossStats(stage, field);
+                (double gold, double ruby, double exp) = CombinedForceRules.Reward(stage, cleared, catalogue.FirstClearRuby(field));
+                return new StagePreview(ArtLibrary.BossPicture(CombinedForceRules.BossTemplate(stage)), CombinedForceRules.MonstersPerStage + 1,
+                    general.Hp, general.At, general.Def, StagePay.Once(gold, ruby, exp));
+            }
 
-        if (field == OrderRules.Field)
-        {
-            OrderOpponent rival = OrderRules.Opponent(stage);
-            (double gold, double ruby, double exp) = OrderRules.Reward(stage, cleared);
-            return new StagePreview(ArtLibrary.Skull, 1, rival.Hp, rival.At, rival.Def, StagePay.Once(gold, ruby, exp));
+            default:
+                return null;
         }
-
-        if (field == CombinedForceRules.Field && stage >= 1 && stage <= CombinedForceRules.StageCount)
-        {
-            FighterStats general = CombinedForceRules.BossStats(stage);
-            (double gold, double ruby, double exp) = CombinedForceRules.Reward(stage, cleared);
-            return new StagePreview(ArtLibrary.BossPicture(CombinedForceRules.BossTemplate(stage)), CombinedForceRules.MonstersPerStage + 1,
-                general.Hp, general.At, general.Def, StagePay.Once(gold, ruby, exp));
-        }
-
-        return null;
     }
 
     /// <summary>The hero's figures as the stage's fight would assemble them (the ranking battle counts the hero's
     /// own strength only).</summary>
-    public static AssembledStats Hero(int field) => StatAssembly.Assemble(HeroStats.Sources(), battleMode: field == OrderRules.Field);
+    public static AssembledStats Hero(GameCatalogue catalogue, int field) =>
+        StatAssembly.Assemble(HeroStats.Sources(), battleMode: catalogue.Plays(OrderRules.Mode, field));
 }
 
 /// <summary>What a stage pays: each kill one of gold, ruby or experience, or a fixed reward for its first win

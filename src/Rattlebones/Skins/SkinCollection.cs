@@ -16,7 +16,7 @@ public sealed class SkinCollection
     public SkinCollection(DataController data, GameCatalogue? catalogue = null)
     {
         _data = data;
-        _catalogue = catalogue ?? GameCatalogue.inst;
+        _catalogue = catalogue ?? GameCatalogue.Of(data.Host);
     }
 
     public IReadOnlyList<SkinDefinition> Skins => _catalogue.skins;
