@@ -16,9 +16,6 @@ public static class SceneCatalog
 {
     public const int SceneCount = SceneNumbers.Count;
 
-    public const int FirstFightScene = SceneNumbers.FirstFight;
-    public const int LastFightScene = SceneNumbers.LastFight;
-
     /// <summary>The scene classes of the fight modes in the build, by scene number.</summary>
     public static IReadOnlyDictionary<int, Type> FightSceneTypes => Marked.Value;
 
@@ -29,9 +26,9 @@ public static class SceneCatalog
         SceneNumbers.Title => new TitleScene(),
         SceneNumbers.Story => new StoryScene(),
         SceneNumbers.Menu => new MenuScene(),
-        >= FirstFightScene and <= LastFightScene => FightScene(number),
         SceneNumbers.PassThrough => new PassThroughScene(),
-        _ => throw new ArgumentOutOfRangeException(nameof(number), number, "Scenes are numbered 0 to 8."),
+        _ when SceneNumbers.IsFight(number) => FightScene(number),
+        _ => throw new ArgumentOutOfRangeException(nameof(number), number, $"Scenes are numbered 0 to {SceneCount - 1}."),
     };
 
     /// <summary>True when a fight mode is marked as scene <paramref name="number"/>.</summary>

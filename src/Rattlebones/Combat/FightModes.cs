@@ -6,7 +6,7 @@ namespace Rattlebones.Combat;
 
 /// <summary>A fight scene of the build as its class is marked: the scene number, the class, and for a mode that
 /// plays fields its name in the stage list's data.</summary>
-public sealed record FightMode(int Scene, Type SceneType, string? Mode, string? Cover, string TabGroup);
+public sealed record FightMode(int Scene, Type SceneType, string? Mode, string? Cover, string TabGroup, IStagePreviews? Preview);
 
 /// <summary>
 /// The fight modes of the build, found by their <see cref="FightSceneAttribute"/> marks, and which one a field
@@ -49,7 +49,7 @@ public static class FightModes
 
             if (!SceneNumbers.IsFight(mark.Number))
             {
-                throw new InvalidOperationException($"{type.FullName} is marked as fight scene {mark.Number}; fights are scenes {SceneNumbers.FirstFight} to {SceneNumbers.LastFight}.");
+                throw new InvalidOperationException($"{type.FullName} is marked as fight scene {mark.Number}; the fights are scenes {string.Join(", ", SceneNumbers.Fights)}.");
             }
 
             if (found.TryGetValue(mark.Number, out FightMode? other))
@@ -62,7 +62,18 @@ public static class FightModes
                 throw new InvalidOperationException($"{type.FullName} and {same.SceneType.FullName} both play the mode {mark.Mode}.");
             }
 
-            found[mark.Number] = new FightMode(mark.Number, type, mark.Mode, mark.Cover, mark.TabGroup ?? "Group" + mark.Mode);
+            IStagePreviews? preview = null;
+            if (mark.Preview != null)
+            {
+                if (!typeof(IStagePreviews).IsAssignableFrom(mark.Preview) || mark.Preview.GetConstructor(Type.EmptyTypes) == null)
+                {
+                    throw new InvalidOperationException($"{type.FullName} names {mark.Preview.FullName} as its previews, which is no {nameof(IStagePreviews)} that can be made.");
+                }
+
+                preview = (IStagePreviews)Activator.CreateInstance(mark.Preview)!;
+            }
+
+            found[mark.Number] = new FightMode(mark.Number, type, mark.Mode, mark.Cover, mark.TabGroup ?? "Group" + mark.Mode, preview);
         }
 
         return found.Values.OrderBy(m => m.Scene).ToArray();

@@ -19,4 +19,7 @@ public sealed class FightSceneAttribute : Attribute
 
     /// <summary>The name of the label over the mode's tabs in the stage list ("Group" and the mode when not given).</summary>
     public string? TabGroup { get; init; }
+
+    /// <summary>The mode's <see cref="IStagePreviews"/>: what the stage pop-up shows of a stage before it is played.</summary>
+    public Type? Preview { get; init; }
 }

@@ -12,7 +12,7 @@ namespace Rattlebones.Combat.Modes.CombinedForce;
 /// Scene 6, a Combined Force stage: the alliance's camp, the hero standing on the left, the gate on the right,
 /// the hero's bar, the headline and under it the boss's large bar, and the clear and defeat panels.
 /// </summary>
-[FightScene(SceneNumbers.CombinedForce, Mode = CombinedForceRules.Mode, Cover = "BlackBoss", TabGroup = "GroupCombinedForce")]
+[FightScene(SceneNumbers.CombinedForce, Mode = CombinedForceRules.Mode, Cover = "BlackBoss", TabGroup = "GroupCombinedForce", Preview = typeof(CombinedForcePreviews))]
 public sealed class CombinedForceScene : FightScene
 {
     protected override IReadOnlyList<string> Backdrops => ["Boss"];

@@ -16,7 +16,7 @@ namespace Rattlebones.Combat.Modes.Conquest;
 /// Scene 4, a Conquest stage: the field's arena, the hero on the left, the monsters' gate on the right, the
 /// hero's bar and the stage headline on top, and the clear and defeat panels.
 /// </summary>
-[FightScene(SceneNumbers.Conquest, Mode = ConquestRules.Mode, Cover = "BlackArea")]
+[FightScene(SceneNumbers.Conquest, Mode = ConquestRules.Mode, Cover = "BlackArea", Preview = typeof(ConquestPreviews))]
 public sealed class ConquestScene : FightScene
 {
     /// <summary>The backgrounds drawn for the Conquest fields, in the order of the fields (the art names each after

@@ -16,7 +16,7 @@ namespace Rattlebones.Combat.Modes.Training;
 /// right, both health bars, the headline with the kill counter, the odds of a kill's reward, the speed toggle
 /// and the end control; the summary shown once the run is paid, and the defeat panel.
 /// </summary>
-[FightScene(SceneNumbers.Training, Mode = TrainingRules.Mode, Cover = "BlackTrain")]
+[FightScene(SceneNumbers.Training, Mode = TrainingRules.Mode, Cover = "BlackTrain", Preview = typeof(TrainingPreviews))]
 public sealed class TrainingScene : FightScene
 {
     /// <summary>The backgrounds drawn for the Training fields, in the order of the fields.</summary>
