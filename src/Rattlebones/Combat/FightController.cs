@@ -286,14 +286,14 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
     public static void DefeatEffects()
     {
         SoundController.inst?.UISound(UiSound.Drone);
-        DataController.inst?.Vibrate();
+        Vibration.Vibrate();
         CamController.inst?.CamLongShake();
     }
 
     /// <summary>The rumble and long shake of a lost duel, without the defeat sound.</summary>
     public static void QuietDefeatEffects()
     {
-        DataController.inst?.Vibrate();
+        Vibration.Vibrate();
         CamController.inst?.CamLongShake();
     }
 

@@ -77,11 +77,11 @@ public static class IncomeTour
             data.mineTime = 0;
             data.mineMin = minutes;
             data.mineSec = seconds;
-            data.mineGetGold = DataController.MineGold(level, 0, minutes);
+            data.mineGetGold = MineTick.MineGold(level, 0, minutes);
         });
-        if (data.mineCor == null)
+        if (MineTick.inst is { mineCor: null } tick)
         {
-            data.StartMine();
+            tick.StartMine();
         }
 
         MineController.inst?.UpdateUI();
@@ -130,7 +130,7 @@ public static class IncomeTour
         });
         if (!data.mineCheck)
         {
-            data.StopMine();
+            MineTick.inst?.StopMine();
         }
 
         MineController.inst?.UpdateUI();

@@ -41,7 +41,7 @@ public sealed class SkinBuyButton : Behaviour
 
         if (DataController.inst is { } data)
         {
-            new SkinCollection(data).Settle();
+            SkinCollection.Of(data).Settle();
         }
     }
 
@@ -94,7 +94,7 @@ public sealed class SkinBuyButton : Behaviour
             return;
         }
 
-        var collection = new SkinCollection(data);
+        SkinCollection collection = SkinCollection.Of(data);
         int next = data.buySkinCount >= collection.Count - 1 ? -1 : collection.NextUnowned();
         nextBox?.SetActive(next >= 0);
         if (next >= 0)

@@ -4,12 +4,13 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.State;
 
 namespace Rattlebones.Text;
 
 /// <summary>
 /// Holds the message table and the field names in the player's language, and the title logo in that
-/// language. Long-lived: created in the first scene, kept across scene changes.
+/// language; draws the run's first loading tip. Long-lived: created in the first scene, kept across scene changes.
 /// </summary>
 public sealed class Language : Behaviour
 {
@@ -89,6 +90,11 @@ public sealed class Language : Behaviour
         SetLanguage();
         SetField();
         SetLogo();
+        if (ReferenceEquals(inst, this) && DataController.inst is { } data)
+        {
+            // The first transition of the run shows a tip of its own.
+            LoadingTips.Draw(data);
+        }
     }
 
     /// <summary>Fills the message table in the current language.</summary>

@@ -1,4 +1,5 @@
 using Rattlebones.Content.Catalogue;
+using Rattlebones.State;
 
 namespace Rattlebones.Text;
 
@@ -17,4 +18,12 @@ public static class LoadingTips
 
     /// <summary>The table of one language: Korean when <paramref name="korean"/>, else English.</summary>
     public static IReadOnlyList<string> In(bool korean) => Table.In(korean);
+
+    /// <summary>Draws the tip the next transition screen shows into the saved <c>tipID</c>: one of the table's,
+    /// each as likely. Drawn as the run starts and after every transition.</summary>
+    public static void Draw(DataController data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        data.tipID = data.Host.Random.Range(0, GameCatalogue.Of(data.Host).Table<LoadingTipTable>().tips.Count);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
@@ -51,7 +52,7 @@ public sealed class CouponController : Behaviour
     {
         DataController? data = Data;
         couponText = couponButton?.Text ?? "";
-        data?.Vibrate();
+        Vibration.Vibrate();
         HideAnswers();
         int row = Find(Coupons, couponText);
         if (row < 0 || data == null)

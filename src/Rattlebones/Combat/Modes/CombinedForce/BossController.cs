@@ -3,6 +3,7 @@ using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Meta;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
@@ -308,6 +309,6 @@ public sealed class BossController : FightController
         DefeatEffects();
         deadFlag = true;
         failSign?.SetActive(true);
-        Data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 }

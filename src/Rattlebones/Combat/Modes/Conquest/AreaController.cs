@@ -5,6 +5,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Meta;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
@@ -304,7 +305,7 @@ public sealed class AreaController : FightController
         deadFlag = true;
         DeadSingUpdateUI();
         deadSign?.SetActive(true);
-        Data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 
     private void FillPanel(Label? gold, Label? ruby, Label? exp, Label? field)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Meta;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
@@ -98,7 +99,7 @@ public sealed class BattleController : DuelController
         nextButton?.SetActive(stageId < OrderRules.LastStage(Catalogue));
         clearSign?.SetActive(true);
         player?.SetState(FighterState.Idle);
-        data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 
     /// <summary>Defeat: nothing is paid and the stage stays.</summary>
@@ -113,7 +114,7 @@ public sealed class BattleController : DuelController
         QuietDefeatEffects();
         failSign?.SetActive(true);
         enemy?.SetState(FighterState.Idle);
-        Data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 
     /// <summary>Records the win and pays the stage's reward (nothing after the first win).</summary>

@@ -6,6 +6,7 @@ using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
+using Rattlebones.Meta;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
@@ -186,7 +187,7 @@ public sealed class TrainController : DuelController
         DeadSingUpdateUI();
         deadSign?.SetActive(true);
         enemy?.SetState(FighterState.Idle);
-        Data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 
     /// <summary>Double speed, for heroes above level 9; below, a toast says from when.</summary>
