@@ -31,7 +31,7 @@ public sealed class CouponController : Behaviour
     public bool checkCoupon;
 
     /// <summary>The coupon table of the running game.</summary>
-    private static IReadOnlyList<CouponDefinition> Coupons => GameCatalogue.inst.coupons;
+    private IReadOnlyList<CouponDefinition> Coupons => GameCatalogue.Of(Host).coupons;
 
     private static DataController? Data => DataController.inst;
 
