@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
@@ -81,6 +82,9 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
     public virtual bool MasterEngages => false;
 
     protected static DataController? Data => DataController.inst;
+
+    /// <summary>The fixed tables of the running game: the stage list, its modes and first-clear ruby, the templates.</summary>
+    protected GameCatalogue Catalogue => GameCatalogue.Of(Host);
 
     protected sealed override void Awake()
     {

@@ -44,7 +44,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
     /// <summary>Sets the Korean name and bonus text from the skin list by <see cref="id"/>.</summary>
     public void SetSkinName()
     {
-        IReadOnlyList<SkinDefinition> skins = GameCatalogue.inst.skins;
+        IReadOnlyList<SkinDefinition> skins = GameCatalogue.Of(Host).skins;
         if (id < 0 || id >= skins.Count)
         {
             return;
@@ -104,7 +104,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
         else
         {
             contentOne = SkinTexts.AlwaysEnglish;
-            if (SkinTexts.ByName(skinName) is { } known)
+            if (SkinTexts.ByName(GameCatalogue.Of(Host), skinName) is { } known)
             {
                 contentTwo = known.bonusEngText;
                 titleString = known.skinEngName;

@@ -61,7 +61,7 @@ public sealed class SkinBuyButton : Behaviour
         if (CountText != null && data != null)
         {
             // Skin 0 counts as owned; an edited count never reads below one or beyond the collection.
-            int skins = GameCatalogue.inst.skins.Count;
+            int skins = GameCatalogue.Of(Host).skins.Count;
             CountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}/{2}", Language.Message(HaveSkinMessage),
                 Math.Clamp((long)data.buySkinCount + 1, 1, skins), skins);
         }

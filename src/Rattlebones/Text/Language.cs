@@ -38,11 +38,16 @@ public sealed class Language : Behaviour
     /// "none", "English", "Eng" or anything else means English.</summary>
     public static bool IsKorean => string.Equals(SavedSettings.Language, KoreanValue, StringComparison.Ordinal);
 
+    /// <summary>The catalogue the texts come from: the running game's (<see cref="GameCatalogue.Of"/>), the shipped
+    /// one when no game runs on this thread (a text worked out outside a game). Texts are looked up from everywhere
+    /// without a game at hand, so they alone find the game themselves.</summary>
+    internal static GameCatalogue Tables => GameHost.Current is { } host ? GameCatalogue.Of(host) : GameCatalogue.Shipped;
+
     /// <summary>A message in the current language. Falls back to the table itself when the instance is not
     /// up yet; a number outside the table gives an empty text and a log line.</summary>
     public static string Message(int id)
     {
-        TextTable table = GameCatalogue.inst.messages;
+        TextTable table = Tables.messages;
         if ((uint)id >= (uint)table.Count)
         {
             GameLog.Once("message-" + id.ToString(CultureInfo.InvariantCulture), "No message number " + id.ToString(CultureInfo.InvariantCulture) + "; shown empty.");
@@ -56,7 +61,7 @@ public sealed class Language : Behaviour
     /// <summary>A field name in the current language (empty for a number outside 0-10).</summary>
     public static string FieldName(int fieldNumber)
     {
-        TextTable table = GameCatalogue.inst.fieldNames;
+        TextTable table = Tables.fieldNames;
         if ((uint)fieldNumber >= (uint)table.Count)
         {
             return "";

@@ -6,7 +6,7 @@ namespace Rattlebones.Text;
 /// <summary>The tips shown on the transition screens, by tip number (Content/Data/tips.json).</summary>
 public static class LoadingTips
 {
-    public static TextTable Table => GameCatalogue.inst.Table<LoadingTipTable>().tips;
+    public static TextTable Table => Language.Tables.Table<LoadingTipTable>().tips;
 
     public static int Count => Table.Count;
 
