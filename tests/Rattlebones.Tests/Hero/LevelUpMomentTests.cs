@@ -60,7 +60,7 @@ public class LevelUpMomentTests
     /// and says nothing of opening when none does.</summary>
     private static void AssertOpened(SceneDriver game, int from, int to)
     {
-        string[] opened = Rattlebones.Scenes.Menu.MenuEntry.BottomBar.Where(e => e.UnlockLevel >= from && e.UnlockLevel <= to)
+        string[] opened = Rattlebones.Scenes.Menu.MenuEntry.BottomBar(Rattlebones.Content.Catalogue.GameCatalogue.Shipped).Where(e => e.UnlockLevel >= from && e.UnlockLevel <= to)
             .Select(e => Rattlebones.Text.Language.Message(e.Message)).ToArray();
         if (opened.Length == 0)
         {

@@ -132,7 +132,7 @@ public class MainMenuTests
         // What the first launch opens, the guide brings in one at a time; from there on each level opens one screen.
         int[] later = levels.Where(l => l > 1).ToArray();
         Assert.Equal(later.Length, later.Distinct().Count());
-        Assert.Equal(["Character", "Inventory", "Shop", "Mission"], MenuEntry.BottomBar.Where(e => e.UnlockLevel <= 1).Select(e => e.Key));
+        Assert.Equal(["Character", "Inventory", "Shop", "Mission"], MenuEntry.BottomBar(GameCatalogue.Shipped).Where(e => e.UnlockLevel <= 1).Select(e => e.Key));
     }
 
     [Fact]
