@@ -1,3 +1,4 @@
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment.Model;
 using Rattlebones.Scenes.Menu;
@@ -122,7 +123,7 @@ public class MainMenuTests
     [Fact]
     public void LevelLockTableMeetsTheScreensOneByOne()
     {
-        int[] levels = MenuEntry.BottomBar.Select(e => e.UnlockLevel).ToArray();
+        int[] levels = MenuEntry.BottomBar(GameCatalogue.Shipped).Select(e => e.UnlockLevel).ToArray();
         Assert.Equal(levels.OrderBy(l => l), levels);
         Assert.Equal(levels.Length, levels.Distinct().Count());
         Assert.Equal(0, levels[0]);

@@ -1,3 +1,4 @@
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Equipment.Model;
@@ -30,7 +31,7 @@ public class ScreenLookTests
     public void ALockedMenuButtonShowsItsPictureNameLockAndLevelWithoutOverlaps(int heroLevel)
     {
         using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_level", heroLevel));
-        foreach (MenuEntry entry in MenuEntry.BottomBar)
+        foreach (MenuEntry entry in MenuEntry.BottomBar(GameCatalogue.Shipped))
         {
             var button = (Button)game.Named("Menu/Buttons/" + entry.Key);
             MainMenuButton lockButton = button.GetBehaviour<MainMenuButton>()!;

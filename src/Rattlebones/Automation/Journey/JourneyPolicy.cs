@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Combat.Modes.Training;
@@ -721,7 +722,7 @@ public sealed class JourneyPolicy
         }
 
         (int f, int s) = BestFarm(hero);
-        if (TrainingRules.IsTrainingField(f))
+        if (TrainingRules.IsTrainingField(Catalogue, f))
         {
             // A new hero stops early to spend what the first kills paid.
             Train(f, s, Math.Min(Level < 5 ? 60 : TrainingRunSeconds, end - _p.Played));
@@ -745,20 +746,20 @@ public sealed class JourneyPolicy
         {
             int first = FirstUncleared(field);
             if (first > 0 && (first > 1 || field == 6 || Cleared(field - 1, Catalogue.StageCount(field - 1)))
-                && ConquestRules.Stage(field, first) is { } cs)
+                && ConquestRules.Stage(Catalogue, field, first) is { } cs)
             {
                 tries.Add((field, first, JourneyOdds.Conquest(hero, cs).Wins));
             }
         }
 
-        if (FirstUncleared(OrderRules.Field) is int o && o > 0)
+        if (FirstUncleared(OrderRules.Field(Catalogue)) is int o && o > 0)
         {
-            tries.Add((OrderRules.Field, o, JourneyOdds.Order(order, OrderRules.Opponent(o)).Wins));
+            tries.Add((OrderRules.Field(Catalogue), o, JourneyOdds.Order(order, OrderRules.Opponent(o)).Wins));
         }
 
         if (FirstUncleared(10) is int c && c > 0)
         {
-            tries.Add((10, c, JourneyOdds.CombinedForce(hero, c).Wins));
+            tries.Add((10, c, JourneyOdds.CombinedForce(hero, 10, c).Wins));
         }
 
         foreach ((int field, int stage, bool fair) in tries)
@@ -778,7 +779,7 @@ public sealed class JourneyPolicy
     {
         (int, int) best = (1, 1);
         double bestValue = -1;
-        for (int f = TrainingRules.FirstField; f <= TrainingRules.LastField; f++)
+        foreach (int f in Catalogue.FieldsOf(TrainingRules.Mode))
         {
             for (int s = 1; s <= Catalogue.StageCount(f); s++)
             {
@@ -801,7 +802,7 @@ public sealed class JourneyPolicy
         {
             for (int s = 1; s <= Catalogue.StageCount(field) && Cleared(field, s); s++)
             {
-                Odds odds = JourneyOdds.Conquest(hero, ConquestRules.Stage(field, s)!);
+                Odds odds = JourneyOdds.Conquest(hero, ConquestRules.Stage(Catalogue, field, s)!);
                 double value = odds.ExpPerMinute + odds.GoldPerMinute * 0.2;
                 if (odds.Wins && odds.HealthLeft > hero.Hp * 0.3 && value > bestValue)
                 {
@@ -837,11 +838,11 @@ public sealed class JourneyPolicy
             int s = FirstUncleared(field);
             if (s > 0)
             {
-                return ConquestRules.Stage(field, s)!.EnemyDef;
+                return ConquestRules.Stage(Catalogue, field, s)!.EnemyDef;
             }
         }
 
-        return ConquestRules.Stage(8, Catalogue.StageCount(8))!.EnemyDef;
+        return ConquestRules.Stage(Catalogue, 8, Catalogue.StageCount(8))!.EnemyDef;
     }
 
     private string FrontName()
@@ -928,7 +929,7 @@ public sealed class JourneyPolicy
             return false;
         }
 
-        int scene = TrainingRules.IsTrainingField(field) ? 3 : ConquestRules.IsConquestField(field) ? 4 : field == OrderRules.Field ? 5 : 6;
+        int scene = FightModes.ForField(Catalogue, field)?.Scene ?? SceneNumbers.Menu;
         _p.WaitForScene(scene);
         return _p.Scene == scene;
     }
