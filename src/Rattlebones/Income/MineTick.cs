@@ -94,11 +94,8 @@ public sealed class MineTick : Behaviour
 
     /// <summary>Gold accrued by the mine: 25 per hero level per whole minute, in 64-bit so that long mining at a
     /// high level neither wraps nor turns negative.</summary>
-    public static long MineGold(int level, int hours, int minutes)
-    {
-        Int128 total = (Int128)Math.Max(0, level) * ((Int128)Math.Max(0, minutes) + (Int128)Math.Max(0, hours) * 60) * 25;
-        return total > long.MaxValue ? long.MaxValue : (long)total;
-    }
+    public static long MineGold(int level, int hours, int minutes) =>
+        MineRecord.Gold(level, ((long)Math.Max(0, hours) * 60) + Math.Max(0, minutes));
 
     /// <summary>Starts the tick. Only one tick may run: a second start replaces the first rather than doubling the pace.</summary>
     public void StartMine()

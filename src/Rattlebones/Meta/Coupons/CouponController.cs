@@ -103,7 +103,8 @@ public sealed class CouponController : Behaviour
             data.Guard.MarkEdited(flagKey);
         }
 
-        return flag || fact;
+        // A record lost or edited by hand no longer knows which coupons were used: none pays again.
+        return flag || fact || data.Facts.Contains(SignedFacts.CouponsUnknown);
     }
 
     /// <summary>The first row whose code equals the typed text exactly (case-sensitive, untrimmed), or -1.</summary>
