@@ -56,9 +56,6 @@ public sealed class ScoreSync : IDisposable
     /// <summary>The name this server knows the player by, once registered.</summary>
     public string? PlayerName => _account.For(_server)?.Name;
 
-    /// <summary>The player's id on this server, once registered.</summary>
-    public long? PlayerId => _account.For(_server)?.Id;
-
     /// <summary>Sends are waiting or under way (for the quit's short wait).</summary>
     public bool Busy { get; private set; }
 
