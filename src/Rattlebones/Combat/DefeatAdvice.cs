@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Combat.Modes.Training;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
@@ -131,7 +132,7 @@ public sealed class DefeatAdvice : Behaviour
         advice.watch = new GameObject("BlowWatch", panel.Parent).AddBehaviour<BlowWatch>();
         advice.home = home;
         advice.line = why;
-        advice.training = Shortcut(strip, "ToTraining", Language.Message(MessageId.Training), () => advice.Take(new MenuRequest { Field = 1 }));
+        advice.training = Shortcut(strip, "ToTraining", Language.Message(MessageId.Training), () => advice.Take(new MenuRequest { Field = TrainingRules.FirstField(GameCatalogue.Of(advice.Host)) }));
         advice.character = Shortcut(strip, "ToCharacter", "", () => advice.Take(new MenuRequest { Screen = MenuScreens.Character }));
         advice.inventory = Shortcut(strip, "ToInventory", Language.Message(MessageId.Inventory), () => advice.Take(new MenuRequest { Screen = MenuScreens.Inventory }));
         advice.skill = Shortcut(strip, "ToSkill", Language.Message(MessageId.Skill), () => advice.Take(new MenuRequest { Screen = MenuScreens.Skill }));
