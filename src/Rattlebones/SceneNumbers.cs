@@ -3,7 +3,7 @@ namespace Rattlebones;
 /// <summary>
 /// The game's scenes by number: what the scene manager loads and the save remembers as the last scene. A fight
 /// mode's scene class is marked with its number (<c>[FightScene(SceneNumbers.Conquest)]</c>); every other use
-/// names the scene here.
+/// names the scene here. The numbers are saved: a new scene takes a new number, and none is ever renumbered.
 /// </summary>
 public static class SceneNumbers
 {
@@ -21,8 +21,19 @@ public static class SceneNumbers
 
     public const int Count = 9;
 
-    public const int FirstFight = Training;
-    public const int LastFight = MasterRaid;
+    /// <summary>The fights, each a mode's scene: a new mode's number joins this list.</summary>
+    public static IReadOnlyList<int> Fights { get; } = [Training, Conquest, Order, CombinedForce, MasterRaid];
 
-    public static bool IsFight(int number) => number is >= FirstFight and <= LastFight;
+    public static bool IsFight(int number)
+    {
+        foreach (int fight in Fights)
+        {
+            if (fight == number)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

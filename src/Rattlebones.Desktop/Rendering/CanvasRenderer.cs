@@ -115,8 +115,11 @@ public sealed class CanvasRenderer : IDisposable
         set => _glyphs.SortsByTexture = value;
     }
 
+    /// <summary>The canvas's colour where nothing is drawn.</summary>
+    public static readonly XnaColor EmptyBackground = new(22, 18, 28);
+
     /// <summary>Background behind everything (the letterbox bars are black).</summary>
-    public XnaColor Background { get; set; } = new(22, 18, 28);
+    public XnaColor Background { get; set; } = EmptyBackground;
 
     /// <summary>Draw calls the last frame would take drawn whole (a new one at every change of texture, scissor
     /// or effect); what it took is less wherever the frame before it showed the same.</summary>

@@ -170,7 +170,7 @@ public static class SceneTour
             input.exitPopUp?.SetActive(false);
         }
 
-        foreach (GameObject cover in new[] { menu.blackTrain, menu.blackArea, menu.blackBattle, menu.blackBoss, menu.blackMaster })
+        foreach (GameObject cover in menu.covers.Values)
         {
             cover.SetActive(false);
             if (cover.GetBehaviour<SceneChange>() is { } change)

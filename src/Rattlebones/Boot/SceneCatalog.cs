@@ -1,4 +1,3 @@
-using System.Reflection;
 using Rattlebones.Combat;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Scenes.Menu;
@@ -17,22 +16,19 @@ public static class SceneCatalog
 {
     public const int SceneCount = SceneNumbers.Count;
 
-    public const int FirstFightScene = SceneNumbers.FirstFight;
-    public const int LastFightScene = SceneNumbers.LastFight;
-
-    private static readonly Lazy<IReadOnlyDictionary<int, Type>> Marked = new(FindMarked);
-
     /// <summary>The scene classes of the fight modes in the build, by scene number.</summary>
     public static IReadOnlyDictionary<int, Type> FightSceneTypes => Marked.Value;
+
+    private static readonly Lazy<IReadOnlyDictionary<int, Type>> Marked = new(() => FightModes.All.ToDictionary(m => m.Scene, m => m.SceneType));
 
     public static Scene Create(int number) => number switch
     {
         SceneNumbers.Title => new TitleScene(),
         SceneNumbers.Story => new StoryScene(),
         SceneNumbers.Menu => new MenuScene(),
-        >= FirstFightScene and <= LastFightScene => FightScene(number),
         SceneNumbers.PassThrough => new PassThroughScene(),
-        _ => throw new ArgumentOutOfRangeException(nameof(number), number, "Scenes are numbered 0 to 8."),
+        _ when SceneNumbers.IsFight(number) => FightScene(number),
+        _ => throw new ArgumentOutOfRangeException(nameof(number), number, $"Scenes are numbered 0 to {SceneCount - 1}."),
     };
 
     /// <summary>True when a fight mode is marked as scene <paramref name="number"/>.</summary>
@@ -42,36 +38,4 @@ public static class SceneCatalog
         FightSceneTypes.TryGetValue(number, out Type? type)
             ? (Scene)Activator.CreateInstance(type)!
             : throw new InvalidOperationException($"No fight mode is marked as scene {number}.");
-
-    private static IReadOnlyDictionary<int, Type> FindMarked()
-    {
-        var found = new Dictionary<int, Type>();
-        foreach (Type type in typeof(SceneCatalog).Assembly.GetTypes())
-        {
-            FightSceneAttribute? mark = type.GetCustomAttribute<FightSceneAttribute>();
-            if (mark == null)
-            {
-                continue;
-            }
-
-            if (!typeof(Scene).IsAssignableFrom(type) || type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null)
-            {
-                throw new InvalidOperationException($"{type.FullName} is marked as the scene of fight {mark.Number} but is no scene that can be built.");
-            }
-
-            if (mark.Number < FirstFightScene || mark.Number > LastFightScene)
-            {
-                throw new InvalidOperationException($"{type.FullName} is marked as fight scene {mark.Number}; fights are scenes {FirstFightScene} to {LastFightScene}.");
-            }
-
-            if (found.TryGetValue(mark.Number, out Type? other))
-            {
-                throw new InvalidOperationException($"{type.FullName} and {other.FullName} are both marked as fight scene {mark.Number}.");
-            }
-
-            found[mark.Number] = type;
-        }
-
-        return found;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
@@ -81,6 +82,9 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
     public virtual bool MasterEngages => false;
 
     protected static DataController? Data => DataController.inst;
+
+    /// <summary>The fixed tables of the running game: the stage list, its modes and first-clear ruby, the templates.</summary>
+    protected GameCatalogue Catalogue => GameCatalogue.Of(Host);
 
     protected sealed override void Awake()
     {
@@ -282,14 +286,14 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
     public static void DefeatEffects()
     {
         SoundController.inst?.UISound(UiSound.Drone);
-        DataController.inst?.Vibrate();
+        Vibration.Vibrate();
         CamController.inst?.CamLongShake();
     }
 
     /// <summary>The rumble and long shake of a lost duel, without the defeat sound.</summary>
     public static void QuietDefeatEffects()
     {
-        DataController.inst?.Vibrate();
+        Vibration.Vibrate();
         CamController.inst?.CamLongShake();
     }
 

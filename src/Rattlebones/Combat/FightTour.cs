@@ -1,6 +1,7 @@
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Combat.Modes.Training;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Shell;
 using Rattlebones.State;
@@ -88,7 +89,7 @@ public static class FightTour
 
         stops.Register(new TourStop(5, "order-fight", host =>
         {
-            Reload(host, 5, OrderRules.Field, stage: 1);
+            Reload(host, SceneNumbers.Order, OrderRules.Field(GameCatalogue.Of(host)), stage: 1);
             Fighting(host, Battle());
         }));
         stops.Register(new TourStop(5, "order-win", _ => Only(Battle().clearSign, Battle().failSign), _ => Hide(BattleController.inst?.clearSign)));
@@ -134,7 +135,7 @@ public static class FightTour
         t.UpdateKillCount();
         t.getGold = 5 * t.goldReward;
         t.getExp = 5 * t.expReward;
-        t.getRuby = 2 * t.rubyReward + TrainingRules.FirstKillRuby;
+        t.getRuby = 2 * t.rubyReward + GameCatalogue.Of(t.Host).FirstClearRuby(t.fieldId);
     }
 
     /// <summary>A stage's worth of kills for the panels' lines.</summary>
@@ -142,7 +143,7 @@ public static class FightTour
     {
         a.getGold = 3 * a.goldReward;
         a.getExp = a.expReward;
-        a.getRuby = a.rubyReward + ConquestRules.FirstClearRuby;
+        a.getRuby = a.rubyReward + GameCatalogue.Of(a.Host).FirstClearRuby(a.fieldId);
     }
 
     private static void Hide(GameObject? panel) => panel?.SetActive(false);

@@ -1,8 +1,4 @@
-using Rattlebones.Combat.Modes.CombinedForce;
-using Rattlebones.Combat.Modes.Conquest;
-using Rattlebones.Combat.Modes.Order;
-using Rattlebones.Combat.Modes.Training;
-using Rattlebones.Content.Art;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 
 namespace Rattlebones.Combat;
@@ -13,42 +9,26 @@ namespace Rattlebones.Combat;
 /// </summary>
 public sealed record StagePreview(SpriteImage Picture, int Count, double Hp, double At, double Def, StagePay Pay)
 {
-    /// <summary>The preview of a field's stage; null for a field with no fight of its own.</summary>
-    public static StagePreview? Of(int field, int stage, bool cleared)
-    {
-        if (TrainingRules.Opponent(field, stage) is { } skull)
-        {
-            return new StagePreview(ArtLibrary.Skull, 1, skull.Hp, skull.At, skull.Def,
-                StagePay.PerKill(skull.GoldReward, skull.RubyReward, skull.ExpReward, cleared ? 0 : TrainingRules.FirstKillRuby));
-        }
-
-        if (ConquestRules.Stage(field, stage) is { } monsters)
-        {
-            return new StagePreview(ArtLibrary.MonsterPicture(monsters.EnemyNumb), ConquestRules.MonstersPerStage, monsters.EnemyHp, monsters.EnemyAt, monsters.EnemyDef,
-                StagePay.PerKill(monsters.GoldReward, monsters.RubyReward, monsters.ExpReward, cleared ? 0 : ConquestRules.FirstClearRuby));
-        }
-
-        if (field == OrderRules.Field)
-        {
-            OrderOpponent rival = OrderRules.Opponent(stage);
-            (double gold, double ruby, double exp) = OrderRules.Reward(stage, cleared);
-            return new StagePreview(ArtLibrary.Skull, 1, rival.Hp, rival.At, rival.Def, StagePay.Once(gold, ruby, exp));
-        }
-
-        if (field == CombinedForceRules.Field && stage >= 1 && stage <= CombinedForceRules.StageCount)
-        {
-            FighterStats general = CombinedForceRules.BossStats(stage);
-            (double gold, double ruby, double exp) = CombinedForceRules.Reward(stage, cleared);
-            return new StagePreview(ArtLibrary.BossPicture(CombinedForceRules.BossTemplate(stage)), CombinedForceRules.MonstersPerStage + 1,
-                general.Hp, general.At, general.Def, StagePay.Once(gold, ruby, exp));
-        }
-
-        return null;
-    }
+    /// <summary>The preview of a field's stage, by the mode the stage list gives the field; null for a field with no
+    /// fight of its own.</summary>
+    public static StagePreview? Of(GameCatalogue catalogue, int field, int stage, bool cleared) =>
+        FightModes.ForField(catalogue, field)?.Preview?.Of(catalogue, field, stage, cleared);
 
     /// <summary>The hero's figures as the stage's fight would assemble them (the ranking battle counts the hero's
     /// own strength only).</summary>
-    public static AssembledStats Hero(int field) => StatAssembly.Assemble(HeroStats.Sources(), battleMode: field == OrderRules.Field);
+    public static AssembledStats Hero(GameCatalogue catalogue, int field) =>
+        StatAssembly.Assemble(HeroStats.Sources(), battleMode: FightModes.ForField(catalogue, field)?.Preview?.HeroAlone == true);
+}
+
+/// <summary>What a mode shows of a stage before it is played; a mode names its previews in its scene's mark
+/// (<see cref="FightSceneAttribute.Preview"/>).</summary>
+public interface IStagePreviews
+{
+    /// <summary>The stage's preview; null for a stage the mode has no fight for.</summary>
+    StagePreview? Of(GameCatalogue catalogue, int field, int stage, bool cleared);
+
+    /// <summary>True when the mode's fights count the hero's own strength only, without pets, skins and buffs.</summary>
+    bool HeroAlone { get; }
 }
 
 /// <summary>What a stage pays: each kill one of gold, ruby or experience, or a fixed reward for its first win

@@ -55,7 +55,7 @@ public static class InventoryScreen
     /// controller on <paramref name="screen"/>, the object that is shown and hidden.</summary>
     public static ItemController BuildContent(GameObject screen, Widget window, GameCatalogue? catalogue = null)
     {
-        catalogue ??= GameCatalogue.inst;
+        catalogue ??= GameCatalogue.Of(screen.Host);
         ItemController controller = null!;
         Batch(() =>
         {

@@ -116,23 +116,13 @@ public sealed class CharacterController : Behaviour
 
         // Worn ids that name no piece (an edited save) count as empty slots.
         Inventory worn = Inventory.Of(data);
-        skinId = data.skinID;
         weaponId = worn.WornId(ItemKinds.Weapon);
         shieldId = worn.WornId(ItemKinds.Shield);
         helmetId = worn.WornId(ItemKinds.Helmet);
         amorId = worn.WornId(ItemKinds.Amor);
+        ShowSkin(data);
         if (images != null)
         {
-            Show(images.headSkins, skinId, head, infoHead);
-            Picture? headerHead = DisplayController.inst?.headSkin;
-            if (headerHead != null && skinId >= 0 && skinId < images.headSkins.Count)
-            {
-                headerHead.Sprite = images.headSkins[skinId];
-            }
-
-            Show(images.bodySkins, skinId, body, infoBody);
-            Show(images.legSkins, skinId, leg1, infoLeg1);
-            Show(images.legSkins, skinId, leg2, infoLeg2);
             Show(images.weaponSprite, Math.Max(0, weaponId), weapon, infoWeapon);
             Show(images.shieldSprite, Math.Max(0, shieldId), shield, infoShield);
             if (helmetId >= 0)
@@ -148,6 +138,24 @@ public sealed class CharacterController : Behaviour
 
         EquipmentTotals.Rebuild(data);
         UpdateCharacterUI();
+    }
+
+    /// <summary>Dresses both figures in the worn skin: head and legs, and the body while no armour covers it.</summary>
+    private void ShowSkin(DataController data)
+    {
+        skinId = SkinCollection.Of(data).WornId;
+        if (ImageController.inst is not { } images)
+        {
+            return;
+        }
+
+        Show(images.headSkins, skinId, head, infoHead);
+        Show(images.legSkins, skinId, leg1, infoLeg1);
+        Show(images.legSkins, skinId, leg2, infoLeg2);
+        if (Inventory.Of(data).WornId(ItemKinds.Amor) < 0)
+        {
+            Show(images.bodySkins, skinId, body, infoBody);
+        }
     }
 
     /// <summary>Refreshes every text and the experience bar.</summary>
@@ -244,14 +252,24 @@ public sealed class CharacterController : Behaviour
     }
 
     private HeroProgress? _hero;
+    private SkinCollection? _skins;
 
-    // While shown, the screen follows the hero's record: a point spent, a random point, a reset or a level.
+    // While shown, the screen follows the hero's record (a point spent, a random point, a reset or a level) and
+    // the worn skin.
     protected override void OnEnable()
     {
         _hero = Data?.Hero;
         if (_hero != null)
         {
             _hero.Changed += OnHeroChanged;
+        }
+
+        if (Data is { } data)
+        {
+            _skins = SkinCollection.Of(data);
+            _skins.Changed += OnSkinChanged;
+            // A skin put on while the screen was hidden shows when it opens.
+            ShowSkin(data);
         }
 
         // The random point's price against the gold held follows the balance.
@@ -274,6 +292,20 @@ public sealed class CharacterController : Behaviour
         {
             _wallet.Changed -= OnBalanceChanged;
             _wallet = null;
+        }
+
+        if (_skins != null)
+        {
+            _skins.Changed -= OnSkinChanged;
+            _skins = null;
+        }
+    }
+
+    private void OnSkinChanged(SkinChange change)
+    {
+        if (change.What == SkinChangeKind.Worn && Data is { } data)
+        {
+            ShowSkin(data);
         }
     }
 

@@ -105,7 +105,7 @@ public sealed class AlchemyBrew : Behaviour
         if (jackpot)
         {
             DropCoins();
-            SavedSettings.Vibrate();
+            Vibration.Vibrate();
         }
 
         DisplayController.inst?.ReleaseBalances();

@@ -22,8 +22,8 @@ public sealed class AlchemyTable : ICatalogueTable<AlchemyTable>
         Rows = rows;
     }
 
-    /// <summary>The table of the game running on this thread (the shipped one outside a game).</summary>
-    public static AlchemyTable Current => GameCatalogue.inst.Table<AlchemyTable>();
+    /// <summary>The table of a game's catalogue.</summary>
+    public static AlchemyTable Of(GameCatalogue catalogue) => catalogue.Table<AlchemyTable>();
 
     public static AlchemyTable Of(GameHost host) => GameCatalogue.Of(host).Table<AlchemyTable>();
 

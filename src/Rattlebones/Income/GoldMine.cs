@@ -53,7 +53,7 @@ public static class GoldMine
             data.mineSec = 0;
             data.mineGetGold = 0;
         });
-        data.StartMine();
+        MineTick.inst?.StartMine();
         return true;
     }
 
@@ -88,7 +88,7 @@ public static class GoldMine
             data.mineGetGold = 0;
         });
         // Only once the change is stored: a collection that failed leaves the mine running.
-        data.StopMine();
+        MineTick.inst?.StopMine();
         return mined + bonus;
     }
 }

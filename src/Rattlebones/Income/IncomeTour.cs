@@ -25,7 +25,7 @@ public static class IncomeTour
         Stop(stops, "alchemy", MenuScreens.Alchemy, () => { });
         Stop(stops, "alchemy-brewing", MenuScreens.Alchemy, () => ShowDraw(row: 3, multiple: 3.2f, reveal: false));
         Stop(stops, "alchemy-result", MenuScreens.Alchemy, () => ShowDraw(row: 3, multiple: 3.2f, reveal: true));
-        Stop(stops, "alchemy-jackpot", MenuScreens.Alchemy, () => ShowDraw(row: AlchemyTable.Current.Rows.Count - 1, multiple: 21f, reveal: true));
+        Stop(stops, "alchemy-jackpot", MenuScreens.Alchemy, () => ShowDraw(row: -1, multiple: 21f, reveal: true));
     }
 
     private static void Stop(TourStops stops, string name, string screen, Action prepare)
@@ -77,21 +77,28 @@ public static class IncomeTour
             data.mineTime = 0;
             data.mineMin = minutes;
             data.mineSec = seconds;
-            data.mineGetGold = DataController.MineGold(level, 0, minutes);
+            data.mineGetGold = MineTick.MineGold(level, 0, minutes);
         });
-        if (data.mineCor == null)
+        if (MineTick.inst is { mineCor: null } tick)
         {
-            data.StartMine();
+            tick.StartMine();
         }
 
         MineController.inst?.UpdateUI();
     }
 
+    /// <summary>Shows a draw of the table's <paramref name="row"/> (-1: its last, the jackpot).</summary>
     private static void ShowDraw(int row, float multiple, bool reveal)
     {
         AlchemyBrew brew = MenuScreens.Panel(MenuScreens.Alchemy)!.Descendants().Select(o => o.GetBehaviour<AlchemyBrew>()).First(b => b != null)!;
-        AlchemyStakeDefinition stake = AlchemyTable.Current.stakes[AlchemyButton.GoldId];
-        var draw = new AlchemyDraw(row, AlchemyTable.Current.Rows[row], multiple);
+        AlchemyTable table = AlchemyTable.Of(GameCatalogue.Of(brew.Host));
+        AlchemyStakeDefinition stake = table.stakes[AlchemyButton.GoldId];
+        if (row < 0)
+        {
+            row = table.Rows.Count - 1;
+        }
+
+        var draw = new AlchemyDraw(row, table.Rows[row], multiple);
         double balance = DataController.inst!.gold;
         float payout = draw.PayoutFor(stake.amount);
         brew.gameObject.SetActive(true);
@@ -123,7 +130,7 @@ public static class IncomeTour
         });
         if (!data.mineCheck)
         {
-            data.StopMine();
+            MineTick.inst?.StopMine();
         }
 
         MineController.inst?.UpdateUI();

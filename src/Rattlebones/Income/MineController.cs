@@ -41,7 +41,7 @@ public sealed class MineController : Behaviour
     public ProgressBar? unlockBar;
     public Label? statusText;
 
-    private DataController? _events;
+    private MineTick? _tick;
     private bool? _boundToCollect;
 
     private static DataController? Data => DataController.inst;
@@ -61,10 +61,10 @@ public sealed class MineController : Behaviour
 
     protected override void OnEnable()
     {
-        _events = Data;
-        if (_events != null)
+        _tick = MineTick.inst;
+        if (_tick != null)
         {
-            _events.Events.MineTicked += UpdateUI;
+            _tick.Ticked += UpdateUI;
         }
     }
 
@@ -74,10 +74,10 @@ public sealed class MineController : Behaviour
 
     private void StopListening()
     {
-        if (_events != null)
+        if (_tick != null)
         {
-            _events.Events.MineTicked -= UpdateUI;
-            _events = null;
+            _tick.Ticked -= UpdateUI;
+            _tick = null;
         }
     }
 
@@ -91,9 +91,9 @@ public sealed class MineController : Behaviour
         DataController? data = Data;
         // A save that says the mine runs while no tick does (edited from outside during the run) picks the
         // count up again rather than showing a mine that never moves.
-        if (data != null && data.mineCheck && data.mineCor == null)
+        if (data != null && data.mineCheck && MineTick.inst is { mineCor: null } tick)
         {
-            data.StartMine();
+            tick.StartMine();
         }
 
         BindButton(data?.mineCheck == true);

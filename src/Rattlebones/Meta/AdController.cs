@@ -3,6 +3,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
@@ -220,7 +221,7 @@ public sealed class AdController : Behaviour
         if (data != null)
         {
             Sign.ShowMessage(NoAdvertMessage);
-            data.Vibrate();
+            Vibration.Vibrate();
         }
     }
 

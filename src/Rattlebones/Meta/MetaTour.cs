@@ -26,9 +26,9 @@ public static class MetaTour
 
         Stop("missions", _ => MenuScreens.Open(MenuScreens.Mission));
         Stop("coupon", _ => MenuScreens.Open(MenuScreens.Coupon));
-        Stop("coupon-granted", _ => CouponAnswer(c =>
+        Stop("coupon-granted", host => CouponAnswer(c =>
         {
-            CouponDefinition first = GameCatalogue.inst.coupons[0];
+            CouponDefinition first = GameCatalogue.Of(host).coupons[0];
             c.GetText!.Text = first.Title(Language.IsKorean);
             c.GetContentText!.Text = first.Reward(Language.IsKorean);
             return c.getCoupon;
@@ -52,7 +52,7 @@ public static class MetaTour
     private static void Card(AdvertKind kind, int index)
     {
         AdController ads = AdController.Ensure();
-        IReadOnlyList<SponsorCardDefinition> cards = GameCatalogue.inst.Table<SponsorCardTable>().cards;
+        IReadOnlyList<SponsorCardDefinition> cards = GameCatalogue.Of(ads.Host).Table<SponsorCardTable>().cards;
         SponsorCard.Build(ads.gameObject, cards[index % cards.Count], kind, null, null).gameObject.Name = "TourCard";
     }
 

@@ -11,7 +11,7 @@ namespace Rattlebones.Shell;
 /// The header of the main menu: gold, ruby, level, experience and the head of the worn skin; it also keeps the
 /// level locks of the menu buttons. Every scene has one; outside the main menu it has no labels and a refresh does
 /// nothing. While shown it watches the save: the balances follow the wallet, level and experience follow the hero's
-/// progress, so whatever changes them, the header reads what is saved once the change is stored.
+/// progress, the head follows the skins, so whatever changes them, the header reads what is saved once the change is stored.
 /// </summary>
 public sealed class DisplayController : Behaviour
 {
@@ -27,12 +27,14 @@ public sealed class DisplayController : Behaviour
 
     private Wallet? _wallet;
     private HeroProgress? _hero;
+    private SkinCollection? _skins;
 
     protected override void Awake() => SingleInstance.Register(this);
 
     protected override void OnEnable()
     {
         Watch();
+        ShowHeadSkin();
         MainUIUpdate();
         ProfileUpdate();
     }
@@ -51,6 +53,8 @@ public sealed class DisplayController : Behaviour
         _wallet.Changed += OnWalletChanged;
         _hero = data.Hero;
         _hero.Changed += OnHeroChanged;
+        _skins = SkinCollection.Of(data);
+        _skins.Changed += OnSkinChanged;
     }
 
     protected override void OnDisable()
@@ -65,6 +69,12 @@ public sealed class DisplayController : Behaviour
         {
             _hero.Changed -= OnHeroChanged;
             _hero = null;
+        }
+
+        if (_skins != null)
+        {
+            _skins.Changed -= OnSkinChanged;
+            _skins = null;
         }
     }
 
@@ -86,6 +96,14 @@ public sealed class DisplayController : Behaviour
 
     private void OnHeroChanged(HeroChange change) => ProfileUpdate();
 
+    private void OnSkinChanged(SkinChange change)
+    {
+        if (change.What == SkinChangeKind.Worn)
+        {
+            ShowHeadSkin();
+        }
+    }
+
     private bool _balancesHeld;
 
     /// <summary>Keeps the balances as shown while a screen plays out a result that has landed already (the
@@ -99,7 +117,7 @@ public sealed class DisplayController : Behaviour
         MainUIUpdate();
     }
 
-    /// <summary>Shows the head of the worn skin (the skin screens set it again when the skin changes).</summary>
+    /// <summary>Shows the head of the worn skin (again whenever another skin is put on).</summary>
     public void ShowHeadSkin()
     {
         DataController? data = InputController.Data;

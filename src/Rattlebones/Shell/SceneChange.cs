@@ -88,7 +88,13 @@ public sealed class SceneChange : Behaviour
     }
 
     /// <summary>Draws the tip of the next transition.</summary>
-    public void UpdateTipId() => InputController.Data?.TipUpdate();
+    public void UpdateTipId()
+    {
+        if (InputController.Data is { } data)
+        {
+            LoadingTips.Draw(data);
+        }
+    }
 
     public void Go(int scene)
     {

@@ -1,4 +1,5 @@
 using Rattlebones.Combat.Modes.Conquest;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Hero;
 using Rattlebones.Shell;
@@ -70,9 +71,9 @@ public static class SkillTour
         lent.LendLevel(heroLevel);
         lent.LendSlots(first, second);
         // A stage of another mode left in the save gives the arena no backdrop; the pictures show a Conquest field.
-        if (AreaController.inst is { } area && !ConquestRules.IsConquestField(area.fieldId))
+        if (AreaController.inst is { } area && !ConquestRules.IsConquestField(GameCatalogue.Of(area.Host), area.fieldId))
         {
-            area.SetStage(ConquestRules.FirstField);
+            area.SetStage(ConquestRules.FirstField(GameCatalogue.Of(area.Host)));
         }
 
         SkillButtonController? caster = SkillButtonController.inst;

@@ -5,8 +5,8 @@ namespace Rattlebones.Skins;
 
 /// <summary>
 /// The hero standing in the main menu, dressed in the worn skin and pieces (an empty weapon or shield slot shows
-/// the first weapon and shield, as a fight does). Looks at what is worn a few times a second, so a skin or a
-/// piece put on in any screen shows here at once.
+/// the first weapon and shield, as a fight does). A skin put on shows at once (it follows the skins' change while
+/// shown); it also looks at what is worn a few times a second, so a piece put on in any screen shows here too.
 /// </summary>
 public sealed class MenuHeroFigure : Behaviour
 {
@@ -21,7 +21,29 @@ public sealed class MenuHeroFigure : Behaviour
 
     protected override void Awake() => SingleInstance.Register(this);
 
-    protected override void OnEnable() => Dress();
+    private SkinCollection? _skins;
+
+    protected override void OnEnable()
+    {
+        if (DataController.inst is { } data)
+        {
+            _skins = SkinCollection.Of(data);
+            _skins.Changed += OnSkinChanged;
+        }
+
+        Dress();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_skins != null)
+        {
+            _skins.Changed -= OnSkinChanged;
+            _skins = null;
+        }
+    }
+
+    private void OnSkinChanged(SkinChange change) => Dress();
 
     protected override void Update()
     {

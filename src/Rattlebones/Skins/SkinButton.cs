@@ -32,17 +32,19 @@ public sealed class SkinButton : Behaviour, ISkinRecord
     public string contentTwo = "";
     public string titleString = "";
     public int id;
-    public SpriteImage? head, body, leg;
 
     /// <summary>The skin drawn on the entry.</summary>
     public HeroFigure? figure;
+
+    /// <summary>The sound of putting a skin on.</summary>
+    public const int SoundWear = Feedback.UiSound.MenuClick;
 
     private bool _bound;
 
     /// <summary>Sets the Korean name and bonus text from the skin list by <see cref="id"/>.</summary>
     public void SetSkinName()
     {
-        IReadOnlyList<SkinDefinition> skins = GameCatalogue.inst.skins;
+        IReadOnlyList<SkinDefinition> skins = GameCatalogue.Of(Host).skins;
         if (id < 0 || id >= skins.Count)
         {
             return;
@@ -102,7 +104,7 @@ public sealed class SkinButton : Behaviour, ISkinRecord
         else
         {
             contentOne = SkinTexts.AlwaysEnglish;
-            if (SkinTexts.ByName(skinName) is { } known)
+            if (SkinTexts.ByName(GameCatalogue.Of(Host), skinName) is { } known)
             {
                 contentTwo = known.bonusEngText;
                 titleString = known.skinEngName;
@@ -124,9 +126,6 @@ public sealed class SkinButton : Behaviour, ISkinRecord
 
         if (id >= 0 && id < ArtLibrary.SkinCount)
         {
-            head = ArtLibrary.SkinHead(id);
-            body = ArtLibrary.SkinBody(id);
-            leg = ArtLibrary.SkinLeg(id);
             figure?.Dress(id, -1, -1, -1, -1);
             if (!isPurchased)
             {
@@ -138,8 +137,8 @@ public sealed class SkinButton : Behaviour, ISkinRecord
     /// <summary>What a locked skin says when tapped or rested on.</summary>
     public static string LockedNote => UiKit.Pick("Not owned yet: the Skin entry gives the skins in order", "아직 없는 스킨: 스킨 상품이 차례대로 줍니다");
 
-    /// <summary>Wears this skin: the header, the character screen and the menu figure take its pictures (the body
-    /// only while no armour is worn); bonuses stay as they are.</summary>
+    /// <summary>Wears this skin; the header, the character screen and the menu figure follow the saved change (the
+    /// body only while no armour is worn). Bonuses stay as they are.</summary>
     public void EquipSkin()
     {
         DataController? data = DataController.inst;
@@ -155,9 +154,13 @@ public sealed class SkinButton : Behaviour, ISkinRecord
             return;
         }
 
-        Feedback.Sounds.Ui(WornSkin.SoundWear);
+        if (!SkinCollection.Of(data).Wear(id))
+        {
+            return;
+        }
+
+        Feedback.Sounds.Ui(SoundWear);
         SkinBuyButton.inst?.ChangeSkin();
-        WornSkin.Wear(data, id, head, body, leg);
         select?.SetActive(true);
     }
 }

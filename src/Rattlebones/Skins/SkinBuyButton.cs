@@ -41,7 +41,7 @@ public sealed class SkinBuyButton : Behaviour
 
         if (DataController.inst is { } data)
         {
-            new SkinCollection(data).Settle();
+            SkinCollection.Of(data).Settle();
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class SkinBuyButton : Behaviour
         if (CountText != null && data != null)
         {
             // Skin 0 counts as owned; an edited count never reads below one or beyond the collection.
-            int skins = GameCatalogue.inst.skins.Count;
+            int skins = GameCatalogue.Of(Host).skins.Count;
             CountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}/{2}", Language.Message(HaveSkinMessage),
                 Math.Clamp((long)data.buySkinCount + 1, 1, skins), skins);
         }
@@ -94,7 +94,7 @@ public sealed class SkinBuyButton : Behaviour
             return;
         }
 
-        var collection = new SkinCollection(data);
+        SkinCollection collection = SkinCollection.Of(data);
         int next = data.buySkinCount >= collection.Count - 1 ? -1 : collection.NextUnowned();
         nextBox?.SetActive(next >= 0);
         if (next >= 0)

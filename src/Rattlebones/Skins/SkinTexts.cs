@@ -9,6 +9,6 @@ public static class SkinTexts
     public const string AlwaysEnglish = "Always Ability";
 
     /// <summary>The skin with this Korean name, or null.</summary>
-    public static SkinDefinition? ByName(string skinName) =>
-        GameCatalogue.inst.skins.FirstOrDefault(s => s.skinName == skinName);
+    public static SkinDefinition? ByName(GameCatalogue catalogue, string skinName) =>
+        catalogue.skins.FirstOrDefault(s => s.skinName == skinName);
 }

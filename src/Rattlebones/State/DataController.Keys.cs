@@ -94,11 +94,12 @@ public sealed partial class DataController
         set => SetBool("masterFlag", value);
     }
     public int rStatCount { get => GetInt("rStatCount"); set => SetInt("rStatCount", value); }
-    public int mineLevel { get => GetInt("mineLevel"); set => SetInt("mineLevel", value); }
-    public bool mineCheck { get => GetBool("mineCheck"); set => SetBool("mineCheck", value); }
-    public double mineGetGold { get => GetDouble("mineGetGold"); set => SetDouble("mineGetGold", value); }
-    public int mineTime { get => GetInt("mineTime"); set => SetInt("mineTime", value); }
-    public int mineMin { get => GetInt("mineMin"); set => SetInt("mineMin", value); }
+    // The mine: while it runs, its level and whole minutes are the signed dig's (DataController.Mine.cs).
+    public int mineLevel { get => MineLevel(); set => SetMine("mineLevel", value); }
+    public bool mineCheck { get => MineRunning(); set => SetMine("mineCheck", value ? 1 : 0); }
+    public double mineGetGold { get => MineGold(); set => SetDouble("mineGetGold", value); }
+    public int mineTime { get => MineHours(); set => SetMine("mineTime", value); }
+    public int mineMin { get => MineMinutes(); set => SetMine("mineMin", value); }
     public int mineSec { get => GetInt("mineSec"); set => SetInt("mineSec", value); }
     public int B_at { get => GetInt("B_at"); set => SetInt("B_at", value); }
     public int B_hp { get => GetInt("B_hp"); set => SetInt("B_hp", value); }

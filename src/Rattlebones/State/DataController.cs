@@ -9,8 +9,8 @@ namespace Rattlebones.State;
 
 /// <summary>
 /// The one way into the save. Every saved value is a property whose read goes to the store and whose write
-/// goes straight back, so every screen sees the last write at once; nothing is cached. Also runs the play clock
-/// and the mine tick, and lives for the whole run.
+/// goes straight back, so every screen sees the last write at once; nothing is cached. Also runs the play clock,
+/// and lives for the whole run.
 /// </summary>
 public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 {
@@ -61,12 +61,7 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
         Stages.Record.Upgrade();
         Guard.Facts.Upgrade();
-        TipUpdate();
         StartCoroutine(Timer());
-        if (mineCheck)
-        {
-            StartMine();
-        }
     }
 
     /// <summary>The event hub of the running game.</summary>
@@ -160,6 +155,10 @@ public sealed partial class DataController : Behaviour, IDoubleKeyWriter
 
         return SaveLimits.Has(key) ? Limited(key, value) : value;
     }
+
+    /// <summary>A value held under <paramref name="key"/> as the game reads it: inside the key's bounds (one outside
+    /// marks the save as edited); unchanged for a key without bounds.</summary>
+    public double Bounded(string key, double held) => SaveLimits.Has(key) ? Limited(key, held) : held;
 
     private void OutOfRange(string key, string held, double readAs)
     {

@@ -3,7 +3,7 @@ using Rattlebones.Engine.Scenes;
 namespace Rattlebones.State;
 
 /// <summary>
-/// What happened in the running game, for whoever shows it: the mission badge, the mine panel, floating texts,
+/// What happened in the running game, for whoever shows it: the mission badge, floating texts,
 /// camera and sound. The models of the save (<see cref="Wallet"/>, <see cref="HeroProgress"/>,
 /// <see cref="StageProgress"/>, the inventory, the pets and skins) raise their own typed changes through
 /// <see cref="Post"/>. One hub per running game. While an operation is landing as one change (<see cref="Hold"/>),
@@ -39,9 +39,6 @@ public sealed class GameEvents
 
     public void RaiseScreenVisited(string key) => Send(() => ScreenVisited?.Invoke(key));
 
-    /// <summary>The mine counted another second.</summary>
-    public event Action? MineTicked;
-
     /// <summary>A lost fight gave the interstitial advert its chance and the chance came up.</summary>
     public event Action? InterstitialDue;
 
@@ -50,10 +47,8 @@ public sealed class GameEvents
 
     public void RaiseCounterRaised(string key) => Send(() => CounterRaised?.Invoke(key));
 
-    // Blows, mine ticks and advert chances are not saved changes: they go out at once.
+    // Blows and advert chances are not saved changes: they go out at once.
     public void RaiseBlowLanded(BlowLanded blow) => BlowLanded?.Invoke(blow);
-
-    public void RaiseMineTicked() => MineTicked?.Invoke();
 
     public void RaiseInterstitialDue() => InterstitialDue?.Invoke();
 

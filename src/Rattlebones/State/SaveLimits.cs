@@ -25,7 +25,8 @@ public static class SaveLimits
         ["P_currentExp"] = (0, Huge),
         // The experience a level asks for: 30 and more, or 1 from the developer button; never nothing.
         ["P_Exp"] = (1, Huge),
-        ["P_level"] = (1, int.MaxValue),
+        // No hero can leave the level whose need is past every number.
+        ["P_level"] = (1, Rattlebones.Boards.BoardBounds.MostLevel),
         ["P_statPoint"] = (0, int.MaxValue),
         ["P_power"] = (0, int.MaxValue),
         ["P_dex"] = (0, int.MaxValue),
@@ -67,17 +68,114 @@ public static class SaveLimits
         ["mineGetGold"] = (0, Huge),
     };
 
+    /// <summary>The highest level a pet or a skill grows to.</summary>
+    public const int GrowthLevels = Rattlebones.Boards.BoardBounds.HighestGrowthLevel;
+
+    /// <summary>Levels the experience held may carry the hero past its level while no hero takes it up (a hero in
+    /// play spends it at once), and the levels one more minute of play may add to them.</summary>
+    public const int HeldLevels = 20, HeldLevelsPerMinute = 1;
+
+    /// <summary>What play may do from the first second: a thousand taps, a hundred item levels.</summary>
+    public const int HeadStart = 1000, ItemLevelHeadStart = 100;
+
+    /// <summary>The most pieces one purchase brings (the shop's draw of ten).</summary>
+    public const int PiecesPerPurchase = 10;
+
     /// <summary>True when the key has a range (fixed, or one that follows the rest of the save).</summary>
-    public static bool Has(string key) => Ranges.ContainsKey(key) || IsCounter(key);
+    public static bool Has(string key) => Ranges.ContainsKey(key) || IsCounter(key) || RuleOf(key) != Rule.None;
 
     /// <summary>An activity counter: raised at most once per event of play.</summary>
     public static bool IsCounter(string key) => key.StartsWith("C_", StringComparison.Ordinal) && key is not ("C_time" or "C_touch") && !key.StartsWith("C_ID", StringComparison.Ordinal);
 
+    private enum Rule
+    {
+        None,
+        ItemLevel,
+        PetLevel,
+        SkillLevel,
+        Pool,
+    }
+
+    private static readonly string[] PoolKinds = { "weapon", "shield", "helmet", "amor" };
+    private static readonly string[] PoolRanks = { "C", "B", "A", "S", "SS", "SSS" };
+
+    private static Rule RuleOf(string key)
+    {
+        if (key.EndsWith("new_level", StringComparison.Ordinal))
+        {
+            return Rule.ItemLevel;
+        }
+
+        if (key.EndsWith("pet_level", StringComparison.Ordinal) && key.Length > "pet_level".Length && char.IsAsciiDigit(key[0]))
+        {
+            return Rule.PetLevel;
+        }
+
+        if (key.EndsWith("s_level", StringComparison.Ordinal) && key.Length > "s_level".Length && !key.EndsWith("pet_level", StringComparison.Ordinal))
+        {
+            return Rule.SkillLevel;
+        }
+
+        foreach (string kind in PoolKinds)
+        {
+            if (key.StartsWith(kind, StringComparison.Ordinal) && Array.IndexOf(PoolRanks, key[kind.Length..]) >= 0)
+            {
+                return Rule.Pool;
+            }
+        }
+
+        return Rule.None;
+    }
+
+    /// <summary>The seconds of play the save has counted, with the minute under way.</summary>
+    private static double PlaySeconds(Func<string, double> read) => (Math.Max(0, read("C_time")) + 1) * 60;
+
+    /// <summary>The lowest value a key with a rule can hold (0 for them all), or null when only its fixed range applies.</summary>
+    private static double? Bottom(string key) => RuleOf(key) != Rule.None || IsCounter(key) ? 0 : null;
+
     /// <summary>The highest value a key can hold given what else the save says, or null when only its fixed range
-    /// applies: each activity counter by the seconds played (no activity counts more than once a second, and a
-    /// thousand are allowed for a start).</summary>
-    public static double? Top(string key, Func<string, double> read) =>
-        IsCounter(key) ? ((read("C_time") + 1) * 60) + 1000 : null;
+    /// applies. Each follows a rule of play:
+    /// <list type="bullet">
+    /// <item>a level-up counter counts levels gained, so it is below the level;</item>
+    /// <item>any other activity counter counts taps, fights or collections: one a second of play at most, with a
+    /// thousand allowed for a start (a partial minute is not counted when the game closes);</item>
+    /// <item>a piece's level rises by one at a successful upgrade, one tap each: one a second, a hundred for a start;</item>
+    /// <item>pets and skills grow to level 20;</item>
+    /// <item>a pool of spare pieces grows by at most ten a purchase;</item>
+    /// <item>the experience held carries the hero at most twenty levels, and one more a minute of play, past its level.</item>
+    /// </list></summary>
+    public static double? Top(string key, Func<string, double> read)
+    {
+        if (key == "C_levelUp")
+        {
+            return Math.Max(0, read("P_level") - 1);
+        }
+
+        if (IsCounter(key))
+        {
+            return PlaySeconds(read) + HeadStart;
+        }
+
+        return RuleOf(key) switch
+        {
+            Rule.ItemLevel => Math.Min(Rattlebones.Boards.BoardBounds.HighestItemLevel, PlaySeconds(read) + ItemLevelHeadStart),
+            Rule.PetLevel or Rule.SkillLevel => GrowthLevels,
+            Rule.Pool => (PlaySeconds(read) + HeadStart) * PiecesPerPurchase,
+            _ => key == "P_currentExp" ? HeldExperience((int)read("P_level"), read("C_time")) : null,
+        };
+    }
+
+    /// <summary>The experience that takes a hero of <paramref name="level"/> up the levels it may hold (see
+    /// <see cref="Top"/>); past every number once the levels are that high.</summary>
+    public static double HeldExperience(int level, double minutes)
+    {
+        // Each level needs 30 times the growth to the power of the level (rounded down): the sum of a geometric
+        // run, a little above the needs themselves.
+        double levels = HeldLevels + (HeldLevelsPerMinute * Math.Max(0, minutes));
+        double growth = Rattlebones.Boards.BoardBounds.LevelGrowth;
+        double sum = Rattlebones.Boards.BoardBounds.FirstLevelNeed * Math.Pow(growth, Math.Max(1, level)) * (Math.Pow(growth, levels) - 1) / (growth - 1);
+        return double.IsFinite(sum) ? sum : double.MaxValue;
+    }
 
     /// <summary>The value inside the key's range (a value that is no number reads as the bottom of the range).
     /// <paramref name="outside"/> says whether the stored value was outside.</summary>
@@ -86,7 +184,12 @@ public static class SaveLimits
         outside = false;
         if (!Ranges.TryGetValue(key, out var range))
         {
-            return value;
+            if (Bottom(key) is not double bottom)
+            {
+                return value;
+            }
+
+            range = (bottom, Huge);
         }
 
         if (double.IsNaN(value))
@@ -111,5 +214,5 @@ public static class SaveLimits
     /// <summary>The range as text, for the log.</summary>
     public static string Describe(string key) => Ranges.TryGetValue(key, out var r)
         ? string.Format(CultureInfo.InvariantCulture, "{0} to {1}", r.Min, r.Max)
-        : "any";
+        : Bottom(key) != null ? "0 to what play could reach" : "any";
 }

@@ -20,7 +20,7 @@ public sealed class BuySuccess : Engine.Scenes.Behaviour
 
     public void ShowSkin(int skinId)
     {
-        IReadOnlyList<SkinDefinition> skins = GameCatalogue.inst.skins;
+        IReadOnlyList<SkinDefinition> skins = GameCatalogue.Of(Host).skins;
         if (skinId < 0 || skinId >= skins.Count)
         {
             return;

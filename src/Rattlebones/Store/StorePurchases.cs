@@ -31,7 +31,7 @@ public sealed class StorePurchases
     /// skin is owned already.</summary>
     public bool AllSkinsOwned()
     {
-        var skins = new SkinCollection(_data, _catalogue);
+        SkinCollection skins = SkinCollection.Of(_data);
         return _data.buySkinCount >= skins.Count - 1 || skins.NextUnowned() < 0;
     }
 
@@ -74,7 +74,7 @@ public sealed class StorePurchases
             Ops.RaiseCounter("C_store");
             Ops.TrySpend(Currency.Ruby, entry.price);
             _data.buySkinCount += 1;
-            skin = new SkinCollection(_data, _catalogue).CheckBuySkin();
+            skin = SkinCollection.Of(_data).CheckBuySkin();
         });
         return new PurchaseOutcome(PurchaseResult.SkinObtained) { SkinId = skin };
     }

@@ -37,7 +37,7 @@ public sealed class StoreScreen : IMenuScreen
         (Panel shade, Panel window) = context.StandardWindow(MessageId.Shop, Width, Height);
         StoreView view = shade.AddBehaviour<StoreView>();
         StorePanels panels = StorePanels.Build(context.Parent);
-        IReadOnlyList<StoreEntryDefinition> entries = GameCatalogue.inst.Table<StoreTable>().entries;
+        IReadOnlyList<StoreEntryDefinition> entries = GameCatalogue.Of(context.Parent.Host).Table<StoreTable>().entries;
 
         (string page, int message)[] pages = [(MoneyPage, MessageId.StoreMoney), (EquipPage, MessageId.StoreEquipment), (SkinPage, MessageId.StoreSkin)];
         for (int i = 0; i < pages.Length; i++)
@@ -101,7 +101,7 @@ public sealed class StoreScreen : IMenuScreen
             }
         }
 
-        Label chances = UiKit.Text("Chances", page, ChancesLine(), 17f, TextAlign.Center, UiColors.TextDim);
+        Label chances = UiKit.Text("Chances", page, ChancesLine(GameCatalogue.Of(page.Host)), 17f, TextAlign.Center, UiColors.TextDim);
         chances.Place(0f, 2 * size.Y + 24f, PageWidth, 52f);
     }
 
@@ -114,10 +114,10 @@ public sealed class StoreScreen : IMenuScreen
     }
 
     /// <summary>The chance of each rank, per rank roll, so the player sees the odds before paying.</summary>
-    private static string ChancesLine()
+    private static string ChancesLine(GameCatalogue catalogue)
     {
         var lines = new List<string>();
-        foreach (RankRollDefinition roll in GameCatalogue.inst.Table<StoreTable>().rankRolls)
+        foreach (RankRollDefinition roll in catalogue.Table<StoreTable>().rankRolls)
         {
             double total = roll.TotalWeight;
             IEnumerable<string> parts = Content.Catalogue.ItemRanks.All.Select(rank =>
@@ -159,7 +159,7 @@ public sealed class StoreScreen : IMenuScreen
         var list = new ScrollList("SkinList", page);
         list.Place(320f, 0f, 680f, PageHeight);
         skins.list = list;
-        IReadOnlyList<SkinDefinition> definitions = GameCatalogue.inst.skins;
+        IReadOnlyList<SkinDefinition> definitions = GameCatalogue.Of(page.Host).skins;
         skins.skins = definitions.Select(d => SkinCell.Build(list.Content, d.id)).ToArray();
     }
 }

@@ -6,7 +6,7 @@ namespace Rattlebones.Text;
 /// 6-8 the conquest tribes, 9 the ranking battle, 10 the combined force. Field 0 has no name.</summary>
 public static class FieldNames
 {
-    public static TextTable Table => GameCatalogue.inst.fieldNames;
+    public static TextTable Table => Language.Tables.fieldNames;
 
     public static int Count => Table.Count;
 

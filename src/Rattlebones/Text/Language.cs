@@ -4,12 +4,13 @@ using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.State;
 
 namespace Rattlebones.Text;
 
 /// <summary>
 /// Holds the message table and the field names in the player's language, and the title logo in that
-/// language. Long-lived: created in the first scene, kept across scene changes.
+/// language; draws the run's first loading tip. Long-lived: created in the first scene, kept across scene changes.
 /// </summary>
 public sealed class Language : Behaviour
 {
@@ -38,11 +39,16 @@ public sealed class Language : Behaviour
     /// (<see cref="SetLanguage"/> counts as one).</summary>
     public static bool IsKorean => SavedSettings.IsKorean;
 
+    /// <summary>The catalogue the texts come from: the running game's (<see cref="GameCatalogue.Of"/>), the shipped
+    /// one when no game runs on this thread (a text worked out outside a game). Texts are looked up from everywhere
+    /// without a game at hand, so they alone find the game themselves.</summary>
+    internal static GameCatalogue Tables => GameHost.Current is { } host ? GameCatalogue.Of(host) : GameCatalogue.Shipped;
+
     /// <summary>A message in the current language. Falls back to the table itself when the instance is not
     /// up yet; a number outside the table gives an empty text and a log line.</summary>
     public static string Message(int id)
     {
-        TextTable table = GameCatalogue.inst.messages;
+        TextTable table = Tables.messages;
         if ((uint)id >= (uint)table.Count)
         {
             GameLog.Once("message-" + id.ToString(CultureInfo.InvariantCulture), "No message number " + id.ToString(CultureInfo.InvariantCulture) + "; shown empty.");
@@ -56,7 +62,7 @@ public sealed class Language : Behaviour
     /// <summary>A field name in the current language (empty for a number outside 0-10).</summary>
     public static string FieldName(int fieldNumber)
     {
-        TextTable table = GameCatalogue.inst.fieldNames;
+        TextTable table = Tables.fieldNames;
         if ((uint)fieldNumber >= (uint)table.Count)
         {
             return "";
@@ -85,6 +91,11 @@ public sealed class Language : Behaviour
         SetLanguage();
         SetField();
         SetLogo();
+        if (ReferenceEquals(inst, this) && DataController.inst is { } data)
+        {
+            // The first transition of the run shows a tip of its own.
+            LoadingTips.Draw(data);
+        }
     }
 
     /// <summary>Fills the message table in the current language.</summary>

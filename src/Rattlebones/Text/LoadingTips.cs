@@ -1,11 +1,12 @@
 using Rattlebones.Content.Catalogue;
+using Rattlebones.State;
 
 namespace Rattlebones.Text;
 
 /// <summary>The tips shown on the transition screens, by tip number (Content/Data/tips.json).</summary>
 public static class LoadingTips
 {
-    public static TextTable Table => GameCatalogue.inst.Table<LoadingTipTable>().tips;
+    public static TextTable Table => Language.Tables.Table<LoadingTipTable>().tips;
 
     public static int Count => Table.Count;
 
@@ -17,4 +18,12 @@ public static class LoadingTips
 
     /// <summary>The table of one language: Korean when <paramref name="korean"/>, else English.</summary>
     public static IReadOnlyList<string> In(bool korean) => Table.In(korean);
+
+    /// <summary>Draws the tip the next transition screen shows into the saved <c>tipID</c>: one of the table's,
+    /// each as likely. Drawn as the run starts and after every transition.</summary>
+    public static void Draw(DataController data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        data.tipID = data.Host.Random.Range(0, GameCatalogue.Of(data.Host).Table<LoadingTipTable>().tips.Count);
+    }
 }

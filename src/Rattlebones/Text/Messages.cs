@@ -6,7 +6,7 @@ namespace Rattlebones.Text;
 /// numbers are empty, so that the numbering of the others never moves; <see cref="MessageId"/> names them.</summary>
 public static class Messages
 {
-    public static TextTable Table => GameCatalogue.inst.messages;
+    public static TextTable Table => Language.Tables.messages;
 
     public static int Count => Table.Count;
 

@@ -96,19 +96,6 @@ internal static class SavedSettings
         set => SetBool(VibeKey, value, (d, v) => d.S_Vibe = v);
     }
 
-    /// <summary>One short vibration, only while vibration is on.</summary>
-    public static void Vibrate()
-    {
-        if (Data is { } d)
-        {
-            d.Vibrate();
-        }
-        else if (Vibe)
-        {
-            GameHost.Current?.Device.Vibrate();
-        }
-    }
-
     private static DataController? Data => SingleInstance.IsAlive(DataController.inst) ? DataController.inst : null;
 
     private static IKeyValueStore? Store => GameHost.Current?.Get<IKeyValueStore>();

@@ -5,7 +5,7 @@ namespace Rattlebones.Text;
 /// <summary>The speech lines of the intro story, in the order they are shown (Content/Data/story.json).</summary>
 public static class StoryLines
 {
-    public static TextTable Table => GameCatalogue.inst.Table<StoryLineTable>().lines;
+    public static TextTable Table => Language.Tables.Table<StoryLineTable>().lines;
 
     public static int Count => Table.Count;
 

@@ -16,6 +16,7 @@ public class SceneCatalogTests
         Scene scene = SceneCatalog.Create(number);
         Assert.Equal(number, scene.Number);
         Assert.Equal(number is >= 3 and <= 7, SceneCatalog.HasFightScene(number));
+        Assert.Equal(number is >= 3 and <= 7, Rattlebones.SceneNumbers.IsFight(number));
     }
 
     [Theory]
@@ -26,7 +27,7 @@ public class SceneCatalogTests
 
     [Fact]
     public void EveryFightModeIsBuilt() =>
-        Assert.All(Enumerable.Range(SceneCatalog.FirstFightScene, SceneCatalog.LastFightScene - SceneCatalog.FirstFightScene + 1),
+        Assert.All(Rattlebones.SceneNumbers.Fights,
             n => Assert.True(SceneCatalog.HasFightScene(n), $"fight scene {n} has no mode"));
 
     [Fact]

@@ -1,4 +1,5 @@
 using Rattlebones.Combat.Modes.Conquest;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Storage;
 
 namespace Rattlebones.Tests.Combat;
@@ -54,7 +55,7 @@ public class ConquestClearTests
         Assert.Equal((fought, foughtStage), (run.Area.fieldId, run.Area.stageId));
         run.PlayUntil(() => run.Hero.enemyList.Count > 0, 3f);
         Assert.NotEmpty(run.Hero.enemyList);
-        Assert.Equal(ConquestRules.Stage(fought, foughtStage)!.EnemyHp, run.Hero.enemyList[0].maxHp);
+        Assert.Equal(ConquestRules.Stage(GameCatalogue.Shipped, fought, foughtStage)!.EnemyHp, run.Hero.enemyList[0].maxHp);
     }
 
     [Theory]

@@ -1,10 +1,13 @@
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Conquest;
+using Rattlebones.Content.Catalogue;
 
 namespace Rattlebones.Tests.Combat;
 
 public class ConquestRulesTests
 {
+    private static readonly GameCatalogue Shipped = GameCatalogue.Shipped;
+
     [Theory]
     [InlineData(6, 1, 61, 1230, 14, 101, 21, 0)]
     [InlineData(6, 11, 71, 4830, 34, 111, 31, 10)]
@@ -14,7 +17,7 @@ public class ConquestRulesTests
     [InlineData(8, 15, 75000, 1300000, 6060, 1750, 450, 39)]
     public void MonsterStatsAndRewardsFollowFieldAndStage(int f, int s, double at, double hp, double def, double gold, double exp, int numb)
     {
-        ConquestStage stage = ConquestRules.Stage(f, s)!;
+        ConquestStage stage = ConquestRules.Stage(Shipped, f, s)!;
         Assert.Equal((at, hp, def, gold, exp, 1d, numb), (stage.EnemyAt, stage.EnemyHp, stage.EnemyDef, stage.GoldReward, stage.ExpReward, stage.RubyReward, stage.EnemyNumb));
         Assert.Equal(0.15f, stage.EnemyAvoid);
     }
@@ -24,13 +27,13 @@ public class ConquestRulesTests
     [InlineData(7, 0.5099999904632568)]
     [InlineData(8, 0.5400000214576721)]
     public void MonsterCriticalIsASinglePrecisionSum(int field, double expected) =>
-        Assert.Equal(expected, (double)ConquestRules.Stage(field, 3)!.EnemyCri);
+        Assert.Equal(expected, (double)ConquestRules.Stage(Shipped, field, 3)!.EnemyCri);
 
     [Fact]
     public void OtherFieldsHaveNoConquestStages()
     {
-        Assert.Null(ConquestRules.Stage(5, 1));
-        Assert.Null(ConquestRules.Stage(9, 1));
+        Assert.Null(ConquestRules.Stage(Shipped, 5, 1));
+        Assert.Null(ConquestRules.Stage(Shipped, 9, 1));
     }
 
     [Theory]
@@ -42,7 +45,7 @@ public class ConquestRulesTests
     [InlineData(8, 15, 8, 15)]
     [InlineData(9, 3, 9, 3)]
     public void ClearingMovesTheSelectionOn(int field, int stage, int nextField, int nextStage) =>
-        Assert.Equal((nextField, nextStage), ConquestRules.Advance(field, stage));
+        Assert.Equal((nextField, nextStage), ConquestRules.Advance(Shipped, field, stage));
 
     [Fact]
     public void KillRewardsSplit44To45To12()

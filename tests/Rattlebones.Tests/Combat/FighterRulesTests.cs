@@ -1,5 +1,6 @@
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Conquest;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 
@@ -200,11 +201,11 @@ public class FighterRulesTests
             Assert.Equal(2.0, arrivals[i] - arrivals[i - 1], 1);
         }
 
-        ConquestStage stage = ConquestRules.Stage(6, 1)!;
+        ConquestStage stage = ConquestRules.Stage(GameCatalogue.Shipped, 6, 1)!;
         Assert.All(list, m =>
         {
             Assert.Equal((stage.EnemyAt, stage.EnemyDef, stage.EnemyHp, stage.EnemyCri, stage.EnemyAvoid), (m.at, m.def, m.maxHp, m.cri, m.avoid));
-            Assert.Equal(MonsterTemplates.All()[stage.EnemyNumb], m.templateId);
+            Assert.Equal(MonsterTemplates.All(GameCatalogue.Shipped)[stage.EnemyNumb], m.templateId);
             Assert.True(m.gameObject.LocalScale.X < 0);
         });
     }

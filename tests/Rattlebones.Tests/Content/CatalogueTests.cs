@@ -28,7 +28,7 @@ public class CatalogueTests
         Assert.Equal(11, catalogue.fieldNames.Count);
         Assert.Equal(10, catalogue.Table<LoadingTipTable>().tips.Count);
         Assert.Equal(5, catalogue.Table<StoryLineTable>().lines.Count);
-        Assert.Equal([0, 2, 3, 4, 5, 6, 8, 10, 12], catalogue.Table<MenuBarTable>().bottomBar.Select(b => b.unlockLevel));
+        Assert.Equal([0, 1, 1, 1, 3, 6, 8, 10, 12], catalogue.Table<MenuBarTable>().bottomBar.Select(b => b.unlockLevel));
     }
 
     [Fact]
@@ -172,7 +172,16 @@ public class CatalogueTests
         { "stages.json", "longer-hell", "field 5", "item pictures up to id 109, beyond the 100 pieces" },
         { "stages.json", "longer-order", "field 9", "there are 11 skins" },
         { "stages.json", "unnamed-field", "field 3", "missing text: korean" },
-        { "stages.json", "drop-last", "the whole file", "routes fields 1 to 10" },
+        // Which field opens which mode, and what its first clear pays, is the stage list's alone: it must say both.
+        { "stages.json", "drop-last", "mode \"Boss\"", "no field is played in this mode" },
+        { "stages.json", "unknown-mode", "field 7", "mode \"Siege\" is none of Training, Conquest, Battle, Boss" },
+        { "stages.json", "no-mode", "field 1", "no mode; a field is played by one of Training, Conquest, Battle, Boss" },
+        { "stages.json", "split-mode", "field 4", "mode \"Training\" again after other modes" },
+        { "stages.json", "no-ruby", "field 9", "no firstClearRuby" },
+        { "stages.json", "negative-ruby", "field 10", "no firstClearRuby" },
+        { "stages.json", "duplicate-mode", "mode \"Training\"", "mode \"Training\" is used by entry 0 too" },
+        { "stages.json", "unlabelled-mode", "mode 2", "missing text: korean" },
+        { "stages.json", "too-many-fields", "the whole file", "holds 13 fields; the stage list has tabs for 1 to 12" },
         // The texts.
         { "messages.json", "reserved-with-text", "message 34", "a reserved number has no texts" },
         { "messages.json", "no-korean", "message 12", "missing text: korean" },
@@ -324,7 +333,7 @@ public class CatalogueTests
         }
 
         var root = JsonNode.Parse(text)!.AsObject();
-        var list = root.First(m => m.Value is JsonArray && m.Key != "slotUnlockLevels").Value!.AsArray();
+        var list = root.First(m => m.Value is JsonArray && m.Key is not ("slotUnlockLevels" or "modes")).Value!.AsArray();
         switch (breakage)
         {
             case "drop-last":
@@ -383,6 +392,36 @@ public class CatalogueTests
                 break;
             case "bad-item":
                 list[13]!["items"]!["weapon"] = 100;
+                break;
+            case "unknown-mode":
+                list[6]!["mode"] = "Siege";
+                break;
+            case "no-mode":
+                list[0]!.AsObject().Remove("mode");
+                break;
+            case "split-mode":
+                list[2]!["mode"] = "Conquest";
+                break;
+            case "no-ruby":
+                list[8]!.AsObject().Remove("firstClearRuby");
+                break;
+            case "negative-ruby":
+                list[9]!["firstClearRuby"] = -150;
+                break;
+            case "duplicate-mode":
+                root["modes"]![1]!["mode"] = "Training";
+                break;
+            case "unlabelled-mode":
+                root["modes"]![2]!["korean"] = "";
+                break;
+            case "too-many-fields":
+                for (int extra = 11; extra <= 13; extra++)
+                {
+                    JsonNode field = list[0]!.DeepClone();
+                    field["field"] = extra;
+                    list.Add(field);
+                }
+
                 break;
             case "longer-hell":
                 list[4]!["stages"] = 11;

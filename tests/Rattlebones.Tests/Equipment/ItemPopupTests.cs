@@ -89,7 +89,7 @@ public class ItemPopupTests
 
         Assert.True(game.Showing("not enough material"));
         Assert.Equal(("UI", "ui12"), InventoryAtMenu.LastSound(game));
-        Assert.Equal((pieces, gold, 0), (data.GetInt("helmetB"), data.gold, data.C_upgrade));
+        Assert.Equal((pieces, gold, 0), (data.Store.GetInt("helmetB"), data.gold, data.C_upgrade));
         Assert.Equal(0, Inventory.Of(data).Entry(ItemKinds.Helmet, 31).Level);
     }
 

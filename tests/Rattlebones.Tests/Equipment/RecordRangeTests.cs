@@ -10,6 +10,8 @@ namespace Rattlebones.Tests.Equipment;
 
 public class RecordRangeTests
 {
+    private const int PlayedLevels = 60 + SaveLimits.ItemLevelHeadStart;
+
     [Theory]
     [InlineData(-4, 90, "2", 0, 90, 2.0)]
     [InlineData(3, 250, "5", 3, 95, 5.0)]
@@ -17,7 +19,8 @@ public class RecordRangeTests
     [InlineData(2, 90, "1e300", 2, 90, 4.0)]
     [InlineData(2, 90, "-50", 2, 90, 4.0)]
     [InlineData(1, 95, "NaN", 1, 95, 3.0)]
-    [InlineData(int.MaxValue, 10, "3", UpgradeRules.HighestLevel, 10, 2.0 + UpgradeRules.HighestLevel)]
+    // A level rises by one a tap: past what the minutes played allow (none here) it reads as what they allow.
+    [InlineData(int.MaxValue, 10, "3", PlayedLevels, 10, 2.0 + PlayedLevels)]
     public void AnEditedRecordIsKeptInsideTheCatalogueRangeWithALogLine(int level, int rate, string ability,
         int keptLevel, int keptRate, double keptAbility)
     {

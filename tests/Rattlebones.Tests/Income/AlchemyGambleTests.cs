@@ -10,7 +10,7 @@ namespace Rattlebones.Tests.Income;
 
 public class AlchemyGambleTests
 {
-    private static AlchemyStakeDefinition Stake(int id) => AlchemyTable.Current.stakes[id];
+    private static AlchemyStakeDefinition Stake(int id) => AlchemyTable.Of(GameCatalogue.Shipped).stakes[id];
 
     [Theory]
     [InlineData(AlchemyButton.GoldId, 2999)]
@@ -21,7 +21,7 @@ public class AlchemyGambleTests
     {
         using var game = new StateGame();
         game.Data.gold = game.Data.ruby = balance;
-        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(stake), AlchemyTable.Current, new ScriptedRandom().Then(0.9995));
+        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(stake), AlchemyTable.Of(GameCatalogue.Shipped), new ScriptedRandom().Then(0.9995));
         Assert.Null(result);
         Assert.Equal((balance, balance, 0), (game.Data.gold, game.Data.ruby, game.Data.C_alchemy));
     }
@@ -35,7 +35,7 @@ public class AlchemyGambleTests
     {
         using var game = new StateGame();
         game.Data.gold = game.Data.ruby = balance;
-        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(stake), AlchemyTable.Current, new ScriptedRandom().Then(draw));
+        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(stake), AlchemyTable.Of(GameCatalogue.Shipped), new ScriptedRandom().Then(draw));
         Assert.NotNull(result);
         double other = stake == AlchemyButton.GoldId ? game.Data.ruby : game.Data.gold;
         double played = stake == AlchemyButton.GoldId ? game.Data.gold : game.Data.ruby;
@@ -52,7 +52,7 @@ public class AlchemyGambleTests
         using var game = new StateGame();
         game.Data.gold = balance;
         double before = game.Data.gold;
-        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Current, new ScriptedRandom().Then(0.9));
+        AlchemyResult? result = AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Of(GameCatalogue.Shipped), new ScriptedRandom().Then(0.9));
         Assert.Equal("even", result!.Draw.Outcome.mood);
         Assert.Equal(before, game.Data.gold);
         Assert.Equal(1, game.Data.C_alchemy);
@@ -68,10 +68,10 @@ public class AlchemyGambleTests
         using var game = new StateGame(store);
         game.Data.gold = 5000;
         store.FailOn = failingKey;
-        Assert.Throws<SaveWriteException>(() => AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Current, new ScriptedRandom().Then(0.2)));
+        Assert.Throws<SaveWriteException>(() => AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Of(GameCatalogue.Shipped), new ScriptedRandom().Then(0.2)));
         Assert.Equal((5000d, 0), (game.Data.gold, game.Data.C_alchemy));
 
-        AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Current, new ScriptedRandom().Then(0.2));
+        AlchemyGamble.Play(game.Data, Stake(AlchemyButton.GoldId), AlchemyTable.Of(GameCatalogue.Shipped), new ScriptedRandom().Then(0.2));
         Assert.Equal((2000d, 1), (game.Data.gold, game.Data.C_alchemy));
     }
 }

@@ -6,7 +6,7 @@ namespace Rattlebones.Tests.Income;
 
 public class AlchemyTableTests
 {
-    private static readonly AlchemyTable Table = AlchemyTable.Current;
+    private static readonly AlchemyTable Table = AlchemyTable.Of(GameCatalogue.Shipped);
 
     [Theory]
     [InlineData(0f, 0)]

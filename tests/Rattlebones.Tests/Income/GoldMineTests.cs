@@ -49,7 +49,7 @@ public class GoldMineTests
         Assert.Equal(100 + 2750 * paidPerGold, game.Data.gold, 6);
         Assert.Equal(1, game.Data.C_mine);
         Assert.False(game.Data.mineCheck);
-        Assert.Null(game.Data.mineCor);
+        Assert.Null(game.Mine.mineCor);
         Assert.Equal((0, 0, 0, 0d), (game.Data.mineTime, game.Data.mineMin, game.Data.mineSec, game.Data.mineGetGold));
     }
 

@@ -64,7 +64,7 @@ public class MineScreenTests
         game.ClickText("Get Gold");
         Assert.Equal((2750d, 1, false), (data.gold, data.C_mine, data.mineCheck));
         Assert.Equal((0, 0, 0, 0d), (data.mineTime, data.mineMin, data.mineSec, data.mineGetGold));
-        Assert.Null(data.mineCor);
+        Assert.Null(MineTick.inst!.mineCor);
         game.ExpectShown("Start Get");
         Assert.Equal("2.75K", DisplayController.inst!.gold!.Text);
         Assert.Contains(("UI", "ui16"), ((Rattlebones.Engine.Audio.SilentAudioOut)game.Host.Audio).OneShots);

@@ -111,7 +111,7 @@ public class AdvertTests
         // A lost fight's chance never shows an advert either.
         for (int i = 0; i < 20; i++)
         {
-            DataController.inst.PopUpAD();
+            Rattlebones.Meta.Interstitial.PopUpAD(game.Host);
         }
 
         game.Frames(2);

@@ -19,7 +19,7 @@ public class EditedStageFlagTests
         RichSave.Sql(temp.SavePath, "UPDATE kv SET value = 0 WHERE key = '6stage1'");
         double second = ClearBeastOne(temp.SavePath);
 
-        Assert.Equal(ConquestRules.FirstClearRuby, first);
+        Assert.Equal(50, first);
         Assert.Equal(0, second);
         Assert.False(Edited(temp.SavePath));
     }

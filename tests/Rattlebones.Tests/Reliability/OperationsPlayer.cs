@@ -53,7 +53,7 @@ public static class OperationsPlayer
     };
 
     /// <summary>Played before the first state is printed: the menu, the first openings of the inventory and the skill
-    /// book (which give every piece and skill its record) and a mine that has dug long enough to collect.</summary>
+    /// book (which give every piece and skill its record). The first game has dug long enough to collect.</summary>
     private const string Preparation = """
         wait 3.5
         click-text Game Start
@@ -67,10 +67,6 @@ public static class OperationsPlayer
         key Back
         wait 0.3
         set-key visitedScreens text Character,Inventory,Shop,Mission,Skill,Buff,Pet,Mine,Alchemy,Settings,Coupon
-        set-key mineLevel int 60
-        set-key mineTime int 1
-        set-key mineGetGold double 90000
-        set-key mineCheck bool true
         wait 1
         """;
 
@@ -100,6 +96,13 @@ public static class OperationsPlayer
             first.Step(1f / 60f);
             first.Step(1f / 60f);
             RichHero.Apply(first);
+
+            // Eleven minutes of mining, second by second, as the mine's own clock counts them.
+            Rattlebones.Income.GoldMine.Start(first.Instance<DataController>()!);
+            for (int second = 0; second < (11 * 60) + 2; second++)
+            {
+                first.Step(1f);
+            }
         }
 
         using GameHost host = GameBoot.CreateHost(new GameBootOptions(kept) { Seed = 7, Device = new NullDevice(), Sounds = TestSounds.Bank });
@@ -158,6 +161,13 @@ public static class OperationsPlayer
         var keys = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (string key in store.Keys().Where(IsLasting))
         {
+            if (key == SignedFacts.Key)
+            {
+                // The running dig's minutes move with the mine's clock: they are not part of any operation.
+                keys[key] = string.Join(',', store.GetText(key).Split(',').Where(f => !MineRecord.IsFact(f)));
+                continue;
+            }
+
             if (key == "Language")
             {
                 // The settings screen writes English as "Eng", the first launch as "English": one choice.

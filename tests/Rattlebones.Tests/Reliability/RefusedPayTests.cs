@@ -105,5 +105,6 @@ public class RefusedPayTests
         Assert.Equal(gathered + (firstClear ? ConquestRulesFirstClear : 0), run.Data.ruby - ruby);
     }
 
-    private const double ConquestRulesFirstClear = ConquestRules.FirstClearRuby;
+    /// <summary>What a first clear of Beast pays on top of the kills: 50 ruby.</summary>
+    private const double ConquestRulesFirstClear = 50;
 }

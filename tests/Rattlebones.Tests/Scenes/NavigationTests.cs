@@ -84,18 +84,21 @@ public class NavigationTests
     }
 
     [Theory]
-    [InlineData(1, 4)]
+    [InlineData(0, 3)]
+    [InlineData(1, 3)]
     [InlineData(6, 4)]
     [InlineData(8, 4)]
     [InlineData(9, 5)]
     [InlineData(10, 6)]
+    [InlineData(11, 6)]
     public void PassThroughSceneRoutesByField(int field, int scene)
     {
         using SceneDriver game = MenuFixture.AtMenu(d => d.nowField = field);
         game.Host.Scenes.LoadScene(8);
         game.Frames(3);
         Assert.Equal(scene, game.Scene);
-        Assert.True(game.Showing("Home"));
+        // The fight is up: Training's end control, or the way home of the stage fights.
+        Assert.True(game.Showing(scene == SceneNumbers.Training ? "Stop" : "Home"));
     }
 
     [Theory]

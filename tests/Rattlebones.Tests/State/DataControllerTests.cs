@@ -208,7 +208,8 @@ public class DataControllerTests
         game.Data.LoadPlayer(hero);
         Assert.Equal((1, 30d, 0d, 100d), (hero.level, hero.Exp, hero.currentExp, hero.cost));
 
-        var grown = new Hero { level = 12, Exp = 4567.5, currentExp = 1e16, cost = 2500, statPoint = 3, power = 1, dex = 2, luck = 3, health = 4, strength = 5, speed = 6 };
+        // A hero far up the curve: what it gathered is written in exponent form.
+        var grown = new Hero { level = 185, Exp = DoubleText.RoundTrip(Rattlebones.Hero.ExperienceCurve.ForLevel(185)), currentExp = 1e16, cost = 2500, statPoint = 3, power = 1, dex = 2, luck = 3, health = 4, strength = 5, speed = 6 };
         game.Data.SavePlayer(grown);
         Assert.Equal("1E+16", game.Store.GetText("P_currentExp"));
         Assert.Equal(5, game.Store.GetInt("P_strength"));

@@ -1,6 +1,7 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
+using Rattlebones.Income;
 using Rattlebones.State;
 using Rattlebones.Tests.Host;
 
@@ -14,9 +15,13 @@ internal sealed class StateGame : TestGame
         : base(n => new SaveScene(n), 0, store ?? new MemoryKeyValueStore(), seed: 7, random, host => beforeStart?.Invoke(host.Get<IKeyValueStore>()!), playFirstFrame: false)
     {
         Data = DataController.inst ?? throw new InvalidOperationException("no data controller");
+        Mine = MineTick.inst ?? throw new InvalidOperationException("no mine tick");
     }
 
     public DataController Data { get; }
+
+    /// <summary>The run's mine tick, long-lived as in a real run.</summary>
+    public MineTick Mine { get; }
 
     /// <summary>Runs frames of <paramref name="frame"/> seconds until <paramref name="seconds"/> of real time passed.</summary>
     public void Run(double seconds, float frame = 0.25f)
@@ -28,7 +33,7 @@ internal sealed class StateGame : TestGame
         }
     }
 
-    /// <summary>Scene n: the save objects in scene 0; every other scene is empty.</summary>
+    /// <summary>Scene n: the save objects and the mine tick in scene 0; every other scene is empty.</summary>
     private sealed class SaveScene : Scene
     {
         public SaveScene(int number) => Number = number;
@@ -45,6 +50,7 @@ internal sealed class StateGame : TestGame
             var save = new GameObject("Save", root);
             save.AddBehaviour<DefaultSave>();
             new GameObject("Data", root).AddBehaviour<DataController>();
+            new GameObject("MineTick", root).AddBehaviour<MineTick>();
         }
     }
 }

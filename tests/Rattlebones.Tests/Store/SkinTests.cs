@@ -115,12 +115,96 @@ public class SkinTests
         Assert.False(Entry(game, 0).Find("Select")!.ActiveSelf);
         Assert.True(Entry(game, 7).Find("Select")!.ActiveSelf);
         Assert.Equal(bonusesBefore, (data.bonusAt, data.bonusHp, data.bonusDef, data.bonusCri, data.bonusGold));
-        Assert.Equal(WornSkin.SoundWear, game.UiSounds()[^1]);
+        Assert.Equal(Rattlebones.Skins.SkinButton.SoundWear, game.UiSounds()[^1]);
 
         // The menu opened again still shows it.
         game.Host.Scenes.LoadScene(2);
         game.Frames(2);
         Assert.Same(ArtLibrary.SkinHead(7), MenuHeroFigure.inst!.figure!.Head.Sprite);
+    }
+
+    [Fact]
+    public void ASkinPutOnShowsOnTheCharacterScreenOpenedAfterAndInTheHeader()
+    {
+        using SceneDriver game = StoreFixture.AtStore(0, StoreScreen.SkinPage, d => d.SetBool(OwnedKey(4), true));
+        game.Click(SkinCell.NameOf(4));
+        game.Click("Screens/Shop/Window/Close");
+
+        game.Click("Menu/Buttons/" + MenuScreens.Character);
+        game.Wait(CharacterController.DressDelay + 0.1f);
+        CharacterController character = CharacterController.inst!;
+        Assert.Same(ArtLibrary.SkinHead(4), character.infoHead!.Sprite);
+        Assert.Same(ArtLibrary.SkinLeg(4), character.infoLeg1!.Sprite);
+        Assert.Same(ArtLibrary.SkinBody(4), character.infoBody!.Sprite);
+        Assert.Same(ArtLibrary.SkinHead(4), DisplayController.inst!.headSkin!.Sprite);
+    }
+
+    [Fact]
+    public void AWearTheSaveCannotStoreTellsNobodyAndTheScreensKeepTheWornSkin()
+    {
+        using SceneDriver game = StoreFixture.AtStore(0, StoreScreen.SkinPage, d => d.SetBool(OwnedKey(7), true));
+        game.Wait(CharacterController.DressDelay + 0.1f);
+        DataController data = DataController.inst!;
+        var told = new List<SkinChange>();
+        SkinCollection.Of(data).Changed += told.Add;
+
+        game.Store.FailAfterWrites = 0;
+        game.Click(SkinCell.NameOf(7));
+        game.Store.FailAfterWrites = null;
+
+        Assert.Contains(game.VisibleTexts(), t => t.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
+        Assert.Empty(told);
+        Assert.Equal(0, data.skinID);
+        Assert.Same(ArtLibrary.SkinHead(0), DisplayController.inst!.headSkin!.Sprite);
+        Assert.Same(ArtLibrary.SkinHead(0), CharacterController.inst!.infoHead!.Sprite);
+        Assert.True(Entry(game, 0).Find("Select")!.ActiveSelf);
+        Assert.False(Entry(game, 7).Find("Select")!.ActiveSelf);
+
+        // Once the save can be written, the same tap wears it, told once.
+        game.Click(SkinCell.NameOf(7));
+        Assert.Equal([new SkinChange(SkinChangeKind.Worn, 7)], told);
+        Assert.Same(ArtLibrary.SkinHead(7), DisplayController.inst!.headSkin!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void ASkinIsToldObtainedOnlyOnceTheWholePurchaseIsStored(int writesBeforeFailure)
+    {
+        using SceneDriver game = StoreFixture.AtStore(1000, StoreScreen.SkinPage);
+        DataController data = DataController.inst!;
+        SkinCollection skins = SkinCollection.Of(data);
+        var told = new List<(SkinChange Change, bool Owned, double Ruby)>();
+        skins.Changed += c => told.Add((c, skins.IsOwned(c.SkinId), data.ruby));
+
+        game.Store.FailAfterWrites = writesBeforeFailure;
+        game.Tap(9);
+        game.Store.FailAfterWrites = null;
+        Assert.Empty(told);
+        Assert.False(skins.IsOwned(1));
+
+        game.Tap(9);
+        // Told after the ruby and the ownership are both stored, and only what was obtained: nothing is worn.
+        Assert.Equal([(new SkinChange(SkinChangeKind.Obtained, 1), true, data.ruby)], told);
+        Assert.Equal(0, data.skinID);
+    }
+
+    [Fact]
+    public void OnlyAnOwnedSkinCanBePutOn()
+    {
+        using SceneDriver game = StoreFixture.AtStore(0, StoreScreen.SkinPage);
+        DataController data = DataController.inst!;
+        SkinCollection skins = SkinCollection.Of(data);
+        Assert.Same(skins, SkinCollection.Of(data));
+        Assert.False(skins.Wear(3));
+        Assert.False(skins.Wear(-1));
+        Assert.False(skins.Wear(skins.Count));
+        Assert.Equal(0, data.skinID);
+
+        // A worn id no skin has (an edited save) reads as the basic skin.
+        data.skinID = 40;
+        Assert.Equal(0, skins.WornId);
     }
 
     [Fact]

@@ -79,9 +79,9 @@ public static class JourneyOdds
     }
 
     /// <summary>Combined Force: three monsters 1.5 s apart and then the general, against a hero holding its ground.</summary>
-    public static Odds CombinedForce(Side hero, int stage)
+    public static Odds CombinedForce(Side hero, int field, int stage)
     {
-        FighterStats m = CombinedForceRules.MonsterStats(stage), b = CombinedForceRules.BossStats(stage);
+        FighterStats m = CombinedForceRules.MonsterStats(stage, field), b = CombinedForceRules.BossStats(stage, field);
         var foes = new[] { m, m, m, b };
         double taken = 0, killed = Approach;
         for (int i = 0; i < foes.Length; i++)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Combat.Modes.Training;
@@ -241,7 +242,9 @@ public sealed class JourneyPolicy
         bool buySkin = skinsLeft && ruby >= 250;
         bool buySingle = emptySlot && ruby >= 100;
         bool buyTen = !skinsLeft && !PetTurn() && ruby >= 900;
-        bool storeMission = StoreMissionLeft() > 0 && ruby >= 20;
+        // The board's store mission with the gold entry once a real weapon is bought: the first clears' ruby goes
+        // to the weapon first, as the guide says.
+        bool storeMission = StoreMissionLeft() > 0 && ruby >= 20 && (OwnsAny(ItemKinds.Weapon) || !IsOpen("Inventory"));
         if (!buySkin && !buySingle && !buyTen && !storeMission)
         {
             return;
@@ -265,7 +268,7 @@ public sealed class JourneyPolicy
         }
 
         // A cheap mission: the board's "buy in the store" is finished with 10,000 gold at 20 ruby each.
-        if (StoreMissionLeft() > 0 && _p.Data.ruby >= 20 && _p.Tap("Tab_Money"))
+        if (StoreMissionLeft() > 0 && _p.Data.ruby >= 20 && (OwnsAny(ItemKinds.Weapon) || !IsOpen("Inventory")) && _p.Tap("Tab_Money"))
         {
             for (int i = 0; i < 3 && StoreMissionLeft() > 0 && _p.Data.ruby >= 20; i++)
             {
@@ -508,7 +511,7 @@ public sealed class JourneyPolicy
                 continue;
             }
 
-            if ((!best.IsWorn || best.Ability != WornAbility(kind)) && _p.Tap($"{kind}{best.Id}"))
+            if (Better(inv, kind, best) && _p.Tap($"{kind}{best.Id}"))
             {
                 _p.Tap("EquipButton");
                 Used("Inventory");
@@ -529,9 +532,26 @@ public sealed class JourneyPolicy
 
         bool compose = _p.Data.gold >= 10000 && ItemRanks.All.Take(ItemRanks.All.Count - 1).Any(r => inv.Pool(kind, r) >= 10);
         bool upgrade = _p.Data.gold >= 5000 && ItemRanks.All.Any(r => inv.Pool(kind, r) >= 2 && inv.ListOf(kind).Any(e => e.IsOwned && e.Rank == r));
-        return !best.IsWorn || best.Ability != WornAbility(kind) || upgrade || compose;
+        // With nothing worn the empty-slot piece fights already: putting it on changes nothing.
+        return Better(inv, kind, best) || upgrade || compose;
     }
 
+    /// <summary>True when wearing <paramref name="best"/> changes what the hero fights with: a worn piece whose
+    /// total is behind its ability, or a piece stronger than the slot's. With nothing worn, the empty-slot weapon and
+    /// shield fight already (the character screen counts them), so putting them on changes nothing.</summary>
+    private bool Better(Inventory inv, string kind, ItemEntry best)
+    {
+        if (best.IsWorn)
+        {
+            return best.Ability != WornAbility(kind);
+        }
+
+        bool emptySlotPiece = best.Id == 0 && inv.WornId(kind) < 0 && kind is ItemKinds.Weapon or ItemKinds.Shield;
+        return !emptySlotPiece;
+    }
+
+    /// <summary>The ability the hero fights with in a slot: the worn piece's, and with none worn the empty-slot
+    /// piece's (weapons and shields) or nothing.</summary>
     private double WornAbility(string kind) => kind switch
     {
         ItemKinds.Weapon => _p.Data.itemAt,
@@ -721,7 +741,7 @@ public sealed class JourneyPolicy
         }
 
         (int f, int s) = BestFarm(hero);
-        if (TrainingRules.IsTrainingField(f))
+        if (TrainingRules.IsTrainingField(Catalogue, f))
         {
             // A new hero stops early to spend what the first kills paid.
             Train(f, s, Math.Min(Level < 5 ? 60 : TrainingRunSeconds, end - _p.Played));
@@ -745,20 +765,20 @@ public sealed class JourneyPolicy
         {
             int first = FirstUncleared(field);
             if (first > 0 && (first > 1 || field == 6 || Cleared(field - 1, Catalogue.StageCount(field - 1)))
-                && ConquestRules.Stage(field, first) is { } cs)
+                && ConquestRules.Stage(Catalogue, field, first) is { } cs)
             {
                 tries.Add((field, first, JourneyOdds.Conquest(hero, cs).Wins));
             }
         }
 
-        if (FirstUncleared(OrderRules.Field) is int o && o > 0)
+        if (FirstUncleared(OrderRules.Field(Catalogue)) is int o && o > 0)
         {
-            tries.Add((OrderRules.Field, o, JourneyOdds.Order(order, OrderRules.Opponent(o)).Wins));
+            tries.Add((OrderRules.Field(Catalogue), o, JourneyOdds.Order(order, OrderRules.Opponent(o)).Wins));
         }
 
         if (FirstUncleared(10) is int c && c > 0)
         {
-            tries.Add((10, c, JourneyOdds.CombinedForce(hero, c).Wins));
+            tries.Add((10, c, JourneyOdds.CombinedForce(hero, 10, c).Wins));
         }
 
         foreach ((int field, int stage, bool fair) in tries)
@@ -778,7 +798,7 @@ public sealed class JourneyPolicy
     {
         (int, int) best = (1, 1);
         double bestValue = -1;
-        for (int f = TrainingRules.FirstField; f <= TrainingRules.LastField; f++)
+        foreach (int f in Catalogue.FieldsOf(TrainingRules.Mode))
         {
             for (int s = 1; s <= Catalogue.StageCount(f); s++)
             {
@@ -801,7 +821,7 @@ public sealed class JourneyPolicy
         {
             for (int s = 1; s <= Catalogue.StageCount(field) && Cleared(field, s); s++)
             {
-                Odds odds = JourneyOdds.Conquest(hero, ConquestRules.Stage(field, s)!);
+                Odds odds = JourneyOdds.Conquest(hero, ConquestRules.Stage(Catalogue, field, s)!);
                 double value = odds.ExpPerMinute + odds.GoldPerMinute * 0.2;
                 if (odds.Wins && odds.HealthLeft > hero.Hp * 0.3 && value > bestValue)
                 {
@@ -837,11 +857,11 @@ public sealed class JourneyPolicy
             int s = FirstUncleared(field);
             if (s > 0)
             {
-                return ConquestRules.Stage(field, s)!.EnemyDef;
+                return ConquestRules.Stage(Catalogue, field, s)!.EnemyDef;
             }
         }
 
-        return ConquestRules.Stage(8, Catalogue.StageCount(8))!.EnemyDef;
+        return ConquestRules.Stage(Catalogue, 8, Catalogue.StageCount(8))!.EnemyDef;
     }
 
     private string FrontName()
@@ -928,7 +948,7 @@ public sealed class JourneyPolicy
             return false;
         }
 
-        int scene = TrainingRules.IsTrainingField(field) ? 3 : ConquestRules.IsConquestField(field) ? 4 : field == OrderRules.Field ? 5 : 6;
+        int scene = FightModes.ForField(Catalogue, field)?.Scene ?? SceneNumbers.Menu;
         _p.WaitForScene(scene);
         return _p.Scene == scene;
     }

@@ -11,7 +11,8 @@ namespace Rattlebones.Automation.Monkey;
 
 /// <summary>
 /// What must hold after every event, whatever the player pressed: the balances and the experience are plain
-/// non-negative numbers, every key a new save starts with is still there with its kind, and the clock runs at
+/// non-negative numbers, every key a new save starts with is still there with its kind, a run that began on a new save
+/// never leaves it marked as edited (no bound of a saved number is below what play reaches), and the clock runs at
 /// normal or double speed unless the game is paused.
 /// </summary>
 public sealed class SaveInvariants
@@ -22,6 +23,7 @@ public sealed class SaveInvariants
     private readonly (string Key, ValueKind Kind)[] _firstKeys;
     private readonly Dictionary<string, string> _edited = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ValueKind> _rekinded = new(StringComparer.Ordinal);
+    private readonly bool _newSave;
 
     /// <summary>Checks a game whose save held <paramref name="start"/> when the run began: a balance that an edited
     /// save already held out of range, or a key it held as another kind, is the save's own (the game reads it as
@@ -32,8 +34,11 @@ public sealed class SaveInvariants
         var fresh = new MemoryKeyValueStore();
         DefaultSave.Apply(fresh);
         _firstKeys = fresh.Keys().Order(StringComparer.Ordinal).Select(k => (k, fresh.KindOf(k)!.Value)).ToArray();
+        _newSave = true;
         if (start != null)
         {
+            // A run on a save that existed before may find an edit in it at any moment; one on a new save may not.
+            _newSave = !start.Keys().Any();
             foreach (string key in Amounts)
             {
                 if (start.KindOf(key) == ValueKind.Text && !IsSound(start.GetText(key)))
@@ -52,9 +57,6 @@ public sealed class SaveInvariants
         }
     }
 
-    /// <summary>The number of keys a first launch writes.</summary>
-    public int FirstLaunchKeys => _firstKeys.Length;
-
     /// <summary>What is broken in the running game, or null when everything holds.</summary>
     public string? Check(GameHost host)
     {
@@ -64,8 +66,16 @@ public sealed class SaveInvariants
             return "the game has no save store";
         }
 
-        return CheckAmounts(store) ?? CheckKeys(store) ?? CheckTimeScale(host);
+        return CheckAmounts(store) ?? CheckKeys(store) ?? CheckUnmarked(store) ?? CheckTimeScale(host);
     }
+
+    /// <summary>Whatever a player does, the game's own play never reads as an edited save: every bound of a saved
+    /// number must hold for what play reaches.</summary>
+    private string? CheckUnmarked(IKeyValueStore store) =>
+        _newSave && IsMarked(store) ? "the game's own play left the save marked as edited (see the log for the key)" : null;
+
+    private static bool IsMarked(IKeyValueStore store) =>
+        store.KindOf(BalanceGuard.EditedKey) == ValueKind.Bool && store.GetBool(BalanceGuard.EditedKey);
 
     /// <summary>A saved balance or experience that is not a finite, non-negative number.</summary>
     private string? CheckAmounts(IKeyValueStore store)

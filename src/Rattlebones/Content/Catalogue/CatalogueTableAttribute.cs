@@ -3,7 +3,7 @@ namespace Rattlebones.Content.Catalogue;
 /// <summary>
 /// Marks a table of its own data file, which the catalogue finds, reads and checks at load with every other file.
 /// The class implements <see cref="ICatalogueTable{TSelf}"/>; the game reaches it with
-/// <c>GameCatalogue.inst.Table&lt;TheTable&gt;()</c>. See docs/catalogue.md.
+/// <c>GameCatalogue.Of(host).Table&lt;TheTable&gt;()</c>. See docs/catalogue.md.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = false, Inherited = false)]
 public sealed class CatalogueTableAttribute : Attribute

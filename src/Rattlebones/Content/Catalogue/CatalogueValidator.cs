@@ -198,10 +198,16 @@ public static class CatalogueValidator
         }
     }
 
-    public static void Bosses(string file, IReadOnlyList<BossDefinition> bosses, int bossStages)
+    /// <summary>The bosses: one ends each stage of a Combined Force field, stage s meeting boss s - 1.</summary>
+    public static void Bosses(string file, GameCatalogue catalogue)
     {
-        CatalogueCheck.CountsAgree(file, bosses.Count, bossStages, "bosses",
-            $"one ends each Combined Force stage, and field {GameCatalogue.BossField} of {CatalogueFiles.Stages} has");
+        var bosses = catalogue.bosses;
+        foreach (int field in catalogue.FieldsOf("Boss"))
+        {
+            CatalogueCheck.CountsAgree(file, bosses.Count, catalogue.StageCount(field), "bosses",
+                $"one ends each Combined Force stage, and field {field} of {CatalogueFiles.Stages} has");
+        }
+
         var names = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int i = 0; i < bosses.Count; i++)
         {
@@ -264,14 +270,35 @@ public static class CatalogueValidator
         }
     }
 
-    /// <summary>Fields 1-10 in order, each named in both languages and played by the mode its number routes to;
-    /// the stage counts must fit the lists the modes dress and fill their stages from.</summary>
+    /// <summary>The most fields the stage list has room for: one tab each along the top of its window.</summary>
+    public const int MostFields = 12;
+
+    /// <summary>The modes, each named once, labelled in both languages and playing at least one field; the fields from
+    /// 1 in order, each named in both languages, played by one of those modes (a mode's fields side by side, under
+    /// one label), with a first-clear ruby; the stage counts must fit the lists the modes dress and fill their
+    /// stages from.</summary>
     public static void Stages(string file, GameCatalogue catalogue)
     {
+        var modes = catalogue.modes;
         var fields = catalogue.fields;
-        Require(file, "the whole file", fields.Count == GameCatalogue.BossField,
-            $"holds {fields.Count} fields; the stage list routes fields 1 to {GameCatalogue.BossField}");
+        Require(file, "the whole file", modes.Count >= 1, "holds no modes; every field is played by one");
+        var modeNames = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int i = 0; i < modes.Count; i++)
+        {
+            var m = modes[i];
+            string entry = $"mode {i}";
+            Text(file, entry, "mode", m.mode);
+            CatalogueCheck.Unique(file, $"mode \"{m.mode}\"", modeNames, m.mode, i, "mode");
+            Text(file, entry, "english", m.english);
+            Text(file, entry, "korean", m.korean);
+            Text(file, entry, "popupTitle", m.popupTitle);
+        }
+
+        Require(file, "the whole file", fields.Count >= 1 && fields.Count <= MostFields,
+            $"holds {fields.Count} fields; the stage list has tabs for 1 to {MostFields}");
         int dressed = new[] { catalogue.weapons.Count, catalogue.helmets.Count, catalogue.amors.Count }.Min();
+        string? previousMode = null;
+        var modesSeen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < fields.Count; i++)
         {
             var f = fields[i];
@@ -280,10 +307,18 @@ public static class CatalogueValidator
             Require(file, entry, f.field == number, $"field {f.field} at position {i}: fields run from 1 in order");
             Text(file, entry, "english", f.english);
             Text(file, entry, "korean", f.korean);
-            string mode = number <= 5 ? "Training" : number <= 8 ? "Conquest" : number == 9 ? "Battle" : "Boss";
-            Require(file, entry, f.mode == mode, $"mode \"{f.mode}\": field {number} is played in {mode}");
+            Require(file, entry, modeNames.ContainsKey(f.mode),
+                f.mode.Length == 0
+                    ? $"no mode; a field is played by one of {string.Join(", ", modes.Select(m => m.mode))}"
+                    : $"mode \"{f.mode}\" is none of {string.Join(", ", modes.Select(m => m.mode))}");
+            Require(file, entry, f.mode == previousMode || !modesSeen.Contains(f.mode),
+                $"mode \"{f.mode}\" again after other modes; a mode's fields sit side by side under its label");
+            modesSeen.Add(f.mode);
+            previousMode = f.mode;
+            Require(file, entry, double.IsFinite(f.firstClearRuby) && f.firstClearRuby > 0,
+                "no firstClearRuby; every stage pays ruby on its first clear");
             Require(file, entry, f.stages >= 1, "a field needs at least one stage");
-            switch (mode)
+            switch (f.mode)
             {
                 case "Training":
                     // Opponents wear weapon, helmet and armour 2 x field x stage - 1, shield stage + 6 x field, skin field.
@@ -302,6 +337,11 @@ public static class CatalogueValidator
                         $"{f.stages} stages: stage s meets monster templates up to 3s - 1 of the {catalogue.monsters.Count}");
                     break;
             }
+        }
+
+        foreach (var m in modes)
+        {
+            Require(file, $"mode \"{m.mode}\"", modesSeen.Contains(m.mode), "no field is played in this mode");
         }
     }
 

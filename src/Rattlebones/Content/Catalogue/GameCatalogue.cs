@@ -15,7 +15,9 @@ public sealed class GameCatalogue
 {
     private static readonly Lazy<GameCatalogue> ShippedFiles = new(Load, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private readonly Dictionary<int, int> _stageCounts;
+    private readonly Dictionary<int, FieldStages> _fields;
+    private readonly Dictionary<string, FieldMode> _modes;
+    private readonly Dictionary<string, IReadOnlyList<int>> _fieldsOf;
     private readonly Dictionary<Type, object> _tables = new();
     private readonly HashSet<Type> _loading = new();
     private readonly Func<string, string?> _read;
@@ -49,9 +51,13 @@ public sealed class GameCatalogue
 
         monsters = new CatalogueReader(CatalogueFiles.Monsters, read(CatalogueFiles.Monsters), "monsters").List<MonsterDefinition>("monsters");
 
-        fields = new CatalogueReader(CatalogueFiles.Stages, read(CatalogueFiles.Stages), "fields").List<FieldStages>("fields");
+        var stageFile = new CatalogueReader(CatalogueFiles.Stages, read(CatalogueFiles.Stages), "modes", "fields");
+        modes = stageFile.List<FieldMode>("modes");
+        fields = stageFile.List<FieldStages>("fields");
         CatalogueValidator.Stages(CatalogueFiles.Stages, this);
-        _stageCounts = fields.ToDictionary(f => f.field, f => f.stages);
+        _fields = fields.ToDictionary(f => f.field);
+        _modes = modes.ToDictionary(m => m.mode, StringComparer.Ordinal);
+        _fieldsOf = modes.ToDictionary(m => m.mode, m => (IReadOnlyList<int>)fields.Where(f => f.mode == m.mode).Select(f => f.field).ToArray(), StringComparer.Ordinal);
         fieldNames = new TextTable(
             new[] { "" }.Concat(fields.Select(f => f.english)).ToArray(),
             new[] { "" }.Concat(fields.Select(f => f.korean)).ToArray());
@@ -59,7 +65,7 @@ public sealed class GameCatalogue
         CatalogueValidator.Monsters(CatalogueFiles.Monsters, this);
 
         bosses = new CatalogueReader(CatalogueFiles.Bosses, read(CatalogueFiles.Bosses), "bosses").List<BossDefinition>("bosses");
-        CatalogueValidator.Bosses(CatalogueFiles.Bosses, bosses, StageCount(BossField));
+        CatalogueValidator.Bosses(CatalogueFiles.Bosses, this);
 
         coupons = new CatalogueReader(CatalogueFiles.Coupons, read(CatalogueFiles.Coupons), "coupons").List<CouponDefinition>("coupons");
         CatalogueValidator.Coupons(CatalogueFiles.Coupons, this);
@@ -72,17 +78,10 @@ public sealed class GameCatalogue
         _complete = true;
     }
 
-    /// <summary>The Combined Force field, whose stages each end with a boss.</summary>
-    public const int BossField = 10;
-
     /// <summary>The catalogue shipped with the game, parsed on first use and shared by every running game (it is
     /// immutable). Throws <see cref="CatalogueException"/> when a shipped file is broken; the start shows that
     /// message instead of the game.</summary>
     public static GameCatalogue Shipped => ShippedFiles.Value;
-
-    /// <summary>The catalogue of the game running on this thread; the shipped one when no game runs (rules worked
-    /// out outside a game).</summary>
-    public static GameCatalogue inst => GameHost.Current is { } host ? Of(host) : Shipped;
 
     public IReadOnlyList<ItemDefinition> weapons { get; }
 
@@ -114,8 +113,12 @@ public sealed class GameCatalogue
     /// <summary>Coupon rows 0-14, in the order codes are compared.</summary>
     public IReadOnlyList<CouponDefinition> coupons { get; }
 
-    /// <summary>Fields 1-10 with their names and stage counts.</summary>
+    /// <summary>The fields of the stage list, from 1 in order: names, stage counts, the mode that plays each and its
+    /// first-clear ruby. The one place that says which field opens which mode.</summary>
     public IReadOnlyList<FieldStages> fields { get; }
+
+    /// <summary>The modes that play the fields, in the order their tabs come.</summary>
+    public IReadOnlyList<FieldMode> modes { get; }
 
     /// <summary>The message table, index = message number (reserved numbers are empty).</summary>
     public TextTable messages { get; }
@@ -171,8 +174,47 @@ public sealed class GameCatalogue
         _ => [],
     };
 
-    /// <summary>Number of stages of a field (1-10); 0 for any other number.</summary>
-    public int StageCount(int field) => _stageCounts.TryGetValue(field, out int n) ? n : 0;
+    /// <summary>Number of stages of a field; 0 for a number that is no field.</summary>
+    public int StageCount(int field) => Field(field)?.stages ?? 0;
+
+    /// <summary>A field of the stage list; null for a number that is no field.</summary>
+    public FieldStages? Field(int field) => _fields.GetValueOrDefault(field);
+
+    /// <summary>The name of the mode that plays a field; null for a number that is no field.</summary>
+    public string? ModeOf(int field) => Field(field)?.mode;
+
+    /// <summary>True when <paramref name="field"/> is a field played by <paramref name="mode"/>.</summary>
+    public bool Plays(string mode, int field) => string.Equals(ModeOf(field), mode, StringComparison.Ordinal);
+
+    /// <summary>A mode by its name; null for a name no field plays.</summary>
+    public FieldMode? Mode(string mode) => _modes.GetValueOrDefault(mode);
+
+    /// <summary>The fields a mode plays, in order; empty for an unknown mode.</summary>
+    public IReadOnlyList<int> FieldsOf(string mode) => _fieldsOf.TryGetValue(mode, out var list) ? list : [];
+
+    /// <summary>The position of a field among the fields of its mode (0 for the mode's first: its background, its
+    /// place in the mode's lists); -1 for a number that is no field.</summary>
+    public int PlaceInMode(int field)
+    {
+        if (ModeOf(field) is not { } mode)
+        {
+            return -1;
+        }
+
+        var list = FieldsOf(mode);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == field)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The ruby a stage of <paramref name="field"/> adds on its first clear; 0 for a number that is no field.</summary>
+    public double FirstClearRuby(int field) => Field(field)?.firstClearRuby ?? 0;
 
     private T LoadTable<T>() where T : class, ICatalogueTable<T>
     {

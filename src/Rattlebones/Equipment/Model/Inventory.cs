@@ -178,7 +178,8 @@ public sealed class Inventory
             keys = keys.OldLayout;
         }
 
-        return new ItemRecord(_data.GetInt(keys.Level), _data.GetInt(keys.UpgradeRate), ReadAbility(entry, keys.Ability),
+        // The level as held: the bounds of play apply in Clamp, so that a record outside them is written back.
+        return new ItemRecord(_data.Store.GetInt(keys.Level), _data.GetInt(keys.UpgradeRate), ReadAbility(entry, keys.Ability),
             _data.GetBool(keys.Purchased));
     }
 
@@ -197,7 +198,8 @@ public sealed class Inventory
     /// the level fixes the ability). Says so in the log once per piece.</summary>
     private ItemRecord Clamp(ItemEntry entry, ItemRecord raw, bool fromOldShield)
     {
-        int level = Math.Clamp(raw.level, 0, UpgradeRules.HighestLevel);
+        // Inside what play could reach (a level past it marks the save as edited), and never past the highest.
+        int level = Math.Clamp((int)_data.Bounded(entry.RecordKeys.Level, raw.level), 0, UpgradeRules.HighestLevel);
         int rate = Math.Clamp(raw.upgradeRate, UpgradeRules.LowestRate, UpgradeRules.HighestRate);
         double expected = UpgradeRules.AbilityAt(entry.Kind, entry.Definition.basicItemAbility, level);
         double ability = raw.itemAbility;

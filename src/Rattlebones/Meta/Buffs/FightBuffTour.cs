@@ -12,7 +12,7 @@ public static class FightBuffTour
 
     public static void Register(TourStops stops)
     {
-        for (int scene = SceneNumbers.FirstFight; scene <= SceneNumbers.LastFight; scene++)
+        foreach (int scene in SceneNumbers.Fights)
         {
             int[] saved = new int[3];
             int shown = scene;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Feedback;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
@@ -30,7 +31,7 @@ public sealed class CouponController : Behaviour
     public bool checkCoupon;
 
     /// <summary>The coupon table of the running game.</summary>
-    private static IReadOnlyList<CouponDefinition> Coupons => GameCatalogue.inst.coupons;
+    private IReadOnlyList<CouponDefinition> Coupons => GameCatalogue.Of(Host).coupons;
 
     private static DataController? Data => DataController.inst;
 
@@ -51,7 +52,7 @@ public sealed class CouponController : Behaviour
     {
         DataController? data = Data;
         couponText = couponButton?.Text ?? "";
-        data?.Vibrate();
+        Vibration.Vibrate();
         HideAnswers();
         int row = Find(Coupons, couponText);
         if (row < 0 || data == null)
@@ -102,7 +103,8 @@ public sealed class CouponController : Behaviour
             data.Guard.MarkEdited(flagKey);
         }
 
-        return flag || fact;
+        // A record lost or edited by hand no longer knows which coupons were used: none pays again.
+        return flag || fact || data.Facts.Contains(SignedFacts.CouponsUnknown);
     }
 
     /// <summary>The first row whose code equals the typed text exactly (case-sensitive, untrimmed), or -1.</summary>

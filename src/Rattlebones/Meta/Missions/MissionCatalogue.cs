@@ -1,11 +1,13 @@
 using Rattlebones.Content.Catalogue;
+using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Meta.Missions;
 
-/// <summary>The mission kinds of the running game's catalogue.</summary>
+/// <summary>The mission kinds of the running game's catalogue (the mission board lives only inside a game).</summary>
 public static class MissionCatalogue
 {
-    public static IReadOnlyList<MissionKind> Kinds => GameCatalogue.inst.Table<MissionTable>().kinds;
+    public static IReadOnlyList<MissionKind> Kinds =>
+        GameCatalogue.Of(GameHost.Current ?? throw new InvalidOperationException("The mission board needs a running game.")).Table<MissionTable>().kinds;
 
     public static int KindCount => Kinds.Count;
 

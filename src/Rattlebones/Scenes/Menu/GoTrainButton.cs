@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
@@ -127,7 +128,7 @@ public sealed class GoTrainButton : Behaviour
         if (SingleInstance.IsAlive(menu))
         {
             menu!.stagePop.SetActive(true);
-            string? mode = ModeName(fieldID);
+            string? mode = ModeName(GameCatalogue.Of(Host), fieldID);
             if (mode != null)
             {
                 menu.stageText.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}-{2}", mode, fieldName, stageID);
@@ -138,15 +139,10 @@ public sealed class GoTrainButton : Behaviour
         Sounds.Ui(UiSound.StageChosen);
     }
 
-    /// <summary>The play mode's name shown in the stage pop-up (the game's own Korean names); null above field 10.</summary>
-    public static string? ModeName(int field) => field switch
-    {
-        <= 5 => "수련모드",
-        <= 8 => "정복모드",
-        9 => "서열전모드",
-        10 => "연합군모드",
-        _ => null,
-    };
+    /// <summary>The play mode's name shown in the stage pop-up (the game's own Korean names, from the stage list's
+    /// modes); null for a number that is no field.</summary>
+    public static string? ModeName(GameCatalogue catalogue, int field) =>
+        catalogue.ModeOf(field) is { } mode ? catalogue.Mode(mode)?.popupTitle : null;
 
     public static string StageKey(int field, int stage) =>
         field.ToString(CultureInfo.InvariantCulture) + "stage" + stage.ToString(CultureInfo.InvariantCulture);

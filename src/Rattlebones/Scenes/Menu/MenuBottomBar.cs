@@ -1,4 +1,5 @@
 using Rattlebones.Content.Art;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
@@ -19,7 +20,7 @@ internal static class MenuBottomBar
     public static void Build(Widget menu, Widget panels, MenuSceneController controller, DisplayController display)
     {
         var bar = (Panel)UiKit.Panel("Buttons", menu, FrameStyle.Window, UiColors.Header).Place(8f, 612f, 1264f, 102f);
-        IReadOnlyList<MenuEntry> entries = MenuEntry.BottomBar;
+        IReadOnlyList<MenuEntry> entries = MenuEntry.BottomBar(GameCatalogue.Of(menu.Host));
         int count = entries.Count;
         const float gap = 8f;
         float width = (1264f - 20f - (count - 1) * gap) / count;

@@ -8,6 +8,6 @@ public sealed record MenuEntry(string Key, int Message, int UnlockLevel)
 {
     /// <summary>The bottom bar of the running game (Content/Data/menu.json) in the order a new player meets the
     /// screens.</summary>
-    public static IReadOnlyList<MenuEntry> BottomBar =>
-        GameCatalogue.inst.Table<MenuBarTable>().bottomBar.Select(b => new MenuEntry(b.screen, b.message, b.unlockLevel)).ToArray();
+    public static IReadOnlyList<MenuEntry> BottomBar(GameCatalogue catalogue) =>
+        catalogue.Table<MenuBarTable>().bottomBar.Select(b => new MenuEntry(b.screen, b.message, b.unlockLevel)).ToArray();
 }

@@ -1,3 +1,5 @@
+using Rattlebones.Combat;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -27,7 +29,7 @@ public sealed class MenuScene : GameScene
         }
 
         // Only the bottom bar's screens open with a level and call for a first visit.
-        if (MenuEntry.BottomBar.Any(e => e.Key == key) && !State.GuideSave.Visited(data, key))
+        if (MenuEntry.BottomBar(GameCatalogue.Of(menu.Host)).Any(e => e.Key == key) && !State.GuideSave.Visited(data, key))
         {
             State.GuideSave.MarkVisited(data, key);
         }
@@ -64,12 +66,15 @@ public sealed class MenuScene : GameScene
 
         MenuPopups.Build(root, controller);
 
-        // The way into each fight mode: a transition screen that shows a tip and loads the mode's scene.
-        controller.blackTrain = BuildTransition("BlackTrain", root, SceneNumbers.Training);
-        controller.blackArea = BuildTransition("BlackArea", root, SceneNumbers.Conquest);
-        controller.blackBattle = BuildTransition("BlackBattle", root, SceneNumbers.Order);
-        controller.blackBoss = BuildTransition("BlackBoss", root, SceneNumbers.CombinedForce);
-        controller.blackMaster = BuildTransition("BlackMaster", root, SceneNumbers.MasterRaid);
+        // The way into each fight mode: a transition screen that shows a tip and loads the mode's scene, one for
+        // every fight scene marked with a cover.
+        foreach (FightMode mode in FightModes.All)
+        {
+            if (mode.Cover != null)
+            {
+                controller.covers[mode.Scene] = BuildTransition(mode.Cover, root, mode.Scene);
+            }
+        }
 
         Panel startBlack = UiKit.Cover("StartBlack", root, Color.Black);
         startBlack.RaycastTarget = false;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Rattlebones.Combat;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -27,11 +29,21 @@ public sealed class MenuSceneController : Behaviour
     public GameObject stagePop = null!;
     public Label stageText = null!;
     public Button stageGoButton = null!;
-    public GameObject blackTrain = null!;
-    public GameObject blackArea = null!;
-    public GameObject blackBattle = null!;
-    public GameObject blackBoss = null!;
-    public GameObject blackMaster = null!;
+
+    /// <summary>The transition screens into the fights, by scene number: each shows a tip and loads its scene.</summary>
+    public readonly Dictionary<int, GameObject> covers = new();
+
+    /// <summary>The transition screens by their old names: Training (scene 3), Conquest (4), the ranking battle (5),
+    /// Combined Force (6) and the master raid (7).</summary>
+    public GameObject blackTrain => covers[SceneNumbers.Training];
+
+    public GameObject blackArea => covers[SceneNumbers.Conquest];
+
+    public GameObject blackBattle => covers[SceneNumbers.Order];
+
+    public GameObject blackBoss => covers[SceneNumbers.CombinedForce];
+
+    public GameObject blackMaster => covers[SceneNumbers.MasterRaid];
 
     /// <summary>The stage list's tabs, fields 1-10.</summary>
     public readonly List<GoTrainMenu> tabs = new();
@@ -121,18 +133,14 @@ public sealed class MenuSceneController : Behaviour
         masterEnterButton.interactable = open;
     }
 
+    /// <summary>Game Start: the transition into the mode that the stage list's data gives the chosen field. A choice
+    /// below the first field (a new save's 0) plays the first field's mode, whose tab the list shows; a number past
+    /// the list does nothing.</summary>
     public void GoStage()
     {
-        int field = InputController.Data?.nowField ?? 0;
-        GameObject? cover = field switch
-        {
-            <= 5 => blackTrain,
-            <= 8 => blackArea,
-            9 => blackBattle,
-            10 => blackBoss,
-            _ => null,
-        };
-        if (cover != null)
+        GameCatalogue catalogue = GameCatalogue.Of(Host);
+        int field = Math.Max(InputController.Data?.nowField ?? 0, catalogue.fields[0].field);
+        if (FightModes.ForField(catalogue, field) is { } mode && covers.TryGetValue(mode.Scene, out GameObject? cover))
         {
             Sounds.Ui(UiSound.MenuClick);
             cover.SetActive(true);

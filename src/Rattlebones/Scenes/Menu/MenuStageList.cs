@@ -1,3 +1,4 @@
+using Rattlebones.Combat;
 using Rattlebones.Content.Art;
 using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
@@ -8,8 +9,9 @@ using Rattlebones.Widgets;
 namespace Rattlebones.Scenes.Menu;
 
 /// <summary>
-/// The stage list in the middle of the menu: a tab per field (Training, Conquest, Order and Combined Force) and
-/// each field's page of stage buttons.
+/// The stage list in the middle of the menu: a tab per field of the stage list's data (Training, Conquest, Order
+/// and Combined Force), a label over each mode's tabs, and each field's page of stage buttons with its first-clear
+/// ruby.
 /// </summary>
 internal static class MenuStageList
 {
@@ -21,15 +23,19 @@ internal static class MenuStageList
         var window = (Panel)UiKit.Panel("Stages", menu, FrameStyle.Window, UiColors.Window).Place(WindowX, 96f, WindowWidth, 508f);
         var tabs = new List<GoTrainMenu>();
         var group = new TabGroup();
-        const float tabWidth = 85f, tabGap = 6f;
-        for (int field = 1; field <= 10; field++)
+        GameCatalogue catalogue = GameCatalogue.Of(menu.Host);
+        const float tabGap = 6f;
+        int count = catalogue.fields.Count;
+        float tabWidth = (WindowWidth - 2f * TabInset - (count - 1) * tabGap) / count;
+        foreach (FieldStages fieldStages in catalogue.fields)
         {
+            int field = fieldStages.field;
             Button tabButton = UiKit.Button("Tab" + UiKit.Num(field), window, UiKit.FieldName(field), UiColors.ButtonMuted, 17f);
-            tabButton.Place(14f + (field - 1) * (tabWidth + tabGap), TabTop, tabWidth, 50f);
+            tabButton.Place(TabInset + (field - 1) * (tabWidth + tabGap), TabTop, tabWidth, 50f);
 
             var page = new Widget("Field" + UiKit.Num(field), window);
             page.Place(0f, TabTop + 58f, WindowWidth, 508f - TabTop - 58f);
-            BuildStagePage(page, field);
+            BuildStagePage(page, catalogue, fieldStages);
 
             var lockImage = (Panel)UiKit.Panel("Lock", tabButton, FrameStyle.Flat, new Color(0, 0, 0, 120));
             lockImage.Stretch();
@@ -48,25 +54,24 @@ internal static class MenuStageList
         }
 
         controller.tabs.AddRange(tabs);
-        TabGroups(window, tabWidth, tabGap);
+        TabGroups(window, catalogue, tabWidth, tabGap);
     }
 
     private const float TabTop = 32f;
+    private const float TabInset = 14f;
 
-    /// <summary>A label over each group of tabs, so that a new player sees which tabs are Training's difficulties
-    /// and which are the other modes: Training 1-5, Conquest 6-8, the ranking battle 9, Combined Force 10.</summary>
-    private static void TabGroups(Widget window, float tabWidth, float tabGap)
+    /// <summary>A label over each mode's tabs, so that a new player sees which tabs are Training's difficulties
+    /// and which are the other modes (Training 1-5, Conquest 6-8, the ranking battle 9, Combined Force 10 as
+    /// shipped): the mode's label of the data, named after the mode's scene.</summary>
+    private static void TabGroups(Widget window, GameCatalogue catalogue, float tabWidth, float tabGap)
     {
-        (string Name, string Text, int First, int Last)[] groups =
+        foreach (FieldMode mode in catalogue.modes)
         {
-            ("GroupTraining", Language.Message(MessageId.Training), 1, 5),
-            ("GroupConquest", Language.Message(MessageId.Conquest), 6, 8),
-            ("GroupRanking", UiKit.Pick("Ranking", "서열전"), 9, 9),
-            ("GroupCombinedForce", Language.Message(MessageId.CombinedForce), 10, 10),
-        };
-        foreach (var (name, text, first, last) in groups)
-        {
-            float x = 14f + (first - 1) * (tabWidth + tabGap);
+            IReadOnlyList<int> fields = catalogue.FieldsOf(mode.mode);
+            int first = fields[0], last = fields[^1];
+            string name = FightModes.OfMode(mode.mode)?.TabGroup ?? "Group" + mode.mode;
+            string text = UiKit.Pick(mode.english, mode.korean);
+            float x = TabInset + (first - 1) * (tabWidth + tabGap);
             float width = (last - first + 1) * tabWidth + (last - first) * tabGap;
             var band = (Panel)UiKit.Panel(name, window, FrameStyle.Flat, new Color(255, 206, 84, 40)).Place(x, 8f, width, 22f);
             band.RaycastTarget = false;
@@ -78,14 +83,16 @@ internal static class MenuStageList
         }
     }
 
-    private static void BuildStagePage(Widget page, int field)
+    private static void BuildStagePage(Widget page, GameCatalogue catalogue, FieldStages fieldStages)
     {
+        int field = fieldStages.field;
         const int columns = 5;
         const float width = 164f, height = 112f, gapX = 12f, gapY = 14f;
         float left = (WindowWidth - (columns * width + (columns - 1) * gapX)) / 2f;
-        int rubyMessage = field == 9 ? MessageId.FirstClearRuby100 : field == 10 ? MessageId.FirstClearRuby150 : MessageId.FirstClearRuby50;
+        double firstClearRuby = catalogue.FirstClearRuby(field);
+        int? rubyMessage = FirstClearText.MessageOf(firstClearRuby);
         GoTrainButton? previous = null;
-        int stages = GameCatalogue.inst.StageCount(field);
+        int stages = fieldStages.stages;
         for (int stage = 1; stage <= stages; stage++)
         {
             int col = (stage - 1) % columns, row = (stage - 1) / columns;
@@ -97,7 +104,9 @@ internal static class MenuStageList
             number.Outline = 2f;
             Label fieldName = UiKit.Text("Field", button, UiKit.FieldName(field), 17f, TextAlign.Center, UiColors.Bone);
             fieldName.Place(0f, 48f, width, 24f);
-            Label ruby = UiKit.Message("Ruby", button, rubyMessage, 15f, TextAlign.Center, UiColors.Gold);
+            Label ruby = rubyMessage is int id
+                ? UiKit.Message("Ruby", button, id, 15f, TextAlign.Center, UiColors.Gold)
+                : UiKit.Text("Ruby", button, FirstClearText.Of(firstClearRuby), 15f, TextAlign.Center, UiColors.Gold);
             ruby.Place(4f, 76f, width - 8f, 28f);
             ruby.Outline = 1f;
             var clear = (Panel)UiKit.Panel("Clear", button, FrameStyle.Bubble, new Color(28, 70, 44, 220)).Place(24f, 76f, width - 48f, 28f);

@@ -107,7 +107,7 @@ public sealed class Setting : Behaviour
         Click();
         SavedSettings.Vibe = VibeToggle.isOn;
         // Switching vibration on lets the player feel it once.
-        SavedSettings.Vibrate();
+        Vibration.Vibrate();
     }
 
     public void ShakeToggleSet()

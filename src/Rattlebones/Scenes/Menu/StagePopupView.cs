@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rattlebones.Combat;
 using Rattlebones.Content.Art;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -30,13 +31,14 @@ public sealed class StagePopupView : Behaviour
     {
         DataController? data = DataController.inst;
         bool cleared = data?.GetStageClear(field, stage) ?? false;
-        StagePreview? preview = StagePreview.Of(field, stage, cleared);
+        GameCatalogue catalogue = GameCatalogue.Of(Host);
+        StagePreview? preview = StagePreview.Of(catalogue, field, stage, cleared);
         if (preview == null)
         {
             return;
         }
 
-        AssembledStats hero = StagePreview.Hero(field);
+        AssembledStats hero = StagePreview.Hero(catalogue, field);
         foePicture.Sprite = preview.Picture;
         foeCount.Text = preview.Count > 1 ? "×" + preview.Count.ToString(CultureInfo.InvariantCulture) : "";
         Pair(foeHp, heroHp, preview.Hp, hero.characterMaxHp);

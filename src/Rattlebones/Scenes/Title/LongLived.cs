@@ -22,6 +22,7 @@ public static class LongLived
         Of<Rattlebones.Pets.Companion.PetCharacterController>(),
         Of<LevelUpMoment>(),
         Of<Guide.GuideController>(),
+        Of<Income.MineTick>(),
     };
 
     public static IReadOnlyList<Type> ControllerTypes { get; } = Controllers.Select(c => c.Type).ToArray();

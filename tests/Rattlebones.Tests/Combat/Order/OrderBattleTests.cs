@@ -1,5 +1,6 @@
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.Order;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Operations;
@@ -15,7 +16,7 @@ public class OrderBattleTests
     {
         var run = new FightRun(store =>
         {
-            FightRun.Stage(OrderRules.Field, stage)(store);
+            FightRun.Stage(OrderRules.Field(GameCatalogue.Shipped), stage)(store);
             more?.Invoke(store);
         }, random: random);
         run.Load(5);
@@ -65,7 +66,7 @@ public class OrderBattleTests
         Assert.False(b.clearSign!.ActiveSelf);
         Assert.Equal((gold, ruby), (run.Data.gold, run.Data.ruby));
         Assert.Equal(1, run.Data.nowStage);
-        Assert.False(run.Data.GetStageClear(OrderRules.Field, 1));
+        Assert.False(run.Data.GetStageClear(OrderRules.Field(GameCatalogue.Shipped), 1));
         Assert.Equal("Ranking Battle - 1", b.failFieldText!.Text);
     }
 
@@ -82,7 +83,7 @@ public class OrderBattleTests
         double gold, ruby;
         using (FightRun first = new(s =>
         {
-            FightRun.Stage(OrderRules.Field, 1)(s);
+            FightRun.Stage(OrderRules.Field(GameCatalogue.Shipped), 1)(s);
             strong(s);
         }, store: store))
         {
@@ -95,7 +96,7 @@ public class OrderBattleTests
             Assert.True(b.clearSign!.ActiveSelf);
             Assert.Equal(Reward.GoldPayout(12000, b.player!.character!.characterGold), first.Data.gold - gold);
             Assert.Equal(100, first.Data.ruby - ruby);
-            Assert.True(first.Data.GetStageClear(OrderRules.Field, 1));
+            Assert.True(first.Data.GetStageClear(OrderRules.Field(GameCatalogue.Shipped), 1));
             Assert.Equal(2, first.Data.nowStage);
             gold = first.Data.gold;
             ruby = first.Data.ruby;

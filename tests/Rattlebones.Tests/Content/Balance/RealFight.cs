@@ -3,6 +3,7 @@ using Rattlebones.Combat.Modes.CombinedForce;
 using Rattlebones.Combat.Modes.Conquest;
 using Rattlebones.Combat.Modes.Order;
 using Rattlebones.Combat.Modes.Training;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Tests.Combat;
 
@@ -56,7 +57,7 @@ internal sealed class RealFight : IDisposable
     /// <summary>A ranking-battle stage.</summary>
     public FightOutcome Order(int stage, Fighter? hero = null)
     {
-        Enter(5, OrderRules.Field, stage, hero);
+        Enter(5, OrderRules.Field(GameCatalogue.Shipped), stage, hero);
         BattleController battle = BattleController.inst!;
         double took = PlayUntil(() => battle.clearSign!.ActiveSelf || battle.failSign!.ActiveSelf);
         bool won = battle.clearSign!.ActiveSelf;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Meta;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
@@ -69,8 +70,8 @@ public sealed class BossController : FightController
     {
         // Scene 6 plays the Combined Force field only: a stage chosen elsewhere must never write the flags of
         // another field, and a stage past the last boss plays the last.
-        fieldId = CombinedForceRules.Field;
-        stageId = Math.Clamp(stageId, 1, CombinedForceRules.StageCount);
+        fieldId = CombinedForceRules.Field(Catalogue);
+        stageId = Math.Clamp(stageId, 1, CombinedForceRules.StageCount(Catalogue));
         stageEnemy = CombinedForceRules.OpponentsPerStage;
     }
 
@@ -90,7 +91,7 @@ public sealed class BossController : FightController
     {
         // A stage pays its first clear once; records edited by hand pay no first clear again.
         bool cleared = Data is { } data && !data.FirstClearPays(fieldId, stageId);
-        (getGold, getRuby, getExp) = CombinedForceRules.Reward(stageId, cleared);
+        (getGold, getRuby, getExp) = CombinedForceRules.Reward(stageId, cleared, Catalogue.FirstClearRuby(fieldId));
     }
 
     public void SetCharacter()
@@ -195,7 +196,7 @@ public sealed class BossController : FightController
 
         // A pay the save refuses still shows the panel; its advert stays off and its ways off pay first.
         PayOnce(GetReward);
-        nextButton?.SetActive(stageId < CombinedForceRules.StageCount);
+        nextButton?.SetActive(stageId < CombinedForceRules.StageCount(Catalogue));
         clearSign?.SetActive(true);
     }
 
@@ -308,6 +309,6 @@ public sealed class BossController : FightController
         DefeatEffects();
         deadFlag = true;
         failSign?.SetActive(true);
-        Data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 }

@@ -1,3 +1,5 @@
+using Rattlebones.Content.Catalogue;
+
 namespace Rattlebones.Combat.Modes.CombinedForce;
 
 /// <summary>
@@ -6,25 +8,27 @@ namespace Rattlebones.Combat.Modes.CombinedForce;
 /// </summary>
 public static class CombinedForceRules
 {
-    /// <summary>The field of the Combined Force stages.</summary>
-    public const int Field = 10;
+    /// <summary>The mode's name in the stage list's data.</summary>
+    public const string Mode = "Boss";
+
+    /// <summary>The field of the Combined Force stages: the stage list's one field of this mode (10).</summary>
+    public static int Field(GameCatalogue catalogue) => catalogue.FieldsOf(Mode) is [int field, ..] ? field : 0;
 
     public const int MonstersPerStage = 3;
 
     /// <summary>Opponents to kill in a stage: the three monsters and the boss.</summary>
     public const int OpponentsPerStage = MonstersPerStage + 1;
 
-    public const double FirstClearRuby = 150;
-
     /// <summary>Stages of the field: one per boss.</summary>
-    public static int StageCount => Content.Catalogue.GameCatalogue.inst.bosses.Count;
+    public static int StageCount(GameCatalogue catalogue) => catalogue.bosses.Count;
 
-    /// <summary>The stage's reward: a fixed amount on the first clear, nothing once the stage is cleared.</summary>
-    public static (double Gold, double Ruby, double Exp) Reward(int stage, bool cleared) =>
-        cleared ? (0, 0, 0) : (2000.0 * stage + 20000, FirstClearRuby, 100.0 * stage + 2000);
+    /// <summary>The stage's reward: a fixed amount with the field's first-clear ruby (150) on the first clear,
+    /// nothing once the stage is cleared.</summary>
+    public static (double Gold, double Ruby, double Exp) Reward(int stage, bool cleared, double firstClearRuby) =>
+        cleared ? (0, 0, 0) : (2000.0 * stage + 20000, firstClearRuby, 100.0 * stage + 2000);
 
     /// <summary>Each of the stage's three monsters (the same for all three).</summary>
-    public static FighterStats MonsterStats(int stage, int field = Field)
+    public static FighterStats MonsterStats(int stage, int field)
     {
         long s = stage;
         double at = s * (field + s / 2) * 895;
@@ -37,7 +41,7 @@ public static class CombinedForceRules
     }
 
     /// <summary>The stage's boss.</summary>
-    public static FighterStats BossStats(int stage, int field = Field)
+    public static FighterStats BossStats(int stage, int field)
     {
         long s = stage;
         double at = s * (s + field) * 1895;

@@ -12,7 +12,7 @@ namespace Rattlebones.Combat.Modes.CombinedForce;
 /// Scene 6, a Combined Force stage: the alliance's camp, the hero standing on the left, the gate on the right,
 /// the hero's bar, the headline and under it the boss's large bar, and the clear and defeat panels.
 /// </summary>
-[FightScene(SceneNumbers.CombinedForce)]
+[FightScene(SceneNumbers.CombinedForce, Mode = CombinedForceRules.Mode, Cover = "BlackBoss", TabGroup = "GroupCombinedForce", Preview = typeof(CombinedForcePreviews))]
 public sealed class CombinedForceScene : FightScene
 {
     protected override IReadOnlyList<string> Backdrops => ["Boss"];
@@ -73,9 +73,10 @@ public sealed class CombinedForceScene : FightScene
         boss.bossFace = bossFace;
 
         // The stage's boss is known from the chosen stage: its portrait (a shadow until it arrives) and name.
-        int stage = Math.Clamp(State.DataController.inst?.nowStage ?? 1, 1, Math.Min(ArtLibrary.BossCount, CombinedForceRules.StageCount));
+        GameCatalogue catalogue = GameCatalogue.Of(root.Host);
+        int stage = Math.Clamp(State.DataController.inst?.nowStage ?? 1, 1, Math.Min(ArtLibrary.BossCount, CombinedForceRules.StageCount(catalogue)));
         bossFace.Sprite = ArtLibrary.BossPicture(CombinedForceRules.BossTemplate(stage));
-        IReadOnlyList<BossDefinition> bosses = GameCatalogue.inst.bosses;
+        IReadOnlyList<BossDefinition> bosses = catalogue.bosses;
         BossDefinition? definition = bosses.FirstOrDefault(b => b.stage == stage);
         bossName.Text = definition == null ? "" : UiKit.Pick(definition.engName, definition.name);
     }

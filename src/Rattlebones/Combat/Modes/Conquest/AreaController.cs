@@ -5,6 +5,7 @@ using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
+using Rattlebones.Meta;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
@@ -59,19 +60,19 @@ public sealed class AreaController : FightController
     {
         if (enemies.Length == 0)
         {
-            enemies = MonsterTemplates.All();
+            enemies = MonsterTemplates.All(Catalogue);
         }
 
         // Scene 4 plays the Conquest fields only: a selection from another mode (an edited save, the pass-through
         // scene after a Training choice) fights the first Beast stage instead of an empty arena, and a stage past
         // a field's last plays its last.
-        if (!ConquestRules.IsConquestField(fieldId))
+        if (!ConquestRules.IsConquestField(Catalogue, fieldId))
         {
-            fieldId = ConquestRules.FirstField;
+            fieldId = ConquestRules.FirstField(Catalogue);
             stageId = 1;
         }
 
-        stageId = Math.Clamp(stageId, 1, Math.Max(1, ConquestRules.LastStage(fieldId)));
+        stageId = Math.Clamp(stageId, 1, Math.Max(1, ConquestRules.LastStage(Catalogue, fieldId)));
         stageEnemy = ConquestRules.MonstersPerStage;
     }
 
@@ -92,11 +93,13 @@ public sealed class AreaController : FightController
 
     public override void RouteBlow(Skull attacker) => StrikeFirstMonster(attacker);
 
+    /// <summary>Shows the background of a Conquest field: one per field, in the order of the stage list.</summary>
     public void SetStage(int fieldBG)
     {
+        int shown = Catalogue.PlaceInMode(fieldBG);
         for (int i = 0; i < BGs.Length; i++)
         {
-            BGs[i].SetActive(i == fieldBG - ConquestRules.FirstField);
+            BGs[i].SetActive(i == shown);
         }
     }
 
@@ -105,7 +108,7 @@ public sealed class AreaController : FightController
         AssembleHero(battleMode: false);
         UpdateHpBar();
 
-        ConquestStage? stage = ConquestRules.Stage(fieldId, stageId);
+        ConquestStage? stage = ConquestRules.Stage(Catalogue, fieldId, stageId);
         if (stage == null)
         {
             return;
@@ -190,7 +193,7 @@ public sealed class AreaController : FightController
         }
 
         player?.SetState(FighterState.Idle);
-        nextButton?.SetActive(!(fieldId == ConquestRules.LastField && stageId >= ConquestRules.LastStage(fieldId)));
+        nextButton?.SetActive(!ConquestRules.IsLastOfAll(Catalogue, fieldId, stageId));
 
         // Paid before the panel shows, so that its lines and its advert follow what was paid. A pay the save refuses
         // still shows the panel with what the kills gathered; its advert stays off and its ways off pay first.
@@ -218,15 +221,15 @@ public sealed class AreaController : FightController
                 {
                     if (data.FirstClearPays(fieldId, stageId))
                     {
-                        getRuby += ConquestRules.FirstClearRuby;
+                        getRuby += Catalogue.FirstClearRuby(fieldId);
                     }
 
                     data.SetStageClear(fieldId, stageId, true);
                 }
 
-                if (ConquestRules.IsConquestField(data.nowField))
+                if (ConquestRules.IsConquestField(Catalogue, data.nowField))
                 {
-                    (int nextField, int nextStage) = ConquestRules.Advance(data.nowField, data.nowStage);
+                    (int nextField, int nextStage) = ConquestRules.Advance(Catalogue, data.nowField, data.nowStage);
                     data.nowField = nextField;
                     data.nowStage = nextStage;
                 }
@@ -302,7 +305,7 @@ public sealed class AreaController : FightController
         deadFlag = true;
         DeadSingUpdateUI();
         deadSign?.SetActive(true);
-        Data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 
     private void FillPanel(Label? gold, Label? ruby, Label? exp, Label? field)

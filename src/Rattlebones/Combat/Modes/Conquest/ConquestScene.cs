@@ -16,12 +16,12 @@ namespace Rattlebones.Combat.Modes.Conquest;
 /// Scene 4, a Conquest stage: the field's arena, the hero on the left, the monsters' gate on the right, the
 /// hero's bar and the stage headline on top, and the clear and defeat panels.
 /// </summary>
-[FightScene(SceneNumbers.Conquest)]
+[FightScene(SceneNumbers.Conquest, Mode = ConquestRules.Mode, Cover = "BlackArea", Preview = typeof(ConquestPreviews))]
 public sealed class ConquestScene : FightScene
 {
-    /// <summary>One background per Conquest field.</summary>
-    private static readonly string[] Keys = Enumerable.Range(ConquestRules.FirstField, 3)
-        .Select(f => "Conquest" + f.ToString(CultureInfo.InvariantCulture)).ToArray();
+    /// <summary>The backgrounds drawn for the Conquest fields, in the order of the fields (the art names each after
+    /// the field it was drawn for).</summary>
+    private static readonly string[] Keys = ["Conquest6", "Conquest7", "Conquest8"];
 
     protected override IReadOnlyList<string> Backdrops => Keys;
 

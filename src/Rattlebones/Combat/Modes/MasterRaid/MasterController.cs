@@ -129,7 +129,7 @@ public sealed class MasterController : FightController
         PayOnce(GetReward);
         DeadSingUpdateUI();
         deadSign?.SetActive(true);
-        Data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 
     /// <summary>Reports the total, closes the raid, counts the challenge and pays: the raid's saved changes land as

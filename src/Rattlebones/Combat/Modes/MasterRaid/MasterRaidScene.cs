@@ -10,7 +10,7 @@ namespace Rattlebones.Combat.Modes.MasterRaid;
 /// Scene 7, the master raid: the master's lava hall, the hero walking in from the left, the master standing on
 /// the right, the hero's bar, the running damage total and the challenge's number, and the end panel.
 /// </summary>
-[FightScene(SceneNumbers.MasterRaid)]
+[FightScene(SceneNumbers.MasterRaid, Cover = "BlackMaster")]
 public sealed class MasterRaidScene : FightScene
 {
     /// <summary>Where the master stands: far enough in that the whole of it shows.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
+using Rattlebones.Meta;
 using Rattlebones.Meta.Adverts;
 using Rattlebones.Operations;
 using Rattlebones.State;
@@ -32,9 +33,9 @@ public sealed class BattleController : DuelController
 
     protected override void Created()
     {
-        fieldId = OrderRules.Field;
+        fieldId = OrderRules.Field(Catalogue);
         // A save edited to a stage the list does not have fights the nearest one.
-        stageId = Math.Clamp(stageId, 1, OrderRules.LastStage);
+        stageId = Math.Clamp(stageId, 1, OrderRules.LastStage(Catalogue));
     }
 
     protected override void SetUp()
@@ -49,8 +50,8 @@ public sealed class BattleController : DuelController
     {
         ShowBackground(fieldBG);
         // A stage pays its first clear once; records edited by hand pay no first clear again.
-        bool cleared = Data is { } data && !data.FirstClearPays(OrderRules.Field, stageId);
-        (getGold, getRuby, getExp) = OrderRules.Reward(stageId, cleared);
+        bool cleared = Data is { } data && !data.FirstClearPays(fieldId, stageId);
+        (getGold, getRuby, getExp) = OrderRules.Reward(stageId, cleared, Catalogue.FirstClearRuby(fieldId));
     }
 
     /// <summary>The hero's own strength, then the stage's opponent, then both bars.</summary>
@@ -91,14 +92,14 @@ public sealed class BattleController : DuelController
             {
                 GetReward();
                 data.nowStage += 1;
-                data.Stages.RaiseWon(OrderRules.Field, stageId);
+                data.Stages.RaiseWon(fieldId, stageId);
             }));
         }
 
-        nextButton?.SetActive(stageId < OrderRules.LastStage);
+        nextButton?.SetActive(stageId < OrderRules.LastStage(Catalogue));
         clearSign?.SetActive(true);
         player?.SetState(FighterState.Idle);
-        data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 
     /// <summary>Defeat: nothing is paid and the stage stays.</summary>
@@ -113,7 +114,7 @@ public sealed class BattleController : DuelController
         QuietDefeatEffects();
         failSign?.SetActive(true);
         enemy?.SetState(FighterState.Idle);
-        Data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 
     /// <summary>Records the win and pays the stage's reward (nothing after the first win).</summary>
@@ -127,7 +128,7 @@ public sealed class BattleController : DuelController
 
         GameOperations.Of(data).Together(() =>
         {
-            data.SetStageClear(OrderRules.Field, stageId, true);
+            data.SetStageClear(fieldId, stageId, true);
             GameOperations.Of(data).Pay(new Reward
             {
                 Gold = getGold,

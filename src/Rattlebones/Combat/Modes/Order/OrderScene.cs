@@ -15,7 +15,7 @@ namespace Rattlebones.Combat.Modes.Order;
 /// Scene 5, the ranking battle: the arena of the stage, the hero on the left and the stage's skull on the right,
 /// both health bars, the headline, and the victory and defeat panels.
 /// </summary>
-[FightScene(SceneNumbers.Order)]
+[FightScene(SceneNumbers.Order, Mode = OrderRules.Mode, Cover = "BlackBattle", TabGroup = "GroupRanking", Preview = typeof(OrderPreviews))]
 public sealed class OrderScene : FightScene
 {
     /// <summary>The arena backgrounds, a new one every two stages.</summary>

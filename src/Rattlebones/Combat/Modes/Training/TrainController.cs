@@ -6,6 +6,7 @@ using Rattlebones.Engine.Time;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
 using Rattlebones.Hero;
+using Rattlebones.Meta;
 using Rattlebones.Operations;
 using Rattlebones.State;
 using Rattlebones.Text;
@@ -57,7 +58,7 @@ public sealed class TrainController : DuelController
     {
         killCount = 0;
         // A save edited to a field that is no Training field trains on the nearest one.
-        fieldId = Math.Clamp(fieldId, TrainingRules.FirstField, TrainingRules.LastField);
+        fieldId = TrainingRules.NearestField(Catalogue, fieldId);
         stageId = Math.Max(1, stageId);
     }
 
@@ -85,7 +86,7 @@ public sealed class TrainController : DuelController
         }
     }
 
-    public void SetStage(int fieldBG) => ShowBackground(fieldBG - 1);
+    public void SetStage(int fieldBG) => ShowBackground(Catalogue.PlaceInMode(fieldBG));
 
     /// <summary>The hero's values, then the opponent's from the field and stage, then both bars.</summary>
     public void SetCharacter()
@@ -153,19 +154,20 @@ public sealed class TrainController : DuelController
             try
             {
                 bool pays = data.FirstClearPays(fieldId, stageId);
+                double ruby = Catalogue.FirstClearRuby(fieldId);
                 GameOperations.Of(data).Together(() =>
                 {
                     data.SetStageClear(fieldId, stageId, true);
                     if (pays)
                     {
-                        data.ruby += TrainingRules.FirstKillRuby;
+                        data.ruby += ruby;
                     }
                 });
                 if (pays)
                 {
-                    getRuby += TrainingRules.FirstKillRuby;
-                    _rubyPaid += TrainingRules.FirstKillRuby;
-                    Toast.Message(MessageId.FirstClearRuby50);
+                    getRuby += ruby;
+                    _rubyPaid += ruby;
+                    Toast.Show(FirstClearText.Of(ruby));
                 }
             }
             catch (Exception e) when (StoreFaults.Is(e))
@@ -185,7 +187,7 @@ public sealed class TrainController : DuelController
         DeadSingUpdateUI();
         deadSign?.SetActive(true);
         enemy?.SetState(FighterState.Idle);
-        Data?.PopUpAD();
+        Interstitial.PopUpAD(Host);
     }
 
     /// <summary>Double speed, for heroes above level 9; below, a toast says from when.</summary>

@@ -1,16 +1,15 @@
+using Rattlebones.Content.Catalogue;
+
 namespace Rattlebones.Combat.Modes.Training;
 
 /// <summary>
-/// The rules of Training, the endless mode of fields 1 (easy) to 5 (hell): the opponent of each field and stage,
+/// The rules of Training, the endless mode of the fields the stage list gives it (1 easy to 5 hell): the opponent of each field and stage,
 /// its dress, the draw of each kill's reward and the speed rule.
 /// </summary>
 public static class TrainingRules
 {
-    public const int FirstField = 1;
-    public const int LastField = 5;
-
-    /// <summary>Ruby added by the first kill ever of a stage.</summary>
-    public const double FirstKillRuby = 50;
+    /// <summary>The mode's name in the stage list's data.</summary>
+    public const string Mode = "Training";
 
     /// <summary>Game seconds after a kill when the fallen opponent is taken away, and when the next one walks in.</summary>
     public const float SetOffSeconds = 1f, ResetSeconds = 1.5f;
@@ -21,7 +20,29 @@ public static class TrainingRules
     /// <summary>Where the next opponent enters, at the right edge of the arena.</summary>
     public const float EntryX = 7f;
 
-    public static bool IsTrainingField(int field) => field >= FirstField && field <= LastField;
+    public static bool IsTrainingField(GameCatalogue catalogue, int field) => catalogue.Plays(Mode, field);
+
+    /// <summary>The first of the Training fields (easy), where a hero beaten elsewhere is sent to grow.</summary>
+    public static int FirstField(GameCatalogue catalogue) => catalogue.FieldsOf(Mode) is [int first, ..] ? first : 0;
+
+    /// <summary>The Training field nearest to <paramref name="field"/> (itself when it is one; the lower of two as
+    /// near), where a selection from another mode trains.</summary>
+    public static int NearestField(GameCatalogue catalogue, int field)
+    {
+        int best = field;
+        int distance = int.MaxValue;
+        foreach (int f in catalogue.FieldsOf(Mode))
+        {
+            int d = Math.Abs(f - field);
+            if (d < distance)
+            {
+                (best, distance) = (f, d);
+            }
+        }
+
+        return best;
+    }
+
 
     /// <summary>The opponent of field <paramref name="f"/>, stage <paramref name="s"/>; null for a field that is not
     /// Training's. The products are 32-bit integer sums, as the fields were balanced with them.</summary>

@@ -16,12 +16,11 @@ namespace Rattlebones.Combat.Modes.Training;
 /// right, both health bars, the headline with the kill counter, the odds of a kill's reward, the speed toggle
 /// and the end control; the summary shown once the run is paid, and the defeat panel.
 /// </summary>
-[FightScene(SceneNumbers.Training)]
+[FightScene(SceneNumbers.Training, Mode = TrainingRules.Mode, Cover = "BlackTrain", Preview = typeof(TrainingPreviews))]
 public sealed class TrainingScene : FightScene
 {
-    /// <summary>One background per Training field.</summary>
-    private static readonly string[] Keys = Enumerable.Range(TrainingRules.FirstField, TrainingRules.LastField)
-        .Select(f => "Training" + f.ToString(CultureInfo.InvariantCulture)).ToArray();
+    /// <summary>The backgrounds drawn for the Training fields, in the order of the fields.</summary>
+    private static readonly string[] Keys = ["Training1", "Training2", "Training3", "Training4", "Training5"];
 
     protected override IReadOnlyList<string> Backdrops => Keys;
 

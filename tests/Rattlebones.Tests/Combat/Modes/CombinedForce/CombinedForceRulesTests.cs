@@ -11,8 +11,8 @@ public class CombinedForceRulesTests
     [InlineData(15, 228225, 68467, 34762500, 710625, 127912, 1695937500)]
     public void MonstersAndBossGrowWithTheStage(int stage, double monsterAt, double monsterDef, double monsterHp, double bossAt, double bossDef, double bossHp)
     {
-        FighterStats monster = CombinedForceRules.MonsterStats(stage);
-        FighterStats boss = CombinedForceRules.BossStats(stage);
+        FighterStats monster = CombinedForceRules.MonsterStats(stage, field: 10);
+        FighterStats boss = CombinedForceRules.BossStats(stage, field: 10);
         Assert.Equal((monsterAt, monsterDef, monsterHp), (monster.At, monster.Def, monster.Hp));
         Assert.Equal((bossAt, bossDef, bossHp), (boss.At, boss.Def, boss.Hp));
         Assert.Equal(stage * 0.02f, monster.Avoid);
@@ -27,7 +27,7 @@ public class CombinedForceRulesTests
     [InlineData(10, true, 0, 0, 0)]
     public void OnlyTheFirstClearPays(int stage, bool cleared, double gold, double ruby, double exp)
     {
-        Assert.Equal((gold, ruby, exp), CombinedForceRules.Reward(stage, cleared));
+        Assert.Equal((gold, ruby, exp), CombinedForceRules.Reward(stage, cleared, firstClearRuby: 150));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Rattlebones.Combat;
 using Rattlebones.Combat.Modes.CombinedForce;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
 using Rattlebones.Hero;
 using Rattlebones.State;
@@ -32,10 +33,10 @@ public class CombinedForceStageTests
     [InlineData(10, false)]
     public void TheLastStagesClearOffersNoNextStage(int stage, bool next)
     {
-        Assert.Equal(10, CombinedForceRules.StageCount);
+        Assert.Equal(10, CombinedForceRules.StageCount(GameCatalogue.Shipped));
         using SceneDriver game = MenuFixture.AtMenu(d =>
         {
-            d.nowField = CombinedForceRules.Field;
+            d.nowField = CombinedForceRules.Field(GameCatalogue.Shipped);
             d.nowStage = stage;
         });
         game.Host.Scenes.LoadScene(6);

@@ -1,6 +1,5 @@
-using Rattlebones.State;
 
-namespace Rattlebones.Skins;
+namespace Rattlebones.State;
 
 /// <summary>A skin's saved ownership, read and written without its skin screen entry.</summary>
 internal sealed class SavedSkin : ISkinRecord

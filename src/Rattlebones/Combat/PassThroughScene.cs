@@ -1,9 +1,10 @@
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Widgets;
 
-namespace Rattlebones.Shell;
+namespace Rattlebones.Combat;
 
-/// <summary>Scene 8: routes on to the fight scene of the chosen field (a retry reloads a fight through it).</summary>
+/// <summary>Scene 8: routes on to the fight scene of the chosen field (a fight's next stage or retry reloads the
+/// fight through it).</summary>
 public sealed class PassThroughScene : Scene
 {
     public override int Number => SceneNumbers.PassThrough;
