@@ -73,10 +73,10 @@ public sealed class LocalGameService : IGameService, IDisposable
     /// <summary>The score server the reports go to, or null when none is set.</summary>
     public ScoreSync? Server => _sync;
 
-    /// <summary>The signed-in profile, or null before a sign-in worked.</summary>
     // Set on the writer (signing in), read on the game thread.
     private volatile LocalProfile? _profile;
 
+    /// <summary>The signed-in profile, or null before a sign-in worked.</summary>
     public LocalProfile? Profile
     {
         get => _profile;
