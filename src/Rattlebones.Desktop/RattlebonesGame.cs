@@ -174,9 +174,29 @@ public sealed class RattlebonesGame : Game
         base.Initialize();
         WindowIdentity.SetIcon(Window.Handle);
         Window.ClientSizeChanged += OnResized;
-        Window.TextInput += (_, e) => _input?.OnTextInput(e.Character);
-        Activated += (_, _) => Host?.Get<UiInput>()?.SetApplicationPaused(false);
-        Deactivated += (_, _) => Host?.Get<UiInput>()?.SetApplicationPaused(true);
+        Window.TextInput += (_, e) =>
+        {
+            if (_monkey == null)
+            {
+                _input?.OnTextInput(e.Character);
+            }
+        };
+        // In a monkey run the monkey is the only player: it loses and regains the focus itself, and the window's own
+        // focus (a window manager, another window raised) must not pause its seeded run.
+        Activated += (_, _) =>
+        {
+            if (_monkey == null)
+            {
+                Host?.Get<UiInput>()?.SetApplicationPaused(false);
+            }
+        };
+        Deactivated += (_, _) =>
+        {
+            if (_monkey == null)
+            {
+                Host?.Get<UiInput>()?.SetApplicationPaused(true);
+            }
+        };
     }
 
     protected override void LoadContent()
@@ -375,8 +395,13 @@ public sealed class RattlebonesGame : Game
         }
 
         float real = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        MouseState mouse = _mouseOverride?.Invoke() ?? Mouse.GetState();
-        _input.Update(mouse, _keysOverride?.Invoke() ?? Keyboard.GetState(), GamePad.GetState(PlayerIndex.One), Box, IsActive || _mouseOverride != null);
+        // The real mouse, keys and pad play too, except in a monkey run: a pointer resting on the window or a pad
+        // left connected would change the seeded run, so the drawn monkey plays exactly the headless one's events.
+        if (_monkey == null || _mouseOverride != null || _keysOverride != null)
+        {
+            MouseState mouse = _mouseOverride?.Invoke() ?? Mouse.GetState();
+            _input.Update(mouse, _keysOverride?.Invoke() ?? Keyboard.GetState(), GamePad.GetState(PlayerIndex.One), Box, IsActive || _mouseOverride != null);
+        }
         Device?.Tick(real);
 
         if (_automation != null && !_quitting)
