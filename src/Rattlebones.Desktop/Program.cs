@@ -115,6 +115,10 @@ public static class Program
             return 1;
         }
 
+        // The catalogue's files are read on a worker while the settings, the save and the window open. A broken
+        // file stops the start where the game first needs them (DataDamaged), naming the file, entry and rule.
+        StartupWork.BeginCatalogue();
+
         // The music is made in the background while the window opens; without a window it is never heard.
         if (!options.Headless)
         {
@@ -122,17 +126,6 @@ public static class Program
             string settingsFolder = Path.GetDirectoryName(Path.GetFullPath(options.SettingsPath ?? SettingsFile.DefaultPath)) ?? ".";
             var cache = Rattlebones.Content.Sound.MusicCache.ForTheMusic(Path.Combine(settingsFolder, "music"));
             Rattlebones.Content.Sound.SoundLibrary.StartShared(cache).Warm();
-        }
-
-        // A broken catalogue file stops the start before anything reads it, naming the file, entry and rule.
-        try
-        {
-            _ = Rattlebones.Content.Catalogue.GameCatalogue.Shipped;
-        }
-        catch (Rattlebones.Content.Catalogue.CatalogueException e)
-        {
-            Console.Error.WriteLine("The game's data is damaged and it cannot start: " + e.Message);
-            return 3;
         }
 
         if (options.RichHero && options.MonkeyEvents == null && options.ScriptFile == null)
@@ -149,6 +142,12 @@ public static class Program
 
         string settingsPath = options.SettingsPath ?? SettingsFile.DefaultPath;
         GameSettings settings = SettingsFile.Load(settingsPath, out bool settingsWritable);
+        if (!options.Headless && options.JourneyHours == null)
+        {
+            // The window's font is opened and checked on a worker while the save and the window open.
+            StartupWork.BeginFont(settings.FontFile);
+        }
+
         if (options.ScoreServer != null && ScoreServerLink.Parse(options.ScoreServer) == null)
         {
             Console.Error.WriteLine($"--score-server needs an http or https address; \"{options.ScoreServer}\" is none");
@@ -166,6 +165,11 @@ public static class Program
         // A journey without --save plays a fresh hero on a save kept in memory, thrown away when it ends.
         if (options.JourneyHours != null && options.SavePath == null)
         {
+            if (DataDamaged())
+            {
+                return 3;
+            }
+
             using var throwaway = new MemoryKeyValueStore();
             return HeadlessRunner.Run(options, settings, throwaway);
         }
@@ -238,6 +242,13 @@ public static class Program
 
         using IKeyValueStore store = opening.Store!;
         options = options with { SaveNotice = opening.Notice };
+
+        // A window checks the catalogue once it has opened (the files are read while it opens).
+        if ((options.Headless || options.JourneyHours != null) && DataDamaged())
+        {
+            return 3;
+        }
+
         if (options.MonkeyEvents != null && options.Headless)
         {
             Rattlebones.Automation.Monkey.MonkeyReport report = HeadlessRunner.RunMonkey(options, settings, store);
@@ -268,6 +279,20 @@ public static class Program
 
         return game.ExitCode;
     }
+
+    /// <summary>True, after saying so, when a file of the game's catalogue is broken: the game cannot start.</summary>
+    internal static bool DataDamaged()
+    {
+        if (StartupWork.CatalogueProblem() is not { } problem)
+        {
+            return false;
+        }
+
+        Console.Error.WriteLine(DataDamagedMessage + problem);
+        return true;
+    }
+
+    internal const string DataDamagedMessage = "The game's data is damaged and it cannot start: ";
 
     /// <summary>Ends a monkey run: the save is closed and checked, and the report printed.</summary>
     private static int Finish(Rattlebones.Automation.Monkey.MonkeyReport report, LaunchOptions options, IKeyValueStore store, string path, bool throwawaySave)

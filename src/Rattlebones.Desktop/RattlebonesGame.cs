@@ -45,6 +45,7 @@ public sealed class RattlebonesGame : Game
     private BenchRun? _benchRun;
     private Task<IReadOnlyList<(string Name, Engine.Drawing.RgbaImage Sheet)>>? _art;
     private bool _firstDrawn;
+    private bool _starting;
     private bool _keepShownPicture;
     private int _sceneDrawn = -1;
     private bool _quitting;
@@ -116,8 +117,15 @@ public sealed class RattlebonesGame : Game
     public FontLibrary? Fonts { get; private set; }
     public Letterbox Box => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
-    /// <summary>Seconds from the process start to the first drawn frame.</summary>
+    /// <summary>Seconds from the process start to the first drawn frame (the window's empty background).</summary>
     public double? FirstFrameSeconds { get; private set; }
+
+    /// <summary>Seconds from the process start to the game started behind the first frame (its save open, its
+    /// first scene built and drawn once unseen).</summary>
+    public double? StartSeconds { get; private set; }
+
+    /// <summary>Seconds from the process start to the game's first scene shown.</summary>
+    public double? TitleSeconds { get; private set; }
 
     /// <summary>The canvas as RGBA bytes, top row first (tests): the last drawn one, or, where nothing keeps it
     /// (a window of the canvas's size, whose back buffer is emptied by showing it), the present one drawn again.</summary>
@@ -202,7 +210,26 @@ public sealed class RattlebonesGame : Game
     protected override void LoadContent()
     {
         _frame = new FrameTarget(GraphicsDevice);
-        Fonts = FontLibrary.Open(_settings.FontFile);
+        if (_options.Scenes == null && StartupWork.CatalogueProblem() is { } damaged)
+        {
+            // The catalogue was read while the window opened: a broken file ends the start here, before any frame.
+            Console.Error.WriteLine(Program.DataDamagedMessage + damaged);
+            ExitCode = 3;
+            Exit();
+            return;
+        }
+
+        // The window shows its first frame now (the canvas's empty background); the rest of the start follows
+        // in the next update (StartGame), behind it.
+        _starting = true;
+    }
+
+    /// <summary>The start of the game behind the window's first frame: the font, the drawing, the sound out,
+    /// the game on its save with the title drawn once unseen, and any automation.</summary>
+    private void StartGame()
+    {
+        _starting = false;
+        Fonts = StartupWork.TakeFont(_settings.FontFile);
         if (Fonts == null)
         {
             // Without any font every label would be blank: the player is told what to install, in both languages.
@@ -223,7 +250,10 @@ public sealed class RattlebonesGame : Game
         StartHost();
         PrepareFirstFrame();
         StartAutomation();
+        StartSeconds = SinceProcessStart();
     }
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     /// <summary>Draws the opening scene once, unseen, before the window's first frame: the first meeting of the
     /// drawing code, the title's glyphs and pictures (compiling, rasterising, uploading) takes several frames' time,
@@ -326,7 +356,7 @@ public sealed class RattlebonesGame : Game
                 {
                     Console.WriteLine(_bench.Report($"script {_options.ScriptFile}", drawn: true)
                         + Environment.NewLine + FormattableString.Invariant($"  worst frame {_bench.Worst:0.0} ms; frames over 33 ms: {_bench.FramesOver(33.0)}")
-                        + Environment.NewLine + "  slowest: " + _bench.Slowest(5));
+                        + Environment.NewLine + "  slowest: " + _bench.Slowest(12));
                 }
 
                 if (player.Failure != null)
@@ -360,7 +390,7 @@ public sealed class RattlebonesGame : Game
         {
             _benchRun = new BenchRun(Host, _options.BenchMonsters, _options.BenchTexts, () => _renderer!.TextureBytes + (_frame?.CanvasBytes ?? 0));
             Automate(Finish(BenchFrames(_benchRun), () => Console.WriteLine(_benchRun.Report()
-                + Environment.NewLine + $"  first drawn frame {FirstFrameSeconds:0.000} s after the process started")));
+                + Environment.NewLine + FormattableString.Invariant($"  first drawn frame {FirstFrameSeconds:0.000} s after the process started (the window's background; the game started behind it at {StartSeconds:0.000} s, its title drawn at {TitleSeconds:0.000} s)"))));
         }
     }
 
@@ -389,6 +419,17 @@ public sealed class RattlebonesGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_starting && _firstDrawn)
+        {
+            StartGame();
+            if (_quitting)
+            {
+                Exit();
+            }
+
+            return;
+        }
+
         if (Host == null || _input == null)
         {
             return;
@@ -458,6 +499,16 @@ public sealed class RattlebonesGame : Game
     protected override void Draw(GameTime gameTime)
     {
         _keepShownPicture = false;
+        if (_starting && !_firstDrawn && _frame != null)
+        {
+            // The first frame: the canvas's background, at once, while the game starts behind it.
+            GraphicsDevice.SetRenderTarget(null);
+            GraphicsDevice.Clear(CanvasRenderer.EmptyBackground);
+            MarkFirstFrame();
+            base.Draw(gameTime);
+            return;
+        }
+
         if (Host == null || _renderer == null || _frame == null)
         {
             return;
@@ -500,14 +551,24 @@ public sealed class RattlebonesGame : Game
             _shotCalls.Add(FormattableString.Invariant($"{Path.GetFileName(path)}\t{LastDrawCalls}"));
         }
 
-        if (!_firstDrawn)
+        MarkFirstFrame();
+        if (TitleSeconds == null)
         {
-            _firstDrawn = true;
-            FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-            GameLog.Info(FormattableString.Invariant($"first frame drawn {FirstFrameSeconds:0.000} s after the process started"));
+            TitleSeconds = SinceProcessStart();
+            GameLog.Info(FormattableString.Invariant($"the game's first scene drawn {TitleSeconds:0.000} s after the process started"));
         }
 
         base.Draw(gameTime);
+    }
+
+    private void MarkFirstFrame()
+    {
+        if (!_firstDrawn)
+        {
+            _firstDrawn = true;
+            FirstFrameSeconds = SinceProcessStart();
+            GameLog.Info(FormattableString.Invariant($"first frame drawn {FirstFrameSeconds:0.000} s after the process started"));
+        }
     }
 
     /// <summary>Shows the drawn frame, unless it drew nothing into a window drawn straight into: the window then

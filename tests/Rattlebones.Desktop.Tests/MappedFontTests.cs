@@ -53,6 +53,63 @@ public sealed class MappedFontTests
     }
 
     [Fact]
+    public void TheCheckedFontLeavesMemoryAndStillDrawsTheSame()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        string path = Fonts.Hangul;
+        byte[] bytes = File.ReadAllBytes(path);
+        using MappedFont mapped = MappedFont.Open(path, bytes.Length);
+        Assert.Null(FontFileCheck.Problem(mapped.Bytes));
+        long checkedKb = ResidentKb(path);
+        mapped.ForgetPagesRead();
+        long forgottenKb = ResidentKb(path);
+        Assert.True(checkedKb > bytes.Length / 2048, $"the check read {checkedKb} KiB of a {bytes.Length / 1024} KiB font");
+        Assert.True(forgottenKb < checkedKb / 4, $"{forgottenKb} KiB of the font stayed in memory of {checkedKb} KiB");
+
+        IFontSource copied = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings { KernelWidth = 1, KernelHeight = 1 }).Load(bytes);
+        IFontSource read = mapped.Loader(1, 1).Load(Array.Empty<byte>());
+        foreach (char c in "수련모드 Game Start")
+        {
+            if (copied.GetGlyphId(c) is not int id)
+            {
+                continue;
+            }
+
+            copied.GetGlyphMetrics(id, 24f, out _, out int x0, out int y0, out int x1, out int y1);
+            int w = x1 - x0, h = y1 - y0;
+            var expected = new byte[Math.Max(1, w * h)];
+            var actual = new byte[expected.Length];
+            copied.RasterizeGlyphBitmap(id, 24f, expected, 0, w, h, w);
+            read.RasterizeGlyphBitmap(id, 24f, actual, 0, w, h, w);
+            Assert.Equal(expected, actual);
+        }
+    }
+
+    /// <summary>Kilobytes of the file's mappings resident in this process.</summary>
+    private static long ResidentKb(string path)
+    {
+        long kb = 0;
+        bool inFile = false;
+        foreach (string line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-', StringComparison.Ordinal) && line.Contains(' ', StringComparison.Ordinal))
+            {
+                inFile = line.EndsWith(path, StringComparison.Ordinal);
+            }
+            else if (inFile && line.StartsWith("Rss:", StringComparison.Ordinal))
+            {
+                kb += long.Parse(line.AsSpan(4).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+
+        return kb;
+    }
+
+    [Fact]
     public void TheGameReadsItsFontInPlaceAndStillMeasuresText()
     {
         using FontLibrary? fonts = FontLibrary.Open(Fonts.Hangul);

@@ -15,6 +15,8 @@ public sealed class FrameStats
     private readonly long[] _bytes;
     private readonly int[] _scene;
     private readonly sbyte[] _collected;
+    private readonly float[] _jit;
+    private TimeSpan _jitMark;
     private readonly int[] _collections = new int[3];
     private int _count;
     private int _gen2Start;
@@ -28,6 +30,7 @@ public sealed class FrameStats
         _bytes = new long[frames];
         _scene = new int[frames];
         _collected = new sbyte[frames];
+        _jit = new float[frames];
     }
 
     public int Count => _count;
@@ -37,6 +40,7 @@ public sealed class FrameStats
     {
         _gen2Start = GC.CollectionCount(2);
         _bytesMark = GC.GetAllocatedBytesForCurrentThread();
+        _jitMark = System.Runtime.JitInfo.GetCompilationTime();
         _ = Collected();
     }
 
@@ -83,6 +87,9 @@ public sealed class FrameStats
         _bytes[_count] = now - _bytesMark;
         _bytesMark = now;
         _collected[_count] = Collected();
+        TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime();
+        _jit[_count] = (float)(jit - _jitMark).TotalMilliseconds;
+        _jitMark = jit;
         _count++;
     }
 
@@ -99,6 +106,9 @@ public sealed class FrameStats
         _bytes[_count] = now - _bytesMark;
         _bytesMark = now;
         _collected[_count] = Collected();
+        TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime();
+        _jit[_count] = (float)(jit - _jitMark).TotalMilliseconds;
+        _jitMark = jit;
         _count++;
     }
 
@@ -154,7 +164,7 @@ public sealed class FrameStats
     {
         var order = Enumerable.Range(0, _count).OrderByDescending(i => _update[i] + _draw[i]).Take(count);
         return string.Join(", ", order.Select(i => string.Create(CultureInfo.InvariantCulture,
-            $"#{i} scene {_scene[i]} {_update[i] + _draw[i]:0.0} ms (update {_update[i]:0.0}, draw {_draw[i]:0.0}, {_bytes[i] / 1024} KiB{(_collected[i] >= 0 ? $", gen-{_collected[i]} collection" : "")})")));
+            $"#{i} scene {_scene[i]} {_update[i] + _draw[i]:0.0} ms (update {_update[i]:0.0}, draw {_draw[i]:0.0}, {_bytes[i] / 1024} KiB{(_jit[i] >= 0.1f ? $", compiling {_jit[i]:0.0}" : "")}{(_collected[i] >= 0 ? $", gen-{_collected[i]} collection" : "")})")));
     }
 
     /// <summary>The oldest generation collected since the last call, or -1.</summary>

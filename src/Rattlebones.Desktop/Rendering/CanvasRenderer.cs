@@ -103,8 +103,11 @@ public sealed class CanvasRenderer : IDisposable
         set => _glyphs.SortsByTexture = value;
     }
 
+    /// <summary>The canvas's colour where nothing is drawn.</summary>
+    public static readonly XnaColor EmptyBackground = new(22, 18, 28);
+
     /// <summary>Background behind everything (the letterbox bars are black).</summary>
-    public XnaColor Background { get; set; } = new(22, 18, 28);
+    public XnaColor Background { get; set; } = EmptyBackground;
 
     public void Draw(GameHost host)
     {

@@ -125,6 +125,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
                 }
 
                 var library = new FontLibrary(mapped, path, FontFileCheck.HasHangul(mapped.Bytes));
+                mapped.ForgetPagesRead();
                 mapped = null;
                 return library;
             }

@@ -46,6 +46,35 @@ internal sealed unsafe class MappedFont : IDisposable
 
     public byte* Start => _start;
 
+    /// <summary>Lets the pages read so far leave the process's memory (the file stays in the system's cache, so a
+    /// page read again comes back at once): the check of the file reads every glyph once, while the game then
+    /// reads only the glyphs it draws. Nothing happens where the system cannot be told.</summary>
+    public void ForgetPagesRead()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
+        {
+            return;
+        }
+
+        // The view starts at the mapping's start, which lies on a page boundary.
+        byte* mapped = _start - _view.PointerOffset;
+        nuint length = (nuint)(_view.PointerOffset + Length);
+        try
+        {
+            _ = Madvise(mapped, length, DontNeed);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the call the pages simply stay.
+        }
+    }
+
+    // MADV_DONTNEED: the same number on Linux, macOS and FreeBSD.
+    private const int DontNeed = 4;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "madvise")]
+    private static extern int Madvise(byte* address, nuint length, int advice);
+
     /// <summary>The font sources of a font system, all reading this file.</summary>
     public IFontLoader Loader(int kernelWidth, int kernelHeight) => new SourceLoader(this, kernelWidth, kernelHeight);
 

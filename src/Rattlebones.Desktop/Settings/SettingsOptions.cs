@@ -57,11 +57,5 @@ public sealed class SettingsOptions : IPlayerOptions
         }
     }
 
-    public event Action? Changed;
-
-    private void Done()
-    {
-        _save();
-        Changed?.Invoke();
-    }
+    private void Done() => _save();
 }

@@ -49,9 +49,6 @@ public sealed class Animator : Behaviour
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;
 
-    /// <summary>Clears every parameter (the default state plays).</summary>
-    public void ResetParameters() => _bools.Clear();
-
     /// <summary>Forgets the clip playing: the next update chooses a clip afresh and plays it from its start, even the
     /// clip that was playing (a fighter sent back in after its fall must fall again, with its event, the next time).</summary>
     public void Restart()

@@ -37,18 +37,4 @@ public sealed class AnimatorController
             }
         }
     }
-
-    /// <summary>The clip that the given parameters select.</summary>
-    public AnimationClip Choose(Func<string, bool> parameter)
-    {
-        foreach ((string name, AnimationClip clip) in _states)
-        {
-            if (parameter(name))
-            {
-                return clip;
-            }
-        }
-
-        return Default;
-    }
 }

@@ -6,7 +6,6 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public static readonly Color White = new(255, 255, 255);
     public static readonly Color Black = new(0, 0, 0);
     public static readonly Color Transparent = new(0, 0, 0, 0);
-    public static readonly Color Gray = new(128, 128, 128);
 
     /// <summary>Builds a colour from 0xRRGGBB (opaque).</summary>
     public static Color FromRgb(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
@@ -28,7 +27,4 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
             (byte)(B + (to.B - B) * t),
             (byte)(A + (to.A - A) * t));
     }
-
-    /// <summary>Packs the colour as 0xAABBGGRR, the byte order of an RGBA pixel in memory on little-endian machines.</summary>
-    public uint PackedRgba => (uint)(R | (G << 8) | (B << 16) | (A << 24));
 }

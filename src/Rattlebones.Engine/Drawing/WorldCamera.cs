@@ -22,11 +22,4 @@ public sealed class WorldCamera
         Vector2 rel = (world - Position - Offset) * PixelsPerUnit * Zoom;
         return new Vector2(640f + rel.X, 360f - rel.Y);
     }
-
-    /// <summary>World point under a canvas pixel.</summary>
-    public Vector2 CanvasToWorld(Vector2 canvas)
-    {
-        Vector2 rel = new((canvas.X - 640f) / (PixelsPerUnit * Zoom), (360f - canvas.Y) / (PixelsPerUnit * Zoom));
-        return rel + Position + Offset;
-    }
 }

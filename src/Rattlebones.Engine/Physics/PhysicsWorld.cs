@@ -18,7 +18,6 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<ContactNotice> _contacts = new();
     private int _nextContact;
-    private bool _stepping;
 
     public PhysicsWorld(GameHost host, float gravityY = DefaultGravity)
     {
@@ -85,8 +84,6 @@ public sealed class PhysicsWorld : IDisposable
         body.WorldVisit++;
     }
 
-    internal bool IsStepping => _stepping;
-
     internal void QueueContact(Rigidbody2D self, Rigidbody2D other) =>
         _contacts.Add(new ContactNotice(self, self.WorldVisit, other, other.WorldVisit));
 
@@ -99,15 +96,7 @@ public sealed class PhysicsWorld : IDisposable
             _bodies[i].BeforeStep(GravityY);
         }
 
-        _stepping = true;
-        try
-        {
-            World.Step(dt);
-        }
-        finally
-        {
-            _stepping = false;
-        }
+        World.Step(dt);
 
         for (int i = 0; i < _bodies.Count; i++)
         {

@@ -195,19 +195,6 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>A continuous force: applied over the next physics step only.</summary>
     public void AddForce(Vector2 force) => _pendingForce += force;
 
-    /// <summary>An impulse: changes the speed at once by impulse / mass.</summary>
-    public void AddImpulse(Vector2 impulse)
-    {
-        if (_body != null)
-        {
-            _body.ApplyLinearImpulse(ToAether(impulse));
-        }
-        else if (Mass > 0f)
-        {
-            _velocity += impulse / Mass;
-        }
-    }
-
     /// <summary>Moves the body (and its object) at once.</summary>
     public void Teleport(Vector2 objectWorldPosition)
     {

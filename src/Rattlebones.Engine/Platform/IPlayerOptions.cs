@@ -13,9 +13,6 @@ public interface IPlayerOptions
     float EffectsVolume { get; set; }
 
     bool Fullscreen { get; set; }
-
-    /// <summary>Raised after any of them changed.</summary>
-    event Action? Changed;
 }
 
 /// <summary>The options of a run without a settings file: kept for the run only.</summary>
@@ -39,18 +36,11 @@ public sealed class MemoryPlayerOptions : IPlayerOptions
     public bool Fullscreen
     {
         get => _fullscreen;
-        set
-        {
-            _fullscreen = value;
-            Changed?.Invoke();
-        }
+        set => _fullscreen = value;
     }
-
-    public event Action? Changed;
 
     private void Set(ref float field, float value)
     {
         field = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
-        Changed?.Invoke();
     }
 }

@@ -114,11 +114,6 @@ public abstract class Behaviour
 
     public void CancelInvoke(string? methodName = null) => Host.Routines.Cancel(this, methodName);
 
-    public bool IsInvoking(string methodName) => Host.Routines.IsScheduled(this, methodName);
-
-    /// <summary>Destroys an object at the end of the frame.</summary>
-    public static void Destroy(GameObject target) => target.Destroy();
-
     /// <summary>Keeps an object alive across scene changes.</summary>
     public void DontDestroyOnLoad(GameObject target) => Host.Scenes.KeepAcrossScenes(target);
 

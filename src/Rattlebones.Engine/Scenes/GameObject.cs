@@ -149,9 +149,6 @@ public class GameObject
         RefreshActivation();
     }
 
-    /// <summary>Index among the parent's children: the drawing order of widgets.</summary>
-    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
-
     /// <summary>Moves this object to the end of its parent's children (drawn last, on top).</summary>
     public void SetAsLastSibling()
     {

@@ -363,15 +363,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>True for an SQLite result code (plain or extended) of the disk or file system family (see <see cref="IsUnreadable"/>).</summary>
     public static bool IsUnreadableCode(int code) => (code & 0xFF) is 3 or 8 or 10 or 13 or 14 or 15 or 23;
 
-    /// <summary>The kind text stored for a kind.</summary>
-    public static string KindText(ValueKind kind) => kind switch
-    {
-        ValueKind.Bool => "bool",
-        ValueKind.Int => "int",
-        ValueKind.Float => "float",
-        _ => "text",
-    };
-
     private static ValueKind? ParseKind(string text) => text switch
     {
         "bool" => ValueKind.Bool,

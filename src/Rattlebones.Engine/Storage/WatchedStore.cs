@@ -56,9 +56,6 @@ public sealed class WatchedStore : IKeyValueStore, ISaveFileWatch
     /// <summary>The database file.</summary>
     public string Path => _path;
 
-    /// <summary>The store now in use (a new one after each writing back).</summary>
-    public SqliteKeyValueStore Inner => _inner;
-
     /// <inheritdoc />
     public void CheckFile()
     {

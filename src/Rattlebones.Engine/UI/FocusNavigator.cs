@@ -31,7 +31,6 @@ public sealed class FocusNavigator
 
     private readonly GameHost _host;
     private readonly List<Selectable> _returnTo = new();
-    private readonly List<Widget> _order = new();
     private int _sinceSearch;
     private FocusDirection? _retry;
     private Selectable? _retryFrom;

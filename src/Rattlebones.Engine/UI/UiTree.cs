@@ -179,9 +179,6 @@ public static class UiTree
         return null;
     }
 
-    /// <summary>Whether a widget and all its parents are shown.</summary>
-    public static bool IsShown(GameObject o) => o.ActiveInHierarchy;
-
     /// <summary>The part of the canvas where a widget can be seen (its rectangle cut by clipping parents).</summary>
     public static UiRect VisibleRect(Widget w)
     {

@@ -58,9 +58,6 @@ public sealed class ItemController : Behaviour
         _ => [],
     };
 
-    /// <summary>The rank piece <paramref name="id"/> of a kind carries.</summary>
-    public static string RankOf(string kind, int id) => ItemRanks.RankOf(kind, id);
-
     internal void OnItemClicked(Item item) => ItemClicked?.Invoke(item);
 
     /// <summary>Fills the item pop-up.</summary>

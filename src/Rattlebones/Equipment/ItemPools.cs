@@ -24,12 +24,6 @@ public static class ItemPools
         return kind + rank;
     }
 
-    /// <summary>The pool of piece <paramref name="id"/>: its kind and the rank its id carries.</summary>
-    public static string NameOfPiece(string kind, int id) => NameOf(kind, ItemRanks.RankOf(kind, id));
-
-    /// <summary>The pieces of a pool; a negative saved count (an edited save) reads as 0.</summary>
-    public static int Get(DataController data, string kind, string rank) => Inventory.Of(data).Pool(kind, rank);
-
     /// <summary>Writes a pool as it is given (a coupon or a test setting it outright).</summary>
     public static void Set(DataController data, string kind, string rank, int count) => Inventory.Of(data).SetPieces(kind, rank, count);
 

@@ -10,8 +10,6 @@ public static class FighterParts
     public const string LegBack = "LegBack";
     public const string ArmFront = "ArmFront";
     public const string ArmBack = "ArmBack";
-    public const string Tail = "Tail";
-    public const string Wing = "Wing";
 
     // Sockets of a skull body for the worn pieces.
     public const string Weapon = "Weapon";

@@ -28,8 +28,6 @@ public sealed class TourStops
         return stops;
     }
 
-    public IReadOnlyList<TourStop> All => _stops.ToArray();
-
     /// <summary>True while the tour takes its pictures: hints drawn over every scene (the guide) keep out of the
     /// pictures of other panels, and show only in their own stops.</summary>
     public bool Running { get; set; }

@@ -7,13 +7,6 @@ namespace Rattlebones.Skills;
 /// <summary>The active skills of the running game's catalogue.</summary>
 public static class SkillCatalogue
 {
-    /// <summary>The Korean name of active skill <paramref name="id"/> (its save keys' prefix), or "" for none.</summary>
-    public static string ActiveName(GameHost host, int id)
-    {
-        IReadOnlyList<SkillDefinition> active = GameCatalogue.Of(host).activeSkills;
-        return id >= 0 && id < active.Count ? active[id].skillName : "";
-    }
-
     /// <summary>The saved effect value of active skill <paramref name="id"/>; a skill whose record the book has
     /// not yet written fights at its starting value.</summary>
     public static float SavedAbility(GameHost host, int id)

@@ -42,11 +42,6 @@ public sealed class BalanceGuard
     /// <summary>The save's signed one-time facts (coupons used, raids taken, the edited mark).</summary>
     public SignedFacts Facts => _facts ??= new SignedFacts(_store, this);
 
-    /// <summary>True when the save in <paramref name="store"/> is marked as edited outside the game (see
-    /// <see cref="Edited"/>); what a score client asks before it sends a score. Inside a running game ask
-    /// <c>DataController.SaveEdited</c>, which shares the game's guard.</summary>
-    public static bool IsEdited(IKeyValueStore store) => new BalanceGuard(store).Edited;
-
     /// <summary>The key holding the digest of a balance ("guard_gold").</summary>
     public static string DigestKey(string balanceKey) => "guard_" + balanceKey;
 

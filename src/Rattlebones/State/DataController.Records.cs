@@ -43,8 +43,6 @@ public sealed partial class DataController
 
     public static string PetPrefix(IPetRecord pet) => pet.id.ToString(CultureInfo.InvariantCulture);
 
-    public bool HasPet(IPetRecord pet) => HasKey(PetPrefix(pet) + "pet_cost");
-
     public void LoadPet(IPetRecord pet)
     {
         string p = PetPrefix(pet);

@@ -12,9 +12,6 @@ public sealed class HeroProgress
 
     internal HeroProgress(DataController data) => _data = data;
 
-    /// <summary>The hero's progress of a running game's save.</summary>
-    public static HeroProgress Of(DataController data) => data.Hero;
-
     /// <summary>The hero's record was stored: the level and experience it holds now.</summary>
     public event Action<HeroChange>? Changed;
 

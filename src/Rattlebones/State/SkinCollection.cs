@@ -98,8 +98,6 @@ public sealed class SkinCollection
         return -1;
     }
 
-    public int OwnedCount => Enumerable.Range(0, Count).Count(IsOwned);
-
     /// <summary>Grants the first skin that is not owned and adds its bonus; returns its id, or -1 (and changes
     /// nothing) when every skin is owned. Run it inside the purchase's change.</summary>
     public int CheckBuySkin()

@@ -15,9 +15,6 @@ public sealed class StageProgress
 
     internal StageProgress(DataController data) => _data = data;
 
-    /// <summary>The stage progress of a running game's save.</summary>
-    public static StageProgress Of(DataController data) => data.Stages;
-
     /// <summary>The chosen stage or a stage's clear flag was stored.</summary>
     public event Action<StageChange>? Changed;
 

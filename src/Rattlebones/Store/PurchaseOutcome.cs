@@ -11,6 +11,4 @@ public sealed record PurchaseOutcome(PurchaseResult Result)
     public int SkinId { get; init; } = -1;
 
     public double Gold { get; init; }
-
-    public bool Refused => Result is PurchaseResult.NotEnoughRuby or PurchaseResult.AllSkinsOwned;
 }

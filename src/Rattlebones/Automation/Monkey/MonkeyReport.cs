@@ -67,9 +67,6 @@ public sealed class MonkeyReport
         ViolationMove = move;
     }
 
-    /// <summary>Marks the run as failed after it ended (the save failed its integrity check).</summary>
-    public void FailIntegrity(string result) => Integrity = result;
-
     public override string ToString()
     {
         var text = new StringBuilder();

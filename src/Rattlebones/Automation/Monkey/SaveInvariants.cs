@@ -57,9 +57,6 @@ public sealed class SaveInvariants
         }
     }
 
-    /// <summary>The number of keys a first launch writes.</summary>
-    public int FirstLaunchKeys => _firstKeys.Length;
-
     /// <summary>What is broken in the running game, or null when everything holds.</summary>
     public string? Check(GameHost host)
     {

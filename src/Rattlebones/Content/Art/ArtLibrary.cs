@@ -34,19 +34,15 @@ public static class ArtLibrary
     public static SpriteImage RubyIcon => Icon(UiIcon.Ruby);
     public static SpriteImage LockIcon => Icon(UiIcon.Lock);
     public static SpriteImage ExpIcon => Icon(UiIcon.Exp);
-    public static SpriteImage SettingsIcon => Icon(UiIcon.Settings);
-
     /// <summary>The title logo: "해골" over "RATTLEBONES" for Korean, "RATTLEBONES" with a skull for its O otherwise.</summary>
     public static SpriteImage Logo(bool korean) => korean ? Ui.Value.LogoKorean : Ui.Value.LogoEnglish;
 
     /// <summary>A plain skull seen from the front, 20×20.</summary>
     public static SpriteImage Skull => Ui.Value.Skull;
 
-    /// <summary>The source picture of a 9-slice frame (24×24); its unscaled border is <see cref="FrameBorder"/>
+    /// <summary>The source picture of a 9-slice frame (24×24); its unscaled border is <see cref="FrameArt.Border"/>
     /// pixels. <see cref="FrameStyle.Flat"/> has none (null).</summary>
     public static SpriteImage? Frame(FrameStyle style) => Ui.Value.Frames.GetValueOrDefault(style);
-
-    public const int FrameBorder = FrameArt.Border;
 
     // ---- Equipment (ids in catalogue order; the rank of the id shows in material and glow) ----
 
@@ -140,9 +136,6 @@ public static class ArtLibrary
     // ---- Skills ----
 
     public const int ActiveSkillCount = SkillArt.ActiveCount, PassiveSkillCount = SkillArt.PassiveCount;
-
-    /// <summary>Frames in each skill effect.</summary>
-    public const int SkillEffectFrameCount = SkillArt.EffectFrames;
 
     /// <summary>Icon of active skill 0..11 (the "Skill/skill" list), 24×24.</summary>
     public static SpriteImage ActiveSkillIcon(int id) => Skills.Value.Active[CheckId(id, ActiveSkillCount, nameof(id))];

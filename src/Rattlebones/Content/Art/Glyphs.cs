@@ -73,8 +73,6 @@ public static class Glyphs
     /// <summary>The rows of a Latin capital; unknown characters come back as a blank.</summary>
     public static string[] Letter(char c) => Latin.TryGetValue(char.ToUpperInvariant(c), out string[]? g) ? g : Latin[' '];
 
-    public static bool HasLetter(char c) => Latin.ContainsKey(char.ToUpperInvariant(c));
-
     /// <summary>Stamps a glyph's filled cells, each as a scale×scale block.</summary>
     public static void Stamp(PixelCanvas canvas, string[] glyph, int x, int y, int scale, Engine.Drawing.Color colour)
     {

@@ -53,15 +53,4 @@ public static class Palette
     public static readonly Ramp Holy = Ramp.Of(0xa07818, 0xe8c040, 0xfce880, 0xfffff0);
     public static readonly Ramp Heal = Ramp.Of(0x1e7a4a, 0x40c070, 0x88ec90, 0xe0ffd8);
     public static readonly Ramp Blood = Ramp.Of(0x3a0a14, 0x6a1020, 0x9a1a28, 0xc84040);
-
-    /// <summary>The colours of the rank texts; the rank glow of a piece uses them too.</summary>
-    public static Color RankColour(ItemRank rank) => rank switch
-    {
-        ItemRank.C => new Color(128, 128, 128),
-        ItemRank.B => new Color(255, 255, 255),
-        ItemRank.A => new Color(255, 235, 4),
-        ItemRank.S => new Color(255, 0, 0),
-        ItemRank.SS => new Color(255, 0, 255),
-        _ => new Color(0, 255, 255),
-    };
 }

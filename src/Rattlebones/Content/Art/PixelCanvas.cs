@@ -149,9 +149,6 @@ public sealed class PixelCanvas
     /// <summary>Fills a polygon (even-odd rule) given as points in pixel space.</summary>
     public void FillPolygon(Color c, params Vector2[] pts) => ForPolygon(pts, (x, y) => Set(x, y, c));
 
-    /// <summary>Fills a polygon with a colour chosen per pixel.</summary>
-    public void FillPolygon(Func<int, int, Color> colour, params Vector2[] pts) => ForPolygon(pts, (x, y) => Set(x, y, colour(x, y)));
-
     private void ForPolygon(Vector2[] pts, Action<int, int> plot)
     {
         if (pts.Length < 3)
@@ -369,18 +366,6 @@ public sealed class PixelCanvas
         Set(x, y, core);
     }
 
-    public void Replace(Color from, Color to)
-    {
-        Color[] p = Image.Pixels;
-        for (int i = 0; i < p.Length; i++)
-        {
-            if (p[i] == from)
-            {
-                p[i] = to;
-            }
-        }
-    }
-
     /// <summary>Copies another canvas onto this one (see-through pixels blend).</summary>
     public void Blit(PixelCanvas src, int dx, int dy, bool flipX = false)
     {
@@ -425,7 +410,4 @@ public sealed class PixelCanvas
             }
         }
     }
-
-    /// <summary>Counts the drawn pixels.</summary>
-    public int Coverage() => Image.Pixels.Count(c => c.A != 0);
 }

@@ -91,12 +91,6 @@ public sealed class SoundLibrary
     /// 5 master raid. Reading a track waits until it is made.</summary>
     public IReadOnlyList<PcmClip> Music { get; }
 
-    /// <summary>How long the effects took to make.</summary>
-    public TimeSpan EffectsGenerationTime => Made.Time;
-
-    /// <summary>True once the effects are made, so reading them will not wait.</summary>
-    public bool EffectsReady => _effects.IsCompletedSuccessfully;
-
     private Effects Made => _effects.GetAwaiter().GetResult();
 
     /// <summary>The blow of the monster template with this id (its family's voice at its own pitch).</summary>

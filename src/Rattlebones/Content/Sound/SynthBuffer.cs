@@ -49,16 +49,6 @@ public sealed class SynthBuffer
         return this;
     }
 
-    public SynthBuffer Scale(double gain)
-    {
-        for (int i = 0; i < Data.Length; i++)
-        {
-            Data[i] = (float)(Data[i] * gain);
-        }
-
-        return this;
-    }
-
     public SynthBuffer LowPass(double hz)
     {
         var f = new OnePole(hz, SampleRate);

@@ -41,8 +41,5 @@ public static class EquipmentTotals
         }
     }
 
-    /// <summary>A piece's current ability; an id outside the catalogue gives nothing.</summary>
-    public static double Ability(DataController data, string kind, int id) => Ability(Inventory.Of(data), kind, id);
-
     private static double Ability(Inventory inventory, string kind, int id) => inventory.Find(kind, id)?.Ability ?? 0;
 }

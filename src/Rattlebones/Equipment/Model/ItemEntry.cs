@@ -70,7 +70,5 @@ public sealed class ItemEntry
         public double itemAbility { get; set; } = record.itemAbility;
 
         public bool isPurchased { get; set; } = record.isPurchased;
-
-        public ItemRecord ToRecord() => new(level, upgradeRate, itemAbility, isPurchased);
     }
 }

@@ -67,8 +67,6 @@ public sealed class LocalGameService : IGameService, IDisposable
         return System.IO.Path.Combine(folder, System.IO.Path.GetFileNameWithoutExtension(savePath) + ".scores.db");
     }
 
-    public string ScoresPath => _book.Path;
-
     /// <summary>The player's chosen name and their score server credentials.</summary>
     public ScoreAccount Account { get; }
 

@@ -26,14 +26,6 @@ public sealed class OnlineColumn
 
     public LeaderboardBoard Board { get; }
 
-    /// <summary>The shown rows of the top ten, "rank  name  value" (what the player reads).</summary>
-    public IEnumerable<string> TopLines => _top.Select(r => r.Text).Where(t => t.Length > 0);
-
-    /// <summary>The shown rows around the player.</summary>
-    public IEnumerable<string> NearLines => _near.Select(r => r.Text).Where(t => t.Length > 0);
-
-    public string YouLine => _you.Text;
-
     public static OnlineColumn Build(Widget parent, LeaderboardBoard board, float x, float y, float width, float height)
     {
         var card = (Panel)UiKit.Panel(board.Key, parent, FrameStyle.Inset, UiColors.WindowDark).Place(x, y, width, height);
@@ -109,8 +101,5 @@ public sealed class OnlineColumn
         return new RowLabels(rank, player, value);
     }
 
-    private sealed record RowLabels(Label Rank, Label Name, Label Value)
-    {
-        public string Text => Name.Text.Length == 0 && Rank.Text.Length == 0 ? "" : $"{Rank.Text} {Name.Text} {Value.Text}";
-    }
+    private sealed record RowLabels(Label Rank, Label Name, Label Value);
 }

@@ -24,9 +24,6 @@ public sealed class ScoreChart
 
     public Panel Frame { get; }
 
-    /// <summary>Heights of the shown bars in canvas pixels, oldest first (what the player sees).</summary>
-    public IEnumerable<float> BarHeights => _bars.Where(b => b.ActiveSelf).Select(b => b.Size.Y);
-
     public static ScoreChart Build(Widget parent, float x, float y, float width, float height, int bars)
     {
         var frame = (Panel)UiKit.Panel("Chart", parent, FrameStyle.Flat, new Color(0, 0, 0, 60)).Place(x, y, width, height);

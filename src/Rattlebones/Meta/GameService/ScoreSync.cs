@@ -56,12 +56,6 @@ public sealed class ScoreSync : IDisposable
     /// <summary>The name this server knows the player by, once registered.</summary>
     public string? PlayerName => _account.For(_server)?.Name;
 
-    /// <summary>The player's id on this server, once registered.</summary>
-    public long? PlayerId => _account.For(_server)?.Id;
-
-    /// <summary>Sends are waiting or under way (for the quit's short wait).</summary>
-    public bool Busy { get; private set; }
-
     /// <summary>Something new is in the outbox, or the name changed.</summary>
     public void Wake() => _wake.Release();
 
@@ -123,7 +117,6 @@ public sealed class ScoreSync : IDisposable
             bool sentAll;
             try
             {
-                Busy = true;
                 sentAll = await Round(stop).ConfigureAwait(false);
                 _wait = TimeSpan.Zero;
                 if (_offlineLogged)
@@ -149,10 +142,6 @@ public sealed class ScoreSync : IDisposable
                     _offlineLogged = true;
                     GameLog.Info($"The score server {_server} cannot be reached now ({Problem(e)}); reports wait in the scores file and are sent once it answers.");
                 }
-            }
-            finally
-            {
-                Busy = false;
             }
 
             if (_quitting && (sentAll || _wait > TimeSpan.Zero))

@@ -66,9 +66,6 @@ public sealed class PetButtonController : Behaviour
     public ScrollList? list;
     public Label? emptyText;
 
-    /// <summary>The entry the pop-up shows.</summary>
-    public PetButton? shown { get; private set; }
-
     private PetCollection? _collection;
 
     private static GameOperations? Ops => DataController.inst is { } data ? GameOperations.Of(data) : null;
@@ -191,7 +188,6 @@ public sealed class PetButtonController : Behaviour
 
     private void ShowPopup(PetButton button)
     {
-        shown = button;
         PetPopUpUI(button);
         if (petPop != null)
         {

@@ -1,3 +1,4 @@
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Feedback;
@@ -25,7 +26,8 @@ public sealed class GoTrainMenu : Behaviour
     public void UpdateUI()
     {
         fieldText.Text = UiKit.FieldName(fieldID);
-        if (fieldID == 1)
+        // The first tab of the list is always open.
+        if (fieldID == GameCatalogue.Of(Host).fields[0].field)
         {
             lockImage?.SetActive(false);
             return;

@@ -48,19 +48,6 @@ public sealed class MenuScreenSet : IEnumerable<KeyValuePair<string, GameObject>
         return false;
     }
 
-    /// <summary>Puts an already built screen in (tests and stand-ins).</summary>
-    public GameObject this[string key]
-    {
-        get => TryGetValue(key, out GameObject? panel) ? panel : throw new KeyNotFoundException($"the menu has no screen \"{key}\"");
-        set => _built[key] = value;
-    }
-
-    /// <summary>True when the menu has a screen of the key, built or not.</summary>
-    public bool ContainsKey(string key) => _built.ContainsKey(key) || _builders.ContainsKey(key);
-
-    /// <summary>True when the screen of the key has been built.</summary>
-    public bool IsBuilt(string key) => _built.ContainsKey(key);
-
     /// <summary>The screen of the key, built now if it was not yet; false when the menu has no such screen.</summary>
     public bool TryGetValue(string key, [NotNullWhen(true)] out GameObject? panel)
     {

@@ -22,6 +22,9 @@ public static class TrainingRules
 
     public static bool IsTrainingField(GameCatalogue catalogue, int field) => catalogue.Plays(Mode, field);
 
+    /// <summary>The first of the Training fields (easy), where a hero beaten elsewhere is sent to grow.</summary>
+    public static int FirstField(GameCatalogue catalogue) => catalogue.FieldsOf(Mode) is [int first, ..] ? first : 0;
+
     /// <summary>The Training field nearest to <paramref name="field"/> (itself when it is one; the lower of two as
     /// near), where a selection from another mode trains.</summary>
     public static int NearestField(GameCatalogue catalogue, int field)
