@@ -16,7 +16,8 @@ namespace Rattlebones.Combat;
 /// <summary>
 /// What a defeat panel teaches: one line on why the fight was lost, read from the blows of the fight (their blow
 /// against the hero's health, or their health against the hero's blow), and shortcuts to what helps now: Training,
-/// the Character screen while points wait, the Inventory and the skill book once they are open. A shortcut leaves
+/// the Character screen while points wait, the Inventory once it is open and holds a piece beyond the first launch's,
+/// and the skill book once it is open. A shortcut leaves
 /// the fight as the panel's own way home does (so a Training run is paid first) and the menu opens on it.
 /// </summary>
 public sealed class DefeatAdvice : Behaviour
@@ -43,7 +44,8 @@ public sealed class DefeatAdvice : Behaviour
         int points = data?.GetInt("P_statPoint") ?? 0;
         character.SetActive(points > 0);
         UiKit.Caption(character).Text = string.Format(CultureInfo.InvariantCulture, UiKit.Pick("Character +{0}", "캐릭터 +{0}"), points);
-        inventory.SetActive(level >= UnlockLevel(MenuScreens.Inventory));
+        // The Inventory helps once it holds more than the first launch's pieces.
+        inventory.SetActive(level >= UnlockLevel(MenuScreens.Inventory) && data != null && OwnsABoughtPiece(data));
         skill.SetActive(level >= UnlockLevel(MenuScreens.Skill));
         LayOut();
     }
@@ -81,6 +83,19 @@ public sealed class DefeatAdvice : Behaviour
         }
 
         return most;
+    }
+
+    private static bool OwnsABoughtPiece(DataController data)
+    {
+        foreach (ItemEntry piece in Inventory.Of(data).All)
+        {
+            if (!piece.Definition.ownedAtStart && piece.IsOwned)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private int UnlockLevel(string screen) =>

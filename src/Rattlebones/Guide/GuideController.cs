@@ -62,7 +62,13 @@ public sealed class GuideController : Behaviour
         {
             UiRect r = target.ScaledRect;
             float bob = 8f * MathF.Sin(_time * 6f);
-            if (_fromLeft)
+            if (_fromBelow)
+            {
+                // A tile in a grid, with buttons above and to its left: the finger comes from below, pointing up.
+                _pointer.Sprite = ArtLibrary.Icon(UiIcon.PointerUp);
+                _pointer.Place(r.Center.X - 32f, r.Bottom + 4f + bob, 64f, 64f);
+            }
+            else if (_fromLeft)
             {
                 // A target in a column of buttons: the finger comes from the left, pointing right.
                 _pointer.Sprite = ArtLibrary.Icon(UiIcon.PointerRight);
@@ -110,8 +116,10 @@ public sealed class GuideController : Behaviour
         _nextPlacing = _time + PlaceEverySeconds;
         _text.Text = step.Line;
         _skipCaption.Text = GuideLines.Skip;
+        ShownButtons();
+        _fromLeft = target != null && ButtonNear(target.Rect, new UiRect(target.Rect.X, target.Rect.Y - 72f, target.Rect.Width, 70f));
+        _fromBelow = _fromLeft && ButtonNear(target!.Rect, new UiRect(target.Rect.X - 72f, target.Rect.Y, 70f, target.Rect.Height));
         bool clear = PlaceLine(target?.Rect);
-        _fromLeft = target != null && ButtonJustAbove(target.Rect);
         // The guide's one button never lies over one of the game's: it shows only on a spot that covers none.
         _skip.SetActive(clear);
     }
@@ -152,7 +160,9 @@ public sealed class GuideController : Behaviour
         candidates.Add(new Vector2(640f, 600f));
         candidates.Add(new Vector2(640f, 110f));
 
-        List<UiRect> buttons = ShownButtons();
+        List<UiRect> buttons = _buttons;
+        // The finger's own spot (with its bob) is kept clear too.
+        UiRect? finger = target is { } f && _fromBelow ? new UiRect(f.Center.X - 32f, f.Bottom, 64f, 80f) : null;
         Vector2 best = candidates[0];
         int bestScore = int.MaxValue;
         foreach (Vector2 c in candidates)
@@ -175,6 +185,11 @@ public sealed class GuideController : Behaviour
                 score += 100;
             }
 
+            if (finger is { } p && rect.Intersect(p).Width > 0f && rect.Intersect(p).Height > 0f)
+            {
+                score += 50;
+            }
+
             if (score < bestScore)
             {
                 bestScore = score;
@@ -186,15 +201,15 @@ public sealed class GuideController : Behaviour
         return bestScore == 0;
     }
 
-    private bool _fromLeft;
+    private bool _fromLeft, _fromBelow;
 
-    /// <summary>True when another button sits right above the target, where a finger from above would point.</summary>
-    private bool ButtonJustAbove(UiRect target)
+    /// <summary>True when another button lies in <paramref name="area"/> beside the target, where a finger from that
+    /// side would point.</summary>
+    private bool ButtonNear(UiRect target, UiRect area)
     {
-        var above = new UiRect(target.X, target.Y - 72f, target.Width, 70f);
         foreach (UiRect b in _buttons)
         {
-            UiRect i = above.Intersect(b);
+            UiRect i = area.Intersect(b);
             if (i.Width > 0f && i.Height > 0f && b != target)
             {
                 return true;

@@ -3,8 +3,9 @@ using Rattlebones.Engine.Storage;
 namespace Rattlebones.State;
 
 /// <summary>
-/// What the guided start keeps in the save: whether it is done (finished or skipped) and which menu screens the
-/// player has opened since they unlocked (their buttons call for a visit until then). A save from before the guide
+/// What the guided start keeps in the save: whether it is done (finished or skipped), which menu screens the
+/// player has opened since they unlocked (their buttons call for a visit until then), and in the same list whether
+/// the lead through the first steps is over. A save from before the guide
 /// gets the keys once: a hero past level 2 knows the game, so for it the guide is done and every screen its level
 /// opens counts as visited.
 /// </summary>
@@ -12,6 +13,10 @@ public static class GuideSave
 {
     public const string DoneKey = "guideDone";
     public const string VisitedKey = "visitedScreens";
+
+    /// <summary>The entry of the visited list that says the guide's lead through the first steps is over (from
+    /// then on it only calls new screens). It is no screen: no button opens it.</summary>
+    public const string FirstStepsEntry = "FirstSteps";
 
     /// <summary>The hero level from which an older save starts with the guide done.</summary>
     public const int KnownFromLevel = 3;

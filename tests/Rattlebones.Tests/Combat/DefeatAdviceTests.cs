@@ -1,4 +1,6 @@
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.UI;
+using Rattlebones.Equipment.Model;
 using Rattlebones.State;
 using Rattlebones.Tests.Scenes;
 
@@ -8,10 +10,21 @@ public class DefeatAdviceTests
 {
     private static bool Shown(SceneDriver game, string path) => game.Host.Scenes.SceneRoot.Find(path) is { ActiveInHierarchy: true };
 
-    [Fact]
-    public void ALostConquestSaysWhyAndItsTrainingShortcutOpensTheMenuOnTraining()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALostConquestSaysWhyAndItsTrainingShortcutOpensTheMenuOnTraining(bool ownsABoughtPiece)
     {
-        using SceneDriver game = MenuFixture.AtMenu();
+        using SceneDriver game = MenuFixture.AtMenu(d =>
+        {
+            if (ownsABoughtPiece)
+            {
+                // A weaker piece than any the wolves would mind, owned but not worn.
+                Inventory inv = Inventory.Of(d);
+                ItemEntry piece = inv.Entry(ItemKinds.Helmet, 1);
+                inv.Write(piece, piece.Record with { isPurchased = true });
+            }
+        });
         game.Click("Menu/Stages/Tab6");
         game.Click("Menu/Stages/Field6/6-1");
         game.ClickText("Game Start");
@@ -23,7 +36,8 @@ public class DefeatAdviceTests
         Assert.True(why.StartsWith("They have 1.23K health", StringComparison.Ordinal) || why.StartsWith("Their blow takes", StringComparison.Ordinal), why);
         Assert.True(Shown(game, "DeadSign/Advice/ToTraining"));
         Assert.False(Shown(game, "DeadSign/Advice/ToCharacter"));
-        Assert.False(Shown(game, "DeadSign/Advice/ToInventory"));
+        // The Inventory is open from the first launch; it is offered once it holds a piece to wear.
+        Assert.Equal(ownsABoughtPiece, Shown(game, "DeadSign/Advice/ToInventory"));
         Assert.False(Shown(game, "DeadSign/Advice/ToSkill"));
 
         game.Click("DeadSign/Advice/ToTraining");

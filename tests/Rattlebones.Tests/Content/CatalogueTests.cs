@@ -28,7 +28,7 @@ public class CatalogueTests
         Assert.Equal(11, catalogue.fieldNames.Count);
         Assert.Equal(10, catalogue.Table<LoadingTipTable>().tips.Count);
         Assert.Equal(5, catalogue.Table<StoryLineTable>().lines.Count);
-        Assert.Equal([0, 2, 3, 4, 5, 6, 8, 10, 12], catalogue.Table<MenuBarTable>().bottomBar.Select(b => b.unlockLevel));
+        Assert.Equal([0, 1, 1, 1, 3, 6, 8, 10, 12], catalogue.Table<MenuBarTable>().bottomBar.Select(b => b.unlockLevel));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public class LevelUpMomentTests
         Assert.True(banner.ActiveInHierarchy);
         Assert.Contains("Level 2", game.VisibleTexts());
         Assert.Contains("+3 stat points", game.VisibleTexts());
-        Assert.Contains("Inventory opened!", game.VisibleTexts());
+        AssertOpened(game, 2, 2);
         Assert.Contains(game.OneShots("UI"), c => c.StartsWith("ui19", StringComparison.Ordinal));
 
         // It stays over the scene change and then leaves by itself.
@@ -51,7 +51,24 @@ public class LevelUpMomentTests
         Assert.Equal(4, hero.level);
         Assert.Contains("Level 4", game.VisibleTexts());
         Assert.True(game.VisibleTexts().Contains("+9 stat points"), string.Join(" | ", game.VisibleTexts()));
-        Assert.Contains(game.VisibleTexts(), t => t.Contains("Inventory", StringComparison.Ordinal) && t.Contains("Shop", StringComparison.Ordinal) && t.EndsWith("opened!", StringComparison.Ordinal));
+        AssertOpened(game, 2, 4);
+        Assert.Contains("Skill opened!", game.VisibleTexts());
         Assert.Single(game.OneShots("UI"), c => c.StartsWith("ui19", StringComparison.Ordinal));
+    }
+
+    /// <summary>The banner names the screens the levels from <paramref name="from"/> to <paramref name="to"/> open,
+    /// and says nothing of opening when none does.</summary>
+    private static void AssertOpened(SceneDriver game, int from, int to)
+    {
+        string[] opened = Rattlebones.Scenes.Menu.MenuEntry.BottomBar(Rattlebones.Content.Catalogue.GameCatalogue.Shipped).Where(e => e.UnlockLevel >= from && e.UnlockLevel <= to)
+            .Select(e => Rattlebones.Text.Language.Message(e.Message)).ToArray();
+        if (opened.Length == 0)
+        {
+            Assert.DoesNotContain(game.VisibleTexts(), t => t.EndsWith("opened!", StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Contains(string.Join(", ", opened) + " opened!", game.VisibleTexts());
+        }
     }
 }

@@ -101,17 +101,19 @@ public class MainMenuTests
     [Fact]
     public void LockedLevelsOpenTheScreensOneByOneAndMissingScreensStayLocked()
     {
-        using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_level", 1), screens: MenuFixture.StandInInventory);
-        var inventory = (Button)game.Named("Menu/Buttons/Inventory");
-        Assert.False(inventory.interactable);
-        Assert.Equal("Level 2", ((Label)inventory.Find("Lock/LockText")!).Text);
+        // The first screen a level opens (the first launch's screens are never locked).
+        MenuEntry first = MenuFixture.FirstLocked();
+        using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_level", first.UnlockLevel - 1), screens: MenuFixture.StandIn(first.Key));
+        var button = (Button)game.Named("Menu/Buttons/" + first.Key);
+        Assert.False(button.interactable);
+        Assert.Equal("Level " + first.UnlockLevel, ((Label)button.Find("Lock/LockText")!).Text);
 
-        DataController.inst!.SetInt("P_level", 2);
+        DataController.inst!.SetInt("P_level", first.UnlockLevel);
         DisplayController.inst!.ProfileUpdate();
-        Assert.True(inventory.interactable);
-        Assert.False(inventory.Find("Lock")!.ActiveSelf);
-        game.ClickText("Inventory");
-        Assert.True(game.Host.Scenes.SceneRoot.Find("Screens/Inventory")!.ActiveInHierarchy);
+        Assert.True(button.interactable);
+        Assert.False(button.Find("Lock")!.ActiveSelf);
+        game.Click("Menu/Buttons/" + first.Key);
+        Assert.True(game.Host.Scenes.SceneRoot.Find("Screens/" + first.Key)!.ActiveInHierarchy);
 
         // A screen that is not in the build never opens, whatever the level.
         DataController.inst.SetInt("P_level", 99);
@@ -121,12 +123,16 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void LevelLockTableMeetsTheScreensOneByOne()
+    public void LevelLockTableOpensTheFirstMinutesScreensAtOnceAndTheRestOneByOne()
     {
         int[] levels = MenuEntry.BottomBar(GameCatalogue.Shipped).Select(e => e.UnlockLevel).ToArray();
         Assert.Equal(levels.OrderBy(l => l), levels);
-        Assert.Equal(levels.Length, levels.Distinct().Count());
         Assert.Equal(0, levels[0]);
+
+        // What the first launch opens, the guide brings in one at a time; from there on each level opens one screen.
+        int[] later = levels.Where(l => l > 1).ToArray();
+        Assert.Equal(later.Length, later.Distinct().Count());
+        Assert.Equal(["Character", "Inventory", "Shop", "Mission"], MenuEntry.BottomBar(GameCatalogue.Shipped).Where(e => e.UnlockLevel <= 1).Select(e => e.Key));
     }
 
     [Fact]

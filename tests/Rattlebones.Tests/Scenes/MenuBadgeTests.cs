@@ -66,11 +66,33 @@ public class MenuBadgeTests
     [Fact]
     public void ALockedButtonShowsNoBadge()
     {
+        // The Shop is open from the first launch; a catalogue that locks it until level 3 shows the rule.
+        string? Read(string name)
+        {
+            string? text = Rattlebones.Content.Catalogue.CatalogueFiles.ReadEmbedded(name);
+            if (name != "menu.json")
+            {
+                return text;
+            }
+
+            var root = System.Text.Json.Nodes.JsonNode.Parse(text!)!.AsObject();
+            foreach (var b in root["bottomBar"]!.AsArray())
+            {
+                if ((int)b!["unlockLevel"]! < 3 && (string)b["screen"]! != "Character")
+                {
+                    b["unlockLevel"] = 3;
+                }
+            }
+
+            return root.ToJsonString();
+        }
+
         using SceneDriver game = MenuFixture.AtMenu(d =>
         {
             d.SetInt("P_level", 2);
             d.ruby = 5_000;
-        });
+        }, catalogue: Rattlebones.Content.Catalogue.GameCatalogue.LoadFrom(Read));
+        Assert.False(((Engine.UI.Button)game.Named("Menu/Buttons/Shop")).interactable);
         Assert.False(Shown(game, "Menu/Buttons/Shop/Badge"));
     }
 }

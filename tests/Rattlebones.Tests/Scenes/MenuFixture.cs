@@ -11,6 +11,15 @@ public static class MenuFixture
     public static IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>> StandInInventory { get; } =
         new Dictionary<string, Func<MenuScreenContext, GameObject>> { [MenuScreens.Inventory] = c => c.StandardWindow(14).shade };
 
+    /// <summary>A plain window in place of one menu screen.</summary>
+    public static IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>> StandIn(string key) =>
+        new Dictionary<string, Func<MenuScreenContext, GameObject>> { [key] = c => c.StandardWindow(14).shade };
+
+    /// <summary>The first bottom-bar entry that a level opens (those of the first launch are never locked).</summary>
+    public static Rattlebones.Scenes.Menu.MenuEntry FirstLocked() =>
+        Rattlebones.Content.Catalogue.GameCatalogue.Shipped.Table<Rattlebones.Content.Catalogue.MenuBarTable>().bottomBar
+            .Where(b => b.unlockLevel > 1).Select(b => new Rattlebones.Scenes.Menu.MenuEntry(b.screen, b.message, b.unlockLevel)).First();
+
     public static SceneDriver AtMenu(Action<DataController>? prepare = null, bool tutorialSeen = true, bool dev = false, Rattlebones.Engine.Platform.IGameService? gameService = null,
         IReadOnlyDictionary<string, Func<MenuScreenContext, GameObject>>? screens = null, Rattlebones.Content.Catalogue.GameCatalogue? catalogue = null)
     {

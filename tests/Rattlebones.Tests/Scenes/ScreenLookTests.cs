@@ -66,16 +66,17 @@ public class ScreenLookTests
     [Fact]
     public void AnUnlockedButtonGetsItsOpenLayoutBack()
     {
-        using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_level", 1), screens: MenuFixture.StandInInventory);
-        var inventory = (Button)game.Named("Menu/Buttons/Inventory");
-        var name = (Widget)inventory.Find("Label")!;
+        MenuEntry first = MenuFixture.FirstLocked();
+        using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_level", first.UnlockLevel - 1), screens: MenuFixture.StandIn(first.Key));
+        var button = (Button)game.Named("Menu/Buttons/" + first.Key);
+        var name = (Widget)button.Find("Label")!;
         float lockedTop = name.Rect.Y;
 
-        DataController.inst!.SetInt("P_level", 2);
+        DataController.inst!.SetInt("P_level", first.UnlockLevel);
         DisplayController.inst!.ProfileUpdate();
-        Assert.False(inventory.GetBehaviour<MainMenuButton>()!.IsLocked);
+        Assert.False(button.GetBehaviour<MainMenuButton>()!.IsLocked);
         Assert.True(name.Rect.Y > lockedTop, "the open name sits lower, under the bigger picture");
-        Assert.False(Overlap(name.ScaledRect, ((Widget)inventory.Find("Icon")!).ScaledRect));
+        Assert.False(Overlap(name.ScaledRect, ((Widget)button.Find("Icon")!).ScaledRect));
     }
 
     [Fact]

@@ -242,7 +242,9 @@ public sealed class JourneyPolicy
         bool buySkin = skinsLeft && ruby >= 250;
         bool buySingle = emptySlot && ruby >= 100;
         bool buyTen = !skinsLeft && !PetTurn() && ruby >= 900;
-        bool storeMission = StoreMissionLeft() > 0 && ruby >= 20;
+        // The board's store mission with the gold entry once a real weapon is bought: the first clears' ruby goes
+        // to the weapon first, as the guide says.
+        bool storeMission = StoreMissionLeft() > 0 && ruby >= 20 && (OwnsAny(ItemKinds.Weapon) || !IsOpen("Inventory"));
         if (!buySkin && !buySingle && !buyTen && !storeMission)
         {
             return;
@@ -266,7 +268,7 @@ public sealed class JourneyPolicy
         }
 
         // A cheap mission: the board's "buy in the store" is finished with 10,000 gold at 20 ruby each.
-        if (StoreMissionLeft() > 0 && _p.Data.ruby >= 20 && _p.Tap("Tab_Money"))
+        if (StoreMissionLeft() > 0 && _p.Data.ruby >= 20 && (OwnsAny(ItemKinds.Weapon) || !IsOpen("Inventory")) && _p.Tap("Tab_Money"))
         {
             for (int i = 0; i < 3 && StoreMissionLeft() > 0 && _p.Data.ruby >= 20; i++)
             {
@@ -509,7 +511,7 @@ public sealed class JourneyPolicy
                 continue;
             }
 
-            if ((!best.IsWorn || best.Ability != WornAbility(kind)) && _p.Tap($"{kind}{best.Id}"))
+            if (Better(inv, kind, best) && _p.Tap($"{kind}{best.Id}"))
             {
                 _p.Tap("EquipButton");
                 Used("Inventory");
@@ -530,9 +532,26 @@ public sealed class JourneyPolicy
 
         bool compose = _p.Data.gold >= 10000 && ItemRanks.All.Take(ItemRanks.All.Count - 1).Any(r => inv.Pool(kind, r) >= 10);
         bool upgrade = _p.Data.gold >= 5000 && ItemRanks.All.Any(r => inv.Pool(kind, r) >= 2 && inv.ListOf(kind).Any(e => e.IsOwned && e.Rank == r));
-        return !best.IsWorn || best.Ability != WornAbility(kind) || upgrade || compose;
+        // With nothing worn the empty-slot piece fights already: putting it on changes nothing.
+        return Better(inv, kind, best) || upgrade || compose;
     }
 
+    /// <summary>True when wearing <paramref name="best"/> changes what the hero fights with: a worn piece whose
+    /// total is behind its ability, or a piece stronger than the slot's. With nothing worn, the empty-slot weapon and
+    /// shield fight already (the character screen counts them), so putting them on changes nothing.</summary>
+    private bool Better(Inventory inv, string kind, ItemEntry best)
+    {
+        if (best.IsWorn)
+        {
+            return best.Ability != WornAbility(kind);
+        }
+
+        bool emptySlotPiece = best.Id == 0 && inv.WornId(kind) < 0 && kind is ItemKinds.Weapon or ItemKinds.Shield;
+        return !emptySlotPiece;
+    }
+
+    /// <summary>The ability the hero fights with in a slot: the worn piece's, and with none worn the empty-slot
+    /// piece's (weapons and shields) or nothing.</summary>
     private double WornAbility(string kind) => kind switch
     {
         ItemKinds.Weapon => _p.Data.itemAt,

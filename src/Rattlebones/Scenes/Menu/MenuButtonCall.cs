@@ -10,7 +10,8 @@ namespace Rattlebones.Scenes.Menu;
 /// <summary>
 /// A bottom-bar button that has just opened calls for its first visit: a gold glow pulses around it and a "NEW"
 /// tag sits on it until the player opens its screen once. It follows the level gained and the screens visited as
-/// they happen.
+/// they happen. The screens open from the first launch call only once the guide has stopped leading (or was
+/// skipped): until then its pointer brings them in one at a time.
 /// </summary>
 public sealed class MenuButtonCall : Behaviour
 {
@@ -63,18 +64,16 @@ public sealed class MenuButtonCall : Behaviour
 
     private void OnHero(HeroChange change) => _stale = true;
 
-    private void OnVisited(string screen)
-    {
-        if (screen == key)
-        {
-            _stale = true;
-        }
-    }
+    // Any visit: this screen's own ends its call, another may end the guide's lead and start the first minutes' calls.
+    private void OnVisited(string screen) => _stale = true;
 
     private void Refresh()
     {
         DataController? data = DataController.inst;
-        IsCalling = data != null && unlockLevel > 0 && data.Hero.Level >= unlockLevel && !GuideSave.Visited(data, key);
+        // The first minutes' screens are brought in one by one by the guide's pointer while it leads, not all
+        // called at once on the first menu.
+        bool ledIn = data != null && unlockLevel < Guide.GuidePlan.LeadToLevel && !GuideSave.IsDone(data) && Guide.GuidePlan.Leading(data);
+        IsCalling = data != null && unlockLevel > 0 && !ledIn && data.Hero.Level >= unlockLevel && !GuideSave.Visited(data, key);
         glow.SetActive(IsCalling);
         tag.SetActive(IsCalling);
     }
