@@ -47,6 +47,7 @@ public sealed class RattlebonesGame : Game
     private bool _firstDrawn;
     private bool _starting;
     private int _sceneDrawn = -1;
+    private int _framesKeptForScene;
     private bool _quitting;
     private Rattlebones.Automation.Monkey.Monkey? _monkey;
     private bool _restartAsked;
@@ -181,9 +182,29 @@ public sealed class RattlebonesGame : Game
         base.Initialize();
         WindowIdentity.SetIcon(Window.Handle);
         Window.ClientSizeChanged += OnResized;
-        Window.TextInput += (_, e) => _input?.OnTextInput(e.Character);
-        Activated += (_, _) => Host?.Get<UiInput>()?.SetApplicationPaused(false);
-        Deactivated += (_, _) => Host?.Get<UiInput>()?.SetApplicationPaused(true);
+        Window.TextInput += (_, e) =>
+        {
+            if (_monkey == null)
+            {
+                _input?.OnTextInput(e.Character);
+            }
+        };
+        // In a monkey run the monkey is the only player: it loses and regains the focus itself, and the window's own
+        // focus (a window manager, another window raised) must not pause its seeded run.
+        Activated += (_, _) =>
+        {
+            if (_monkey == null)
+            {
+                Host?.Get<UiInput>()?.SetApplicationPaused(false);
+            }
+        };
+        Deactivated += (_, _) =>
+        {
+            if (_monkey == null)
+            {
+                Host?.Get<UiInput>()?.SetApplicationPaused(true);
+            }
+        };
     }
 
     protected override void LoadContent()
@@ -523,8 +544,13 @@ public sealed class RattlebonesGame : Game
         }
 
         float real = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        MouseState mouse = _mouseOverride?.Invoke() ?? Mouse.GetState();
-        _input.Update(mouse, _keysOverride?.Invoke() ?? Keyboard.GetState(), GamePad.GetState(PlayerIndex.One), Box, IsActive || _mouseOverride != null);
+        // The real mouse, keys and pad play too, except in a monkey run: a pointer resting on the window or a pad
+        // left connected would change the seeded run, so the drawn monkey plays exactly the headless one's events.
+        if (_monkey == null || _mouseOverride != null || _keysOverride != null)
+        {
+            MouseState mouse = _mouseOverride?.Invoke() ?? Mouse.GetState();
+            _input.Update(mouse, _keysOverride?.Invoke() ?? Keyboard.GetState(), GamePad.GetState(PlayerIndex.One), Box, IsActive || _mouseOverride != null);
+        }
         Device?.Tick(real);
 
         if (_automation != null && !_quitting)
@@ -604,12 +630,18 @@ public sealed class RattlebonesGame : Game
 
         _bench?.BeginPart();
 
-        // A frame that built a new scene shows the previous picture once more: building and the first drawing
-        // (its glyphs and pictures met for the first time) then fall in two frames instead of one long one. The
-        // canvas still holds that picture.
+        // The frame that built a new scene and the next one, which starts its parts, show the previous picture
+        // once more each: building, starting and the first drawing (its glyphs and pictures met for the first time)
+        // then fall in three frames instead of two long ones. The canvas still holds that picture.
         int scene = Host.Scenes.Current;
-        bool justBuilt = scene != _sceneDrawn && _firstDrawn && _pendingShot == null;
-        _sceneDrawn = scene;
+        if (scene != _sceneDrawn)
+        {
+            _sceneDrawn = scene;
+            _framesKeptForScene = 2;
+        }
+
+        bool justBuilt = _framesKeptForScene > 0 && _firstDrawn && _pendingShot == null;
+        _framesKeptForScene = Math.Max(0, _framesKeptForScene - 1);
         if (!(justBuilt && _frame.HoldsLastPicture))
         {
             RedrawCanvas();
