@@ -127,14 +127,18 @@ public sealed class BenchRun
     }
 
     /// <summary>A fresh heaviest fight, with extra monsters once it runs.</summary>
-    private IEnumerable<object?> Fight(int monsters)
+    private IEnumerable<object?> Fight(int monsters) => HeaviestFight(_host, monsters);
+
+    /// <summary>Starts a fresh heaviest fight in a running game (its hero written into the save), with extra
+    /// monsters once it runs.</summary>
+    public static IEnumerable<object?> HeaviestFight(GameHost host, int monsters = Rattlebones.Automation.BenchSetup.StageMonsters)
     {
-        _host.Scenes.LoadScene(BenchSetup.Scene);
+        host.Scenes.LoadScene(BenchSetup.Scene);
         yield return null;
-        BenchSetup.Prepare(_host);
+        BenchSetup.Prepare(host);
         yield return null;
         yield return null;
-        Rattlebones.Automation.BenchSetup.AddMonsters(_host, monsters);
+        Rattlebones.Automation.BenchSetup.AddMonsters(host, monsters);
     }
 
     private void AddRound(string what, FrameStats stats)

@@ -14,6 +14,9 @@ public sealed class FrameStats
     private readonly double[] _draw;
     private readonly long[] _bytes;
     private readonly int[] _scene;
+    private readonly int[] _place;
+    private readonly List<string> _placeNames = new();
+    private readonly Dictionary<string, int> _placeIds = new(StringComparer.Ordinal);
     private readonly sbyte[] _collected;
     private readonly float[] _jit;
     private TimeSpan _jitMark;
@@ -29,6 +32,7 @@ public sealed class FrameStats
         _draw = new double[frames];
         _bytes = new long[frames];
         _scene = new int[frames];
+        _place = new int[frames];
         _collected = new sbyte[frames];
         _jit = new float[frames];
     }
@@ -53,6 +57,54 @@ public sealed class FrameStats
         {
             _scene[_count] = scene;
         }
+    }
+
+    /// <summary>The number that stands for a place (a scene, a menu screen) in <see cref="MarkPlace"/>.</summary>
+    public int PlaceId(string name)
+    {
+        if (!_placeIds.TryGetValue(name, out int id))
+        {
+            id = _placeNames.Count;
+            _placeNames.Add(name);
+            _placeIds[name] = id;
+        }
+
+        return id;
+    }
+
+    /// <summary>Where this frame is drawn (from <see cref="PlaceId"/>), so that the drawing can be told by place.</summary>
+    public void MarkPlace(int place)
+    {
+        if (!Full)
+        {
+            _place[_count] = place;
+        }
+    }
+
+    /// <summary>Each place's frames and draw median, in the order the places were first met.</summary>
+    public IReadOnlyList<(string Place, int Frames, double DrawMedian)> DrawByPlace()
+    {
+        var rows = new List<(string, int, double)>();
+        for (int id = 0; id < _placeNames.Count; id++)
+        {
+            var times = new List<double>();
+            for (int i = 0; i < _count; i++)
+            {
+                if (_place[i] == id)
+                {
+                    times.Add(_draw[i]);
+                }
+            }
+
+            if (times.Count > 0)
+            {
+                double[] sorted = times.ToArray();
+                Array.Sort(sorted);
+                rows.Add((_placeNames[id], sorted.Length, Pct(sorted, 0.5)));
+            }
+        }
+
+        return rows;
     }
 
     public void EndUpdate()

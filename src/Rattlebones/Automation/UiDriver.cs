@@ -4,6 +4,7 @@ using System.Text;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.Text;
 
 namespace Rattlebones.Automation;
 
@@ -273,6 +274,11 @@ public sealed class UiDriver
                 break;
             case "text":
                 store.SetText(key, value);
+                if (key == SavedSettings.LanguageKey)
+                {
+                    SavedSettings.LanguageChanged();
+                }
+
                 break;
             default:
                 throw new UiDriverException($"set-key {key}: unknown kind '{kind}' (bool, int, float, text, double)");

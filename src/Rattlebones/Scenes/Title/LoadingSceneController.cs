@@ -71,9 +71,9 @@ public sealed class LoadingSceneController : Behaviour
     private void Select(string language)
     {
         Sounds.Ui(UiSound.IconClick);
-        if (InputController.Data is DataController data)
+        if (InputController.Data is DataController)
         {
-            data.language = language;
+            SavedSettings.Language = language;
         }
 
         Language? lang = Language.inst;
