@@ -47,6 +47,7 @@ public sealed class RattlebonesGame : Game
     private bool _firstDrawn;
     private bool _starting;
     private int _sceneDrawn = -1;
+    private int _framesKeptForScene;
     private bool _quitting;
     private Rattlebones.Automation.Monkey.Monkey? _monkey;
     private bool _restartAsked;
@@ -629,12 +630,18 @@ public sealed class RattlebonesGame : Game
 
         _bench?.BeginPart();
 
-        // A frame that built a new scene shows the previous picture once more: building and the first drawing
-        // (its glyphs and pictures met for the first time) then fall in two frames instead of one long one. The
-        // canvas still holds that picture.
+        // The frame that built a new scene and the next one, which starts its parts, show the previous picture
+        // once more each: building, starting and the first drawing (its glyphs and pictures met for the first time)
+        // then fall in three frames instead of two long ones. The canvas still holds that picture.
         int scene = Host.Scenes.Current;
-        bool justBuilt = scene != _sceneDrawn && _firstDrawn && _pendingShot == null;
-        _sceneDrawn = scene;
+        if (scene != _sceneDrawn)
+        {
+            _sceneDrawn = scene;
+            _framesKeptForScene = 2;
+        }
+
+        bool justBuilt = _framesKeptForScene > 0 && _firstDrawn && _pendingShot == null;
+        _framesKeptForScene = Math.Max(0, _framesKeptForScene - 1);
         if (!(justBuilt && _frame.HoldsLastPicture))
         {
             RedrawCanvas();

@@ -20,6 +20,7 @@ public sealed class FrameStats
     private readonly sbyte[] _collected;
     private readonly float[] _jit;
     private TimeSpan _jitMark;
+    private TimeSpan _pauseStart;
     private readonly int[] _collections = new int[3];
     private int _count;
     private int _gen2Start;
@@ -43,8 +44,9 @@ public sealed class FrameStats
     public void Start()
     {
         _gen2Start = GC.CollectionCount(2);
+        _pauseStart = GC.GetTotalPauseDuration();
         _bytesMark = GC.GetAllocatedBytesForCurrentThread();
-        _jitMark = System.Runtime.JitInfo.GetCompilationTime();
+        _jitMark = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _ = Collected();
     }
 
@@ -139,7 +141,7 @@ public sealed class FrameStats
         _bytes[_count] = now - _bytesMark;
         _bytesMark = now;
         _collected[_count] = Collected();
-        TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime();
+        TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _jit[_count] = (float)(jit - _jitMark).TotalMilliseconds;
         _jitMark = jit;
         _count++;
@@ -158,7 +160,7 @@ public sealed class FrameStats
         _bytes[_count] = now - _bytesMark;
         _bytesMark = now;
         _collected[_count] = Collected();
-        TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime();
+        TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _jit[_count] = (float)(jit - _jitMark).TotalMilliseconds;
         _jitMark = jit;
         _count++;
@@ -187,7 +189,7 @@ public sealed class FrameStats
         sb.AppendLine(c, $"  update: median {Pct(upd, 0.5):0.000} ms, p99 {Pct(upd, 0.99):0.000} ms; draw (and show): median {Pct(drw, 0.5):0.000} ms, p99 {Pct(drw, 0.99):0.000} ms");
         sb.AppendLine(c, $"  frames over 16.7 ms: {total.Count(t => t > 16.7)}");
         sb.AppendLine(c, $"  bytes allocated per frame: median {PctL(bytes, 0.5)}, p99 {PctL(bytes, 0.99)}, mean {(n > 0 ? bytes.Average() : 0):0}, max {(n > 0 ? bytes[n - 1] : 0)}; frames allocating anything: {bytes.Count(b => b > 0)}");
-        sb.Append(c, $"  gen-2 collections: {GC.CollectionCount(2) - _gen2Start}");
+        sb.Append(c, $"  gen-2 collections: {GC.CollectionCount(2) - _gen2Start}; the collector held the game {(GC.GetTotalPauseDuration() - _pauseStart).TotalMilliseconds:0.0} ms in all");
         return sb.ToString();
     }
 

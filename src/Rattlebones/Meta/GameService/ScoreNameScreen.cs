@@ -10,7 +10,7 @@ namespace Rattlebones.Meta.GameService;
 /// The name other players see on the shared boards: asked once when the boards are first opened, changed later
 /// from Settings or the leaderboard screen. Up to 16 characters; the field drops control characters as it is typed.
 /// </summary>
-[MenuScreen(MenuScreens.ScoreName)]
+[MenuScreen(MenuScreens.ScoreName, BuiltWhenOpened = true)]
 public sealed class ScoreNameScreen : IMenuScreen
 {
     public GameObject Build(MenuScreenContext context)

@@ -36,7 +36,7 @@ public sealed class SocialPlatformManager : Behaviour
             return;
         }
 
-        service.SignIn(ok => GameLog.Info(ok ? "Sign success" : "Sign fail"));
+        service.SignInWithoutWaiting();
     }
 
     /// <summary>Opens the leaderboards; a player not signed in is signed in first (and the screen opens once

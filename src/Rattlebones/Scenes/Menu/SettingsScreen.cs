@@ -11,7 +11,7 @@ namespace Rattlebones.Scenes.Menu;
 /// The settings screen: music, effects, camera effects and vibration, the language, the player's name on the shared
 /// boards, the pages of sound and screen and of the controls, and the coupons (when the coupon screen is in the build).
 /// </summary>
-[MenuScreen(MenuScreens.Settings)]
+[MenuScreen(MenuScreens.Settings, BuiltWhenOpened = true)]
 public sealed class SettingsScreen : IMenuScreen
 {
     public GameObject Build(MenuScreenContext context)

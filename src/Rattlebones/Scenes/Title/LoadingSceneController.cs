@@ -98,6 +98,6 @@ public sealed class LoadingSceneController : Behaviour
         }
 
         IGameService? service = Host.Get<IGameService>();
-        service?.SignIn(ok => GameLog.Info(ok ? "Sign success" : "Sign fail"));
+        service?.SignInWithoutWaiting();
     }
 }
