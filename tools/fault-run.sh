@@ -52,8 +52,6 @@ key Enter
 wait 1
 key Back
 wait 0.5
-key Back
-wait 0.5
 click Menu/Buttons/Shop
 wait 0.5
 click Entry0
@@ -93,12 +91,11 @@ echo "EIO at writes 1-$writes of a session: $wcrash crashes, $wdamaged saves dam
 
 if [ "$(id -u)" = 0 ] && mkdir -p "$out/disk" && mount -t tmpfs -o size=3m tmpfs "$out/disk" 2>/dev/null; then
   cp "$out/base.db" "$out/disk/s.db"
-  # The disk fills up while the session plays: the game opened its save on a disk with room.
-  game --save "$out/disk/s.db" --script "$out/session.txt" >"$out/log" 2>&1 &
-  player=$!
-  sleep 2
-  dd if=/dev/zero of="$out/disk/filler" bs=4k 2>/dev/null
-  wait "$player"; rc=$?
+  # The disk fills up while the session plays: it starts with 96 KB left, room for the start and a few changes,
+  # and the journal's growth takes the rest (filling it at a moment of the session instead would race the start).
+  free=$(df -k --output=avail "$out/disk" | tail -1)
+  dd if=/dev/zero of="$out/disk/filler" bs=1k count=$((free - 96)) 2>/dev/null
+  game --save "$out/disk/s.db" --script "$out/session.txt" >"$out/log" 2>&1; rc=$?
   full=$(grep -c 'a write failed: the disk is full' "$out/log")
   rm -f "$out/disk/filler"
   printf 'wait 3.5\nclick-text Game Start\nwait 2\nexpect-scene 2\n' > "$out/again.txt"

@@ -150,6 +150,22 @@ public class ItemPopupTests
     }
 
     [Fact]
+    public void APiecePutOnLongAfterTheMenuOpenedDressesTheCharacterScreen()
+    {
+        using SceneDriver game = InventoryAtMenu.Open(data => InventoryAtMenu.Own(data, ItemKinds.Amor, 40));
+        // Long after the character screen dressed itself for the opening menu.
+        game.Wait(Rattlebones.Hero.CharacterController.DressDelay + 1f);
+        InventoryAtMenu.Tap(game, ItemKinds.Amor, 40);
+        game.Click(ItemPopup.EquipName);
+
+        game.PressBack();
+        game.ClickText("Charater");
+        game.Frames(2);
+        Assert.Same(Rattlebones.Content.Art.ArtLibrary.Armour(40), Rattlebones.Hero.CharacterController.inst!.infoBody!.Sprite);
+        Assert.True(game.Showing("Health : 500+6.90K+0"), string.Join(" | ", game.VisibleTexts()));
+    }
+
+    [Fact]
     public void UpgradingTheWornPieceRaisesItsTotalAtOnce()
     {
         using SceneDriver game = InventoryAtMenu.Open(data =>
