@@ -655,7 +655,7 @@ public sealed class RattlebonesGame : Game
             // Read before the frame is shown: the window's back buffer holds the picture only until then.
             string path = _pendingShot;
             _pendingShot = null;
-            _lastShot = _pictures.Queue(path, _frame.Read(), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+            _lastShot = _pictures.Queue(path, _frame.Read(_pictures.Buffer(FrameTarget.PictureBytes)), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
             _shotCalls.Add(FormattableString.Invariant($"{Path.GetFileName(path)}\t{LastDrawCalls}"));
         }
 

@@ -82,12 +82,17 @@ public sealed class FrameTarget : IDisposable
     }
 
     /// <summary>The picture last drawn as RGBA bytes, top row first.</summary>
-    public byte[] Read()
+    public byte[] Read() => Read(new byte[PictureBytes]);
+
+    /// <summary>The picture just drawn, into <paramref name="into"/> (of <see cref="PictureBytes"/> bytes).</summary>
+    public byte[] Read(byte[] into)
     {
-        var data = new byte[Width * Height * 4];
-        _canvas?.GetData(data);
-        return data;
+        _canvas?.GetData(into, 0, PictureBytes);
+        return into;
     }
+
+    /// <summary>Bytes of a read-back picture: four a pixel of the canvas.</summary>
+    public static int PictureBytes => Width * Height * 4;
 
     private void ReleaseCanvas()
     {
