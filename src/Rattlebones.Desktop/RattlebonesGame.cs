@@ -195,14 +195,14 @@ public sealed class RattlebonesGame : Game
         {
             if (_monkey == null)
             {
-                Host?.Get<UiInput>()?.SetApplicationPaused(false);
+                UiInput.Of(Host)?.SetApplicationPaused(false);
             }
         };
         Deactivated += (_, _) =>
         {
             if (_monkey == null)
             {
-                Host?.Get<UiInput>()?.SetApplicationPaused(true);
+                UiInput.Of(Host)?.SetApplicationPaused(true);
             }
         };
     }
@@ -731,7 +731,7 @@ public sealed class RattlebonesGame : Game
     /// <summary>A hand over what can be pressed, the arrow elsewhere.</summary>
     private void ShowPointer()
     {
-        bool hand = Host?.Get<UiInput>()?.Hovered is { interactable: true };
+        bool hand = UiInput.Of(Host)?.Hovered is { interactable: true };
         if (hand == _handShown || _options.FixedFrames)
         {
             return;
