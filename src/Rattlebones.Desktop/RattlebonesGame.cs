@@ -46,8 +46,8 @@ public sealed class RattlebonesGame : Game
     private Task<IReadOnlyList<(string Name, Engine.Drawing.RgbaImage Sheet)>>? _art;
     private bool _firstDrawn;
     private bool _starting;
-    private bool _keepShownPicture;
     private int _sceneDrawn = -1;
+    private int _framesKeptForScene;
     private bool _quitting;
     private Rattlebones.Automation.Monkey.Monkey? _monkey;
     private bool _restartAsked;
@@ -127,8 +127,7 @@ public sealed class RattlebonesGame : Game
     /// <summary>Seconds from the process start to the game's first scene shown.</summary>
     public double? TitleSeconds { get; private set; }
 
-    /// <summary>The canvas as RGBA bytes, top row first (tests): the last drawn one, or, where nothing keeps it
-    /// (a window of the canvas's size, whose back buffer is emptied by showing it), the present one drawn again.</summary>
+    /// <summary>The canvas as RGBA bytes, top row first (tests): the last drawn one (drawn now when none was).</summary>
     public byte[] ReadCanvas()
     {
         if (!_frame!.HoldsLastPicture)
@@ -139,7 +138,7 @@ public sealed class RattlebonesGame : Game
         return _frame.Read();
     }
 
-    /// <summary>True while the canvas is drawn through a render target (a window of another size than the canvas).</summary>
+    /// <summary>True once the canvas render target exists (from the first drawn frame).</summary>
     internal bool DrawsThroughCanvas => _frame?.HasCanvas == true;
 
     /// <summary>True once the art drawn at start is on the graphics card (its sheets go up one a frame).</summary>
@@ -149,16 +148,17 @@ public sealed class RattlebonesGame : Game
     internal CanvasRenderer? Renderer => _renderer;
 
     /// <summary>Draws the canvas again without stepping the game or showing it (tests of the drawing).</summary>
-    internal void RedrawCanvas()
+    /// <param name="whole">Draws everything again, not only what changed since the last frame (tests).</param>
+    internal void RedrawCanvas(bool whole = false)
     {
         _frame!.BeginDrawing();
-        long calls = GraphicsDevice.Metrics.DrawCount;
-        _renderer!.Draw(Host!);
-        LastDrawCalls = GraphicsDevice.Metrics.DrawCount - calls;
+        _renderer!.Draw(Host!, whole: whole || _frame.Fresh);
+        LastDrawCalls = _renderer.LastWholeFrameCalls;
         _frame.EndDrawing();
     }
 
-    /// <summary>Draw calls the last drawing of the canvas made (a new one at every change of texture).</summary>
+    /// <summary>Draw calls the last frame takes drawn whole (a new one at every change of texture); drawing only
+    /// what changed since the frame before takes fewer.</summary>
     internal long LastDrawCalls { get; private set; }
 
     /// <summary>The draw calls of every picture taken, a line each (name, tab, calls), beside the pictures.</summary>
@@ -182,9 +182,29 @@ public sealed class RattlebonesGame : Game
         base.Initialize();
         WindowIdentity.SetIcon(Window.Handle);
         Window.ClientSizeChanged += OnResized;
-        Window.TextInput += (_, e) => _input?.OnTextInput(e.Character);
-        Activated += (_, _) => Host?.Get<UiInput>()?.SetApplicationPaused(false);
-        Deactivated += (_, _) => Host?.Get<UiInput>()?.SetApplicationPaused(true);
+        Window.TextInput += (_, e) =>
+        {
+            if (_monkey == null)
+            {
+                _input?.OnTextInput(e.Character);
+            }
+        };
+        // In a monkey run the monkey is the only player: it loses and regains the focus itself, and the window's own
+        // focus (a window manager, another window raised) must not pause its seeded run.
+        Activated += (_, _) =>
+        {
+            if (_monkey == null)
+            {
+                UiInput.Of(Host)?.SetApplicationPaused(false);
+            }
+        };
+        Deactivated += (_, _) =>
+        {
+            if (_monkey == null)
+            {
+                UiInput.Of(Host)?.SetApplicationPaused(true);
+            }
+        };
     }
 
     protected override void LoadContent()
@@ -330,15 +350,8 @@ public sealed class RattlebonesGame : Game
                 _bench.Start();
             }
 
-            Automate(Finish(player.Frames(), () =>
+            Automate(Finish(ScriptBench(player), () =>
             {
-                if (_bench != null)
-                {
-                    Console.WriteLine(_bench.Report($"script {_options.ScriptFile}", drawn: true)
-                        + Environment.NewLine + FormattableString.Invariant($"  worst frame {_bench.Worst:0.0} ms; frames over 33 ms: {_bench.FramesOver(33.0)}")
-                        + Environment.NewLine + "  slowest: " + _bench.Slowest(12));
-                }
-
                 if (player.Failure != null)
                 {
                     Console.Error.WriteLine($"script {_options.ScriptFile}: FAILED at {player.Failure}");
@@ -358,6 +371,7 @@ public sealed class RattlebonesGame : Game
                 tour.Failures.AddRange(_pictures.Finish());
                 WriteDrawCalls(Path.Combine(_options.TourDir, "draw-calls.txt"), tour.Failures);
                 Console.WriteLine($"tour: {tour.Pictures.Count} pictures in {Path.GetFullPath(_options.TourDir)}");
+                Console.WriteLine("tour: " + _renderer?.TextureUse);
                 foreach (string f in tour.Failures)
                 {
                     Console.Error.WriteLine(f);
@@ -373,6 +387,120 @@ public sealed class RattlebonesGame : Game
                 + Environment.NewLine + FormattableString.Invariant($"  first drawn frame {FirstFrameSeconds:0.000} s after the process started (the window's background; the game started behind it at {StartSeconds:0.000} s, its title drawn at {TitleSeconds:0.000} s)"))));
         }
     }
+
+    /// <summary>A script's frames; with --bench its figures, each place's draw median, and then the heaviest
+    /// fight for ten seconds in the same run, to hold every menu screen's drawing against it.</summary>
+    private IEnumerable<object?> ScriptBench(ScriptPlayer player)
+    {
+        foreach (object? f in player.Frames())
+        {
+            yield return f;
+        }
+
+        FrameStats? script = _bench;
+        _bench = null;
+        if (script == null)
+        {
+            yield break;
+        }
+
+        Console.WriteLine(script.Report($"script {_options.ScriptFile}", drawn: true)
+            + Environment.NewLine + FormattableString.Invariant($"  worst frame {script.Worst:0.0} ms; frames over 33 ms: {script.FramesOver(33.0)}")
+            + Environment.NewLine + "  slowest: " + script.Slowest(12)
+            + Environment.NewLine + "  draw median by place: " + string.Join(", ", script.DrawByPlace().Select(p =>
+                FormattableString.Invariant($"{p.Place} {p.DrawMedian:0.00} ms ({p.Frames} frames)"))));
+        if (player.Failure != null || Host == null)
+        {
+            yield break;
+        }
+
+        foreach (object? f in BenchRun.HeaviestFight(Host))
+        {
+            yield return f;
+        }
+
+        for (int i = 0; i < FightSettleFrames; i++)
+        {
+            yield return null;
+        }
+
+        var fight = new FrameStats(FightFrames);
+        fight.Start();
+        _bench = fight;
+        while (!fight.Full)
+        {
+            yield return null;
+        }
+
+        _bench = null;
+        Console.WriteLine(fight.Report($"scene {Desktop.Automation.BenchSetup.Scene}, the heaviest fight after the script", drawn: true));
+        Console.WriteLine(MenusAgainstFight(script, fight.DrawMedian));
+    }
+
+    private const int FightSettleFrames = 120, FightFrames = 600;
+
+    /// <summary>The menu screen that draws slowest against the heaviest fight of the same run.</summary>
+    private static string MenusAgainstFight(FrameStats script, double fightDraw)
+    {
+        var menus = script.DrawByPlace().Where(p => p.Place.StartsWith(MenuPlace, StringComparison.Ordinal) && p.Frames >= 10).ToList();
+        if (menus.Count == 0 || fightDraw <= 0)
+        {
+            return "  menus against the heaviest fight: no menu screen drawn for 10 frames or more";
+        }
+
+        var worst = menus.MaxBy(p => p.DrawMedian);
+        double ratio = worst.DrawMedian / fightDraw;
+        return FormattableString.Invariant(
+            $"  menus against the heaviest fight: the slowest, {worst.Place}, draws in {worst.DrawMedian:0.00} ms (median) = {ratio:0.00}x the fight's {fightDraw:0.00} ms; every menu screen within 1.3x: {(ratio <= 1.3 ? "yes" : "no")}");
+    }
+
+    private const string MenuPlace = "menu";
+    private GameObject? _benchScreens;
+    private readonly Dictionary<GameObject, int> _benchPlaces = new(ReferenceEqualityComparer.Instance);
+    private FrameStats? _benchPlacesOf;
+
+    /// <summary>Where the frame is, for the bench's figures by place: the scene, and in the main menu the screen
+    /// open on top ("menu: Inventory"). Allocates nothing once each place has been met.</summary>
+    private int BenchPlace(FrameStats stats)
+    {
+        if (!ReferenceEquals(_benchPlacesOf, stats))
+        {
+            _benchPlaces.Clear();
+            _benchPlacesOf = stats;
+        }
+
+        int scene = Host!.Scenes.Current;
+        if (scene != Rattlebones.SceneNumbers.Menu)
+        {
+            return stats.PlaceId(SceneNames[Math.Clamp(scene, 0, SceneNames.Length - 1)]);
+        }
+
+        if (_benchScreens is not { IsDestroyed: false } || !ReferenceEquals(_benchScreens.Parent, Host.Scenes.SceneRoot))
+        {
+            _benchScreens = Host.Scenes.SceneRoot.Find("Screens");
+        }
+
+        IReadOnlyList<GameObject> screens = _benchScreens?.Children ?? Array.Empty<GameObject>();
+        for (int i = screens.Count - 1; i >= 0; i--)
+        {
+            // The screens are the widgets there; the menu's controllers hang there too.
+            if (screens[i] is Widget screen && screen.ActiveInHierarchy)
+            {
+                if (!_benchPlaces.TryGetValue(screen, out int id))
+                {
+                    id = stats.PlaceId(MenuPlace + ": " + screen.Name);
+                    _benchPlaces[screen] = id;
+                }
+
+                return id;
+            }
+        }
+
+        return stats.PlaceId(MenuPlace);
+    }
+
+    private static readonly string[] SceneNames =
+        ["title", "story", MenuPlace, "training", "conquest", "ranking battle", "combined force", "master raid", "scene 8+"];
 
     /// <summary>The bench's frames: each round's figures are gathered while it measures.</summary>
     private IEnumerable<object?> BenchFrames(BenchRun run)
@@ -416,8 +544,13 @@ public sealed class RattlebonesGame : Game
         }
 
         float real = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        MouseState mouse = _mouseOverride?.Invoke() ?? Mouse.GetState();
-        _input.Update(mouse, _keysOverride?.Invoke() ?? Keyboard.GetState(), GamePad.GetState(PlayerIndex.One), Box, IsActive || _mouseOverride != null);
+        // The real mouse, keys and pad play too, except in a monkey run: a pointer resting on the window or a pad
+        // left connected would change the seeded run, so the drawn monkey plays exactly the headless one's events.
+        if (_monkey == null || _mouseOverride != null || _keysOverride != null)
+        {
+            MouseState mouse = _mouseOverride?.Invoke() ?? Mouse.GetState();
+            _input.Update(mouse, _keysOverride?.Invoke() ?? Keyboard.GetState(), GamePad.GetState(PlayerIndex.One), Box, IsActive || _mouseOverride != null);
+        }
         Device?.Tick(real);
 
         if (_automation != null && !_quitting)
@@ -443,6 +576,7 @@ public sealed class RattlebonesGame : Game
 
         float step = _options.FixedFrames ? 1f / 60f : Math.Clamp(real, 0f, 0.1f);
         _bench?.MarkScene(Host.Scenes.Current);
+        _bench?.MarkPlace(BenchPlace(_bench));
         _bench?.BeginPart();
         _benchRun?.BeforeStep();
         if (_monkey != null)
@@ -473,7 +607,6 @@ public sealed class RattlebonesGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        _keepShownPicture = false;
         if (_starting && !_firstDrawn && _frame != null)
         {
             // The first frame: the canvas's background, at once, while the game starts behind it.
@@ -497,19 +630,19 @@ public sealed class RattlebonesGame : Game
 
         _bench?.BeginPart();
 
-        // A frame that built a new scene shows the previous picture once more: building and the first drawing
-        // (its glyphs and pictures met for the first time) then fall in two frames instead of one long one. The
-        // canvas still holds that picture; a window drawn straight into keeps showing it when this frame is not
-        // shown at all.
+        // The frame that built a new scene and the next one, which starts its parts, show the previous picture
+        // once more each: building, starting and the first drawing (its glyphs and pictures met for the first time)
+        // then fall in three frames instead of two long ones. The canvas still holds that picture.
         int scene = Host.Scenes.Current;
-        bool justBuilt = scene != _sceneDrawn && _firstDrawn && _pendingShot == null;
-        _sceneDrawn = scene;
-        bool direct = _frame.Direct;
-        if (justBuilt && (direct || _frame.HoldsLastPicture))
+        if (scene != _sceneDrawn)
         {
-            _keepShownPicture = direct;
+            _sceneDrawn = scene;
+            _framesKeptForScene = 2;
         }
-        else
+
+        bool justBuilt = _framesKeptForScene > 0 && _firstDrawn && _pendingShot == null;
+        _framesKeptForScene = Math.Max(0, _framesKeptForScene - 1);
+        if (!(justBuilt && _frame.HoldsLastPicture))
         {
             RedrawCanvas();
         }
@@ -522,7 +655,7 @@ public sealed class RattlebonesGame : Game
             // Read before the frame is shown: the window's back buffer holds the picture only until then.
             string path = _pendingShot;
             _pendingShot = null;
-            _lastShot = _pictures.Queue(path, _frame.Read(), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+            _lastShot = _pictures.Queue(path, _frame.Read(_pictures.Buffer(FrameTarget.PictureBytes)), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
             _shotCalls.Add(FormattableString.Invariant($"{Path.GetFileName(path)}\t{LastDrawCalls}"));
         }
 
@@ -546,16 +679,11 @@ public sealed class RattlebonesGame : Game
         }
     }
 
-    /// <summary>Shows the drawn frame, unless it drew nothing into a window drawn straight into: the window then
-    /// keeps the previous picture, where showing the emptied back buffer would flash garbage.</summary>
+    /// <summary>Shows the drawn frame (timed as part of the drawing: software GL finishes the picture here).</summary>
     protected override void EndDraw()
     {
         _bench?.BeginPart();
-        if (!_keepShownPicture)
-        {
-            base.EndDraw();
-        }
-
+        base.EndDraw();
         _bench?.EndShow();
     }
 
@@ -603,7 +731,7 @@ public sealed class RattlebonesGame : Game
     /// <summary>A hand over what can be pressed, the arrow elsewhere.</summary>
     private void ShowPointer()
     {
-        bool hand = Host?.Get<UiInput>()?.Hovered is { interactable: true };
+        bool hand = UiInput.Of(Host)?.Hovered is { interactable: true };
         if (hand == _handShown || _options.FixedFrames)
         {
             return;

@@ -1,3 +1,4 @@
+using Rattlebones.Desktop.Rendering;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -19,12 +20,14 @@ public class BatchedDrawingTests
         _w.Frames(2);
     }
 
+    /// <summary>A picture too wide for the shared texture (as a background is), so that it has a texture of its
+    /// own and tree order switches textures at it.</summary>
     private static SpriteImage Swatch(Color a, Color b)
     {
-        var image = new RgbaImage(8, 8);
-        for (int y = 0; y < 8; y++)
+        var image = new RgbaImage(TextureCache.SharedWidth + 8, 8);
+        for (int y = 0; y < image.Height; y++)
         {
-            for (int x = 0; x < 8; x++)
+            for (int x = 0; x < image.Width; x++)
             {
                 image[x, y] = (x + y) % 3 == 0 ? a : (x * y) % 5 == 1 ? b with { A = 140 } : Color.Transparent;
             }
@@ -62,7 +65,7 @@ public class BatchedDrawingTests
         try
         {
             long before = _w.Game.GraphicsDevice.Metrics.DrawCount;
-            _w.Game.RedrawCanvas();
+            _w.Game.RedrawCanvas(whole: true);
             long calls = _w.Game.GraphicsDevice.Metrics.DrawCount - before;
             return (_w.Game.ReadCanvas(), calls);
         }
@@ -109,9 +112,9 @@ public class BatchedDrawingTests
             (_, long plain) = Draw(false);
             (_, long sorted) = Draw(true);
 
-            // In tree order every tile changes texture at its frame, picture and text; grouped, the 24 tiles need
-            // about one call per texture.
-            Assert.True(plain >= 24 * 3, $"plain order drew {plain} calls");
+            // In tree order every tile changes texture at its picture and back at its text (the frames and glyphs
+            // share one texture); grouped, the 24 tiles need about one call per texture.
+            Assert.True(plain >= 24 * 2, $"plain order drew {plain} calls");
             Assert.True(sorted * 4 <= plain, $"grouped drew {sorted} calls against {plain} in tree order");
         }
         finally

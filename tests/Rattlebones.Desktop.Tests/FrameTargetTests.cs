@@ -2,8 +2,8 @@ using Rattlebones.Engine.UI;
 
 namespace Rattlebones.Desktop.Tests;
 
-/// <summary>A window of the canvas's size is drawn straight into, any other size through a canvas render target
-/// that lives only as long as the window keeps that size; both show the same picture, upright and clipped alike.</summary>
+/// <summary>Every window size is drawn through the one canvas render target and shows the same picture, upright
+/// and clipped alike.</summary>
 [Collection("window")]
 public class FrameTargetTests
 {
@@ -35,7 +35,7 @@ public class FrameTargetTests
     public void EveryWindowSizeShowsTheSamePicture(int width, int height)
     {
         ScrollList list = AddClippedList();
-        Assert.False(_w.Game.DrawsThroughCanvas, "a canvas-sized window still draws through a render target");
+        Assert.True(_w.Game.DrawsThroughCanvas);
         byte[] direct = _w.Game.ReadCanvas();
 
         _w.Game.SetWindowSize(width, height);
@@ -45,7 +45,6 @@ public class FrameTargetTests
 
         _w.Game.SetWindowSize(1280, 720);
         _w.Frames(1);
-        Assert.False(_w.Game.DrawsThroughCanvas, "the render target outlived the window's other size");
         byte[] again = _w.Game.ReadCanvas();
         list.Destroy();
         _w.Frames(1);

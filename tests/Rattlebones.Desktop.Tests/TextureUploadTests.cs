@@ -27,10 +27,11 @@ public class TextureUploadTests
         return image;
     }
 
-    private static void AssertUploaded(RgbaImage image, Microsoft.Xna.Framework.Graphics.Texture2D texture)
+    private static void AssertUploaded(RgbaImage image, TextureCache.Slot slot)
     {
+        Assert.Equal((image.Width, image.Height), (slot.Width, slot.Height));
         var read = new XnaColor[image.Width * image.Height];
-        texture.GetData(read);
+        slot.Texture.GetData(0, slot.Area, read, 0, read.Length);
         for (int i = 0; i < read.Length; i++)
         {
             Color c = image.Pixels[i];
@@ -47,12 +48,59 @@ public class TextureUploadTests
     public void EveryRowArrivesAsDrawn(int width, int height)
     {
         using var cache = new TextureCache(_w.Game.GraphicsDevice);
+
+        // A neighbour in the shared texture first, so that a picture put in the wrong place shows.
+        RgbaImage neighbour = Pattern(13, 9, 200);
+        AssertUploaded(neighbour, cache.Get(neighbour));
         RgbaImage image = Pattern(width, height, 11);
         AssertUploaded(image, cache.Get(image));
+        Assert.Equal(width <= TextureCache.SharedWidth && height <= TextureCache.SharedHeight - TextureCache.GlyphRows, cache.IsShared(image));
 
-        // Drawn on after it went up: the change reaches the card too.
+        // Drawn on after it went up: the change reaches the card too, in the same place.
+        TextureCache.Slot first = cache.Get(image);
         Array.Copy(Pattern(width, height, 90).Pixels, image.Pixels, image.Pixels.Length);
         image.Touch();
         AssertUploaded(image, cache.Get(image));
+        Assert.Equal(first, cache.Get(image));
+        AssertUploaded(neighbour, cache.Get(neighbour));
+    }
+
+    [Fact]
+    public void PicturesThatShareTheTextureNeverOverlapAndKeepOutOfTheGlyphRows()
+    {
+        using var cache = new TextureCache(_w.Game.GraphicsDevice);
+        var images = new List<RgbaImage>();
+        var random = new Random(5);
+        for (int i = 0; i < 160; i++)
+        {
+            images.Add(Pattern(random.Next(1, 300), random.Next(1, 120), i));
+        }
+
+        cache.Reserve(images.Take(40));
+        var placed = new List<(RgbaImage Image, TextureCache.Slot Slot)>();
+        foreach (RgbaImage image in images)
+        {
+            TextureCache.Slot slot = cache.Get(image);
+            if (cache.IsShared(image))
+            {
+                Assert.True(slot.Y + slot.Height <= cache.GlyphTop, $"a picture reaches row {slot.Y + slot.Height}, into the glyphs' rows");
+                placed.Add((image, slot));
+            }
+        }
+
+        Assert.InRange(placed.Count, 40, images.Count);
+        for (int i = 0; i < placed.Count; i++)
+        {
+            for (int j = i + 1; j < placed.Count; j++)
+            {
+                Assert.False(placed[i].Slot.Area.Intersects(placed[j].Slot.Area), $"pictures {i} and {j} overlap");
+            }
+        }
+
+        // Every picture reads back whole after all the others went up.
+        foreach ((RgbaImage image, TextureCache.Slot slot) in placed)
+        {
+            AssertUploaded(image, slot);
+        }
     }
 }

@@ -127,14 +127,18 @@ public sealed class BenchRun
     }
 
     /// <summary>A fresh heaviest fight, with extra monsters once it runs.</summary>
-    private IEnumerable<object?> Fight(int monsters)
+    private IEnumerable<object?> Fight(int monsters) => HeaviestFight(_host, monsters);
+
+    /// <summary>Starts a fresh heaviest fight in a running game (its hero written into the save), with extra
+    /// monsters once it runs.</summary>
+    public static IEnumerable<object?> HeaviestFight(GameHost host, int monsters = Rattlebones.Automation.BenchSetup.StageMonsters)
     {
-        _host.Scenes.LoadScene(BenchSetup.Scene);
+        host.Scenes.LoadScene(BenchSetup.Scene);
         yield return null;
-        BenchSetup.Prepare(_host);
+        BenchSetup.Prepare(host);
         yield return null;
         yield return null;
-        Rattlebones.Automation.BenchSetup.AddMonsters(_host, monsters);
+        Rattlebones.Automation.BenchSetup.AddMonsters(host, monsters);
     }
 
     private void AddRound(string what, FrameStats stats)
@@ -149,7 +153,8 @@ public sealed class BenchRun
         long heap = GC.GetTotalMemory(forceFullCollection: false);
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
         string textures = _textureBytes == null ? "no textures (headless)" : string.Create(CultureInfo.InvariantCulture, $"textures {_textureBytes() / mb:0.0} MiB");
-        return string.Create(CultureInfo.InvariantCulture, $"  memory: live heap {heap / mb:0.0} MiB, {textures}, peak RSS so far {peak / mb:0} MiB ({peak / 1e6:0} MB)");
+        long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        return string.Create(CultureInfo.InvariantCulture, $"  memory: live heap {heap / mb:0.0} MiB (the collector holds {committed / mb:0.0} MiB), {textures}, peak RSS so far {peak / mb:0} MiB ({peak / 1e6:0} MB)");
     }
 
     private static double Ratio(double a, double b) => b <= 0 ? 0 : a / b;

@@ -14,9 +14,13 @@ public sealed class FrameStats
     private readonly double[] _draw;
     private readonly long[] _bytes;
     private readonly int[] _scene;
+    private readonly int[] _place;
+    private readonly List<string> _placeNames = new();
+    private readonly Dictionary<string, int> _placeIds = new(StringComparer.Ordinal);
     private readonly sbyte[] _collected;
     private readonly float[] _jit;
     private TimeSpan _jitMark;
+    private TimeSpan _pauseStart;
     private readonly int[] _collections = new int[3];
     private int _count;
     private int _gen2Start;
@@ -29,6 +33,7 @@ public sealed class FrameStats
         _draw = new double[frames];
         _bytes = new long[frames];
         _scene = new int[frames];
+        _place = new int[frames];
         _collected = new sbyte[frames];
         _jit = new float[frames];
     }
@@ -39,8 +44,9 @@ public sealed class FrameStats
     public void Start()
     {
         _gen2Start = GC.CollectionCount(2);
+        _pauseStart = GC.GetTotalPauseDuration();
         _bytesMark = GC.GetAllocatedBytesForCurrentThread();
-        _jitMark = System.Runtime.JitInfo.GetCompilationTime();
+        _jitMark = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _ = Collected();
     }
 
@@ -53,6 +59,54 @@ public sealed class FrameStats
         {
             _scene[_count] = scene;
         }
+    }
+
+    /// <summary>The number that stands for a place (a scene, a menu screen) in <see cref="MarkPlace"/>.</summary>
+    public int PlaceId(string name)
+    {
+        if (!_placeIds.TryGetValue(name, out int id))
+        {
+            id = _placeNames.Count;
+            _placeNames.Add(name);
+            _placeIds[name] = id;
+        }
+
+        return id;
+    }
+
+    /// <summary>Where this frame is drawn (from <see cref="PlaceId"/>), so that the drawing can be told by place.</summary>
+    public void MarkPlace(int place)
+    {
+        if (!Full)
+        {
+            _place[_count] = place;
+        }
+    }
+
+    /// <summary>Each place's frames and draw median, in the order the places were first met.</summary>
+    public IReadOnlyList<(string Place, int Frames, double DrawMedian)> DrawByPlace()
+    {
+        var rows = new List<(string, int, double)>();
+        for (int id = 0; id < _placeNames.Count; id++)
+        {
+            var times = new List<double>();
+            for (int i = 0; i < _count; i++)
+            {
+                if (_place[i] == id)
+                {
+                    times.Add(_draw[i]);
+                }
+            }
+
+            if (times.Count > 0)
+            {
+                double[] sorted = times.ToArray();
+                Array.Sort(sorted);
+                rows.Add((_placeNames[id], sorted.Length, Pct(sorted, 0.5)));
+            }
+        }
+
+        return rows;
     }
 
     public void EndUpdate()
@@ -87,7 +141,7 @@ public sealed class FrameStats
         _bytes[_count] = now - _bytesMark;
         _bytesMark = now;
         _collected[_count] = Collected();
-        TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime();
+        TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _jit[_count] = (float)(jit - _jitMark).TotalMilliseconds;
         _jitMark = jit;
         _count++;
@@ -106,7 +160,7 @@ public sealed class FrameStats
         _bytes[_count] = now - _bytesMark;
         _bytesMark = now;
         _collected[_count] = Collected();
-        TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime();
+        TimeSpan jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _jit[_count] = (float)(jit - _jitMark).TotalMilliseconds;
         _jitMark = jit;
         _count++;
@@ -135,7 +189,7 @@ public sealed class FrameStats
         sb.AppendLine(c, $"  update: median {Pct(upd, 0.5):0.000} ms, p99 {Pct(upd, 0.99):0.000} ms; draw (and show): median {Pct(drw, 0.5):0.000} ms, p99 {Pct(drw, 0.99):0.000} ms");
         sb.AppendLine(c, $"  frames over 16.7 ms: {total.Count(t => t > 16.7)}");
         sb.AppendLine(c, $"  bytes allocated per frame: median {PctL(bytes, 0.5)}, p99 {PctL(bytes, 0.99)}, mean {(n > 0 ? bytes.Average() : 0):0}, max {(n > 0 ? bytes[n - 1] : 0)}; frames allocating anything: {bytes.Count(b => b > 0)}");
-        sb.Append(c, $"  gen-2 collections: {GC.CollectionCount(2) - _gen2Start}");
+        sb.Append(c, $"  gen-2 collections: {GC.CollectionCount(2) - _gen2Start}; the collector held the game {(GC.GetTotalPauseDuration() - _pauseStart).TotalMilliseconds:0.0} ms in all");
         return sb.ToString();
     }
 

@@ -51,6 +51,11 @@ public sealed class CanvasRenderer : IDisposable
         _glyphs = new SpriteQueue(device);
         _textures = new TextureCache(device, Rattlebones.Content.Art.ArtLibrary.IsBackground);
         _fonts = fonts;
+        if (_textures.Shared != null)
+        {
+            _fonts?.ShareTexture(_textures.Shared, _textures.GlyphTop);
+        }
+
         var canvas = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, Widget.CanvasWidth, Widget.CanvasHeight, 0, 0, 1);
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, Projection = canvas };
 
@@ -78,6 +83,11 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>Picture memory of the drawing: the cached art and the glyph atlases.</summary>
     public long TextureBytes => _textures.Bytes + (_fonts?.AtlasBytes ?? 0);
 
+    /// <summary>How the pictures and glyphs lie on the graphics card, in one line.</summary>
+    public string TextureUse => _textures.Shared is { } shared
+        ? FormattableString.Invariant($"shared texture {shared.Width}x{shared.Height}: pictures fill {_textures.SharedRowsUsed} of its {_textures.GlyphTop} rows for pictures; {_textures.Count} pictures on the card, {_textures.Count - _textures.SharedCount} in textures of their own; glyph pages {_fonts?.Pages ?? 0} ({(_fonts?.SharesTexture == true ? "the first in the shared texture" : "all of their own")})")
+        : FormattableString.Invariant($"{_textures.Count} pictures, each in its own texture; glyph pages {_fonts?.Pages ?? 0}");
+
     /// <summary>Art to move to the graphics card ahead of need, a sheet per frame, so that the first frame of a
     /// scene does not stop to upload every sheet it shows. Backgrounds go up when a scene shows one (a single
     /// small picture, well under a millisecond), not all ahead.</summary>
@@ -90,6 +100,8 @@ public sealed class CanvasRenderer : IDisposable
                 _toUpload.Enqueue(sheet);
             }
         }
+
+        _textures.Reserve(_toUpload);
     }
 
     /// <summary>Sheets still waiting for their turn to upload.</summary>
@@ -109,14 +121,29 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>Background behind everything (the letterbox bars are black).</summary>
     public XnaColor Background { get; set; } = EmptyBackground;
 
-    public void Draw(GameHost host)
+    /// <summary>Draw calls the last frame would take drawn whole (a new one at every change of texture, scissor
+    /// or effect); what it took is less wherever the frame before it showed the same.</summary>
+    public int LastWholeFrameCalls { get; private set; }
+
+    /// <summary>The part of the canvas the last frame drew again (empty when it showed what the frame before it showed).</summary>
+    public XnaRect LastRedrawn => _glyphs.LastRedrawn;
+
+    /// <summary>Pixels the last frame drew again.</summary>
+    public long LastRedrawnArea => _glyphs.LastRedrawnArea;
+
+    /// <summary>Draws the game onto the current render target. With <paramref name="whole"/> false the target must
+    /// still hold the picture this renderer drew last (a canvas that keeps its contents): only what changed since
+    /// is drawn again, to the same pixels a whole drawing would give.</summary>
+    public void Draw(GameHost host, bool whole = true)
     {
-        _device.Clear(Background);
-        _clip = new XnaRect(0, 0, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+        var canvas = new XnaRect(0, 0, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+        _clip = canvas;
+        int redrawnBefore = _textures.Redrawn;
+        bool done = false;
         try
         {
             Begin();
-            WorldCamera? camera = host.Get<WorldCamera>();
+            WorldCamera? camera = WorldCamera.Of(host);
             if (camera != null)
             {
                 DrawWorld(host, camera);
@@ -141,12 +168,23 @@ public sealed class CanvasRenderer : IDisposable
             }
 
             _textures.EndFrame();
+            End();
+            LastWholeFrameCalls = _glyphs.WholeFrameCalls;
+
+            // A picture drawn on since it went up changes pixels no sprite's own change shows.
+            _glyphs.Present(_batch, _effect, _scissorOn, _textures.White.Texture, _textures.White.Area, Background, canvas,
+                whole || _textures.Redrawn != redrawnBefore);
+            done = true;
         }
         finally
         {
-            // A frame that failed half-way must not leave the batch open for every frame after it.
-            End();
-            _glyphs.Clear();
+            if (!done)
+            {
+                // A frame that failed half-way must not leave its sprites for every frame after it; the next is drawn whole.
+                _inBatch = false;
+                _glyphs.Clear();
+            }
+
             for (int i = 0; i < _childLists.Count; i++)
             {
                 _childLists[i].Clear();
@@ -155,12 +193,14 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
+    /// <summary>Starts a run of the frame's drawing under the present clip and the effect (drawn when the frame ends).</summary>
     private void Begin(Effect? effect = null)
     {
-        _device.ScissorRectangle = _clip;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, _scissorOn, effect);
+        _runEffect = effect;
         _inBatch = true;
     }
+
+    private Effect? _runEffect;
 
     /// <summary>Draws one see-through pixel with the flash effect, so that the graphics driver prepares that
     /// drawing on a frame without a fight (the first, unseen one) instead of on the first frame of a fight.</summary>
@@ -168,8 +208,9 @@ public sealed class CanvasRenderer : IDisposable
     {
         End();
         Begin(_flashEffect);
-        _batch.Draw(_textures.White, new XnaRect(0, 0, 1, 1), XnaColor.Transparent);
+        Put(_textures.White, new XnaRect(0, 0, 1, 1), XnaColor.Transparent);
         End();
+        Begin();
         _flashReady = true;
     }
 
@@ -177,8 +218,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         if (_inBatch)
         {
-            _glyphs.Flush(_batch);
-            _batch.End();
+            _glyphs.EndSegment(_clip, _runEffect);
             _inBatch = false;
         }
     }
@@ -243,13 +283,14 @@ public sealed class CanvasRenderer : IDisposable
             float pivotX = scale.X < 0 ? 1f - sprite.PivotX : sprite.PivotX;
             float pivotY = scale.Y < 0 ? sprite.PivotY : 1f - sprite.PivotY;
             var origin = new XnaVector2(pivotX * sprite.Width, pivotY * sprite.Height);
-            var src = new XnaRect(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+            TextureCache.Slot sheet = _textures.Get(sprite.Source);
+            XnaRect src = sheet.Part(sprite.X, sprite.Y, sprite.Width, sprite.Height);
             var drawScale = new XnaVector2(MathF.Abs(scale.X) * px, MathF.Abs(scale.Y) * px);
             float rotation = -node.WorldRotation * MathF.PI / 180f;
 
             // The depth is how far the flash effect turns the sprite white (0 for none, 1 for all white).
             float flash = node.Flash > 0f ? Math.Min(node.Flash, 1f) : 0f;
-            _batch.Draw(_textures.Get(sprite.Source), new XnaVector2(at.X, at.Y), src, ToXna(node.Tint), rotation, origin, drawScale, effects, flash);
+            _glyphs.AddWorld(sheet.Texture, new XnaVector2(at.X, at.Y), src, ToXna(node.Tint), rotation, origin, drawScale, effects, flash);
         }
 
         Array.Clear(_spriteItems, 0, n);
@@ -402,7 +443,8 @@ public sealed class CanvasRenderer : IDisposable
         }
     }
 
-    private void Put(Texture2D texture, XnaRect dest, XnaColor color) => _glyphs.Add(texture, dest, color);
+    /// <summary>A whole picture (or the flat-fill white) stretched over <paramref name="dest"/>.</summary>
+    private void Put(TextureCache.Slot slot, XnaRect dest, XnaColor color) => _glyphs.Add(slot.Texture, dest, slot.Area, color);
 
     private void Put(Texture2D texture, XnaRect dest, XnaRect source, XnaColor color) => _glyphs.Add(texture, dest, source, color);
 
@@ -429,12 +471,12 @@ public sealed class CanvasRenderer : IDisposable
             _frames[(style, opaque)] = image;
         }
 
-        Texture2D tex = _textures.Get(image);
+        TextureCache.Slot tex = _textures.Get(image);
         XnaColor c = ToXna(Color.White.WithAlpha(color.A / 255f), alpha);
         NineSlice(tex, FramePainter.Size, FramePainter.Slice, FramePainter.PixelScale, ToPixels(r), c);
     }
 
-    private void NineSlice(Texture2D tex, int size, int slice, int scale, XnaRect dst, XnaColor color)
+    private void NineSlice(TextureCache.Slot tex, int size, int slice, int scale, XnaRect dst, XnaColor color)
     {
         int corner = Math.Min(slice * scale, Math.Min(dst.Width, dst.Height) / 2);
         int mid = size - 2 * slice;
@@ -453,7 +495,7 @@ public sealed class CanvasRenderer : IDisposable
                     continue;
                 }
 
-                Put(tex, new XnaRect(dx[col], dy[row], dw[col], dh[row]), new XnaRect(sx[col], sx[row], sw[col], sw[row]), color);
+                Put(tex.Texture, new XnaRect(dx[col], dy[row], dw[col], dh[row]), tex.Part(sx[col], sx[row], sw[col], sw[row]), color);
             }
         }
     }
@@ -488,9 +530,10 @@ public sealed class CanvasRenderer : IDisposable
 
             SpriteImage s = pic.Sprite;
             int srcW = Math.Max(1, (int)MathF.Round(s.Width * amount));
-            var src = pic.FlipX ? new XnaRect(s.X + s.Width - srcW, s.Y, srcW, s.Height) : new XnaRect(s.X, s.Y, srcW, s.Height);
+            TextureCache.Slot sheet = _textures.Get(s.Source);
+            XnaRect src = pic.FlipX ? sheet.Part(s.X + s.Width - srcW, s.Y, srcW, s.Height) : sheet.Part(s.X, s.Y, srcW, s.Height);
             var d = new XnaRect((int)MathF.Round(dst.X), (int)MathF.Round(dst.Y), (int)MathF.Round(dst.Width * amount), (int)MathF.Round(dst.Height));
-            Put(_textures.Get(s.Source), d, src, ToXna(pic.Tint, alpha), 0f, XnaVector2.Zero,
+            Put(sheet.Texture, d, src, ToXna(pic.Tint, alpha), 0f, XnaVector2.Zero,
                 pic.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
             return;
         }
@@ -506,7 +549,8 @@ public sealed class CanvasRenderer : IDisposable
 
     private void DrawSprite(SpriteImage s, UiRect dst, Color tint, float alpha, bool flip)
     {
-        Put(_textures.Get(s.Source), ToPixels(dst), new XnaRect(s.X, s.Y, s.Width, s.Height), ToXna(tint, alpha), 0f,
+        TextureCache.Slot sheet = _textures.Get(s.Source);
+        Put(sheet.Texture, ToPixels(dst), sheet.Part(s.X, s.Y, s.Width, s.Height), ToXna(tint, alpha), 0f,
             XnaVector2.Zero, flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 
@@ -518,7 +562,7 @@ public sealed class CanvasRenderer : IDisposable
             return;
         }
 
-        Texture2D tex = _textures.Get(s.Source);
+        TextureCache.Slot tex = _textures.Get(s.Source);
         float hw = dst.Width / 2f, hh = dst.Height / 2f;
         float cx = dst.X + hw, cy = dst.Y + hh;
         float end = amount * MathF.Tau;
@@ -544,21 +588,11 @@ public sealed class CanvasRenderer : IDisposable
         }
 
         End();
-        _device.ScissorRectangle = _clip;
-        _device.RasterizerState = _scissorOn;
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.SamplerStates[0] = SamplerState.PointClamp;
-        _effect.Texture = tex;
-        foreach (EffectPass pass in _effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _fan, 0, v / 3);
-        }
-
+        _glyphs.AddFan(tex.Texture, _clip, _fan, v);
         Begin();
     }
 
-    private void AddFanVertex(ref int v, float cx, float cy, float angle, SpriteImage s, Texture2D tex, UiRect dst, XnaColor color, bool edge = false)
+    private void AddFanVertex(ref int v, float cx, float cy, float angle, SpriteImage s, TextureCache.Slot tex, UiRect dst, XnaColor color, bool edge = false)
     {
         float x = cx, y = cy;
         if (edge)
@@ -570,8 +604,8 @@ public sealed class CanvasRenderer : IDisposable
             y = cy + dy * t;
         }
 
-        float u = (s.X + (x - dst.X) / dst.Width * s.Width) / tex.Width;
-        float w = (s.Y + (y - dst.Y) / dst.Height * s.Height) / tex.Height;
+        float u = (tex.X + s.X + (x - dst.X) / dst.Width * s.Width) / tex.Texture.Width;
+        float w = (tex.Y + s.Y + (y - dst.Y) / dst.Height * s.Height) / tex.Texture.Height;
         _fan[v++] = new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(x, y, 0), color, new XnaVector2(u, w));
     }
 
@@ -786,7 +820,7 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>The keys' focus ring over the focused control and the tooltip, over everything else.</summary>
     private void DrawFocusAndTooltip(GameHost host)
     {
-        UiInput? input = host.Get<UiInput>();
+        UiInput? input = UiInput.Of(host);
         if (input == null)
         {
             return;
@@ -905,6 +939,11 @@ public sealed class CanvasRenderer : IDisposable
     public void Dispose()
     {
         _batch.Dispose();
+        if (_textures.Shared != null)
+        {
+            _fonts?.LetGoOf(_textures.Shared);
+        }
+
         _textures.Dispose();
         _effect.Dispose();
         _flashEffect.Dispose();

@@ -169,6 +169,57 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return font;
     }
 
+    /// <summary>Puts the glyphs' first page into the bottom of a texture the art shares (rows from
+    /// <paramref name="firstRow"/> down), so that text and pictures draw from one texture. Only before any glyph
+    /// has been drawn; false (and the font keeps pages of its own) after.</summary>
+    public bool ShareTexture(Microsoft.Xna.Framework.Graphics.Texture2D texture, int firstRow)
+    {
+        if (_system.Atlases.Count > 0 || firstRow <= 0 || firstRow >= texture.Height)
+        {
+            return false;
+        }
+
+        var atlas = new FontAtlas(texture.Width, texture.Height, 256, texture);
+        if (!atlas.AddSkylineLevel(0, 0, 0, texture.Width, firstRow))
+        {
+            return false;
+        }
+
+        _system.SetFontAtlas(atlas);
+        _shared = texture;
+        return true;
+    }
+
+    private Microsoft.Xna.Framework.Graphics.Texture2D? _shared;
+
+    /// <summary>Glyph pages made so far.</summary>
+    public int Pages => _system.Atlases.Count;
+
+    /// <summary>True while the first glyph page lies in the texture given to <see cref="ShareTexture"/>.</summary>
+    public bool SharesTexture => _shared != null;
+
+    /// <summary>The texture given to <see cref="ShareTexture"/> is going away: every glyph is forgotten (they are
+    /// drawn again into pages of the font's own when next shown).</summary>
+    public void LetGoOf(Microsoft.Xna.Framework.Graphics.Texture2D texture)
+    {
+        if (!ReferenceEquals(texture, _shared))
+        {
+            return;
+        }
+
+        foreach (FontAtlas atlas in _system.Atlases)
+        {
+            if (!ReferenceEquals(atlas.Texture, _shared))
+            {
+                atlas.Texture?.Dispose();
+            }
+        }
+
+        _system.Reset();
+        _bySize.Clear();
+        _shared = null;
+    }
+
     public float Width(string text, float fontSize) => text.Length == 0 ? 0f : Font(fontSize).MeasureString(UnicodeText.Mend(text)).X;
 
     public float LineHeight(float fontSize) => Font(fontSize).LineHeight;
@@ -181,7 +232,11 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             long total = 0;
             foreach (FontAtlas atlas in _system.Atlases)
             {
-                total += (long)atlas.Width * atlas.Height * 4;
+                // The page in the art's texture is counted with the art.
+                if (!ReferenceEquals(atlas.Texture, _shared))
+                {
+                    total += (long)atlas.Width * atlas.Height * 4;
+                }
             }
 
             return total;
@@ -190,6 +245,12 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        // The shared page's texture belongs to the art; the font system disposes every page it holds.
+        if (_shared != null)
+        {
+            _system.Atlases.RemoveAll(a => ReferenceEquals(a.Texture, _shared));
+        }
+
         _system.Dispose();
         _mapped?.Dispose();
     }

@@ -5,10 +5,10 @@ using Rattlebones.Engine.UI;
 namespace Rattlebones.Desktop.Rendering;
 
 /// <summary>
-/// Where a frame is drawn. A window whose back buffer is exactly the canvas's size (the default window) is drawn
-/// straight into; a window of any other size gets a 1280x720 canvas render target, shown scaled and letterboxed.
-/// The canvas exists only while the window is of another size: under software GL it is one more full-size
-/// picture in memory and a full-window copy every frame.
+/// Where a frame is drawn: a 1280x720 canvas render target that keeps its picture from one frame to the next, so
+/// that a frame draws again only what changed (<see cref="CanvasRenderer"/>), then copied into the window, 1:1
+/// when the window is of the canvas's size, else scaled and letterboxed. Under software GL the copy is one
+/// opaque full-window picture a frame, far less than drawing a menu's layers again.
 /// </summary>
 public sealed class FrameTarget : IDisposable
 {
@@ -24,31 +24,30 @@ public sealed class FrameTarget : IDisposable
         _device = device;
     }
 
-    /// <summary>True while frames go straight into the window's back buffer.</summary>
+    /// <summary>True while the window is of the canvas's size (the canvas is copied into it 1:1).</summary>
     public bool Direct => _device.PresentationParameters.BackBufferWidth == Width && _device.PresentationParameters.BackBufferHeight == Height;
 
     /// <summary>True while a canvas render target exists.</summary>
     public bool HasCanvas => _canvas != null;
 
-    /// <summary>The canvas render target's picture memory (none while drawing straight into the window).</summary>
+    /// <summary>The canvas render target's picture memory.</summary>
     public long CanvasBytes => _canvas == null ? 0 : (long)Width * Height * 4;
 
-    /// <summary>True when the last drawn picture can be shown again without drawing it: a canvas keeps it, the
-    /// window's back buffer does not once it has been shown.</summary>
-    public bool HoldsLastPicture => !Direct && _canvasDrawn;
+    /// <summary>True when the last drawn picture can be shown again without drawing it (the canvas keeps it).</summary>
+    public bool HoldsLastPicture => _canvasDrawn;
 
-    /// <summary>Makes the window or the canvas the device's target for the frame's drawing; the canvas is made
-    /// when the window has just taken another size, and let go when the window is back at the canvas's size.</summary>
+    /// <summary>True when the canvas does not hold the last drawn picture (just made): the frame must be drawn whole.</summary>
+    public bool Fresh { get; private set; }
+
+    /// <summary>Makes the canvas the device's target for the frame's drawing (made on the first frame).</summary>
     public void BeginDrawing()
     {
-        if (Direct)
+        Fresh = _canvas == null || !_canvasDrawn;
+        if (_canvas == null)
         {
-            ReleaseCanvas();
-            _device.SetRenderTarget(null);
-            return;
+            _canvas = new RenderTarget2D(_device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
 
-        _canvas ??= new RenderTarget2D(_device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _device.SetRenderTarget(_canvas);
     }
 
@@ -59,38 +58,41 @@ public sealed class FrameTarget : IDisposable
         _canvasDrawn = _canvas != null;
     }
 
-    /// <summary>Copies the canvas into the window, letterboxed; a frame drawn straight into the window is there already.</summary>
+    /// <summary>Copies the canvas into the window: 1:1 into a window of its size, else scaled and letterboxed.</summary>
     public void Show(Letterbox box)
     {
-        if (Direct || _canvas == null)
+        if (_canvas == null)
         {
             return;
         }
 
-        // The copy's own batch, too, is made only once a window of another size needs it.
         _present ??= new SpriteBatch(_device);
+        if (Direct)
+        {
+            _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            _present.Draw(_canvas, Vector2.Zero, Color.White);
+            _present.End();
+            return;
+        }
+
         _device.Clear(Color.Black);
         _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _present.Draw(_canvas, box.Target, Color.White);
         _present.End();
     }
 
-    /// <summary>The picture just drawn as RGBA bytes, top row first: from the canvas, or from the window's back
-    /// buffer before it is shown (afterwards the back buffer holds nothing to read).</summary>
-    public byte[] Read()
-    {
-        var data = new byte[Width * Height * 4];
-        if (_canvas != null && !Direct)
-        {
-            _canvas.GetData(data);
-        }
-        else
-        {
-            _device.GetBackBufferData(data);
-        }
+    /// <summary>The picture last drawn as RGBA bytes, top row first.</summary>
+    public byte[] Read() => Read(new byte[PictureBytes]);
 
-        return data;
+    /// <summary>The picture just drawn, into <paramref name="into"/> (of <see cref="PictureBytes"/> bytes).</summary>
+    public byte[] Read(byte[] into)
+    {
+        _canvas?.GetData(into, 0, PictureBytes);
+        return into;
     }
+
+    /// <summary>Bytes of a read-back picture: four a pixel of the canvas.</summary>
+    public static int PictureBytes => Width * Height * 4;
 
     private void ReleaseCanvas()
     {

@@ -9,6 +9,10 @@ public interface IGameService
     /// <summary>Authenticates the local player; <paramref name="done"/> receives whether it worked.</summary>
     void SignIn(Action<bool> done);
 
+    /// <summary>Starts signing the local player in without waiting for it; whether it worked is only logged. A
+    /// service that signs in at once does just that.</summary>
+    void SignInWithoutWaiting() => SignIn(ok => GameLog.Info(ok ? "Sign success" : "Sign fail"));
+
     /// <summary>Reports one score to a leaderboard, better than the last or not.</summary>
     void ReportScore(string leaderboardId, long score);
 

@@ -206,12 +206,22 @@ public class GameObject
         return null;
     }
 
-    /// <summary>A descendant by a path of names separated by '/', or null.</summary>
+    /// <summary>A descendant by a path of names separated by '/', or null. An object whose children are made on
+    /// demand (<see cref="IBuiltOnDemand"/>) makes them when the path looks into it.</summary>
     public GameObject? Find(string path)
     {
         GameObject current = this;
         foreach (string part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
+            foreach (Behaviour b in current._behaviours)
+            {
+                if (b is IBuiltOnDemand onDemand)
+                {
+                    onDemand.BuildNow();
+                    break;
+                }
+            }
+
             GameObject? next = null;
             foreach (GameObject child in current._children)
             {

@@ -17,10 +17,19 @@ public class Label : Widget
         _text = text;
     }
 
+    /// <summary>The text shown. Setting the text it already shows (a timer or a count written every frame) keeps
+    /// the string it has, so its laid-out text is used again instead of laid out anew.</summary>
     public string Text
     {
         get => _text;
-        set => _text = value ?? "";
+        set
+        {
+            value ??= "";
+            if (!string.Equals(_text, value, StringComparison.Ordinal))
+            {
+                _text = value;
+            }
+        }
     }
 
     public float FontSize { get; set; } = 24f;

@@ -68,7 +68,43 @@ public class ScrollList : Widget
                 _horizontal ? Math.Clamp(value.X, 0f, max.X) : 0f,
                 _vertical ? Math.Clamp(value.Y, 0f, max.Y) : 0f);
             Content.LocalPosition = -_offset;
+            BuildRowsNearView();
         }
+    }
+
+    /// <summary>Makes the parts of every <see cref="LazyRow"/> of the content that lies within a view's size of
+    /// the view (so a scroll, a flick or a step of the keys' focus finds the next rows made). Called whenever the
+    /// list scrolls or its content is sized; cheap once every row near the view is made.</summary>
+    public void BuildRowsNearView()
+    {
+        if (!Content.HasLazyRows)
+        {
+            return;
+        }
+
+        UiRect view = Rect;
+        var near = new UiRect(view.X - view.Width, view.Y - view.Height, view.Width * 3f, view.Height * 3f);
+        bool waiting = false;
+        IReadOnlyList<GameObject> rows = Content.Children;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (rows[i] is not Widget row || row.GetBehaviour<LazyRow>() is not { IsBuilt: false } lazy)
+            {
+                continue;
+            }
+
+            UiRect r = row.Rect;
+            if (row.ActiveSelf && r.X < near.Right && r.Right > near.X && r.Y < near.Bottom && r.Bottom > near.Y)
+            {
+                lazy.Build();
+            }
+            else
+            {
+                waiting = true;
+            }
+        }
+
+        Content.HasLazyRows = waiting;
     }
 
     /// <summary>The furthest the content can scroll on each axis.</summary>

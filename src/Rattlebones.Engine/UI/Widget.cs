@@ -42,6 +42,9 @@ public class Widget : GameObject
     /// <summary>Children outside this widget's rectangle are not drawn or hit (scroll lists).</summary>
     public bool ClipChildren { get; set; }
 
+    /// <summary>True while some child may be a <see cref="LazyRow"/> whose parts are not made yet.</summary>
+    public bool HasLazyRows { get; internal set; }
+
     /// <summary>The rectangle of the parent widget, or the whole canvas.</summary>
     public UiRect ParentRect => Parent is Widget w ? w.Rect : new UiRect(0, 0, CanvasWidth, CanvasHeight);
 

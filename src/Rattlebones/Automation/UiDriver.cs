@@ -4,6 +4,8 @@ using System.Text;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.State;
+using Rattlebones.Text;
 
 namespace Rattlebones.Automation;
 
@@ -261,7 +263,7 @@ public sealed class UiDriver
             case "double":
                 double d = double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double dv)
                     ? dv : throw new UiDriverException($"set-key {key}: '{value}' is not a number");
-                if (_host.Get<IDoubleKeyWriter>() is { } writer)
+                if (RunStore.DoubleWriter(_host) is { } writer)
                 {
                     writer.SetDouble(key, d);
                 }
@@ -273,6 +275,11 @@ public sealed class UiDriver
                 break;
             case "text":
                 store.SetText(key, value);
+                if (key == SavedSettings.LanguageKey)
+                {
+                    SavedSettings.LanguageChanged();
+                }
+
                 break;
             default:
                 throw new UiDriverException($"set-key {key}: unknown kind '{kind}' (bool, int, float, text, double)");
@@ -591,7 +598,7 @@ public sealed class UiDriver
     }
 
     private IKeyValueStore Store() =>
-        _host.Get<IKeyValueStore>() ?? throw new UiDriverException("this game has no save store");
+        RunStore.Find(_host) ?? throw new UiDriverException("this game has no save store");
 
     /// <summary>A step that takes no frame: it runs when the sequence is first advanced.</summary>
     private static IEnumerable<object?> Now(Action action)

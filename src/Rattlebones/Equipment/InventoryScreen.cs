@@ -102,9 +102,20 @@ public static class InventoryScreen
     private static Item BuildEntry(Widget content, ItemDefinition definition)
     {
         // A tile: the rank's colour in its frame and background, the picture, the rank and "+level" on top and the
-        // spare pieces of its rank below; the worn mark is added to the few tiles that need it.
+        // spare pieces of its rank below; the worn mark is added to the few tiles that need it. The tile's parts are
+        // made when it first comes near the view (a hundred tiles a kind, most of them never scrolled to).
         var cell = new Button(EntryName(definition.kind, definition.id), content) { Frame = FrameStyle.Inset };
         cell.Place(0, 0, Cell.X, Cell.Y);
+        var item = cell.AddBehaviour<Item>();
+        item.Define(definition);
+        item.thisButton = cell;
+        item.Bind();
+        LazyRow.On(cell, c => BuildTileParts(c, item));
+        return item;
+    }
+
+    private static void BuildTileParts(Widget cell, Item item)
+    {
         var frame = new Picture(Item.FrameName, cell) { RaycastTarget = false };
         frame.Stretch();
         var image = new Picture("Image", cell) { PreserveAspect = true };
@@ -116,15 +127,9 @@ public static class InventoryScreen
         var count = new Label("Count", cell) { FontSize = 16, Align = TextAlign.Right, Outline = 1.5f, Wrap = false, Color = UiColors.TextDim };
         count.Place(40, 100, 62, 22);
 
-        var item = cell.AddBehaviour<Item>();
-        item.Define(definition);
-        item.frameImage = frame;
-        item.itemImage = image;
-        item.rankText = rank;
-        item.levelText = level;
-        item.countText = count;
-        item.thisButton = cell;
-        item.Bind();
-        return item;
+        // The worn mark, made before, stays above the parts.
+        item.wornMark?.SetAsLastSibling();
+        item.BindParts();
+        item.DefaultItem();
     }
 }

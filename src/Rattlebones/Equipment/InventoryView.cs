@@ -44,8 +44,9 @@ public sealed class InventoryView : Behaviour
             tab.button.Color = on ? SelectedTab : OtherTab;
             if (on)
             {
-                tab.list.ScrollToStart();
+                // Laid out first, so that the tiles made near the view are the ones placed there.
                 Relayout(tab);
+                tab.list.ScrollToStart();
             }
         }
     }

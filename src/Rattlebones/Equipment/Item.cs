@@ -51,16 +51,31 @@ public sealed partial class Item : Behaviour, IItemRecord
 
     public double basicItemAbility;
 
-    public Picture? itemImage;
+    // A tile's parts may be made only when the tile first comes near the view (a lazy row of the list): asking
+    // for one makes them; the entry's own updates go to what is there.
+    private Picture? _itemImage, _frameImage;
+    private Label? _rankText, _levelText, _countText;
 
-    public Label? rankText;
+    public Picture? itemImage { get => Built(() => _itemImage); set => _itemImage = value; }
 
-    public Label? levelText;
+    public Label? rankText { get => Built(() => _rankText); set => _rankText = value; }
 
-    public Label? countText;
+    public Label? levelText { get => Built(() => _levelText); set => _levelText = value; }
+
+    public Label? countText { get => Built(() => _countText); set => _countText = value; }
 
     /// <summary>The rank-coloured frame over the tile.</summary>
-    public Picture? frameImage;
+    public Picture? frameImage { get => Built(() => _frameImage); set => _frameImage = value; }
+
+    private T? Built<T>(Func<T?> part) where T : class
+    {
+        if (gameObject.GetBehaviour<LazyRow>() is { IsBuilt: false } lazy)
+        {
+            lazy.Build();
+        }
+
+        return part();
+    }
 
     /// <summary>The worn mark, made the first time the piece is worn.</summary>
     public Widget? wornMark;
@@ -106,16 +121,28 @@ public sealed partial class Item : Behaviour, IItemRecord
         }
 
         _bound = true;
-        itemImage ??= gameObject.Find("Image") as Picture;
-        rankText ??= gameObject.Find("Rank") as Label;
-        levelText ??= gameObject.Find("Level") as Label;
-        countText ??= gameObject.Find("Count") as Label;
-        frameImage ??= gameObject.Find(FrameName) as Picture;
+        BindParts();
         thisButton ??= gameObject as Button;
         thisButton?.onClick.AddListener(ClickItem);
         if (thisButton != null)
         {
             thisButton.TooltipSource = TileTooltip;
+        }
+    }
+
+    /// <summary>Takes the tile's parts that are there (a lazy row's come when it is made), without making them.</summary>
+    public void BindParts()
+    {
+        foreach (GameObject child in gameObject.Children)
+        {
+            switch (child.Name)
+            {
+                case "Image": _itemImage ??= child as Picture; break;
+                case "Rank": _rankText ??= child as Label; break;
+                case "Level": _levelText ??= child as Label; break;
+                case "Count": _countText ??= child as Label; break;
+                case FrameName: _frameImage ??= child as Picture; break;
+            }
         }
     }
 
@@ -172,10 +199,10 @@ public sealed partial class Item : Behaviour, IItemRecord
         int message = AbilityMessage(kind);
         if (message >= 0)
         {
-            if (itemImage != null)
+            if (_itemImage != null)
             {
-                itemImage.Sprite = ItemPictures.Of(kind, id);
-                itemImage.PreserveAspect = true;
+                _itemImage.Sprite = ItemPictures.Of(kind, id);
+                _itemImage.PreserveAspect = true;
             }
 
             abilityKind = Language.Message(message);
@@ -189,22 +216,22 @@ public sealed partial class Item : Behaviour, IItemRecord
     /// <summary>Colours and fills the rank label and the tile's frame, then refreshes the entry.</summary>
     public void RankSet()
     {
-        if (rankText != null)
+        if (_rankText != null)
         {
             if (ItemRanks.IsRank(rank))
             {
-                rankText.Color = ItemRanks.ColourOf(rank);
+                _rankText.Color = ItemRanks.ColourOf(rank);
             }
 
-            rankText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", rank);
+            _rankText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", rank);
         }
 
         if (ItemRanks.IsRank(rank))
         {
             Color colour = ItemRanks.ColourOf(rank);
-            if (frameImage != null)
+            if (_frameImage != null)
             {
-                frameImage.Sprite = LootArt.TileFrame(colour, studs: ItemRanks.IndexOf(rank) >= ItemRanks.IndexOf("S"));
+                _frameImage.Sprite = LootArt.TileFrame(colour, studs: ItemRanks.IndexOf(rank) >= ItemRanks.IndexOf("S"));
             }
 
             if (thisButton != null)
@@ -228,14 +255,14 @@ public sealed partial class Item : Behaviour, IItemRecord
             gameObject.SetActive(false);
         }
 
-        if (countText != null)
+        if (_countText != null)
         {
-            countText.Text = SpareLine(itemCount);
+            _countText.Text = SpareLine(itemCount);
         }
 
-        if (levelText != null)
+        if (_levelText != null)
         {
-            levelText.Text = ItemTexts.Level(level);
+            _levelText.Text = ItemTexts.Level(level);
         }
 
         ShowWorn(Entry?.IsWorn ?? false);
@@ -297,7 +324,7 @@ public sealed partial class Item : Behaviour, IItemRecord
     }
 
     /// <summary>The colour the rank label shows now.</summary>
-    public Color RankColour => rankText?.Color ?? ItemRanks.ColourOf(rank);
+    public Color RankColour => _rankText?.Color ?? ItemRanks.ColourOf(rank);
 
     /// <summary>Messages 57-60: "Attack", "Defense", "Critical", "Health"; -1 for another kind.</summary>
     public static int AbilityMessage(string kind) => kind switch

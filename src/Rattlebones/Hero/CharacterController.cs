@@ -61,7 +61,7 @@ public sealed class CharacterController : Behaviour
         if (Data is { } data)
         {
             _inventory = Inventory.Of(data);
-            _inventory.WornChanged += OnWornChanged;
+            _inventory.Changed += OnInventoryChanged;
         }
 
         Bind(powerButton, static p => p.PowerStat());
@@ -79,12 +79,19 @@ public sealed class CharacterController : Behaviour
     {
         if (_inventory != null)
         {
-            _inventory.WornChanged -= OnWornChanged;
+            _inventory.Changed -= OnInventoryChanged;
             _inventory = null;
         }
     }
 
-    private void OnWornChanged(string kind) => SetCharacter();
+    // A piece put on (and stored) dresses the figures and counts in the totals.
+    private void OnInventoryChanged(InventoryChange change)
+    {
+        if (change.What == InventoryChangeKind.Worn)
+        {
+            SetCharacter();
+        }
+    }
 
     private static void Bind(Button? button, Action<PlayerController> action)
     {

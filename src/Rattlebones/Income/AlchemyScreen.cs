@@ -13,7 +13,7 @@ namespace Rattlebones.Income;
 /// The alchemy screen's layout: the simmering flask, the odds (message 29) and the two gambles with their stakes;
 /// over them the result panel, where the flask brews and shows what came back, and the not-enough panel.
 /// </summary>
-[MenuScreen(MenuScreens.Alchemy)]
+[MenuScreen(MenuScreens.Alchemy, BuiltWhenOpened = true)]
 public sealed class AlchemyScreen : IMenuScreen
 {
     public const string GoldButton = "AlchemyGold";

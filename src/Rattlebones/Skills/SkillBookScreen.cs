@@ -15,7 +15,7 @@ namespace Rattlebones.Skills;
 /// "Passive0".."Passive5" by skill id, the slots "Slot1" and "Slot2", the pop-up's buttons "SkillEquip",
 /// "SkillUpgrade" and "SkillPopUpClose".
 /// </summary>
-[MenuScreen(MenuScreens.Skill)]
+[MenuScreen(MenuScreens.Skill, BuiltWhenOpened = true)]
 public sealed class SkillBookScreen : IMenuScreen
 {
     public const string PopUpName = "SkillPopUp", EquipName = "SkillEquip", UpgradeName = "SkillUpgrade", PopUpCloseName = "SkillPopUpClose";

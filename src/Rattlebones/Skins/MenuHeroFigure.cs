@@ -1,27 +1,25 @@
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Equipment.Model;
 using Rattlebones.State;
 
 namespace Rattlebones.Skins;
 
 /// <summary>
 /// The hero standing in the main menu, dressed in the worn skin and pieces (an empty weapon or shield slot shows
-/// the first weapon and shield, as a fight does). A skin put on shows at once (it follows the skins' change while
-/// shown); it also looks at what is worn a few times a second, so a piece put on in any screen shows here too.
+/// the first weapon and shield, as a fight does). While shown it follows the skins' and the inventory's changes, so
+/// a skin or a piece put on in any screen shows here as soon as it is stored; shown again, it dresses from the save.
 /// </summary>
 public sealed class MenuHeroFigure : Behaviour
 {
-    private const int FramesBetweenLooks = 15;
-
     public static MenuHeroFigure? inst => SingleInstance.Of<MenuHeroFigure>();
 
     public HeroFigure? figure;
 
     private (int skin, int weapon, int shield, int helmet, int amor) _worn = (-2, -2, -2, -2, -2);
-    private int _frames;
+    private SkinCollection? _skins;
+    private Inventory? _inventory;
 
     protected override void Awake() => SingleInstance.Register(this);
-
-    private SkinCollection? _skins;
 
     protected override void OnEnable()
     {
@@ -29,6 +27,8 @@ public sealed class MenuHeroFigure : Behaviour
         {
             _skins = SkinCollection.Of(data);
             _skins.Changed += OnSkinChanged;
+            _inventory = Inventory.Of(data);
+            _inventory.Changed += OnInventoryChanged;
         }
 
         Dress();
@@ -41,15 +41,20 @@ public sealed class MenuHeroFigure : Behaviour
             _skins.Changed -= OnSkinChanged;
             _skins = null;
         }
+
+        if (_inventory != null)
+        {
+            _inventory.Changed -= OnInventoryChanged;
+            _inventory = null;
+        }
     }
 
     private void OnSkinChanged(SkinChange change) => Dress();
 
-    protected override void Update()
+    private void OnInventoryChanged(InventoryChange change)
     {
-        if (++_frames >= FramesBetweenLooks)
+        if (change.What == InventoryChangeKind.Worn)
         {
-            _frames = 0;
             Dress();
         }
     }

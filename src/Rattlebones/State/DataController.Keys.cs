@@ -138,7 +138,22 @@ public sealed partial class DataController
     public int C_AD { get => GetInt("C_AD"); set => SetCounter("C_AD", value); }
 
     // Settings, first-run flags and small state.
-    public string language { get => GetText("Language"); set => SetText("Language", value); }
+    public string language
+    {
+        get => GetText("Language");
+        set
+        {
+            try
+            {
+                SetText("Language", value);
+            }
+            finally
+            {
+                KnownLanguage.Forget(Host);
+            }
+        }
+    }
+
     public bool agreement { get => GetBool("Agreement"); set => SetBool("Agreement", value); }
     public bool viewStory { get => GetBool("viewStory"); set => SetBool("viewStory", value); }
     public bool viewTutorial { get => GetBool("viewTutorial"); set => SetBool("viewTutorial", value); }

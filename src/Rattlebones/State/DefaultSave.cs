@@ -1,3 +1,4 @@
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
@@ -28,28 +29,30 @@ public sealed class DefaultSave : Behaviour
     {
         // A second copy gives way to the first but still runs the blocks; their guards make that harmless.
         SingleInstance.Register(this);
-        Apply(RunStore.Of(Host));
+        Apply(RunStore.Of(Host), GameCatalogue.Of(Host));
     }
 
     /// <summary>Runs the seven blocks on a store, then records the version. A block whose guard key is missing from a save that holds other
     /// keys of the block (a damaged or hand-edited save) fills in the missing keys only, with a log line: what the
-    /// player has is never reset to first values.</summary>
-    public static void Apply(IKeyValueStore store)
+    /// player has is never reset to first values. The guide's first visits follow the menu bar of
+    /// <paramref name="catalogue"/> (the game's; the shipped one for a save made outside a game).</summary>
+    public static void Apply(IKeyValueStore store, GameCatalogue? catalogue = null)
     {
+        catalogue ??= GameCatalogue.Shipped;
         Block(store, "Agreement", DefaultSet);
         Block(store, "gold", DefaultPlayData);
         Block(store, CouponFlagKeys[0], DefaultCoupon);
         Block(store, CouponFlagKeys[14], UpdateCoupon);
         Block(store, "itemUpdateCheck", UpdateItem);
-        Block(store, GuideSave.DoneKey, s => GuideSave.Default(s, MenuScreensByLevel()));
+        Block(store, GuideSave.DoneKey, s => GuideSave.Default(s, MenuScreensByLevel(catalogue)));
 
         // Saves from before the game kept its version hold none: their version is unknown ("").
         Block(store, VersionKey, s => s.SetText(VersionKey, ""));
         RecordVersion(store);
     }
 
-    private static List<(string Screen, int Level)> MenuScreensByLevel() =>
-        Content.Catalogue.GameCatalogue.Shipped.Table<Content.Catalogue.MenuBarTable>().bottomBar.Select(b => (b.screen, b.unlockLevel)).ToList();
+    private static List<(string Screen, int Level)> MenuScreensByLevel(GameCatalogue catalogue) =>
+        catalogue.Table<MenuBarTable>().bottomBar.Select(b => (b.screen, b.unlockLevel)).ToList();
 
     /// <summary>The save key holding the version of the game that last wrote the save.</summary>
     public const string VersionKey = "gameVersion";

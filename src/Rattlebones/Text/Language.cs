@@ -35,8 +35,9 @@ public sealed class Language : Behaviour
     public Picture? logo;
 
     /// <summary>The language test used everywhere: Korean exactly when the saved language is "Korean";
-    /// "none", "English", "Eng" or anything else means English.</summary>
-    public static bool IsKorean => string.Equals(SavedSettings.Language, KoreanValue, StringComparison.Ordinal);
+    /// "none", "English", "Eng" or anything else means English. The save is read once per change of language
+    /// (<see cref="SetLanguage"/> counts as one).</summary>
+    public static bool IsKorean => SavedSettings.IsKorean;
 
     /// <summary>The catalogue the texts come from: the running game's (<see cref="GameCatalogue.Of"/>), the shipped
     /// one when no game runs on this thread (a text worked out outside a game). Texts are looked up from everywhere
@@ -100,6 +101,7 @@ public sealed class Language : Behaviour
     /// <summary>Fills the message table in the current language.</summary>
     public void SetLanguage()
     {
+        SavedSettings.LanguageChanged();
         IReadOnlyList<string> table = GameCatalogue.Of(Host).messages.In(IsKorean);
         for (int i = 0; i < strArray.Length; i++)
         {

@@ -7,7 +7,9 @@ namespace Rattlebones.Text;
 /// <summary>
 /// The player's feedback settings and language, read and written through <see cref="DataController"/>. While
 /// the scene that creates it is still waking (a label of the first scene may be shown before the controller
-/// wakes), the same save keys are read from the run's store directly.
+/// wakes), the same save keys are read from the run's store directly. Whether the language is Korean is read
+/// once per change of language and then kept (every text lookup asks it): <see cref="Language"/>'s setter and
+/// <see cref="LanguageChanged"/> let it go, so the next question reads the save again.
 /// </summary>
 internal static class SavedSettings
 {
@@ -22,16 +24,53 @@ internal static class SavedSettings
         get => Data is { } d ? d.language : Store?.GetText(LanguageKey) ?? "";
         set
         {
-            if (Data is { } d)
+            try
             {
-                d.language = value;
+                if (Data is { } d)
+                {
+                    d.language = value;
+                }
+                else
+                {
+                    Store?.SetText(LanguageKey, value);
+                }
             }
-            else
+            finally
             {
-                Store?.SetText(LanguageKey, value);
+                // Also after a failed write: the next question reads what the save really holds.
+                LanguageChanged();
             }
         }
     }
+
+    /// <summary>True when the saved language is exactly "Korean"; read from the save once per change of language.</summary>
+    public static bool IsKorean
+    {
+        get
+        {
+            GameHost? host = GameHost.Current;
+            if (host == null)
+            {
+                return IsKoreanValue(Language);
+            }
+
+            KnownLanguage known = KnownLanguage.Of(host);
+            if (known.Korean is bool korean)
+            {
+                return korean;
+            }
+
+            bool read = IsKoreanValue(Language);
+            known.Korean = read;
+            return read;
+        }
+    }
+
+    /// <summary>Forgets the kept language: the save's language was written by other means than
+    /// <see cref="Language"/> (a script step, a test), or its texts are being filled again.</summary>
+    public static void LanguageChanged() => KnownLanguage.Forget(GameHost.Current);
+
+    private static bool IsKoreanValue(string saved) => string.Equals(saved, Text.Language.KoreanValue, StringComparison.Ordinal);
 
     public static bool Music
     {
@@ -59,7 +98,7 @@ internal static class SavedSettings
 
     private static DataController? Data => SingleInstance.IsAlive(DataController.inst) ? DataController.inst : null;
 
-    private static IKeyValueStore? Store => GameHost.Current?.Get<IKeyValueStore>();
+    private static IKeyValueStore? Store => RunStore.Find(GameHost.Current);
 
     // Every setting is written on the first launch; a store without one counts it as on, like a new installation.
     private static bool GetBool(string key)

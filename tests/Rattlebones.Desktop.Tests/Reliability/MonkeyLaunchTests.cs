@@ -40,6 +40,26 @@ public sealed class MonkeyLaunchTests : IDisposable
     }
 
     [Fact]
+    public void TheDrawnMonkeyPlaysTheSameRunAsTheHeadlessOne()
+    {
+        // Both play fixed frames of the same seed over the same game: the same events, frames, game time, scenes
+        // and screens, so the drawn one reaches every screen the headless one does.
+        string[] run = { "--seed", "8", "--monkey", "80", "--rich-hero", "--settings", Settings };
+        GameProcess.Ended headless = GameProcess.Run(["--headless", .. run]);
+        GameProcess.Ended drawn = GameProcess.Run(run);
+
+        Assert.True(headless.ExitCode == 0, headless.Output + headless.Errors);
+        Assert.True(drawn.ExitCode == 0, drawn.Output + drawn.Errors);
+        Assert.Contains("screens opened: Alchemy, Buff, Pet, Rank", Report(headless), StringComparison.Ordinal);
+        Assert.Equal(Report(headless), Report(drawn));
+    }
+
+    /// <summary>The report of a run without the worst frame's time, which is the machine's.</summary>
+    private static string Report(GameProcess.Ended run) => string.Join('\n', run.Output.Split('\n')
+        .SkipWhile(l => !l.StartsWith("monkey: ", StringComparison.Ordinal))
+        .Select(l => System.Text.RegularExpressions.Regex.Replace(l, ", worst frame [0-9]+ ms", "")));
+
+    [Fact]
     public void AScriptOnARichHeroWithoutASavePlaysOnAThrowawaySaveAndRemovesIt()
     {
         string script = Path.Combine(_dir, "rich.txt");

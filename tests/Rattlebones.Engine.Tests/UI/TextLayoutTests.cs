@@ -49,6 +49,14 @@ public class TextLayoutTests
         Assert.Same(first, label.Layout(Measure));
         label.Text = "2.00K";
         Assert.NotSame(first, label.Layout(Measure));
+
+        // The same text written again every frame, each time a new string, is laid out once.
+        TextBlock second = label.Layout(Measure);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            label.Text = string.Concat("2.00", "K".ToLowerInvariant().ToUpperInvariant());
+            Assert.Same(second, label.Layout(Measure));
+        }
     }
 
     [Theory]

@@ -131,6 +131,41 @@ public class ItemPopupTests
     }
 
     [Fact]
+    public void TheMenuHeroPutsOnAPieceOnceItsWearIsStoredAndNotWhenTheSaveFails()
+    {
+        using SceneDriver game = InventoryAtMenu.Open(data => InventoryAtMenu.Own(data, ItemKinds.Amor, 40));
+        Rattlebones.Skins.HeroFigure figure = Rattlebones.Skins.MenuHeroFigure.inst!.figure!;
+        Rattlebones.Engine.Drawing.SpriteImage? before = figure.Body.Sprite;
+        InventoryAtMenu.Tap(game, ItemKinds.Amor, 40);
+
+        game.Store.FailAfterWrites = 0;
+        game.Click(ItemPopup.EquipName);
+        game.Store.FailAfterWrites = null;
+        Assert.Equal(-1, DataController.inst!.amorID);
+        Assert.Same(before, figure.Body.Sprite);
+
+        game.Click(ItemPopup.EquipName);
+        Assert.Equal(40, DataController.inst.amorID);
+        Assert.Same(Rattlebones.Content.Art.ArtLibrary.Armour(40), figure.Body.Sprite);
+    }
+
+    [Fact]
+    public void APiecePutOnLongAfterTheMenuOpenedDressesTheCharacterScreen()
+    {
+        using SceneDriver game = InventoryAtMenu.Open(data => InventoryAtMenu.Own(data, ItemKinds.Amor, 40));
+        // Long after the character screen dressed itself for the opening menu.
+        game.Wait(Rattlebones.Hero.CharacterController.DressDelay + 1f);
+        InventoryAtMenu.Tap(game, ItemKinds.Amor, 40);
+        game.Click(ItemPopup.EquipName);
+
+        game.PressBack();
+        game.ClickText("Charater");
+        game.Frames(2);
+        Assert.Same(Rattlebones.Content.Art.ArtLibrary.Armour(40), Rattlebones.Hero.CharacterController.inst!.infoBody!.Sprite);
+        Assert.True(game.Showing("Health : 500+6.90K+0"), string.Join(" | ", game.VisibleTexts()));
+    }
+
+    [Fact]
     public void UpgradingTheWornPieceRaisesItsTotalAtOnce()
     {
         using SceneDriver game = InventoryAtMenu.Open(data =>

@@ -14,6 +14,9 @@ public sealed class MemoryStore : IKeyValueStore
     /// <summary>Keys that were read while they did not exist (a read before the first-launch defaults).</summary>
     public List<string> AbsentReads { get; } = new();
 
+    /// <summary>How many times each key was read.</summary>
+    public Dictionary<string, int> Reads { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Every key written, in order (a key written twice is listed twice).</summary>
     public List<string> Writes { get; } = new();
 
@@ -68,6 +71,7 @@ public sealed class MemoryStore : IKeyValueStore
     // A key of another kind reads as the kind's default, quietly: tests look at values, not at the log.
     private bool Holds(string key, ValueKind kind)
     {
+        Reads[key] = Reads.GetValueOrDefault(key) + 1;
         ValueKind? held = _values.KindOf(key);
         if (held == null)
         {

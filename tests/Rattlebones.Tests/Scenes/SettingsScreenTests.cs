@@ -108,4 +108,35 @@ public class SettingsScreenTests
         Assert.False(game.Showing("BGM On/Off"));
         Assert.False(game.Showing("Exit game"));
     }
+
+    [Fact]
+    public void TheSavedLanguageIsReadOncePerChangeOfLanguageNotPerText()
+    {
+        using SceneDriver game = MenuFixture.AtMenu(d => d.SetInt("P_level", 12));
+        game.Frames(2);
+        int before = game.Store.Reads.GetValueOrDefault("Language");
+        foreach (string screen in new[] { "Inventory", "Shop", "Pet", "Skill", "Mission" })
+        {
+            game.Click("Menu/Buttons/" + screen);
+            game.Frames(3);
+            game.PressBack();
+            game.Frames(2);
+        }
+
+        game.ClickText("Set");
+        game.Frames(2);
+        Assert.Equal(before, game.Store.Reads.GetValueOrDefault("Language"));
+
+        game.ClickText("한국어");
+        game.Frames(2);
+        int afterSwitch = game.Store.Reads.GetValueOrDefault("Language");
+        Assert.InRange(afterSwitch - before, 1, 2);
+        Assert.True(Rattlebones.Text.Language.IsKorean);
+        Assert.Equal("설정", Rattlebones.Text.Language.Message(10));
+
+        game.PressBack();
+        game.Click("Menu/Buttons/Alchemy");
+        game.Frames(3);
+        Assert.Equal(afterSwitch, game.Store.Reads.GetValueOrDefault("Language"));
+    }
 }

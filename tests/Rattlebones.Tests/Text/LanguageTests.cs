@@ -58,10 +58,10 @@ public class LanguageTests
         Language language = Language.inst!;
 
         run.Store.SetText("Language", "Korean");
-        Assert.True(Language.IsKorean);
         Assert.Equal("Set", language.strArray[10]);
 
         language.SetLanguage();
+        Assert.True(Language.IsKorean);
         Assert.Equal("설정", language.strArray[10]);
         Assert.Equal("Set", Messages.English[10]);
         Assert.Equal("easy", language.field[1]);

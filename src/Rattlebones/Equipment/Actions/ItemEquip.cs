@@ -21,7 +21,6 @@ public static class ItemEquip
             Inventory.Of(ops.Data).SetWornId(piece.Kind, piece.Id);
             EquipmentTotals.Set(ops.Data, piece.Kind, record.itemAbility);
         });
-        Inventory.Of(ops.Data).TellWorn(piece.Kind);
         return true;
     }
 }

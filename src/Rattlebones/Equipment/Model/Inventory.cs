@@ -61,12 +61,6 @@ public sealed class Inventory
         Changed?.Invoke(change);
     });
 
-    /// <summary>Raised once a piece was put on and the change stored: its kind (the shown figures dress again).</summary>
-    public event Action<string>? WornChanged;
-
-    /// <summary>Tells the watchers that the worn piece of <paramref name="kind"/> changed (after its change was stored).</summary>
-    public void TellWorn(string kind) => WornChanged?.Invoke(kind);
-
     /// <summary>The entries of a kind, element i with id i; empty for an unknown kind.</summary>
     public IReadOnlyList<ItemEntry> ListOf(string kind) => _lists.TryGetValue(kind, out ItemEntry[]? list) ? list : [];
 

@@ -12,7 +12,7 @@ namespace Rattlebones.Meta.Coupons;
 /// The coupon panel's layout, opened from the settings screen: the code field and its confirm button, and the
 /// three answers (granted with the coupon's title and reward, already used, unknown).
 /// </summary>
-[MenuScreen(MenuScreens.Coupon)]
+[MenuScreen(MenuScreens.Coupon, BuiltWhenOpened = true)]
 public sealed class CouponScreen : IMenuScreen
 {
     /// <summary>Longest code the field takes; every code of the table is far shorter.</summary>

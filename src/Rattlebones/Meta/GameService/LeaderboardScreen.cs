@@ -13,7 +13,7 @@ namespace Rattlebones.Meta.GameService;
 /// last read and whether the server can be reached. Mine: the player's own history of each board (best score, a
 /// chart of the last reports, the last reports with their dates). Under them the name the player is shown with.
 /// </summary>
-[MenuScreen(MenuScreens.Rank)]
+[MenuScreen(MenuScreens.Rank, BuiltWhenOpened = true)]
 public sealed class LeaderboardScreen : IMenuScreen
 {
     private const float CardWidth = 540f, CardHeight = 250f, Gap = 20f, Left = 30f, Top = 84f;

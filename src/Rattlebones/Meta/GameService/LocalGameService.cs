@@ -73,8 +73,15 @@ public sealed class LocalGameService : IGameService, IDisposable
     /// <summary>The score server the reports go to, or null when none is set.</summary>
     public ScoreSync? Server => _sync;
 
+    // Set on the writer (signing in), read on the game thread.
+    private volatile LocalProfile? _profile;
+
     /// <summary>The signed-in profile, or null before a sign-in worked.</summary>
-    public LocalProfile? Profile { get; private set; }
+    public LocalProfile? Profile
+    {
+        get => _profile;
+        private set => _profile = value;
+    }
 
     public bool IsSignedIn => Profile != null;
 
@@ -106,21 +113,36 @@ public sealed class LocalGameService : IGameService, IDisposable
     public void SignIn(Action<bool> done)
     {
         bool ok = false;
-        Wait(() =>
-        {
-            ok = Use(() => Profile = _book.OpenProfile(Account.Name ?? _playerName ?? "Skull", _now()), force: true);
-            if (ok && Account.Name is string chosen && Profile!.Name != chosen)
-            {
-                Use(() => _book.Rename(chosen), force: true);
-                Profile = Profile with { Name = chosen };
-            }
-
-            if (ok)
-            {
-                WritePending(force: false);
-            }
-        });
+        Wait(() => ok = OpenProfile());
         done(ok);
+    }
+
+    /// <summary>Opens the scores file on its writer and returns at once: opening it (its schema, its journal and
+    /// their syncs to the disk) takes tens of milliseconds, which the title's frame does not wait for. Reports and
+    /// reads asked for meanwhile queue behind it.</summary>
+    public void SignInWithoutWaiting()
+    {
+        if (!Post(() => GameLog.Info(OpenProfile() ? "Sign success" : "Sign fail")))
+        {
+            GameLog.Info("Sign fail");
+        }
+    }
+
+    private bool OpenProfile()
+    {
+        bool ok = Use(() => Profile = _book.OpenProfile(Account.Name ?? _playerName ?? "Skull", _now()), force: true);
+        if (ok && Account.Name is string chosen && Profile!.Name != chosen)
+        {
+            Use(() => _book.Rename(chosen), force: true);
+            Profile = Profile with { Name = chosen };
+        }
+
+        if (ok)
+        {
+            WritePending(force: false);
+        }
+
+        return ok;
     }
 
     public void ReportScore(string leaderboardId, long score)

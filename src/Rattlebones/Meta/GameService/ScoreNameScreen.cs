@@ -10,7 +10,7 @@ namespace Rattlebones.Meta.GameService;
 /// The name other players see on the shared boards: asked once when the boards are first opened, changed later
 /// from Settings or the leaderboard screen. Up to 16 characters; the field drops control characters as it is typed.
 /// </summary>
-[MenuScreen(MenuScreens.ScoreName)]
+[MenuScreen(MenuScreens.ScoreName, BuiltWhenOpened = true)]
 public sealed class ScoreNameScreen : IMenuScreen
 {
     public GameObject Build(MenuScreenContext context)
@@ -59,7 +59,7 @@ public sealed class ScoreNameController : Behaviour
     public TextInput? input;
     public Label? problem;
 
-    private LocalGameService? Service => Host.Get<Engine.Platform.IGameService>() as LocalGameService;
+    private LocalGameService? Service => GameServices.Local(Host);
 
     protected override void OnEnable()
     {
@@ -117,7 +117,7 @@ public sealed class ScoreNameLine : Behaviour
             return;
         }
 
-        string? name = (Host.Get<Engine.Platform.IGameService>() as LocalGameService)?.ShownName;
+        string? name = GameServices.Local(Host)?.ShownName;
         string text = UiKit.Pick("Name on the boards: ", "순위표 이름: ") + (name ?? UiKit.Pick("not chosen", "없음"));
         if (label.Text != text)
         {

@@ -13,7 +13,7 @@ public sealed class SocialPlatformManager : Behaviour
 {
     public static SocialPlatformManager? inst => SingleInstance.Of<SocialPlatformManager>();
 
-    private IGameService? Service => Host.Get<IGameService>();
+    private IGameService? Service => GameServices.Of(Host);
 
     protected override void Awake() => SingleInstance.Register(this, keepAcrossScenes: true);
 
@@ -36,7 +36,7 @@ public sealed class SocialPlatformManager : Behaviour
             return;
         }
 
-        service.SignIn(ok => GameLog.Info(ok ? "Sign success" : "Sign fail"));
+        service.SignInWithoutWaiting();
     }
 
     /// <summary>Opens the leaderboards; a player not signed in is signed in first (and the screen opens once

@@ -11,7 +11,7 @@ namespace Rattlebones.Scenes.Menu;
 /// The settings screen: music, effects, camera effects and vibration, the language, the player's name on the shared
 /// boards, the pages of sound and screen and of the controls, and the coupons (when the coupon screen is in the build).
 /// </summary>
-[MenuScreen(MenuScreens.Settings)]
+[MenuScreen(MenuScreens.Settings, BuiltWhenOpened = true)]
 public sealed class SettingsScreen : IMenuScreen
 {
     public GameObject Build(MenuScreenContext context)
@@ -71,7 +71,7 @@ public sealed class SettingsScreen : IMenuScreen
     /// <summary>The name other players see on the shared boards, with the button that changes it.</summary>
     private static void ScoreNameRow(MenuScreenContext context, Panel window)
     {
-        if (!MenuScreens.Has(context.Host, MenuScreens.ScoreName) || context.Host.Get<Engine.Platform.IGameService>() is not Meta.GameService.LocalGameService)
+        if (!MenuScreens.Has(context.Host, MenuScreens.ScoreName) || Meta.GameService.GameServices.Local(context.Host) == null)
         {
             return;
         }

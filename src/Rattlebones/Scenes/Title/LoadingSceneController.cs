@@ -71,9 +71,9 @@ public sealed class LoadingSceneController : Behaviour
     private void Select(string language)
     {
         Sounds.Ui(UiSound.IconClick);
-        if (InputController.Data is DataController data)
+        if (InputController.Data is DataController)
         {
-            data.language = language;
+            SavedSettings.Language = language;
         }
 
         Language? lang = Language.inst;
@@ -97,7 +97,7 @@ public sealed class LoadingSceneController : Behaviour
             return;
         }
 
-        IGameService? service = Host.Get<IGameService>();
-        service?.SignIn(ok => GameLog.Info(ok ? "Sign success" : "Sign fail"));
+        IGameService? service = GameServices.Of(Host);
+        service?.SignInWithoutWaiting();
     }
 }

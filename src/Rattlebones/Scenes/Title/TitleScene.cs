@@ -1,4 +1,5 @@
 using Rattlebones.Content.Art;
+using Rattlebones.Content.Catalogue;
 using Rattlebones.Engine.Drawing;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
@@ -36,7 +37,7 @@ public sealed class TitleScene : GameScene
         // The labels of this scene read the language while the scene is built, before any of its objects wakes:
         // a new save gets its first-launch defaults now, so that nothing reads a key that is not written yet.
         // DefaultSave runs the same blocks again when it wakes; each is written only when missing.
-        DefaultSave.Apply(RunStore.Of(root.Host));
+        DefaultSave.Apply(RunStore.Of(root.Host), GameCatalogue.Of(root.Host));
         new GameObject("DataController", root).AddBehaviour<DataController>();
         new GameObject("DefaultSave", root).AddBehaviour<DefaultSave>();
         _language = new GameObject("Language", root).AddBehaviour<Language>();
