@@ -3,10 +3,11 @@
 # session that plays one operation of each kind (every commit of every change is a write of the save's journal),
 # and a real full disk (a small tmpfs, when run as root). Each run must end without a crash, the save must never
 # be moved aside for a read error, and every save left must open and pass SQLite's integrity check.
-#   tools/fault-run.sh [READS] [WRITES]     (defaults 40 and 60)
+#   tools/fault-run.sh [READS] [WRITES] [STEP]     (defaults 40, 60 and 1: every STEP-th write up to WRITES; the
+#   whole session makes about 570 writes, so `tools/fault-run.sh 40 570 10` reaches every operation of it)
 set -u
 cd "$(dirname "$0")/.."
-reads="${1:-40}"; writes="${2:-60}"
+reads="${1:-40}"; writes="${2:-60}"; step="${3:-1}"
 command -v strace >/dev/null || { echo "strace is needed (apt-get install strace)"; exit 2; }
 out=$(mktemp -d); trap 'umount "$out/disk" 2>/dev/null; rm -rf "$out"' EXIT
 dotnet build src/Rattlebones.Desktop -c Release -o "$out/game" -nologo -v quiet >/dev/null || exit 2
@@ -80,14 +81,14 @@ done
 echo "EIO at reads 1-$reads of the start: $crashes crashes, $moved saves moved aside, $damaged saves damaged"
 
 wcrash=0; wdamaged=0
-for n in $(seq 1 "$writes"); do
+for n in $(seq 1 "$step" "$writes"); do
   rm -rf "$out/w"; mkdir "$out/w"; cp "$out/base.db" "$out/w/s.db"
   game strace -f -qq -o /dev/null -e trace=pwrite64 -e inject=pwrite64:error=EIO:when=$n -P "$out/w/s.db-wal" -P "$out/w/s.db" -- --save "$out/w/s.db" --script "$out/session.txt" >"$out/log" 2>&1
   rc=$?
   { [ $rc -ge 128 ] || grep -q 'Unhandled exception' "$out/log"; } && { wcrash=$((wcrash+1)); echo "write $n: crash (exit $rc)"; }
   [ "$(check "$out/w/s.db")" = ok ] || { wdamaged=$((wdamaged+1)); echo "write $n: $(check "$out/w/s.db")"; }
 done
-echo "EIO at writes 1-$writes of a session: $wcrash crashes, $wdamaged saves damaged"
+echo "EIO at writes 1-$writes (every $step) of a session: $wcrash crashes, $wdamaged saves damaged"
 
 if [ "$(id -u)" = 0 ] && mkdir -p "$out/disk" && mount -t tmpfs -o size=3m tmpfs "$out/disk" 2>/dev/null; then
   cp "$out/base.db" "$out/disk/s.db"

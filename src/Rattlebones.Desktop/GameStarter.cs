@@ -56,7 +56,7 @@ public static class GameStarter
                 GameSettings.LeaderboardSettings boards = settings.Leaderboards;
                 LeaderboardIds ids = LeaderboardIds.From(boards.Attack, boards.Defence, boards.Level, boards.RaidDamage);
                 host.Set(ids);
-                if (host.Get<IGameService>() is LocalGameService local)
+                if (GameServices.Local(host) is { } local)
                 {
                     // The configured names of the four boards are the shared boards of the score server.
                     local.BoardOf = ids.SharedBoard;

@@ -212,14 +212,14 @@ public sealed class RattlebonesGame : Game
         {
             if (_monkey == null)
             {
-                Host?.Get<UiInput>()?.SetApplicationPaused(false);
+                UiInput.Of(Host)?.SetApplicationPaused(false);
             }
         };
         Deactivated += (_, _) =>
         {
             if (_monkey == null)
             {
-                Host?.Get<UiInput>()?.SetApplicationPaused(true);
+                UiInput.Of(Host)?.SetApplicationPaused(true);
             }
         };
     }
@@ -672,7 +672,7 @@ public sealed class RattlebonesGame : Game
             // Read before the frame is shown: the window's back buffer holds the picture only until then.
             string path = _pendingShot;
             _pendingShot = null;
-            _lastShot = _pictures.Queue(path, _frame.Read(), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+            _lastShot = _pictures.Queue(path, _frame.Read(_pictures.Buffer(FrameTarget.PictureBytes)), (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
             _shotCalls.Add(FormattableString.Invariant($"{Path.GetFileName(path)}\t{LastDrawCalls}"));
         }
 
@@ -748,7 +748,7 @@ public sealed class RattlebonesGame : Game
     /// <summary>A hand over what can be pressed, the arrow elsewhere.</summary>
     private void ShowPointer()
     {
-        bool hand = Host?.Get<UiInput>()?.Hovered is { interactable: true };
+        bool hand = UiInput.Of(Host)?.Hovered is { interactable: true };
         if (hand == _handShown || _options.FixedFrames)
         {
             return;

@@ -153,7 +153,8 @@ public sealed class BenchRun
         long heap = GC.GetTotalMemory(forceFullCollection: false);
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
         string textures = _textureBytes == null ? "no textures (headless)" : string.Create(CultureInfo.InvariantCulture, $"textures {_textureBytes() / mb:0.0} MiB");
-        return string.Create(CultureInfo.InvariantCulture, $"  memory: live heap {heap / mb:0.0} MiB, {textures}, peak RSS so far {peak / mb:0} MiB ({peak / 1e6:0} MB)");
+        long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        return string.Create(CultureInfo.InvariantCulture, $"  memory: live heap {heap / mb:0.0} MiB (the collector holds {committed / mb:0.0} MiB), {textures}, peak RSS so far {peak / mb:0} MiB ({peak / 1e6:0} MB)");
     }
 
     private static double Ratio(double a, double b) => b <= 0 ? 0 : a / b;

@@ -186,7 +186,7 @@ public sealed class CanvasRenderer : IDisposable
         try
         {
             Begin();
-            WorldCamera? camera = host.Get<WorldCamera>();
+            WorldCamera? camera = WorldCamera.Of(host);
             if (camera != null)
             {
                 DrawWorld(host, camera);
@@ -858,7 +858,7 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>The keys' focus ring over the focused control and the tooltip, over everything else.</summary>
     private void DrawFocusAndTooltip(GameHost host)
     {
-        UiInput? input = host.Get<UiInput>();
+        UiInput? input = UiInput.Of(host);
         if (input == null)
         {
             return;

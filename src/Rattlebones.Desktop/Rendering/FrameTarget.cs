@@ -97,22 +97,28 @@ public sealed class FrameTarget : IDisposable
         _present.End();
     }
 
-    /// <summary>The picture last drawn as RGBA bytes, top row first: from the canvas, or from the window's back
-    /// buffer for a frame drawn straight into it (before it is shown; afterwards it holds nothing to read).</summary>
-    public byte[] Read()
+    /// <summary>The picture last drawn as RGBA bytes, top row first.</summary>
+    public byte[] Read() => Read(new byte[PictureBytes]);
+
+    /// <summary>The picture just drawn, into <paramref name="into"/> (of <see cref="PictureBytes"/> bytes): from the
+    /// canvas, or from the window's back buffer for a frame drawn straight into it (before it is shown;
+    /// afterwards it holds nothing to read).</summary>
+    public byte[] Read(byte[] into)
     {
-        var data = new byte[Width * Height * 4];
         if (_straight)
         {
-            _device.GetBackBufferData(data);
+            _device.GetBackBufferData(into, 0, PictureBytes);
         }
         else
         {
-            _canvas?.GetData(data);
+            _canvas?.GetData(into, 0, PictureBytes);
         }
 
-        return data;
+        return into;
     }
+
+    /// <summary>Bytes of a read-back picture: four a pixel of the canvas.</summary>
+    public static int PictureBytes => Width * Height * 4;
 
     private void ReleaseCanvas()
     {

@@ -9,6 +9,11 @@ public sealed class PictureWriter
 {
     private readonly List<(string Path, Task Write)> _writes = new();
 
+    // Frame buffers whose pictures are written, kept for the next pictures (a frame is megabytes; making one for
+    // every picture would leave that much garbage each time).
+    private readonly Stack<byte[]> _spare = new();
+    private const int SpareKept = 2;
+
     public PictureWriter(int maxPending = 0)
     {
         MaxPending = maxPending > 0 ? maxPending : Math.Max(2, Environment.ProcessorCount);
@@ -33,13 +38,53 @@ public sealed class PictureWriter
     /// <summary>Starts writing RGBA bytes (rows from the top) to the file; the bytes are the writer's from now on.</summary>
     public Task Queue(string path, byte[] rgba, int width, int height)
     {
-        Task write = Task.Run(() => PngFile.Write(path, rgba, width, height));
+        Task write = Task.Run(() =>
+        {
+            try
+            {
+                PngFile.Write(path, rgba, width, height);
+            }
+            finally
+            {
+                GiveBack(rgba);
+            }
+        });
         lock (_writes)
         {
             _writes.Add((path, write));
         }
 
         return write;
+    }
+
+    /// <summary>A buffer of <paramref name="length"/> bytes to read a picture into and queue: one whose picture is
+    /// written already, or a new one.</summary>
+    public byte[] Buffer(int length)
+    {
+        lock (_spare)
+        {
+            while (_spare.Count > 0)
+            {
+                byte[] kept = _spare.Pop();
+                if (kept.Length == length)
+                {
+                    return kept;
+                }
+            }
+        }
+
+        return new byte[length];
+    }
+
+    private void GiveBack(byte[] rgba)
+    {
+        lock (_spare)
+        {
+            if (_spare.Count < SpareKept)
+            {
+                _spare.Push(rgba);
+            }
+        }
     }
 
     /// <summary>Waits for every queued picture; returns a line for each one that failed.</summary>

@@ -31,7 +31,7 @@ public sealed class CameraAnimator
             return existing;
         }
 
-        WorldCamera camera = host.Get<WorldCamera>() ?? new WorldCamera();
+        WorldCamera camera = WorldCamera.Of(host) ?? new WorldCamera();
         host.Set(camera);
         var animator = new CameraAnimator(camera);
         host.Set(animator);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Engine.Drawing;
 
@@ -15,6 +16,10 @@ public sealed class WorldCamera
     public Vector2 Position { get; set; }
     public Vector2 Offset { get; set; }
     public float Zoom { get; set; } = 1f;
+
+    /// <summary>The camera of a host with a world shown, or null while it has none (<see cref="CameraAnimator.For"/>
+    /// makes one).</summary>
+    public static WorldCamera? Of(GameHost host) => host.Get<WorldCamera>();
 
     /// <summary>Canvas pixel (y down) of a world point.</summary>
     public Vector2 WorldToCanvas(Vector2 world)

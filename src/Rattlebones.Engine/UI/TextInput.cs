@@ -77,7 +77,7 @@ public class TextInput : Selectable
     public Color Color { get; set; } = new(30, 26, 38);
 
     /// <summary>Focuses the field as a tap does.</summary>
-    protected internal override void OnClicked() => Host.Get<UiInput>()?.Focus(this);
+    protected internal override void OnClicked() => UiInput.Of(Host)?.Focus(this);
 
     /// <summary>Inserts text at the caret, dropping control characters and whatever passes the length cap.
     /// Returns whether anything changed.</summary>

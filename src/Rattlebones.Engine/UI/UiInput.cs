@@ -131,10 +131,13 @@ public sealed class UiInput
     /// <summary>The tooltip shown now, with the rectangle of what it belongs to, or null.</summary>
     public (string Text, UiRect Target)? Tooltip { get; private set; }
 
+    /// <summary>The widget input of a host, or null while nothing has made it yet.</summary>
+    public static UiInput? Of(GameHost? host) => host?.Get<UiInput>();
+
     /// <summary>The widget input of a host, created on first use.</summary>
     public static UiInput For(GameHost host)
     {
-        UiInput? existing = host.Get<UiInput>();
+        UiInput? existing = Of(host);
         if (existing != null)
         {
             return existing;

@@ -4,6 +4,7 @@ using System.Text;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.State;
 using Rattlebones.Text;
 
 namespace Rattlebones.Automation;
@@ -262,7 +263,7 @@ public sealed class UiDriver
             case "double":
                 double d = double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double dv)
                     ? dv : throw new UiDriverException($"set-key {key}: '{value}' is not a number");
-                if (_host.Get<IDoubleKeyWriter>() is { } writer)
+                if (RunStore.DoubleWriter(_host) is { } writer)
                 {
                     writer.SetDouble(key, d);
                 }
@@ -597,7 +598,7 @@ public sealed class UiDriver
     }
 
     private IKeyValueStore Store() =>
-        _host.Get<IKeyValueStore>() ?? throw new UiDriverException("this game has no save store");
+        RunStore.Find(_host) ?? throw new UiDriverException("this game has no save store");
 
     /// <summary>A step that takes no frame: it runs when the sequence is first advanced.</summary>
     private static IEnumerable<object?> Now(Action action)

@@ -123,7 +123,7 @@ public abstract class FightController : Behaviour, IAdvertGoldFight
         ui.ResetList();
         if (player != null)
         {
-            Host.Get<ISkillCaster>()?.TakeHero(player);
+            SkillCasters.Of(Host)?.TakeHero(player);
         }
 
         SoundController.inst?.BGMStart(MusicTrack);

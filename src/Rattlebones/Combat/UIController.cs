@@ -263,7 +263,7 @@ public sealed class UIController : Behaviour
             return new Vector2(Widget.CanvasWidth / 2f, Widget.CanvasHeight / 2f);
         }
 
-        WorldCamera? camera = UIPos.Host.Get<WorldCamera>();
+        WorldCamera? camera = WorldCamera.Of(UIPos.Host);
         Vector2 world = UIPos.WorldPosition;
         Vector2 canvas = camera != null
             ? camera.WorldToCanvas(world)

@@ -1,4 +1,5 @@
 using Rattlebones.Engine.Audio;
+using Rattlebones.Engine.Scenes;
 
 namespace Rattlebones.Feedback;
 
@@ -19,4 +20,11 @@ public interface ISoundBank
 
     /// <summary>The sound of a skull fighter falling.</summary>
     PcmClip? SkullDeath { get; }
+}
+
+/// <summary>The sounds the run was handed.</summary>
+public static class SoundBanks
+{
+    /// <summary>The run's sounds, or null when it has none.</summary>
+    public static ISoundBank? Of(GameHost? host) => host?.Get<ISoundBank>();
 }

@@ -52,7 +52,7 @@ public sealed class SoundController : Behaviour
 
     protected override void Start()
     {
-        _bank = Host.Get<ISoundBank>();
+        _bank = SoundBanks.Of(Host);
         if (_bank == null)
         {
             GameLog.Once("no-sound-bank", "No sounds are registered; the game plays without sound.");
@@ -148,7 +148,7 @@ public sealed class SoundController : Behaviour
     }
 
     /// <summary>The player's volumes kept beside the save (settings.json on the desktop).</summary>
-    private Engine.Platform.IPlayerOptions Options => Host.Get<Engine.Platform.IPlayerOptions>() ?? FullVolume;
+    private Engine.Platform.IPlayerOptions Options => PlayerOptions.Of(Host) ?? FullVolume;
 
     private static readonly Engine.Platform.MemoryPlayerOptions FullVolume = new();
 

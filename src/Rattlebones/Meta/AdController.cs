@@ -69,16 +69,16 @@ public sealed class AdController : Behaviour
             return;
         }
 
-        AdvertUnits settings = Host.Get<AdvertUnits>() ?? AdvertUnits.Default;
+        AdvertUnits settings = AdvertUnits.Of(Host);
         popUpId = settings.InterstitialId ?? "";
         rewardId = settings.RewardedId ?? "";
-        rewardAD = Host.Get<IAdvertClient>();
+        rewardAD = AdvertClients.Of(Host);
         if (rewardAD == null)
         {
             LocalAdvertClient local = gameObject.AddBehaviour<LocalAdvertClient>();
             local.failLoads = settings.FailLoads;
             rewardAD = local;
-            Host.Set<IAdvertClient>(local);
+            AdvertClients.Show(Host, local);
         }
 
         if (check)

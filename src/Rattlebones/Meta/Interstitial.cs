@@ -1,5 +1,6 @@
 using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
+using Rattlebones.Meta.Adverts;
 using Rattlebones.State;
 
 namespace Rattlebones.Meta;
@@ -30,7 +31,7 @@ public static class Interstitial
             return;
         }
 
-        IAdvertClient? adverts = host.Get<IAdvertClient>();
+        IAdvertClient? adverts = AdvertClients.Of(host);
         if (adverts is { IsInterstitialLoaded: true })
         {
             adverts.ShowInterstitial();

@@ -20,6 +20,6 @@ public static class Leaderboards
     private static void Report(Func<LeaderboardIds, string> board, long score)
     {
         GameHost? host = GameHost.Current;
-        host?.Get<IGameService>()?.ReportScore(board(LeaderboardIds.Of(host)), score);
+        GameServices.Of(host)?.ReportScore(board(LeaderboardIds.Of(host)), score);
     }
 }

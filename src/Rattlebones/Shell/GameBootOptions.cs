@@ -42,7 +42,10 @@ public sealed class GameBootOptions
     public bool Dev { get; init; }
 
     /// <summary>True when the run was started with the developer switch.</summary>
-    public static bool IsDev(GameHost host) => host.Get<GameBootOptions>()?.Dev == true;
+    public static bool IsDev(GameHost host) => Of(host)?.Dev == true;
+
+    /// <summary>What the run was started with, or null for a host the boot did not start.</summary>
+    public static GameBootOptions? Of(GameHost host) => host.Get<GameBootOptions>();
 
     /// <summary>A notice to show on the title screen (a damaged save moved aside: the save opening's notice).</summary>
     public TitleNotice? SaveNotice { get; init; }

@@ -158,7 +158,7 @@ public sealed class InputController : Behaviour
         Host.Device.OpenAddress(Links.GameStorePage);
     }
 
-    private GameLinks Links => Host.Get<GameLinks>() ?? GameLinks.Default;
+    private GameLinks Links => GameLinks.Of(Host);
 
     /// <summary>The data controller of the run, when it is up (screens of a scene use it).</summary>
     internal static DataController? Data => SingleInstance.IsAlive(DataController.inst) ? DataController.inst : null;

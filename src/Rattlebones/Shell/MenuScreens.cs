@@ -68,7 +68,7 @@ public static class MenuScreens
     /// <summary>The builder of a screen in this run: the run's own stand-in first, else a marked class.</summary>
     public static Func<MenuScreenContext, GameObject>? Find(GameHost host, string key)
     {
-        if (host.Get<GameBootOptions>()?.Screens?.TryGetValue(key, out var build) == true)
+        if (GameBootOptions.Of(host)?.Screens?.TryGetValue(key, out var build) == true)
         {
             return build;
         }
@@ -84,7 +84,7 @@ public static class MenuScreens
     /// <summary>True when the build's screen of the key waits to be built until it is first needed (a run's
     /// stand-in never waits).</summary>
     public static bool BuiltWhenOpened(GameHost host, string key) =>
-        host.Get<GameBootOptions>()?.Screens?.ContainsKey(key) != true
+        GameBootOptions.Of(host)?.Screens?.ContainsKey(key) != true
         && Marked.Value.TryGetValue(key, out Type? type)
         && type.GetCustomAttribute<MenuScreenAttribute>()!.BuiltWhenOpened;
 

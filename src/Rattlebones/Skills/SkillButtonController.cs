@@ -46,17 +46,17 @@ public sealed class SkillButtonController : Behaviour, ISkillCaster
 
         id = -1;
         // A run may have put its own caster in place; this one stands in only where there is none.
-        if (Host.Get<ISkillCaster>() is null or NoCaster)
+        if (SkillCasters.Of(Host) is null or NoCaster)
         {
-            Host.Set<ISkillCaster>(this);
+            SkillCasters.Show(Host, this);
         }
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Host.Get<ISkillCaster>(), this))
+        if (ReferenceEquals(SkillCasters.Of(Host), this))
         {
-            Host.Set<ISkillCaster>(new NoCaster());
+            SkillCasters.Show(Host, new NoCaster());
         }
     }
 

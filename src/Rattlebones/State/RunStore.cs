@@ -11,7 +11,7 @@ public static class RunStore
     /// still runs (and says so once).</summary>
     public static IKeyValueStore Of(GameHost host)
     {
-        IKeyValueStore? store = host.Get<IKeyValueStore>();
+        IKeyValueStore? store = Find(host);
         if (store != null)
         {
             return store;
@@ -22,4 +22,11 @@ public static class RunStore
         host.Set(store);
         return store;
     }
+
+    /// <summary>The store the run was handed, or null when it has none (nothing is put in its place).</summary>
+    public static IKeyValueStore? Find(GameHost? host) => host?.Get<IKeyValueStore>();
+
+    /// <summary>The game's own way of storing a 64-bit value in this run's save (the save controller, once it is
+    /// awake), or null.</summary>
+    public static IDoubleKeyWriter? DoubleWriter(GameHost host) => host.Get<IDoubleKeyWriter>();
 }

@@ -98,7 +98,7 @@ internal static class SavedSettings
 
     private static DataController? Data => SingleInstance.IsAlive(DataController.inst) ? DataController.inst : null;
 
-    private static IKeyValueStore? Store => GameHost.Current?.Get<IKeyValueStore>();
+    private static IKeyValueStore? Store => RunStore.Find(GameHost.Current);
 
     // Every setting is written on the first launch; a store without one counts it as on, like a new installation.
     private static bool GetBool(string key)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.Storage;
 using Rattlebones.Engine.UI;
+using Rattlebones.State;
 
 namespace Rattlebones.Widgets;
 
@@ -34,7 +35,7 @@ public sealed class Sign : Behaviour
         Host.SaveFailed += OnSaveFailed;
         UiInput.For(Host).PointerPressed += OnAction;
         UiInput.For(Host).KeyPressed += OnKey;
-        _watched = Host.Get<IKeyValueStore>() as WatchedStore;
+        _watched = RunStore.Find(Host) as WatchedStore;
         if (_watched != null)
         {
             _watched.Restored += OnSaveRestored;

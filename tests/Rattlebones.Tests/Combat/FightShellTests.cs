@@ -26,7 +26,7 @@ public class FightShellTests
 
         using var run = new FightRun(FightRun.Stage(scene == 4 ? 6 : scene == 5 ? 9 : 1, 1));
         var caster = new Caster();
-        run.Host.Set<ISkillCaster>(caster);
+        SkillCasters.Show(run.Host, caster);
         run.Load(scene);
         FightController fight = FightController.Current!;
         Assert.Equal(scene, fight.SceneNumber);

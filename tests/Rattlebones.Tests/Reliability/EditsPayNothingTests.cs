@@ -8,7 +8,9 @@ using Rattlebones.Tests.State;
 
 namespace Rattlebones.Tests.Reliability;
 
-/// <summary>Edits made with a database tool between two runs pay nothing, or leave the save marked as edited for good.</summary>
+/// <summary>Edits made with a database tool between two runs pay nothing, or leave the save marked as edited for good
+/// (every edit is tried through the real game in <see cref="EditsTableTests"/>; here the rules beside them: the next
+/// level opens the next raid, and which records know better than a flag).</summary>
 public class EditsPayNothingTests
 {
     public EditsPayNothingTests() => GameLog.Echo = false;
@@ -26,57 +28,22 @@ public class EditsPayNothingTests
         return store;
     }
 
-    private static bool EditedAfterStart(IKeyValueStore store, Action<DataController>? look = null)
+    [Fact]
+    public void AMineRunningInASaveFromBeforeTheSignedDigGoesOnAsTheSaveHoldsIt()
     {
+        // A save of the layout before the dig joined the record: its mine runs, two hours and five minutes in.
+        MemoryStore store = Played();
+        store.SetBool("mineCheck", true);
+        store.SetInt("mineLevel", 12);
+        store.SetInt("mineTime", 2);
+        store.SetInt("mineMin", 5);
+        store.SetInt(BalanceGuard.VersionKey, SignedFacts.Version);
+
         using var again = new StateGame(store);
         again.Host.Step(0.25f);
-        _ = again.Data.gold;
-        look?.Invoke(again.Data);
-        return again.Data.SaveEdited;
-    }
-
-    /// <summary>(what, the edit between runs)</summary>
-    public static TheoryData<string, Action<IKeyValueStore>> Edits => new()
-    {
-        { "every guard key, the version and the records removed, gold raised", s =>
-            {
-                foreach (string key in s.Keys().Where(k => k.StartsWith("guard", StringComparison.Ordinal) || k is "saveVersion" or "clearedStages" or "oneTimeFacts").ToList())
-                {
-                    ((MemoryStore)s).Remove(key);
-                }
-
-                s.SetText("gold", "1000000000000000");
-            }
-        },
-        { "experience past the largest number", s => s.SetText("P_currentExp", "1e309") },
-        { "experience not a number", s => s.SetText("P_currentExp", "NaN") },
-        { "a buff of a hundred million seconds", s => s.SetInt("B_at", 100_000_000) },
-        { "a counter far past the minutes played", s => s.SetInt("C_store", 1_000_000) },
-    };
-
-    [Theory]
-    [MemberData(nameof(Edits))]
-    public void EachEditMarksTheSave(string what, Action<IKeyValueStore> edit)
-    {
-        MemoryStore store = Played();
-        Assert.False(EditedAfterStart(store), what + ": marked before the edit");
-        edit(store);
-        Assert.True(EditedAfterStart(store, d =>
-        {
-            _ = d.GetDouble("P_currentExp");
-            _ = d.B_at;
-            _ = d.GetInt("C_store");
-        }), what);
-    }
-
-    [Fact]
-    public void TheEditedMarkWrittenBackToFalseStays()
-    {
-        MemoryStore store = Played();
-        store.SetText("gold", "99999999");
-        Assert.True(EditedAfterStart(store));
-        store.SetBool(BalanceGuard.EditedKey, false);
-        Assert.True(EditedAfterStart(store));
+        Assert.Equal((true, 12, 2, 5), (again.Data.mineCheck, again.Data.mineLevel, again.Data.mineTime, again.Data.mineMin));
+        Assert.Equal(new MineRecord(12, 125), again.Data.Facts.Mine);
+        Assert.False(again.Data.SaveEdited);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Rattlebones.Engine.Platform;
 using Rattlebones.Engine.Scenes;
 using Rattlebones.Engine.UI;
 using Rattlebones.Scenes.Menu;
+using Rattlebones.State;
 
 namespace Rattlebones.Automation.Monkey;
 
@@ -37,7 +38,7 @@ public sealed class Monkey
     public Monkey(Func<GameHost> game, int seed, int events)
     {
         _game = game;
-        _invariants = new SaveInvariants(game().Get<Rattlebones.Engine.Storage.IKeyValueStore>());
+        _invariants = new SaveInvariants(RunStore.Find(game()));
         // A source of its own: the game's draws stay those of its seed whatever the monkey does.
         _random = new SeededRandom(unchecked((seed * 7919) + 104_729));
         Report = new MonkeyReport(seed, events);

@@ -60,7 +60,7 @@ public sealed class SaveInvariants
     /// <summary>What is broken in the running game, or null when everything holds.</summary>
     public string? Check(GameHost host)
     {
-        IKeyValueStore? store = host.Get<IKeyValueStore>();
+        IKeyValueStore? store = RunStore.Find(host);
         if (store == null)
         {
             return "the game has no save store";

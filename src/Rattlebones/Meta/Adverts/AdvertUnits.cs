@@ -1,3 +1,5 @@
+using Rattlebones.Engine.Scenes;
+
 namespace Rattlebones.Meta.Adverts;
 
 /// <summary>The advert configuration of the machine (the host's settings file): the two advert unit identifiers,
@@ -5,4 +7,7 @@ namespace Rattlebones.Meta.Adverts;
 public sealed record AdvertUnits(string InterstitialId, string RewardedId, bool FailLoads = false)
 {
     public static readonly AdvertUnits Default = new("rattlebones-interstitial", "rattlebones-rewarded");
+
+    /// <summary>The units the run was handed, or the default ones.</summary>
+    public static AdvertUnits Of(GameHost host) => host.Get<AdvertUnits>() ?? Default;
 }

@@ -30,7 +30,7 @@ public sealed class LeaderboardScreenController : Behaviour
     protected override void OnEnable()
     {
         Refresh();
-        LocalGameService? local = Host.Get<IGameService>() as LocalGameService;
+        LocalGameService? local = GameServices.Local(Host);
         // The shared boards come first when there is a server to share them with.
         ShowPage(_everyone ?? local?.Server != null);
         local?.Server?.WantBoards();
@@ -41,20 +41,20 @@ public sealed class LeaderboardScreenController : Behaviour
 
     protected override void Update()
     {
-        if (_askName && Host.Get<IGameService>() is LocalGameService asking)
+        if (_askName && GameServices.Local(Host) is { } asking)
         {
             _askName = false;
             asking.Account.MarkAsked();
             MenuScreens.Open(MenuScreens.ScoreName);
         }
 
-        if (Host.Get<IGameService>() is LocalGameService { Server: ScoreSync sync })
+        if (GameServices.Local(Host) is { Server: ScoreSync sync } local)
         {
             if (!ReferenceEquals(sync.Standing, _shown))
             {
                 FillOnline(sync.Standing);
             }
-            else if (!ReferenceEquals(_shownName, ((LocalGameService)Host.Get<IGameService>()!).ShownName))
+            else if (!ReferenceEquals(_shownName, local.ShownName))
             {
                 // The player chose or changed their name (the name panel over this screen).
                 ShowStatus();
@@ -85,7 +85,7 @@ public sealed class LeaderboardScreenController : Behaviour
 
     public void Refresh()
     {
-        IGameService? service = Host.Get<IGameService>();
+        IGameService? service = GameServices.Of(Host);
         LeaderboardIds ids = LeaderboardIds.Of(Host);
         bool readable = service != null;
         foreach (LeaderboardCard card in cards)
@@ -126,12 +126,12 @@ public sealed class LeaderboardScreenController : Behaviour
     {
         if (status != null)
         {
-            status.Text = StatusLine(Host.Get<IGameService>(), _localReadable, ShowingEveryone);
+            status.Text = StatusLine(GameServices.Of(Host), _localReadable, ShowingEveryone);
         }
 
-        _shownName = (Host.Get<IGameService>() as LocalGameService)?.ShownName;
+        _shownName = GameServices.Local(Host)?.ShownName;
 
-        changeName?.SetActive(Host.Get<IGameService>() is LocalGameService && MenuScreens.Has(Host, MenuScreens.ScoreName));
+        changeName?.SetActive(GameServices.Local(Host) != null && MenuScreens.Has(Host, MenuScreens.ScoreName));
     }
 
     private static string StatusLine(IGameService? service, bool readable, bool everyone)

@@ -59,7 +59,7 @@ public sealed class ScoreNameController : Behaviour
     public TextInput? input;
     public Label? problem;
 
-    private LocalGameService? Service => Host.Get<Engine.Platform.IGameService>() as LocalGameService;
+    private LocalGameService? Service => GameServices.Local(Host);
 
     protected override void OnEnable()
     {
@@ -117,7 +117,7 @@ public sealed class ScoreNameLine : Behaviour
             return;
         }
 
-        string? name = (Host.Get<Engine.Platform.IGameService>() as LocalGameService)?.ShownName;
+        string? name = GameServices.Local(Host)?.ShownName;
         string text = UiKit.Pick("Name on the boards: ", "순위표 이름: ") + (name ?? UiKit.Pick("not chosen", "없음"));
         if (label.Text != text)
         {

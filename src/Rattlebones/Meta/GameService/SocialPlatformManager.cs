@@ -13,7 +13,7 @@ public sealed class SocialPlatformManager : Behaviour
 {
     public static SocialPlatformManager? inst => SingleInstance.Of<SocialPlatformManager>();
 
-    private IGameService? Service => Host.Get<IGameService>();
+    private IGameService? Service => GameServices.Of(Host);
 
     protected override void Awake() => SingleInstance.Register(this, keepAcrossScenes: true);
 

@@ -157,7 +157,7 @@ public sealed class MenuSceneController : Behaviour
             return;
         }
 
-        IGameService? service = Host.Get<IGameService>();
+        IGameService? service = GameServices.Of(Host);
         if (service == null)
         {
             GameLog.Info("No game service: the leaderboards cannot be shown.");

@@ -26,7 +26,7 @@ internal static class SettingsPages
         (Panel shade, Panel window) = UiKit.Popup(SoundPageName, parent, 700f, 430f);
         UiKit.TitleBar(window, UiKit.Pick("Sound and screen", "소리와 화면"));
         UiKit.CloseButton(window, shade);
-        IPlayerOptions options = parent.Host.Get<IPlayerOptions>() ?? new MemoryPlayerOptions();
+        IPlayerOptions options = PlayerOptions.Of(parent.Host) ?? new MemoryPlayerOptions();
 
         Slider music = SliderRow(window, "MusicRow", MusicSliderName, UiKit.Pick("Music volume", "음악 크기"), 0);
         Slider effects = SliderRow(window, "EffectsRow", EffectsSliderName, UiKit.Pick("Effects volume", "효과음 크기"), 1);

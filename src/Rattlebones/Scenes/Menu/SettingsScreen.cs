@@ -71,7 +71,7 @@ public sealed class SettingsScreen : IMenuScreen
     /// <summary>The name other players see on the shared boards, with the button that changes it.</summary>
     private static void ScoreNameRow(MenuScreenContext context, Panel window)
     {
-        if (!MenuScreens.Has(context.Host, MenuScreens.ScoreName) || context.Host.Get<Engine.Platform.IGameService>() is not Meta.GameService.LocalGameService)
+        if (!MenuScreens.Has(context.Host, MenuScreens.ScoreName) || Meta.GameService.GameServices.Local(context.Host) == null)
         {
             return;
         }

@@ -97,7 +97,7 @@ public sealed class LoadingSceneController : Behaviour
             return;
         }
 
-        IGameService? service = Host.Get<IGameService>();
+        IGameService? service = GameServices.Of(Host);
         service?.SignInWithoutWaiting();
     }
 }

@@ -13,7 +13,7 @@ public sealed class SaveNoticeBox : Behaviour
 
     protected override void Awake()
     {
-        string? notice = Host.Get<TitleNotice>()?.For(Language.IsKorean);
+        string? notice = TitleNotice.Of(Host)?.For(Language.IsKorean);
         if (string.IsNullOrWhiteSpace(notice))
         {
             gameObject.SetActive(false);
@@ -28,7 +28,7 @@ public sealed class SaveNoticeBox : Behaviour
     {
         Sounds.Ui(UiSound.Tap);
         // Once read, the notice is gone for the rest of the run.
-        Host.Set(new TitleNotice(null));
+        TitleNotice.Read(Host);
         gameObject.SetActive(false);
     }
 }
