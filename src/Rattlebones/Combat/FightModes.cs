@@ -20,9 +20,6 @@ public static class FightModes
     /// <summary>Every marked fight scene, by scene number.</summary>
     public static IReadOnlyList<FightMode> All => Marked.Value;
 
-    /// <summary>The marked scene of a number; null when no fight is marked with it.</summary>
-    public static FightMode? OfScene(int scene) => All.FirstOrDefault(m => m.Scene == scene);
-
     /// <summary>The scene that plays a mode of the stage list; null for a name no scene is marked with.</summary>
     public static FightMode? OfMode(string? mode) =>
         mode == null ? null : All.FirstOrDefault(m => string.Equals(m.Mode, mode, StringComparison.Ordinal));

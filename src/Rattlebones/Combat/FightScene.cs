@@ -192,7 +192,7 @@ public abstract class FightScene : GameScene
     /// the panel stays (the toast says why), so the win is never left unpaid.</summary>
     protected static void Leave(GameObject transition)
     {
-        if (Alive.Of(FightController.Current)?.SettlePay() != false)
+        if (FightController.Current?.SettlePay() != false)
         {
             Go(transition);
         }

@@ -11,7 +11,8 @@ namespace Rattlebones.Skins;
 /// <summary>
 /// The skin screen's controller: the owned skins in list order with the worn one marked, the collection count,
 /// and the next skin the store's skin entry gives. Sits on a shown object, so the store can reach it while the
-/// skin page is closed; it settles every skin's saved ownership when the menu opens.
+/// skin page is closed; it settles every skin's saved ownership when the menu opens, and shows each skin obtained
+/// (the store's skin entry, a coupon) once that is stored.
 /// </summary>
 public sealed class SkinBuyButton : Behaviour
 {
@@ -32,6 +33,8 @@ public sealed class SkinBuyButton : Behaviour
     public HeroFigure? nextFigure;
     public Label? nextText;
 
+    private SkinCollection? _watched;
+
     protected override void Awake()
     {
         if (!SingleInstance.Register(this))
@@ -42,6 +45,32 @@ public sealed class SkinBuyButton : Behaviour
         if (DataController.inst is { } data)
         {
             SkinCollection.Of(data).Settle();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (ReferenceEquals(inst, this) && DataController.inst is { } data)
+        {
+            _watched = SkinCollection.Of(data);
+            _watched.Changed += OnSkinChanged;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_watched != null)
+        {
+            _watched.Changed -= OnSkinChanged;
+            _watched = null;
+        }
+    }
+
+    private void OnSkinChanged(SkinChange change)
+    {
+        if (change.What == SkinChangeKind.Obtained)
+        {
+            Refresh();
         }
     }
 

@@ -32,7 +32,7 @@ public sealed partial class DataController
     }
 
     /// <summary>The running dig as signed, or null when the mine does not run.</summary>
-    private MineRecord? Dig() => MinePlainRunning ? Facts.Mine : null;
+    private MineRecord? Dig() => MinePlainRunning && Facts.KeepsDig ? Facts.Mine : null;
 
     private bool MineRunning()
     {
@@ -41,7 +41,7 @@ public sealed partial class DataController
             return false;
         }
 
-        if (Facts.Mine != null)
+        if (!Facts.KeepsDig || Facts.Mine != null)
         {
             return true;
         }

@@ -22,9 +22,6 @@ public sealed class DefaultSave : Behaviour
         "EvermoreR4UN", "TKS3158", "BONESSS", "AmThirst", "BriskFox20417", "TOPPLAY", "kelpo5318", "qrtzv815309",
     };
 
-    private static readonly string[] PieceKinds = { "weapon", "helmet", "shield", "amor" };
-    private static readonly string[] Ranks = { "C", "B", "A", "S", "SS", "SSS" };
-
     protected override void Awake()
     {
         // A second copy gives way to the first but still runs the blocks; their guards make that harmless.
@@ -220,9 +217,9 @@ public sealed class DefaultSave : Behaviour
 
     private static void UpdateItem(IKeyValueStore s)
     {
-        foreach (string kind in PieceKinds)
+        foreach (string kind in ItemKinds.All)
         {
-            foreach (string rank in Ranks)
+            foreach (string rank in ItemRanks.All)
             {
                 s.SetInt(kind + rank, 0);
             }

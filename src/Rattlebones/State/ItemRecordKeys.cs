@@ -21,6 +21,9 @@ public readonly record struct ItemRecordKeys(string Prefix, bool Old = false)
 
     public string Level => Prefix + Layout + "level";
 
+    /// <summary>How the level key of every piece ends in the current layout ("new_level").</summary>
+    public static string LevelEnding { get; } = new ItemRecordKeys(string.Empty).Level;
+
     public string UpgradeRate => Prefix + Layout + "upgradeRate";
 
     public string Ability => Prefix + Layout + "itemAbility";

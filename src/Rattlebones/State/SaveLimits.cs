@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rattlebones.Content.Catalogue;
 
 namespace Rattlebones.State;
 
@@ -96,12 +97,9 @@ public static class SaveLimits
         Pool,
     }
 
-    private static readonly string[] PoolKinds = { "weapon", "shield", "helmet", "amor" };
-    private static readonly string[] PoolRanks = { "C", "B", "A", "S", "SS", "SSS" };
-
     private static Rule RuleOf(string key)
     {
-        if (key.EndsWith("new_level", StringComparison.Ordinal))
+        if (key.EndsWith(ItemRecordKeys.LevelEnding, StringComparison.Ordinal))
         {
             return Rule.ItemLevel;
         }
@@ -116,9 +114,9 @@ public static class SaveLimits
             return Rule.SkillLevel;
         }
 
-        foreach (string kind in PoolKinds)
+        foreach (string kind in ItemKinds.All)
         {
-            if (key.StartsWith(kind, StringComparison.Ordinal) && Array.IndexOf(PoolRanks, key[kind.Length..]) >= 0)
+            if (key.StartsWith(kind, StringComparison.Ordinal) && ItemRanks.IndexOf(key[kind.Length..]) >= 0)
             {
                 return Rule.Pool;
             }

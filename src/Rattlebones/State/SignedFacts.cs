@@ -76,6 +76,10 @@ public sealed class SignedFacts
 
     private bool _trustedText = true;
 
+    /// <summary>True once the record keeps the running dig (before the start's upgrade of an older save, the mine's
+    /// counters stand as the save holds them).</summary>
+    public bool KeepsDig => _store.HasKey(Key) && SavedVersion() >= MineVersion;
+
     /// <summary>The running dig as the record keeps it, or null when it holds none.</summary>
     public MineRecord? Mine
     {

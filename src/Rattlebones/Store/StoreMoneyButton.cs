@@ -4,7 +4,6 @@ using Rattlebones.Engine.UI;
 using Rattlebones.Equipment.Actions;
 using Rattlebones.Equipment.Results;
 using Rattlebones.Feedback;
-using Rattlebones.Skins;
 using Rattlebones.State;
 
 namespace Rattlebones.Store;
@@ -62,7 +61,6 @@ public sealed class StoreMoneyButton : Behaviour
                 return;
             case PurchaseResult.SkinObtained:
                 Sounds.Ui(SoundDraw);
-                SkinBuyButton.inst?.Refresh();
                 buySuccess?.GetBehaviour<BuySuccess>()?.ShowSkin(outcome.SkinId);
                 Show(buySuccess);
                 return;

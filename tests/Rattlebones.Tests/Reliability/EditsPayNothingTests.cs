@@ -29,6 +29,24 @@ public class EditsPayNothingTests
     }
 
     [Fact]
+    public void AMineRunningInASaveFromBeforeTheSignedDigGoesOnAsTheSaveHoldsIt()
+    {
+        // A save of the layout before the dig joined the record: its mine runs, two hours and five minutes in.
+        MemoryStore store = Played();
+        store.SetBool("mineCheck", true);
+        store.SetInt("mineLevel", 12);
+        store.SetInt("mineTime", 2);
+        store.SetInt("mineMin", 5);
+        store.SetInt(BalanceGuard.VersionKey, SignedFacts.Version);
+
+        using var again = new StateGame(store);
+        again.Host.Step(0.25f);
+        Assert.Equal((true, 12, 2, 5), (again.Data.mineCheck, again.Data.mineLevel, again.Data.mineTime, again.Data.mineMin));
+        Assert.Equal(new MineRecord(12, 125), again.Data.Facts.Mine);
+        Assert.False(again.Data.SaveEdited);
+    }
+
+    [Fact]
     public void AMasterFlagSetBackAfterARaidOpensNothing()
     {
         MemoryStore store = Played(d =>

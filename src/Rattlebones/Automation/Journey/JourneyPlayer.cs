@@ -31,6 +31,7 @@ public sealed class JourneyPlayer
     private readonly TextWriter _out;
     private double _nextTimeline = JourneyRecord.TimelineMinutes * 60;
     private double _lastGold;
+    private double _lastRuby;
 
     public JourneyPlayer(GameHost host, ITextMeasurer measurer, TextWriter output)
     {
@@ -66,6 +67,7 @@ public sealed class JourneyPlayer
         _host.MakeCurrent();
         FirstLaunch();
         _lastGold = Data.gold;
+        _lastRuby = Data.ruby;
         Wallet.Of(Data).Changed += change =>
         {
             if (change.Currency == Currency.Gold)
@@ -76,6 +78,15 @@ public sealed class JourneyPlayer
                 }
 
                 _lastGold = change.Balance;
+            }
+            else if (change.Currency == Currency.Ruby)
+            {
+                if (change.Balance > _lastRuby)
+                {
+                    Record.RubyEarned += change.Balance - _lastRuby;
+                }
+
+                _lastRuby = change.Balance;
             }
         };
         Data.Hero.LevelGained += level =>

@@ -12,10 +12,11 @@ namespace Rattlebones.Automation.Journey;
 
 /// <summary>
 /// A sensible player's habits, one turn at a time: spend the stat points evenly over attack, health and defence;
-/// claim finished missions; buy the next skin, then pets, then pieces; wear the best piece of each kind, upgrade
-/// it and compose spare pieces; buy skills; dig the mine; enter the master raid whenever it is open; try a new
-/// stage when the odds look fair, and otherwise farm the stage that pays the most experience a minute. No
-/// adverts are watched.
+/// claim finished missions and do the cheap ones (the store mission's gold, one gold alchemy, Combined Force 1
+/// again, a shield for the shield-draw mission); buy the next skin, then pets and ten-draws; wear the best piece of
+/// each kind, upgrade it and compose spare pieces; buy skills; dig the mine; enter the master raid whenever it is
+/// open; try a new stage when the odds look fair, and otherwise farm the stage that pays the most experience a
+/// minute. No adverts are watched.
 /// </summary>
 public sealed class JourneyPolicy
 {
@@ -31,6 +32,7 @@ public sealed class JourneyPolicy
     private double _lastMissionLook = double.NegativeInfinity;
     private int _drawKind;
     private int _tenDraws;
+    private int _bossReplayLostAt;
 
     public JourneyPolicy(JourneyPlayer player) => _p = player;
 
@@ -51,6 +53,7 @@ public sealed class JourneyPolicy
         Pieces();
         Skills();
         Mine();
+        Alchemy();
         SpendStatPoints();
         BuyRandomStats();
         Fight(end);
@@ -221,6 +224,7 @@ public sealed class JourneyPolicy
             if (_p.CanTap(claim) && _p.Tap(claim))
             {
                 Used("Mission");
+                _p.Record.MissionsClaimed++;
             }
         }
 
@@ -242,10 +246,11 @@ public sealed class JourneyPolicy
         bool buySkin = skinsLeft && ruby >= 250;
         bool buySingle = emptySlot && ruby >= 100;
         bool buyTen = !skinsLeft && !PetTurn() && ruby >= 900;
+        bool missionDraw = !skinsLeft && MissionDrawKind() != null && ruby >= 100;
         // The board's store mission with the gold entry once a real weapon is bought: the first clears' ruby goes
         // to the weapon first, as the guide says.
         bool storeMission = StoreMissionLeft() > 0 && ruby >= 20 && (OwnsAny(ItemKinds.Weapon) || !IsOpen("Inventory"));
-        if (!buySkin && !buySingle && !buyTen && !storeMission)
+        if (!buySkin && !buySingle && !buyTen && !storeMission && !missionDraw)
         {
             return;
         }
@@ -283,11 +288,21 @@ public sealed class JourneyPolicy
             }
         }
 
+        // The board's shield-draw mission pays 30 ruby back for one shield: a piece for 70 ruby, cheaper than ten
+        // at a time. (Doing the same for every kind's draw mission buys more pieces but leaves the Undead field's
+        // wall to luck: the shields come too seldom.)
+        if (!skinsLeft && MissionDrawKind() is { } asked && _p.Data.ruby >= 100 && _p.Tap("Tab_Equip"))
+        {
+            Buy($"Entry{KindEntry(asked)}");
+        }
+
         if (!skinsLeft && !PetTurn() && _p.Data.ruby >= 900 && _p.Tap("Tab_Equip"))
         {
             while (_p.Data.ruby >= 900 && !PetTurn())
             {
-                // Ten pieces of each kind in turn, shields and armours first: the fields' walls are their monsters' blows.
+                // Ten pieces at a time, shields three times in five: the fields' walls are their monsters' blows,
+                // and with eleven shields a rank (thirty of the other kinds) the shield's draws repeat soonest and
+                // pay upgrades.
                 string kind = DrawOrder[_drawKind++ % DrawOrder.Length];
                 if (!Buy($"Entry{KindEntry(kind) + 4}"))
                 {
@@ -295,6 +310,7 @@ public sealed class JourneyPolicy
                 }
 
                 _tenDraws++;
+                _p.Record.TenDraws++;
             }
         }
 
@@ -302,7 +318,11 @@ public sealed class JourneyPolicy
     }
 
     /// <summary>Store purchases the board's store mission still asks for (0 when it is not on the board).</summary>
-    private int StoreMissionLeft()
+    private int StoreMissionLeft() => MissionLeft("C_store");
+
+    /// <summary>What the board's mission on <paramref name="counter"/> still asks for (0 when none is on the board
+    /// or the board is not open).</summary>
+    private int MissionLeft(string counter)
     {
         if (!IsOpen("Mission") || Catalogue.Table<Meta.Missions.MissionTable>() is not { } table)
         {
@@ -312,16 +332,22 @@ public sealed class JourneyPolicy
         for (int slot = 1; slot <= 8; slot++)
         {
             int kind = _p.Data.GetInt("C_ID" + slot.ToString(CultureInfo.InvariantCulture));
-            if (kind >= 0 && kind < table.kinds.Count && table.kinds[kind].counter == "C_store")
+            if (kind >= 0 && kind < table.kinds.Count && table.kinds[kind].counter == counter)
             {
-                return Math.Max(0, table.kinds[kind].target - _p.Data.GetInt("C_store"));
+                return Math.Max(0, table.kinds[kind].target - _p.Data.GetInt(counter));
             }
         }
 
         return 0;
     }
 
-    private static readonly string[] DrawOrder = [ItemKinds.Shield, ItemKinds.Amor, ItemKinds.Weapon, ItemKinds.Shield, ItemKinds.Amor, ItemKinds.Weapon, ItemKinds.Helmet];
+    /// <summary>The kind of equipment a draw mission of the board asks for, among <see cref="MissionKinds"/>, or
+    /// null.</summary>
+    private string? MissionDrawKind() => MissionKinds.FirstOrDefault(k => MissionLeft("C_" + k) > 0);
+
+    private static readonly string[] MissionKinds = [ItemKinds.Shield];
+
+    private static readonly string[] DrawOrder = [ItemKinds.Shield, ItemKinds.Shield, ItemKinds.Weapon, ItemKinds.Shield, ItemKinds.Amor];
 
     /// <summary>The store's single-piece entry of a kind (1 weapon, 2 shield, 3 helmet, 4 armour).</summary>
     private static int KindEntry(string kind) => kind switch
@@ -356,9 +382,9 @@ public sealed class JourneyPolicy
 
     private bool PetsDone() => !IsOpen("Pet") || PetCollection.inst is not { } pets || pets.Unowned.Count == 0;
 
-    /// <summary>Once the skins are bought, ruby goes to pets and to ten pieces at a time by turns: a pet, then
-    /// one more for each ten-draw made.</summary>
-    private bool PetTurn() => !PetsDone() && PetCollection.inst is { } pets && pets.All.Count(e => e.IsOwned) < 1 + _tenDraws;
+    /// <summary>Once the skins are bought, ruby goes to pets and to ten pieces at a time: a pet, then one more for
+    /// every two ten-draws made (only the worn pet fights; the collection bonus wants twenty).</summary>
+    private bool PetTurn() => !PetsDone() && PetCollection.inst is { } pets && pets.All.Count(e => e.IsOwned) < 1 + _tenDraws / 2;
 
     private void Pets()
     {
@@ -715,6 +741,24 @@ public sealed class JourneyPolicy
         Close();
     }
 
+    /// <summary>The board's alchemy mission for one gold gamble: 20 ruby and a level's share of experience for a
+    /// stake the mid-game does not miss.</summary>
+    private void Alchemy()
+    {
+        if (!IsOpen("Alchemy") || MissionLeft("C_alchemy") <= 0 || _p.Data.gold < 3000 + GoldToKeep() || !Open("Alchemy"))
+        {
+            return;
+        }
+
+        if (_p.Tap("AlchemyGold"))
+        {
+            Used("Alchemy");
+        }
+
+        Dismiss();
+        Close();
+    }
+
     // ---- fights ----
 
     private void Fight(double end)
@@ -735,6 +779,17 @@ public sealed class JourneyPolicy
             if (!won)
             {
                 _lostWith[n] = power;
+            }
+
+            return;
+        }
+
+        // The board's boss mission counts every clear of Combined Force, paid or not: the first stage again.
+        if (MissionLeft("C_bossClear") > 0 && Cleared(10, 1) && Level > _bossReplayLostAt)
+        {
+            if (!Stage(10, 1))
+            {
+                _bossReplayLostAt = Level;
             }
 
             return;

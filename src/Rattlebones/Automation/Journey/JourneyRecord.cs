@@ -22,6 +22,12 @@ public sealed class JourneyRecord
 
     public int Composes { get; set; }
 
+    public double RubyEarned { get; set; }
+
+    public int TenDraws { get; set; }
+
+    public int MissionsClaimed { get; set; }
+
     public int TopLevel { get; set; } = 1;
 
     /// <summary>Notes the first time something happened (later times are ignored).</summary>
@@ -85,6 +91,7 @@ public sealed class JourneyRecord
         s.AppendLine(StageLine());
         s.AppendLine(ReachLine(catalogue));
         s.AppendLine(GoldLine(goldLeft));
+        s.AppendLine(F($"journey: ruby earned {RubyEarned:0}; ten-draws {TenDraws}; missions claimed {MissionsClaimed}"));
         s.Append("journey: flat skills where they open: " + (_flatSkills.Count == 0 ? "none opened" : string.Join("; ", _flatSkills)));
         return s.ToString();
     }

@@ -13,7 +13,7 @@ public sealed class PetRefreshOnShow : Behaviour
     protected override void OnEnable()
     {
         PetButtonController.inst?.RefreshAll();
-        if (Alive.Of(DataController.inst) is { } data)
+        if (DataController.inst is { } data)
         {
             _collection = PetCollection.Of(data);
             _collection.PetChanged += OnPetChanged;
@@ -29,5 +29,5 @@ public sealed class PetRefreshOnShow : Behaviour
         }
     }
 
-    private static void OnPetChanged(PetEntry pet) => Alive.Of(PetButtonController.inst)?.PetChanged(pet);
+    private static void OnPetChanged(PetEntry pet) => PetButtonController.inst?.PetChanged(pet);
 }

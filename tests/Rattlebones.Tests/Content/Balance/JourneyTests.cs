@@ -34,6 +34,7 @@ public class JourneyTests(ITestOutputHelper output)
         Assert.Matches(@"Monster 7-1 at \S+( min| h)?; Undead 8-1 at \S+( min| h)?; Combined Force 1 at \S+( min| h)?; Order 5 at \S+", summary);
         Assert.Matches(@"top level reached \d+; every catalogue entry reachable by then: (yes|no)", summary);
         Assert.Matches(@"gold unspent at the end \d+ % of all earned; upgrades \d+, composes \d+", summary);
+        Assert.Matches(@"ruby earned \d+; ten-draws \d+; missions claimed \d+", summary);
 
         // Half an hour of play is real play: levels, stages, gold and a purchase.
         Assert.InRange(journey.Played, 1800, 1800 + 600);
