@@ -158,10 +158,27 @@ public sealed class RattlebonesGame : Game
     internal void RedrawCanvas(bool whole = false)
     {
         _frame!.BeginDrawing();
-        _renderer!.Draw(Host!, whole: whole || _frame.Fresh);
+        _renderer!.Record(Host!);
+
+        // A frame that is cheaper drawn whole than drawn in its changed parts and copied (most of a fight's
+        // frames) goes straight into a window of the canvas's size.
+        _ = _renderer.ChangedArea();
+        if (_renderer.CheaperWhole && _frame.Direct && !whole && StraightFrames)
+        {
+            _frame.DrawStraight();
+            _renderer.Present(whole: true);
+        }
+        else
+        {
+            _renderer.Present(whole: whole || _frame.Fresh);
+        }
+
         LastDrawCalls = _renderer.LastWholeFrameCalls;
         _frame.EndDrawing();
     }
+
+    /// <summary>False keeps every frame in the canvas (tests that read the canvas after each frame).</summary>
+    internal bool StraightFrames { get; set; } = true;
 
     /// <summary>Draw calls the last frame takes drawn whole (a new one at every change of texture); drawing only
     /// what changed since the frame before takes fewer.</summary>
