@@ -48,6 +48,12 @@ public sealed class RattlebonesGame : Game
     private bool _starting;
     private int _sceneDrawn = -1;
     private int _framesKeptForScene;
+
+    /// <summary>An update longer than this (half a frame at 60 Hz) leaves the frame's drawing to the next one.</summary>
+    internal const double HeavyStepMs = 8.0;
+
+    private double _lastStepMs;
+    private bool _lastDrawKept;
     private bool _quitting;
     private Rattlebones.Automation.Monkey.Monkey? _monkey;
     private bool _restartAsked;
@@ -130,7 +136,7 @@ public sealed class RattlebonesGame : Game
     /// <summary>The canvas as RGBA bytes, top row first (tests): the last drawn one (drawn now when none was).</summary>
     public byte[] ReadCanvas()
     {
-        if (!_frame!.HoldsLastPicture)
+        if (!_frame!.HoldsLastPicture || _lastDrawKept)
         {
             RedrawCanvas();
         }
@@ -152,10 +158,27 @@ public sealed class RattlebonesGame : Game
     internal void RedrawCanvas(bool whole = false)
     {
         _frame!.BeginDrawing();
-        _renderer!.Draw(Host!, whole: whole || _frame.Fresh);
+        _renderer!.Record(Host!);
+
+        // A frame that is cheaper drawn whole than drawn in its changed parts and copied (most of a fight's
+        // frames) goes straight into a window of the canvas's size.
+        _ = _renderer.ChangedArea();
+        if (_renderer.CheaperWhole && _frame.Direct && !whole && StraightFrames)
+        {
+            _frame.DrawStraight();
+            _renderer.Present(whole: true);
+        }
+        else
+        {
+            _renderer.Present(whole: whole || _frame.Fresh);
+        }
+
         LastDrawCalls = _renderer.LastWholeFrameCalls;
         _frame.EndDrawing();
     }
+
+    /// <summary>False keeps every frame in the canvas (tests that read the canvas after each frame).</summary>
+    internal bool StraightFrames { get; set; } = true;
 
     /// <summary>Draw calls the last frame takes drawn whole (a new one at every change of texture); drawing only
     /// what changed since the frame before takes fewer.</summary>
@@ -579,6 +602,7 @@ public sealed class RattlebonesGame : Game
         _bench?.MarkPlace(BenchPlace(_bench));
         _bench?.BeginPart();
         _benchRun?.BeforeStep();
+        long stepStart = Stopwatch.GetTimestamp();
         if (_monkey != null)
         {
             try
@@ -595,6 +619,7 @@ public sealed class RattlebonesGame : Game
             Host.Step(step);
         }
 
+        _lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
         _bench?.EndUpdate();
         ShowPointer();
         if (_quitting)
@@ -642,7 +667,12 @@ public sealed class RattlebonesGame : Game
 
         bool justBuilt = _framesKeptForScene > 0 && _firstDrawn && _pendingShot == null;
         _framesKeptForScene = Math.Max(0, _framesKeptForScene - 1);
-        if (!(justBuilt && _frame.HoldsLastPicture))
+
+        // Likewise a frame whose update took more than half a frame's time (a screen built as it opens, a pop-up
+        // filled, some code met for the first time): its drawing waits for the next frame, never two in a row.
+        bool heavy = _lastStepMs > HeavyStepMs && !_lastDrawKept && _firstDrawn && _pendingShot == null;
+        _lastDrawKept = (justBuilt || heavy) && _frame.HoldsLastPicture;
+        if (!_lastDrawKept)
         {
             RedrawCanvas();
         }

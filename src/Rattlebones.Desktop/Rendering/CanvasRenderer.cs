@@ -136,9 +136,52 @@ public sealed class CanvasRenderer : IDisposable
     /// is drawn again, to the same pixels a whole drawing would give.</summary>
     public void Draw(GameHost host, bool whole = true)
     {
-        var canvas = new XnaRect(0, 0, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
-        _clip = canvas;
-        int redrawnBefore = _textures.Redrawn;
+        Record(host);
+        Present(whole);
+    }
+
+    private static readonly XnaRect Canvas = new(0, 0, (int)Widget.CanvasWidth, (int)Widget.CanvasHeight);
+    private int _redrawnBefore;
+    private bool _recorded;
+
+    /// <summary>Pixels of the recorded frame that differ from the frame drawn before it (all of the canvas when
+    /// there was none, or the two differ in their runs, or a picture was drawn on since it went up).</summary>
+    public long ChangedArea()
+    {
+        if (!_recorded)
+        {
+            return 0;
+        }
+
+        long area = _glyphs.Plan(Background, Canvas);
+        return _textures.Redrawn != _redrawnBefore ? (long)Canvas.Width * Canvas.Height : area;
+    }
+
+    /// <summary>True when drawing the recorded frame whole touches fewer pixels than drawing its changed parts
+    /// into the canvas and copying the canvas into the window (a fight with a shaking camera; not a menu, whose
+    /// layers cover the screen several times over). Call after <see cref="ChangedArea"/>.</summary>
+    public bool CheaperWhole => _glyphs.WholeFill <= _glyphs.PartFill + (long)Canvas.Width * Canvas.Height;
+
+    /// <summary>Draws the recorded frame onto the current render target: whole, or (the target still holding the
+    /// picture this renderer drew last) only where it differs from the frame before.</summary>
+    public void Present(bool whole)
+    {
+        if (!_recorded)
+        {
+            return;
+        }
+
+        _recorded = false;
+        _glyphs.Present(_batch, _effect, _scissorOn, _textures.White.Texture, _textures.White.Area, Background, Canvas,
+            whole || _textures.Redrawn != _redrawnBefore);
+    }
+
+    /// <summary>Walks the game's scene and keeps the frame's drawing, to be drawn by <see cref="Present"/>.</summary>
+    public void Record(GameHost host)
+    {
+        _clip = Canvas;
+        _redrawnBefore = _textures.Redrawn;
+        _recorded = false;
         bool done = false;
         try
         {
@@ -170,10 +213,7 @@ public sealed class CanvasRenderer : IDisposable
             _textures.EndFrame();
             End();
             LastWholeFrameCalls = _glyphs.WholeFrameCalls;
-
-            // A picture drawn on since it went up changes pixels no sprite's own change shows.
-            _glyphs.Present(_batch, _effect, _scissorOn, _textures.White.Texture, _textures.White.Area, Background, canvas,
-                whole || _textures.Redrawn != redrawnBefore);
+            _recorded = true;
             done = true;
         }
         finally
@@ -242,23 +282,24 @@ public sealed class CanvasRenderer : IDisposable
             _spriteItems = new SpriteNode[n * 2];
         }
 
-        bool flashing = false;
         for (int i = 0; i < n; i++)
         {
             // Order first, then tree order: a stable sort by one key.
             _spriteKeys[i] = ((long)_sprites[i].Order << 32) | (uint)i;
             _spriteItems[i] = _sprites[i];
-            flashing |= _sprites[i].Flash > 0f;
         }
 
-        // Only a frame with a flash draws the world through the flash effect (a batch of its own); the others
-        // keep the plain sprite drawing.
-        if (flashing)
+        // The world is a run of its own. Only a frame with a flash draws it through the flash effect; the others
+        // keep the plain sprite drawing, which costs less per pixel under software GL.
+        bool flashing = false;
+        for (int i = 0; i < n; i++)
         {
-            End();
-            Begin(_flashEffect);
-            _flashReady = true;
+            flashing |= _spriteItems[i].Flash > 0f;
         }
+
+        End();
+        Begin(flashing ? _flashEffect : null);
+        _flashReady |= flashing;
 
         Array.Sort(_spriteKeys, _spriteItems, 0, n);
         float unit = WorldCamera.PixelsPerUnit * camera.Zoom;
@@ -294,11 +335,8 @@ public sealed class CanvasRenderer : IDisposable
         }
 
         Array.Clear(_spriteItems, 0, n);
-        if (flashing)
-        {
-            End();
-            Begin();
-        }
+        End();
+        Begin();
     }
 
     private void CollectSprites(GameObject o)

@@ -34,14 +34,21 @@ public sealed class FrameTarget : IDisposable
     public long CanvasBytes => _canvas == null ? 0 : (long)Width * Height * 4;
 
     /// <summary>True when the last drawn picture can be shown again without drawing it (the canvas keeps it).</summary>
-    public bool HoldsLastPicture => _canvasDrawn;
+    public bool HoldsLastPicture => _canvasDrawn && !_straight;
 
-    /// <summary>True when the canvas does not hold the last drawn picture (just made): the frame must be drawn whole.</summary>
+    /// <summary>True when the canvas does not hold the last drawn picture (just made, or the last frame went
+    /// straight into the window): a frame drawn into it must be drawn whole.</summary>
     public bool Fresh { get; private set; }
+
+    /// <summary>True when the frame being drawn goes straight into the window (see <see cref="DrawStraight"/>).</summary>
+    public bool Straight => _straight;
+
+    private bool _straight;
 
     /// <summary>Makes the canvas the device's target for the frame's drawing (made on the first frame).</summary>
     public void BeginDrawing()
     {
+        _straight = false;
         Fresh = _canvas == null || !_canvasDrawn;
         if (_canvas == null)
         {
@@ -51,17 +58,26 @@ public sealed class FrameTarget : IDisposable
         _device.SetRenderTarget(_canvas);
     }
 
+    /// <summary>Draws this frame straight into a window of the canvas's size instead: a frame that changes most
+    /// of the picture (a shaking camera) then costs what drawing it whole costs, without the copy. The canvas
+    /// no longer holds the last picture; the next frame drawn into it is drawn whole.</summary>
+    public void DrawStraight()
+    {
+        _straight = true;
+        _device.SetRenderTarget(null);
+    }
+
     /// <summary>Ends the frame's drawing; the window is the device's target again.</summary>
     public void EndDrawing()
     {
         _device.SetRenderTarget(null);
-        _canvasDrawn = _canvas != null;
+        _canvasDrawn = _canvas != null && !_straight;
     }
 
     /// <summary>Copies the canvas into the window: 1:1 into a window of its size, else scaled and letterboxed.</summary>
     public void Show(Letterbox box)
     {
-        if (_canvas == null)
+        if (_canvas == null || _straight)
         {
             return;
         }
@@ -84,10 +100,20 @@ public sealed class FrameTarget : IDisposable
     /// <summary>The picture last drawn as RGBA bytes, top row first.</summary>
     public byte[] Read() => Read(new byte[PictureBytes]);
 
-    /// <summary>The picture just drawn, into <paramref name="into"/> (of <see cref="PictureBytes"/> bytes).</summary>
+    /// <summary>The picture just drawn, into <paramref name="into"/> (of <see cref="PictureBytes"/> bytes): from the
+    /// canvas, or from the window's back buffer for a frame drawn straight into it (before it is shown;
+    /// afterwards it holds nothing to read).</summary>
     public byte[] Read(byte[] into)
     {
-        _canvas?.GetData(into, 0, PictureBytes);
+        if (_straight)
+        {
+            _device.GetBackBufferData(into, 0, PictureBytes);
+        }
+        else
+        {
+            _canvas?.GetData(into, 0, PictureBytes);
+        }
+
         return into;
     }
 

@@ -33,6 +33,9 @@ internal sealed class SpriteQueue : IFontStashRenderer
         public Texture2D? FanTexture;
         public bool Fan;
         public int First, End;
+
+        /// <summary>A fan's drawn area.</summary>
+        public float X0, Y0, X1, Y1;
     }
 
     private struct Item
@@ -196,8 +199,28 @@ internal sealed class SpriteQueue : IFontStashRenderer
         }
 
         Array.Copy(vertices, 0, _fans, _fanCount, count);
-        AddSegment(new Segment { Clip = clip, FanTexture = texture, Fan = true, First = _fanCount, End = _fanCount + count });
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < count; i++)
+        {
+            Microsoft.Xna.Framework.Vector3 p = vertices[i].Position;
+            Include(ref x0, ref y0, ref x1, ref y1, p.X, p.Y, p.X, p.Y);
+        }
+
+        // A pixel of margin, as for every sprite.
+        AddSegment(new Segment
+        {
+            Clip = clip, FanTexture = texture, Fan = true, First = _fanCount, End = _fanCount + count,
+            X0 = x0 - 1f, Y0 = y0 - 1f, X1 = x1 + 1f, Y1 = y1 + 1f,
+        });
         _fanCount += count;
+    }
+
+    private static void Include(ref float x0, ref float y0, ref float x1, ref float y1, float ax, float ay, float bx, float by)
+    {
+        x0 = MathF.Min(x0, ax);
+        y0 = MathF.Min(y0, ay);
+        x1 = MathF.Max(x1, bx);
+        y1 = MathF.Max(y1, by);
     }
 
     private void AddSegment(Segment segment)
@@ -260,8 +283,13 @@ internal sealed class SpriteQueue : IFontStashRenderer
     /// </summary>
     public void Present(SpriteBatch batch, BasicEffect fanEffect, RasterizerState scissorOn, Texture2D white, XnaRect whiteArea, XnaColor background, XnaRect canvas, bool whole)
     {
-        _canvas = canvas;
-        if (whole || !_lastValid || background != _lastBackground || !Changed())
+        if (!_planned)
+        {
+            Plan(background, canvas);
+        }
+
+        _planned = false;
+        if (whole)
         {
             _parts.Clear();
             _parts.Add(canvas);
@@ -305,6 +333,61 @@ internal sealed class SpriteQueue : IFontStashRenderer
         _fanCount = 0;
     }
 
+    /// <summary>Finds the parts where the recorded frame differs from the last one and returns how many pixels
+    /// they cover (the whole canvas when the frames differ in their runs, or there was no last frame).</summary>
+    public long Plan(XnaColor background, XnaRect canvas)
+    {
+        _canvas = canvas;
+        _planned = true;
+        if (!_lastValid || background != _lastBackground || !Changed())
+        {
+            _parts.Clear();
+            _parts.Add(canvas);
+        }
+
+        long area = 0;
+        foreach (XnaRect part in _parts)
+        {
+            area += (long)part.Width * part.Height;
+        }
+
+        // What each way costs in pixels drawn: the whole frame's sprites, against the background and the sprites
+        // within the parts (a copy of the canvas into the window comes on top of those).
+        WholeFill = canvas.Width * (long)canvas.Height;
+        PartFill = area;
+        for (int i = 0; i < _count; i++)
+        {
+            ref Item it = ref _items[i];
+            float x0 = MathF.Max(it.X0, canvas.Left), y0 = MathF.Max(it.Y0, canvas.Top);
+            float x1 = MathF.Min(it.X1, canvas.Right), y1 = MathF.Min(it.Y1, canvas.Bottom);
+            if (x1 <= x0 || y1 <= y0)
+            {
+                continue;
+            }
+
+            WholeFill += (long)((x1 - x0) * (y1 - y0));
+            foreach (XnaRect part in _parts)
+            {
+                float px0 = MathF.Max(x0, part.Left), py0 = MathF.Max(y0, part.Top);
+                float px1 = MathF.Min(x1, part.Right), py1 = MathF.Min(y1, part.Bottom);
+                if (px1 > px0 && py1 > py0)
+                {
+                    PartFill += (long)((px1 - px0) * (py1 - py0));
+                }
+            }
+        }
+
+        return area;
+    }
+
+    /// <summary>Pixels the planned frame draws when drawn whole (its sprites and the background).</summary>
+    public long WholeFill { get; private set; }
+
+    /// <summary>Pixels the planned frame draws when only its changed parts are drawn again.</summary>
+    public long PartFill { get; private set; }
+
+    private bool _planned;
+
     /// <summary>Forgets the last frame: the next is drawn whole.</summary>
     public void Forget() => _lastValid = false;
 
@@ -331,7 +414,8 @@ internal sealed class SpriteQueue : IFontStashRenderer
             {
                 if (!ReferenceEquals(now.FanTexture, was.FanTexture) || !SameFan(now, was))
                 {
-                    AddPart(now.Clip.Left, now.Clip.Top, now.Clip.Right, now.Clip.Bottom);
+                    AddPart(now.X0, now.Y0, now.X1, now.Y1);
+                    AddPart(was.X0, was.Y0, was.X1, was.Y1);
                 }
 
                 continue;
@@ -386,7 +470,7 @@ internal sealed class SpriteQueue : IFontStashRenderer
     }
 
     /// <summary>Most separate parts a frame draws again; more are merged into the nearest.</summary>
-    private const int MaxParts = 8;
+    private const int MaxParts = 3;
 
     private readonly List<XnaRect> _parts = new(MaxParts + 1);
 
@@ -469,9 +553,16 @@ internal sealed class SpriteQueue : IFontStashRenderer
     {
         // The background first, as a clear of that part would make it.
         _device.ScissorRectangle = dirty;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissorOn);
-        batch.Draw(white, dirty, whiteArea, background);
-        batch.End();
+        if (dirty == _canvas)
+        {
+            _device.Clear(background);
+        }
+        else
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissorOn);
+            batch.Draw(white, dirty, whiteArea, background);
+            batch.End();
+        }
 
         float dx0 = dirty.Left, dy0 = dirty.Top, dx1 = dirty.Right, dy1 = dirty.Bottom;
         for (int s = 0; s < _segmentCount; s++)
@@ -546,6 +637,7 @@ internal sealed class SpriteQueue : IFontStashRenderer
         _segmentCount = 0;
         _fanCount = 0;
         _lastValid = false;
+        _planned = false;
     }
 
     /// <summary>
