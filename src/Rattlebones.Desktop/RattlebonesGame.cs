@@ -53,6 +53,12 @@ public sealed class RattlebonesGame : Game
     private Letterbox _shownBox;
     private const int KeptFramesAtMost = 30;
     private int _framesKeptForScene;
+
+    /// <summary>An update longer than this (half a frame at 60 Hz) leaves the frame's drawing to the next one.</summary>
+    internal const double HeavyStepMs = 8.0;
+
+    private double _lastStepMs;
+    private bool _lastDrawKept;
     private bool _quitting;
     private Rattlebones.Automation.Monkey.Monkey? _monkey;
     private bool _restartAsked;
@@ -135,7 +141,7 @@ public sealed class RattlebonesGame : Game
     /// <summary>The canvas as RGBA bytes, top row first (tests): the last drawn one (drawn now when none was).</summary>
     public byte[] ReadCanvas()
     {
-        if (!_frame!.HoldsLastPicture)
+        if (!_frame!.HoldsLastPicture || _lastDrawKept)
         {
             RedrawCanvas();
         }
@@ -603,6 +609,7 @@ public sealed class RattlebonesGame : Game
         _bench?.MarkPlace(BenchPlace(_bench));
         _bench?.BeginPart();
         _benchRun?.BeforeStep();
+        long stepStart = Stopwatch.GetTimestamp();
         if (_monkey != null)
         {
             try
@@ -619,6 +626,7 @@ public sealed class RattlebonesGame : Game
             Host.Step(step);
         }
 
+        _lastStepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
         _bench?.EndUpdate();
         ShowPointer();
         if (_quitting)
@@ -667,7 +675,12 @@ public sealed class RattlebonesGame : Game
         bool justBuilt = _framesKeptForScene > 0 && _firstDrawn && _pendingShot == null;
         _framesKeptForScene = Math.Max(0, _framesKeptForScene - 1);
         _keepShownPicture = false;
-        if (!(justBuilt && _frame.HoldsLastPicture))
+
+        // Likewise a frame whose update took more than half a frame's time (a screen built as it opens, a pop-up
+        // filled, some code met for the first time): its drawing waits for the next frame, never two in a row.
+        bool heavy = _lastStepMs > HeavyStepMs && !_lastDrawKept && _firstDrawn && _pendingShot == null;
+        _lastDrawKept = (justBuilt || heavy) && _frame.HoldsLastPicture;
+        if (!_lastDrawKept)
         {
             RedrawCanvas();
 
