@@ -361,6 +361,12 @@ public sealed class CanvasRenderer : IDisposable
 
     // ---- widgets -----------------------------------------------------------------------------------------
 
+    /// <summary>How far a list row's drawing may reach beyond its own rectangle.</summary>
+    private const float RowMargin = 64f;
+
+    private bool OutsideClip(UiRect r, float margin) =>
+        r.Right + margin <= _clip.Left || r.X - margin >= _clip.Right || r.Bottom + margin <= _clip.Top || r.Y - margin >= _clip.Bottom;
+
     private void DrawChildren(GameObject parent, int depth, float alpha)
     {
         if (_childLists.Count <= depth)
@@ -372,10 +378,19 @@ public sealed class CanvasRenderer : IDisposable
         List<GameObject> children = _childLists[depth];
         List<int> marks = _childMarks[depth];
         UiTree.ChildrenInOrder(parent, children);
+
+        // The rows of a scrolling list that lie wholly outside its view (with a margin for what sticks out of a
+        // row, a badge, a glow) would draw nothing inside its clip: they are not drawn at all.
+        bool listRows = parent is Widget { Parent: ScrollList };
         for (int i = 0; i < children.Count; i++)
         {
             GameObject c = children[i];
             if (!c.ActiveSelf || c.IsDestroyed || c is SpriteNode)
+            {
+                continue;
+            }
+
+            if (listRows && c is Widget row && OutsideClip(row.ScaledRect, RowMargin))
             {
                 continue;
             }
