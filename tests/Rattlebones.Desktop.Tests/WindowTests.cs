@@ -101,8 +101,10 @@ public class WindowTests
     {
         _w.Frames(5);
 
-        // The art drawn at start goes up to the graphics card a sheet a frame; an unchanged frame comes after.
-        for (int i = 0; i < 600 && !_w.Game.ArtUploaded; i++)
+        // The art drawn at start goes up to the graphics card a sheet a frame once it is drawn (in the background,
+        // however fast the frames run: a still frame shows nothing new); an unchanged frame comes after.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!_w.Game.ArtUploaded && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             _w.Frames(1);
         }
