@@ -47,6 +47,11 @@ public sealed class RattlebonesGame : Game
     private bool _firstDrawn;
     private bool _starting;
     private int _sceneDrawn = -1;
+    private bool _keepShownPicture;
+    private bool _shownOnce;
+    private int _keptFrames;
+    private Letterbox _shownBox;
+    private const int KeptFramesAtMost = 30;
     private int _framesKeptForScene;
 
     /// <summary>An update longer than this (half a frame at 60 Hz) leaves the frame's drawing to the next one.</summary>
@@ -160,10 +165,12 @@ public sealed class RattlebonesGame : Game
         _frame!.BeginDrawing();
         _renderer!.Record(Host!);
 
-        // A frame that is cheaper drawn whole than drawn in its changed parts and copied (most of a fight's
-        // frames) goes straight into a window of the canvas's size.
+        // A frame that is cheaper drawn whole than drawn in its changed parts and copied goes straight into a window
+        // of the canvas's size, and so does every frame of a fight: its camera shakes and its fighters move all
+        // over, so switching between the two ways would cost a whole frame into the canvas each time.
         _ = _renderer.ChangedArea();
-        if (_renderer.CheaperWhole && _frame.Direct && !whole && StraightFrames)
+        bool fight = Host!.Scenes.Current >= Rattlebones.SceneNumbers.Training;
+        if ((fight || _renderer.CheaperWhole) && _frame.Direct && !whole && StraightFrames)
         {
             _frame.DrawStraight();
             _renderer.Present(whole: true);
@@ -667,6 +674,7 @@ public sealed class RattlebonesGame : Game
 
         bool justBuilt = _framesKeptForScene > 0 && _firstDrawn && _pendingShot == null;
         _framesKeptForScene = Math.Max(0, _framesKeptForScene - 1);
+        _keepShownPicture = false;
 
         // Likewise a frame whose update took more than half a frame's time (a screen built as it opens, a pop-up
         // filled, some code met for the first time): its drawing waits for the next frame, never two in a row.
@@ -675,9 +683,22 @@ public sealed class RattlebonesGame : Game
         if (!_lastDrawKept)
         {
             RedrawCanvas();
+
+            // A frame that drew nothing again shows what the window shows already: it is neither copied nor shown.
+            // The window gets the picture again at least twice a second and after any change of its size (a
+            // window uncovered by another may have lost it).
+            Letterbox box = Box;
+            _keepShownPicture = _renderer.LastRedrawnArea == 0 && !_frame.Straight && _shownOnce && _pendingShot == null
+                && box.Target == _shownBox.Target && _keptFrames < KeptFramesAtMost;
+            _keptFrames = _keepShownPicture ? _keptFrames + 1 : 0;
+            _shownBox = box;
         }
 
-        _frame.Show(Box);
+        if (!_keepShownPicture)
+        {
+            _frame.Show(Box);
+        }
+
         _bench?.EndDraw();
 
         if (_pendingShot != null)
@@ -713,7 +734,12 @@ public sealed class RattlebonesGame : Game
     protected override void EndDraw()
     {
         _bench?.BeginPart();
-        base.EndDraw();
+        if (!_keepShownPicture)
+        {
+            base.EndDraw();
+            _shownOnce = _renderer != null;
+        }
+
         _bench?.EndShow();
     }
 

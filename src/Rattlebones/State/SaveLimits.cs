@@ -97,6 +97,9 @@ public static class SaveLimits
         Pool,
     }
 
+    // An array, so that the look-up of every bounded read and write walks it without making an enumerator.
+    private static readonly string[] PoolKinds = [.. ItemKinds.All];
+
     private static Rule RuleOf(string key)
     {
         if (key.EndsWith(ItemRecordKeys.LevelEnding, StringComparison.Ordinal))
@@ -114,7 +117,7 @@ public static class SaveLimits
             return Rule.SkillLevel;
         }
 
-        foreach (string kind in ItemKinds.All)
+        foreach (string kind in PoolKinds)
         {
             if (key.StartsWith(kind, StringComparison.Ordinal) && ItemRanks.IndexOf(key[kind.Length..]) >= 0)
             {

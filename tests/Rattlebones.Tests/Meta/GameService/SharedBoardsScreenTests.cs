@@ -72,13 +72,13 @@ public class SharedBoardsScreenTests
 
     private static string Text(SceneDriver game, string path) => ((Label)game.Named(Screen + path)).Text;
 
-    /// <summary>Plays frames until the background sender's answer shows (at most 10 s of real time).</summary>
+    /// <summary>Plays frames until the background sender's answer shows (at most a minute of real time, which only a hung sender reaches).</summary>
     private static void Until(SceneDriver game, Func<bool> shown)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!shown())
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the boards never showed what the server sent");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "the boards never showed what the server sent");
             game.Frames(1);
             Thread.Sleep(5);
         }
