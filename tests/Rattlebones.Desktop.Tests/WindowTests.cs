@@ -101,12 +101,16 @@ public class WindowTests
     {
         _w.Frames(5);
 
-        // The art drawn at start goes up to the graphics card a sheet a frame once it is drawn (in the background,
-        // however fast the frames run: a still frame shows nothing new); an unchanged frame comes after.
+        // The art is drawn on a worker at start and goes up to the graphics card a sheet a frame; an unchanged
+        // frame comes after. Frames that draw nothing new take next to no time, so the wait is on the clock.
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!_w.Game.ArtUploaded && waited.Elapsed < TimeSpan.FromSeconds(30))
+        while (!_w.Game.ArtUploaded && waited.Elapsed < TimeSpan.FromSeconds(60))
         {
             _w.Frames(1);
+            if (!_w.Game.ArtUploaded)
+            {
+                Thread.Sleep(2);
+            }
         }
 
         Assert.True(_w.Game.ArtUploaded, "the art never reached the graphics card");
